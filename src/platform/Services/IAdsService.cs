@@ -1,0 +1,17 @@
+namespace Lanebound.Platform.Services;
+
+/// <summary>
+/// The advertising service as the game sees it. Requests made before <see cref="Initialize"/>
+/// are accepted. Callbacks arrive on the game thread, at most once per request.
+/// </summary>
+public interface IAdsService
+{
+    void Initialize();
+    bool IsInitialized { get; }
+
+    /// <summary>Shows a full-screen advertisement; returns at once.</summary>
+    void ShowInterstitial();
+
+    /// <summary>Shows a rewarded video; <paramref name="onClosed"/> gets (completed, advertiser) after it closes.</summary>
+    void ShowRewardedVideo(Action<bool, string> onClosed);
+}
