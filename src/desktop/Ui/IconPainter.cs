@@ -99,8 +99,13 @@ internal static class IconPainter
 
     static void Bolt(Grid g, Color c)
     {
-        ShapePainter.Triangle(g.P(0.35f, -1f), g.P(-0.55f, 0.18f), g.P(0.55f, -0.12f), c);
-        ShapePainter.Triangle(g.P(-0.35f, 1f), g.P(0.55f, -0.18f), g.P(-0.55f, 0.12f), c);
+        // Two slanted blades that overlap in the middle: the zig of a lightning flash.
+        Vector2 top = g.P(0.3f, -1f), left = g.P(-0.55f, 0.18f), innerLow = g.P(-0.02f, 0.18f);
+        Vector2 bottom = g.P(-0.3f, 1f), right = g.P(0.55f, -0.18f), innerHigh = g.P(0.02f, -0.18f);
+        ShapePainter.Triangle(top, left, innerLow, c);
+        ShapePainter.Triangle(top, innerLow, innerHigh, c);
+        ShapePainter.Triangle(bottom, right, innerHigh, c);
+        ShapePainter.Triangle(bottom, innerHigh, innerLow, c);
     }
 
     static void Close(Grid g, Color c)

@@ -10,7 +10,6 @@ namespace Lanebound.Platform.UI;
 public sealed class Button : UiElement, IPointerClickHandler
 {
     Image? target;
-    Image? tinting;
 
     public readonly ClickEvent onClick = new();
 
@@ -27,8 +26,9 @@ public sealed class Button : UiElement, IPointerClickHandler
         get => target ?? (IsAttached ? GetComponent<Image>() : null);
         set
         {
+            if (target is not null && target.tintedBy == this) target.tintedBy = null;
             target = value;
-            if (tinting is not null) Tint();
+            if (value is not null) value.tintedBy = this;
         }
     }
 
@@ -48,21 +48,4 @@ public sealed class Button : UiElement, IPointerClickHandler
     }
 
     UiSystem? Pointer => World.HasService<UiSystem>() ? World.Service<UiSystem>() : null;
-
-    protected internal override void OnEnable() => Tint();
-
-    protected internal override void OnDisable() => Untint();
-
-    void Tint()
-    {
-        Untint();
-        tinting = targetGraphic;
-        if (tinting is not null) tinting.tintedBy = this;
-    }
-
-    void Untint()
-    {
-        if (tinting is not null && tinting.tintedBy == this) tinting.tintedBy = null;
-        tinting = null;
-    }
 }

@@ -39,8 +39,11 @@ public sealed class Image : UiElement
         set => fill = float.IsNaN(value) ? fill : Mathx.Clamp01(value);
     }
 
-    /// <summary>The tint of the button that targets this image; white when there is none.</summary>
-    public Colour Tint => tintedBy is { IsActiveAndEnabled: true } button ? button.CurrentTint : Colour.White;
+    /// <summary>The tint of the enabled button that targets this image; white when there is none.</summary>
+    public Colour Tint =>
+        (tintedBy ?? GetComponent<Button>()) is { IsActiveAndEnabled: true } button && button.targetGraphic == this
+            ? button.CurrentTint
+            : Colour.White;
 
     /// <summary>The colour to draw the shape in: <see cref="color"/> times the button tint.</summary>
     public Colour DrawColor => Colours.Multiply(color, Tint);

@@ -197,6 +197,25 @@ public sealed class ButtonTests : IDisposable
         Assert.Equal(new Colour(0.75f, 0.375f, 0, 0.5f), image.DrawColor);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_tint_reaches_an_image_added_later_or_one_given_as_target(bool childTarget)
+    {
+        var canvas = ui.Canvas("canvas");
+        var rect = ui.Rect("button", canvas.GameObject, new Vector2(100, 100), new Vector2(100, 100));
+        var button = rect.GameObject.AddComponent<Button>();
+        button.interactable = false;
+        var own = rect.GameObject.AddComponent<Image>();
+        var child = ui.world.CreateObject("face", rect.Transform).AddComponent<Image>();
+        if (childTarget) button.targetGraphic = child;
+
+        Assert.Equal(button.disabledColor, (childTarget ? child : own).Tint);
+        Assert.Equal(Colour.White, (childTarget ? own : child).Tint);
+        button.Enabled = false;
+        Assert.Equal(Colour.White, (childTarget ? child : own).Tint);
+    }
+
     [Fact]
     public void Listeners_are_added_and_removed()
     {
