@@ -81,7 +81,7 @@ public static class SceneShaderSource
             float dash = step(fract(uv.y * patternScale), 0.5);
             float mark = step(abs(abs(uv.x) - laneMark), 0.07) * dash;
             float edge = step(abs(abs(uv.x) - (halfWidth - 0.16)), 0.06);
-            float grain = 0.9 + 0.1 * hash(vec3(floor(uv * 6.0), seed));
+            float grain = 0.95 + 0.05 * hash(vec3(floor(uv * 4.0), seed));
             return mix(base * grain, patternColor.rgb, max(mark, edge));
         }
 

@@ -106,7 +106,7 @@ public static class DemoStreetScene
     static void BuildLampsAndTrees(World world, int side)
     {
         var pole = new Material("Pole", new Colour(0.25f, 0.24f, 0.3f));
-        var lamp = new Material("Lamp", new Colour(1f, 0.9f, 0.6f)) { emission = new Colour(1f, 0.78f, 0.45f), unlit = true };
+        var lamp = new Material("Lamp", new Colour(1f, 0.86f, 0.52f)) { unlit = true };
         var leaves = new Material("Leaves", new Colour(0.3f, 0.66f, 0.42f));
         var bark = new Material("Bark", new Colour(0.45f, 0.3f, 0.24f));
         float kerb = side * (RoadWidth / 2 + 0.45f);
