@@ -28,33 +28,50 @@ public static class Bootstrap
         return scenes.Names;
     }
 
-    /// <summary>A world with the scenes registered and the services the options ask for; no scene is loaded yet.</summary>
-    public static GameSession Start(LaunchOptions options, IInputSource input, IDevLog log)
-    {
-        var world = new World(input, options.Seed) { Log = log };
-        RegisterScenes(world.Scenes);
-        world.Prefs = OpenPreferences(options, log);
-        world.Ads = OpenAds(options, log);
-        if (options.Autoplay) log.Write("Autoplay: the built-in player is not available yet; nobody plays the run");
-        return new GameSession(world, options, new NoRunStats());
-    }
-
     /// <summary>
-    /// The player's saved values. The store on disk goes here, opened on <see cref="LaunchOptions.PrefsFile"/>
-    /// or on <see cref="DataPaths.PreferencesFile"/>; until it exists the values last as long as the process.
+    /// A world with the scenes registered and the services the options ask for; no scene is loaded yet.
+    /// Fails with <see cref="LaunchException"/> when the saved progress cannot be opened.
     /// </summary>
-    public static IPreferences OpenPreferences(LaunchOptions options, IDevLog log)
+    public static GameSession Start(LaunchOptions options, IInputSource input, TextWriter console)
     {
-        if (options.PrefsFile is not null)
-            log.Write($"Preferences: the preferences file store is not available yet; '{options.PrefsFile}' is not read and nothing is saved");
-        return new MemoryPreferences();
+        string prefsPath = options.PrefsFile is string chosen ? Path.GetFullPath(chosen) : DataPaths.PreferencesFile(Environment.GetEnvironmentVariable);
+        var log = new FileLog(FileLog.PathBeside(prefsPath), console);
+        var resources = new List<IDisposable> { log };
+        try
+        {
+            var prefs = OpenPreferences(prefsPath, log);
+            resources.Insert(0, prefs);
+            var clock = new TamperResistantClock(TamperResistantClock.PathBeside(prefsPath), log);
+            resources.Insert(0, clock);
+            var world = new World(input, options.Seed) { Log = log, Prefs = prefs, Clock = clock, Ads = OpenAds(options) };
+            world.Service<AdsDriver>();
+            RegisterScenes(world.Scenes);
+            if (options.Autoplay) log.Write("Autoplay: the built-in player is not available yet; nobody plays the run");
+            return new GameSession(world, options, new NoRunStats(), resources);
+        }
+        catch
+        {
+            foreach (var r in resources) r.Dispose();
+            throw;
+        }
     }
 
-    /// <summary>The advertising service that <see cref="LaunchOptions.Ads"/> names; the simulated ones go here when they exist.</summary>
-    public static IAdsService OpenAds(LaunchOptions options, IDevLog log)
+    static FilePreferences OpenPreferences(string path, IDevLog log)
     {
-        if (options.Ads != AdsMode.Off)
-            log.Write($"Ads: '--ads {options.Ads.ToString().ToLowerInvariant()}' is not available yet; running without ads");
-        return new NoAds();
+        try
+        {
+            return new FilePreferences(path, log);
+        }
+        catch (PreferencesInUseException e)
+        {
+            throw new LaunchException($"{e.Message}; close it first, or start this one with --prefs OTHER_FILE");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new LaunchException($"cannot open the saved progress at '{path}': {e.Message}");
+        }
     }
+
+    /// <summary>The advertising service that <see cref="LaunchOptions.Ads"/> names.</summary>
+    static IAdsService OpenAds(LaunchOptions options) => options.Ads == AdsMode.Off ? new NoAds() : new SimulatedAds(options.Ads);
 }

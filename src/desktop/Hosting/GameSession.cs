@@ -6,15 +6,18 @@ namespace Lanebound.Desktop.Hosting;
 
 /// <summary>
 /// A world ready to run, with what the hosts need beside it: the overlays a window draws over
-/// the scene, in order, and the totals the --stats line reports.
+/// the scene, in order, the totals the --stats line reports, and the files it keeps open.
 /// </summary>
 public sealed class GameSession : IDisposable
 {
-    public GameSession(World world, LaunchOptions options, IRunStats stats)
+    readonly IReadOnlyList<IDisposable> resources;
+
+    public GameSession(World world, LaunchOptions options, IRunStats stats, IReadOnlyList<IDisposable>? resources = null)
     {
         World = world;
         Options = options;
         Stats = stats;
+        this.resources = resources ?? Array.Empty<IDisposable>();
     }
 
     public World World { get; }
@@ -26,5 +29,10 @@ public sealed class GameSession : IDisposable
     /// <summary>Drawn after the 3D scene, first to last: the user interface, then anything that covers it.</summary>
     public List<IScreenLayer> ScreenLayers { get; } = new();
 
-    public void Dispose() => World.Dispose();
+    /// <summary>Ends the world first, so its last saves reach the files before they close.</summary>
+    public void Dispose()
+    {
+        World.Dispose();
+        foreach (var r in resources) r.Dispose();
+    }
 }

@@ -1,6 +1,5 @@
 using Lanebound.Desktop.Launch;
 using Lanebound.Platform.Input;
-using Lanebound.Platform.Services;
 
 namespace Lanebound.Desktop.Hosting;
 
@@ -13,7 +12,17 @@ public static class HeadlessHost
 {
     public static int Run(LaunchOptions options, TextWriter output, TextWriter errors)
     {
-        using var session = Bootstrap.Start(options, new NoInput(), new ConsoleLog());
+        GameSession session;
+        try
+        {
+            session = Bootstrap.Start(options, new NoInput(), errors);
+        }
+        catch (LaunchException e)
+        {
+            errors.WriteLine($"{LaunchOptionsParser.Program}: {e.Message}");
+            return ExitCodes.Failed;
+        }
+        using var _ = session;
         var world = session.World;
         var stats = new FrameStats(options.HeadlessFrames);
         try

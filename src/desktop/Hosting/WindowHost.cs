@@ -19,7 +19,7 @@ public sealed class WindowHost
     readonly LaunchOptions options;
     readonly TextWriter output;
     readonly TextWriter errors;
-    readonly IDevLog log = new ConsoleLog();
+    IDevLog log = new ConsoleLog();
     readonly HashSet<IScreenLayer> failedLayers = new();
     bool focused;
     int pacedTo = int.MinValue;
@@ -68,8 +68,19 @@ public sealed class WindowHost
 
     int Play()
     {
-        using var session = Bootstrap.Start(options, new DesktopInput(new RaylibInputDevice()), log);
+        GameSession session;
+        try
+        {
+            session = Bootstrap.Start(options, new DesktopInput(new RaylibInputDevice()), errors);
+        }
+        catch (LaunchException e)
+        {
+            errors.WriteLine($"{LaunchOptionsParser.Program}: {e.Message}");
+            return ExitCodes.Failed;
+        }
+        using var _ = session;
         var world = session.World;
+        log = world.Log;
         world.ThrowOnErrors = false;
         SceneRenderer renderer;
         try

@@ -1,3 +1,5 @@
+using Lanebound.Platform.Services;
+
 namespace Lanebound.Desktop.Launch;
 
 /// <summary>

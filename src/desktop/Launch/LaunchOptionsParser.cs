@@ -1,3 +1,4 @@
+using Lanebound.Platform.Services;
 using System.CommandLine;
 using System.CommandLine.Parsing;
 using System.Globalization;

@@ -1,3 +1,4 @@
+using Lanebound.Platform.Services;
 using Lanebound.Desktop.Launch;
 
 namespace Lanebound.Desktop.Tests.Launch;

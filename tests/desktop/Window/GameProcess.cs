@@ -28,6 +28,8 @@ public static class GameProcess
         };
         start.ArgumentList.Add(ExecutablePath);
         foreach (var arg in args) start.ArgumentList.Add(arg);
+        // Each run keeps its saves and log in a folder of its own, never in the player's.
+        start.Environment["XDG_DATA_HOME"] = Directory.CreateTempSubdirectory("lanebound-run-").FullName;
         foreach (var (name, value) in environment ?? new Dictionary<string, string?>())
         {
             if (value is null) start.Environment.Remove(name);
