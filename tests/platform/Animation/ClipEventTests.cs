@@ -49,6 +49,21 @@ public sealed class ClipEventTests : IDisposable
         Assert.Equal(new[] { "AnimEvent:Lid", "openLootBox", "AnimEvent:" }, recorder.calls);
     }
 
+    [Fact]
+    public void A_clip_that_fades_out_within_a_long_frame_still_sends_the_events_it_passed()
+    {
+        player.AddClip(Rig.Swing("Roll", 0f, 90f).AddEvent(0.45f, "AnimEvent", "EndRoll"));
+        player.AddClip(Rig.Hold("Run", 0f));
+        player.Play("Roll");
+        rig.Frames(15);
+
+        player.CrossFade("Run", 0.25f);
+        rig.Frames(1, 0.3f);
+
+        Assert.False(player.IsPlaying("Roll"));
+        Assert.Equal(new[] { "AnimEvent:EndRoll" }, recorder.calls);
+    }
+
     sealed class SecondListener : EventRecorder;
 
     sealed class Counter : Behaviour
@@ -99,11 +114,12 @@ public sealed class ClipEventTests : IDisposable
         player.AddClip(Rig.Swing("Jab", 0f, 90f, 0.5f).AddEvent(0.5f, "Again").AddEvent(0.5f, "openLootBox"));
         player.AddClip(Rig.Hold("Other", -30f));
         player.Play("Jab");
-        rig.Frames(20);
+        for (int frame = 0; frame < 30 && restarter.calls == 0; frame++) rig.Frames(1);
 
+        Assert.Equal(-30f, rig.LegSwing, 1);
+        rig.Frames(20);
         Assert.Equal(1, restarter.calls);
         Assert.Empty(recorder.calls);
-        Assert.Equal(-30f, rig.LegSwing, 1);
     }
 
     [Fact]
