@@ -127,6 +127,28 @@ public sealed class AudioEngineTests
         Assert.InRange(MixProbe.RisingCrossings(MixProbe.Channel(mix, 0)), 498, 502);
     }
 
+    // Odd rates make the read position a long sum of fractions; odd mix sizes move the block
+    // edges about. A loop must keep reading inside its clip through every seam.
+    [Theory]
+    [InlineData(7919, 0.0313f)]
+    [InlineData(44100, 0.1f)]
+    [InlineData(96001, 0.0071f)]
+    public void LoopsAtAnyRateStayWholeThroughEverySeam(int sampleRate, float seconds)
+    {
+        var voice = engine.Play(MixProbe.Sine(400f, seconds, sampleRate: sampleRate), loop: true);
+        var piece = new float[37 * AudioEngine.Channels];
+
+        float quietest = float.MaxValue;
+        for (int i = 0; i < 2000; i++)
+        {
+            engine.Mix(piece);
+            if (i > 10 && i % 30 == 0) quietest = MathF.Min(quietest, MixProbe.Peak(MixProbe.Render(engine, 0.01f)));
+        }
+
+        Assert.True(voice.IsPlaying);
+        Assert.True(quietest > 0.3f, $"a stretch peaked at only {quietest}");
+    }
+
     [Fact]
     public void AFullPoolGivesUpItsOldestOneShot()
     {
