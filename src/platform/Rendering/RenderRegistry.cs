@@ -1,0 +1,36 @@
+using Lanebound.Platform.Core;
+
+namespace Lanebound.Platform.Rendering;
+
+/// <summary>What there is to draw: the enabled renderers, cameras and lights, and the scene's look.</summary>
+public sealed class RenderRegistry : WorldService
+{
+    readonly List<MeshRenderer> renderers = new();
+    readonly List<Camera> cameras = new();
+    readonly List<DirectionalLight> lights = new();
+
+    public SceneLook Look { get; set; } = new();
+
+    public IReadOnlyList<MeshRenderer> Renderers => renderers;
+
+    public IReadOnlyList<DirectionalLight> Lights => lights;
+
+    /// <summary>The enabled camera with the highest depth; the later one wins a tie.</summary>
+    public Camera? ActiveCamera
+    {
+        get
+        {
+            Camera? best = null;
+            foreach (var c in cameras)
+                if (best is null || c.depth >= best.depth) best = c;
+            return best;
+        }
+    }
+
+    internal void Add(MeshRenderer r) => renderers.Add(r);
+    internal void Remove(MeshRenderer r) => renderers.Remove(r);
+    internal void Add(Camera c) => cameras.Add(c);
+    internal void Remove(Camera c) => cameras.Remove(c);
+    internal void Add(DirectionalLight l) => lights.Add(l);
+    internal void Remove(DirectionalLight l) => lights.Remove(l);
+}
