@@ -9,7 +9,10 @@ namespace Lanebound.Desktop.Audio;
 /// raylib print them: the audio device's start-up says which backend it chose, and we want that
 /// in one line of our own log rather than a screenful on the console. Afterwards raylib's own
 /// printing is back (raylib has no way to ask for a callback someone else installed, so create
-/// the audio output before installing any other raylib log callback).
+/// the audio output before installing any other raylib log callback). raylib drops lines under
+/// its log level before any callback sees them, and the backend is an information line: the
+/// capture opens the level to information and then puts it back to warnings, where the game
+/// keeps raylib (the level cannot be read back either).
 /// </summary>
 internal static unsafe class RaylibLogCapture
 {
@@ -20,12 +23,14 @@ internal static unsafe class RaylibLogCapture
     {
         var collected = lines = [];
         Raylib.SetTraceLogCallback(&Collect);
+        Raylib.SetTraceLogLevel(TraceLogLevel.Info);
         try
         {
             setUp();
         }
         finally
         {
+            Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
             Raylib.SetTraceLogCallback(null);
             lines = null;
         }
