@@ -1,10 +1,31 @@
+using Lanebound.Desktop.Hosting;
+using Lanebound.Desktop.Launch;
+
 namespace Lanebound.Desktop;
 
+/// <summary>The lanebound executable: reads the command line and hands over to the window or the headless host.</summary>
 public static class Program
 {
     public static int Main(string[] args)
     {
-        Console.Error.WriteLine("lanebound: the desktop host is being built");
-        return 1;
+        var request = new LaunchOptionsParser(Bootstrap.SceneNames()).Parse(args);
+        if (request.Error is string error)
+        {
+            Console.Error.WriteLine(error);
+            return ExitCodes.Usage;
+        }
+        if (request.Help is string help)
+        {
+            Console.Out.Write(help);
+            return ExitCodes.Ok;
+        }
+        var options = request.Options!;
+        if (options.Headless) return HeadlessHost.Run(options, Console.Out, Console.Error);
+        if (!DisplayCheck.HasDisplay(Environment.GetEnvironmentVariable) || !DisplayCheck.CanOpenDisplay())
+        {
+            Console.Error.WriteLine(DisplayCheck.NoDisplayMessage);
+            return ExitCodes.Failed;
+        }
+        return WindowHost.Run(options, Console.Out, Console.Error);
     }
 }

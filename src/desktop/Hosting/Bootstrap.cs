@@ -1,0 +1,77 @@
+using Lanebound.Desktop.Launch;
+using Lanebound.Desktop.Rendering;
+using Lanebound.Game.Scenes;
+using Lanebound.Platform.Core;
+using Lanebound.Platform.Input;
+using Lanebound.Platform.Services;
+
+namespace Lanebound.Desktop.Hosting;
+
+/// <summary>
+/// Where the game meets the desktop: the scenes it can start in and the services its world
+/// runs with. Both hosts, the window and the headless one, build their session here, so they
+/// run the very same game.
+/// </summary>
+public static class Bootstrap
+{
+    /// <summary>Every scene a launch can start in or load later.</summary>
+    public static void RegisterScenes(SceneRegistry scenes)
+    {
+        scenes.Register(DemoStreetScene.Name, DemoStreetScene.Build);
+        scenes.Register(RenderCheckScene.Name, RenderCheckScene.Build);
+    }
+
+    public static IReadOnlyList<string> SceneNames()
+    {
+        var scenes = new SceneRegistry();
+        RegisterScenes(scenes);
+        return scenes.Names;
+    }
+
+    /// <summary>
+    /// A world with the scenes registered and the services the options ask for; no scene is loaded yet.
+    /// Fails with <see cref="LaunchException"/> when the saved progress cannot be opened.
+    /// </summary>
+    public static GameSession Start(LaunchOptions options, IInputSource input, TextWriter console)
+    {
+        string prefsPath = options.PrefsFile is string chosen ? Path.GetFullPath(chosen) : DataPaths.PreferencesFile(Environment.GetEnvironmentVariable);
+        var log = new FileLog(FileLog.PathBeside(prefsPath), console);
+        var resources = new List<IDisposable> { log };
+        try
+        {
+            var prefs = OpenPreferences(prefsPath, log);
+            resources.Insert(0, prefs);
+            var clock = new TamperResistantClock(TamperResistantClock.PathBeside(prefsPath), log);
+            resources.Insert(0, clock);
+            var world = new World(input, options.Seed) { Log = log, Prefs = prefs, Clock = clock, Ads = OpenAds(options) };
+            world.Service<AdsDriver>();
+            RegisterScenes(world.Scenes);
+            if (options.Autoplay) log.Write("Autoplay: the built-in player is not available yet; nobody plays the run");
+            return new GameSession(world, options, new NoRunStats(), resources);
+        }
+        catch
+        {
+            foreach (var r in resources) r.Dispose();
+            throw;
+        }
+    }
+
+    static FilePreferences OpenPreferences(string path, IDevLog log)
+    {
+        try
+        {
+            return new FilePreferences(path, log);
+        }
+        catch (PreferencesInUseException e)
+        {
+            throw new LaunchException($"{e.Message}; close it first, or start this one with --prefs OTHER_FILE");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new LaunchException($"cannot open the saved progress at '{path}': {e.Message}");
+        }
+    }
+
+    /// <summary>The advertising service that <see cref="LaunchOptions.Ads"/> names.</summary>
+    static IAdsService OpenAds(LaunchOptions options) => options.Ads == AdsMode.Off ? new NoAds() : new SimulatedAds(options.Ads);
+}

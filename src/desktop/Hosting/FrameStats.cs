@@ -1,0 +1,78 @@
+using System.Diagnostics;
+using System.Globalization;
+using Lanebound.Platform.Core;
+
+namespace Lanebound.Desktop.Hosting;
+
+/// <summary>
+/// Times every frame's simulation and counts what it allocates, for the one closing line of
+/// --stats. The first frames are left out of the averages: the JIT compiles and the scene's
+/// first start-ups run there, and neither says anything about a frame of play.
+/// </summary>
+public sealed class FrameStats
+{
+    public const int WarmUpFrames = 120;
+
+    readonly double[] simMilliseconds;
+    readonly long[] allocatedAfter;
+    int recorded;
+
+    /// <param name="capacity">Frames kept for the figures; made up front so that keeping them allocates nothing.</param>
+    public FrameStats(int capacity)
+    {
+        simMilliseconds = new double[Math.Max(capacity, 1)];
+        allocatedAfter = new long[Math.Max(capacity, 1)];
+    }
+
+    /// <summary>Frames stepped, including any past the capacity.</summary>
+    public int Frames { get; private set; }
+
+    /// <summary>Runs one frame of the world and records how long it took and what it allocated.</summary>
+    public void Step(World world, float seconds)
+    {
+        long start = Stopwatch.GetTimestamp();
+        world.Step(seconds);
+        double ms = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        Record(ms, GC.GetAllocatedBytesForCurrentThread());
+    }
+
+    /// <summary>Records one frame: its simulation time, and the thread's allocation counter right after it.</summary>
+    public void Record(double simMs, long allocatedBytesSoFar)
+    {
+        Frames++;
+        if (recorded == simMilliseconds.Length) return;
+        simMilliseconds[recorded] = simMs;
+        allocatedAfter[recorded] = allocatedBytesSoFar;
+        recorded++;
+    }
+
+    /// <summary>Frames skipped before measuring: the usual warm-up, or half of a short run.</summary>
+    public int WarmUp => recorded > 2 * WarmUpFrames ? WarmUpFrames : recorded / 2;
+
+    public double SimMsPercentile(double fraction)
+    {
+        int from = WarmUp, count = recorded - from;
+        if (count <= 0) return 0;
+        var sorted = simMilliseconds.AsSpan(from, count).ToArray();
+        Array.Sort(sorted);
+        int rank = (int)Math.Ceiling(fraction * count);
+        return sorted[Math.Clamp(rank, 1, count) - 1];
+    }
+
+    /// <summary>Bytes allocated per frame after the warm-up, averaged.</summary>
+    public long AllocatedBytesPerFrame
+    {
+        get
+        {
+            int baseline = WarmUp - 1;
+            if (baseline < 0 || recorded - 1 <= baseline) return 0;
+            double bytes = allocatedAfter[recorded - 1] - allocatedAfter[baseline];
+            return (long)Math.Round(bytes / (recorded - 1 - baseline));
+        }
+    }
+
+    /// <summary>The closing line: frames, simulation milliseconds, allocations and the game's totals.</summary>
+    public string Line(IRunStats run) => string.Create(CultureInfo.InvariantCulture,
+        $"frames={Frames} sim_ms_p50={SimMsPercentile(0.5):0.000} sim_ms_p99={SimMsPercentile(0.99):0.000} " +
+        $"alloc_bytes_per_frame={AllocatedBytesPerFrame} runs={run.RunsEnded} distance={run.Distance:0.#} coins={run.Coins}");
+}

@@ -1,0 +1,42 @@
+using Lanebound.Desktop.Launch;
+using Lanebound.Platform.Input;
+
+namespace Lanebound.Desktop.Hosting;
+
+/// <summary>
+/// Runs the game with no window and no sound device: the same frames as in a window, each
+/// stepped with the fixed frame time, for as many frames as asked. A failure in the game stops
+/// the run, since nobody is watching to see it go wrong.
+/// </summary>
+public static class HeadlessHost
+{
+    public static int Run(LaunchOptions options, TextWriter output, TextWriter errors)
+    {
+        GameSession session;
+        try
+        {
+            session = Bootstrap.Start(options, new NoInput(), errors);
+        }
+        catch (LaunchException e)
+        {
+            errors.WriteLine($"{LaunchOptionsParser.Program}: {e.Message}");
+            return ExitCodes.Failed;
+        }
+        using var _ = session;
+        var world = session.World;
+        var stats = new FrameStats(options.HeadlessFrames);
+        try
+        {
+            world.LoadSceneNow(options.Scene);
+            for (int i = 0; i < options.HeadlessFrames && !world.QuitRequested; i++) stats.Step(world, options.HeadlessStep);
+            world.NotifyAppQuit();
+        }
+        catch (Exception e)
+        {
+            errors.WriteLine($"{LaunchOptionsParser.Program}: the game failed in frame {world.Time.FrameCount}: {e.Message}");
+            return ExitCodes.Failed;
+        }
+        if (options.Stats) output.WriteLine(stats.Line(session.Stats));
+        return ExitCodes.Ok;
+    }
+}

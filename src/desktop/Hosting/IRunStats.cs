@@ -1,0 +1,17 @@
+namespace Lanebound.Desktop.Hosting;
+
+/// <summary>
+/// The game's running totals for the closing --stats line. The game's set-up supplies one once
+/// runs exist; until then <see cref="NoRunStats"/> reports that nothing was played.
+/// </summary>
+public interface IRunStats
+{
+    /// <summary>Runs that have ended in this process.</summary>
+    int RunsEnded { get; }
+
+    /// <summary>Distance over all runs of the process, the run in progress included.</summary>
+    double Distance { get; }
+
+    /// <summary>Coins over all runs of the process, the run in progress included.</summary>
+    long Coins { get; }
+}

@@ -1,0 +1,174 @@
+using Lanebound.Desktop.Input;
+using Lanebound.Desktop.Launch;
+using Lanebound.Desktop.Rendering;
+using Lanebound.Platform.Core;
+using Lanebound.Platform.Services;
+using Raylib_cs;
+
+namespace Lanebound.Desktop.Hosting;
+
+/// <summary>
+/// Runs the game in a resizable raylib window: each frame steps the world with the real frame
+/// time (or the fixed step, if one was given), then draws the scene and the screen layers over it.
+/// A failure inside the game is logged and play goes on, as a player would want.
+/// </summary>
+public sealed class WindowHost
+{
+    const string Title = "Lanebound";
+
+    readonly LaunchOptions options;
+    readonly TextWriter output;
+    readonly TextWriter errors;
+    IDevLog log = new ConsoleLog();
+    readonly HashSet<IScreenLayer> failedLayers = new();
+    bool focused;
+    int pacedTo = int.MinValue;
+    ScreenFrame? screen;
+
+    WindowHost(LaunchOptions options, TextWriter output, TextWriter errors)
+    {
+        this.options = options;
+        this.output = output;
+        this.errors = errors;
+    }
+
+    public static int Run(LaunchOptions options, TextWriter output, TextWriter errors)
+    {
+        if (!OpenWindow(options))
+        {
+            errors.WriteLine(DisplayCheck.NoDisplayMessage);
+            return ExitCodes.Failed;
+        }
+        try
+        {
+            return new WindowHost(options, output, errors).Play();
+        }
+        finally
+        {
+            Raylib.CloseWindow();
+        }
+    }
+
+    static bool OpenWindow(LaunchOptions options)
+    {
+        // raylib's own lines about a display it cannot reach would only repeat ours.
+        Raylib.SetTraceLogLevel(TraceLogLevel.None);
+        // Vsync paces a real display; a virtual one has no vertical blank, and there the
+        // target frame rate set each frame is what holds the pace.
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
+        Raylib.InitWindow(options.Size.Width, options.Size.Height, Title);
+        if (!Raylib.IsWindowReady()) return false;
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetWindowMinSize(240, 320);
+        // Escape belongs to the game (its pause menu), not to raylib's quit shortcut.
+        Raylib.SetExitKey(KeyboardKey.Null);
+        if (options.Fullscreen) Raylib.ToggleBorderlessWindowed();
+        return true;
+    }
+
+    int Play()
+    {
+        GameSession session;
+        try
+        {
+            session = Bootstrap.Start(options, new DesktopInput(new RaylibInputDevice()), errors);
+        }
+        catch (LaunchException e)
+        {
+            errors.WriteLine($"{LaunchOptionsParser.Program}: {e.Message}");
+            return ExitCodes.Failed;
+        }
+        using var _ = session;
+        var world = session.World;
+        log = world.Log;
+        world.ThrowOnErrors = false;
+        SceneRenderer renderer;
+        try
+        {
+            renderer = new SceneRenderer();
+            world.LoadSceneNow(options.Scene);
+        }
+        catch (Exception e)
+        {
+            errors.WriteLine($"{LaunchOptionsParser.Program}: {e.Message}");
+            return ExitCodes.Failed;
+        }
+        using (renderer)
+        using (var fonts = new FontCache(FontCache.ShippedFont, log))
+        {
+            var stats = new FrameStats(options.Frames ?? LaunchOptions.HeadlessFrameLimit);
+            string? screenshotFailure = RunFrames(session, renderer, fonts, stats);
+            world.NotifyAppQuit();
+            if (options.Stats) output.WriteLine(stats.Line(session.Stats));
+            if (screenshotFailure is null) return ExitCodes.Ok;
+            errors.WriteLine($"{LaunchOptionsParser.Program}: could not save the screenshot to '{options.Screenshot}': {screenshotFailure}");
+            return ExitCodes.Failed;
+        }
+    }
+
+    /// <summary>The frame loop; returns why the screenshot failed, or null.</summary>
+    string? RunFrames(GameSession session, SceneRenderer renderer, FontCache fonts, FrameStats stats)
+    {
+        var world = session.World;
+        focused = Raylib.IsWindowFocused();
+        while (!Raylib.WindowShouldClose())
+        {
+            if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
+            TrackFocus(world);
+            PaceTo(world.Time.TargetFrameRate);
+            stats.Step(world, options.FixedStep ?? Raylib.GetFrameTime());
+            bool last = world.QuitRequested || stats.Frames >= options.Frames;
+            string? failure = DrawFrame(session, renderer, fonts, capture: last);
+            if (last) return failure;
+        }
+        return null;
+    }
+
+    string? DrawFrame(GameSession session, SceneRenderer renderer, FontCache fonts, bool capture)
+    {
+        int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
+        if (screen is null || screen.Width != width || screen.Height != height) screen = new ScreenFrame(width, height, fonts.Get);
+        Raylib.BeginDrawing();
+        renderer.Draw(session.World, width, height);
+        DrawLayers(session, screen);
+        string? failure = capture && options.Screenshot is string path ? ScreenCapture.SavePng(path) : null;
+        Raylib.EndDrawing();
+        return failure;
+    }
+
+    void DrawLayers(GameSession session, ScreenFrame frame)
+    {
+        foreach (var layer in session.ScreenLayers)
+        {
+            try
+            {
+                layer.Draw(session.World, frame);
+            }
+            catch (Exception e) when (failedLayers.Add(layer))
+            {
+                // Said once per layer: a layer that fails every frame would fill the log.
+                log.Write($"Error in screen layer {layer.GetType().Name}: {e.GetType().Name}: {e.Message}");
+            }
+            catch (Exception)
+            {
+                // Already reported above.
+            }
+        }
+    }
+
+    /// <summary>Tells the game when the window loses or regains focus, as a phone tells it about going to the background.</summary>
+    void TrackFocus(World world)
+    {
+        bool now = Raylib.IsWindowFocused();
+        if (now == focused) return;
+        focused = now;
+        world.NotifyAppPause(!now);
+    }
+
+    void PaceTo(int framesPerSecond)
+    {
+        if (framesPerSecond == pacedTo) return;
+        pacedTo = framesPerSecond;
+        Raylib.SetTargetFPS(Math.Max(framesPerSecond, 0));
+    }
+}

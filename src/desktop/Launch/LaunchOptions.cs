@@ -1,0 +1,49 @@
+using Lanebound.Platform.Services;
+
+namespace Lanebound.Desktop.Launch;
+
+/// <summary>
+/// Everything the command line chose, as plain values, so the game's set-up can read them
+/// without knowing how they were typed.
+/// </summary>
+public sealed record LaunchOptions
+{
+    /// <summary>A headless run has no window to close, so it stops by itself after this many frames (ten minutes of game time).</summary>
+    public const int HeadlessFrameLimit = 36_000;
+
+    public const float DefaultStep = 1f / 60f;
+
+    public string Scene { get; init; } = "Main";
+
+    public WindowSize Size { get; init; } = WindowSize.Default;
+
+    public bool Fullscreen { get; init; }
+
+    /// <summary>Quit after this many frames; null runs until the player or the game quits.</summary>
+    public int? Frames { get; init; }
+
+    /// <summary>Where to save the last frame as PNG before quitting.</summary>
+    public string? Screenshot { get; init; }
+
+    public int? Seed { get; init; }
+
+    public bool Headless { get; init; }
+
+    /// <summary>Seconds every frame counts; null lets a window use real frame time.</summary>
+    public float? FixedStep { get; init; }
+
+    /// <summary>The preferences file; null keeps the player's usual one.</summary>
+    public string? PrefsFile { get; init; }
+
+    public AdsMode Ads { get; init; } = AdsMode.Simulated;
+
+    public bool Autoplay { get; init; }
+
+    public bool Stats { get; init; }
+
+    /// <summary>The frame time a headless run steps with.</summary>
+    public float HeadlessStep => FixedStep ?? DefaultStep;
+
+    /// <summary>How many frames a headless run steps at most.</summary>
+    public int HeadlessFrames => Frames ?? HeadlessFrameLimit;
+}

@@ -1,0 +1,177 @@
+using Lanebound.Platform.Services;
+using System.CommandLine;
+using System.CommandLine.Parsing;
+using System.Globalization;
+
+namespace Lanebound.Desktop.Launch;
+
+/// <summary>
+/// Turns the command line into <see cref="LaunchOptions"/>. Every value is checked here, so a
+/// typo stops the launch with one line that says what was expected, before a window opens.
+/// </summary>
+public sealed class LaunchOptionsParser
+{
+    public const string Program = "lanebound";
+
+    readonly RootCommand root;
+    readonly Option<string> scene;
+    readonly Option<WindowSize> size;
+    readonly Option<bool> fullscreen = new("--fullscreen") { Description = "start in full screen (F11 toggles it)" };
+    readonly Option<int> frames;
+    readonly Option<string> screenshot;
+    readonly Option<int> seed;
+    readonly Option<bool> headless = new("--headless") { Description = "no window, no sound device: simulate only, with a fixed step" };
+    readonly Option<float> fixedStep;
+    readonly Option<string> prefs;
+    readonly Option<AdsMode> ads;
+    readonly Option<bool> autoplay = new("--autoplay") { Description = "a built-in player plays the run" };
+    readonly Option<bool> stats = new("--stats") { Description = "print one closing line of figures: frames, simulation time, allocations, runs, distance, coins" };
+
+    /// <param name="sceneNames">The scenes the game registers; --scene must name one of them.</param>
+    public LaunchOptionsParser(IReadOnlyCollection<string> sceneNames)
+    {
+        scene = new Option<string>("--scene")
+        {
+            Description = $"first scene: {string.Join(", ", sceneNames)} (default Main)",
+            HelpName = "NAME",
+            CustomParser = r => OneOf(r, sceneNames),
+        };
+        size = new Option<WindowSize>("--size")
+        {
+            Description = $"window size (default {WindowSize.Default}; the window is resizable)",
+            HelpName = "WxH",
+            CustomParser = ParseSize,
+        };
+        frames = new Option<int>("--frames")
+        {
+            Description = $"quit after N frames (a headless run stops after {LaunchOptions.HeadlessFrameLimit} without it)",
+            HelpName = "N",
+            CustomParser = r => WholeNumber(r, "a number of frames above 0", minimum: 1),
+        };
+        screenshot = new Option<string>("--screenshot")
+        {
+            Description = "save the last frame as PNG to FILE before quitting",
+            HelpName = "FILE",
+            CustomParser = ParseScreenshot,
+        };
+        seed = new Option<int>("--seed")
+        {
+            Description = "seed of the random source, to replay a run",
+            HelpName = "N",
+            CustomParser = r => WholeNumber(r, "a whole number", minimum: int.MinValue),
+        };
+        fixedStep = new Option<float>("--fixed-step")
+        {
+            Description = "seconds every frame counts (default 1/60 with --headless; real frame time in a window)",
+            HelpName = "S",
+            CustomParser = ParseStep,
+        };
+        prefs = new Option<string>("--prefs")
+        {
+            Description = "preferences file",
+            HelpName = "FILE",
+            CustomParser = r => NonEmpty(r, "a file name"),
+        };
+        ads = new Option<AdsMode>("--ads")
+        {
+            Description = "simulated (default): visible simulated ads; off: none; reward: every rewarded video completes; skip: every one is skipped",
+            HelpName = "simulated|off|reward|skip",
+            CustomParser = ParseAds,
+        };
+        root = new RootCommand("Lanebound, a 3D endless runner: three lanes, coins, power-ups.")
+        {
+            scene, size, fullscreen, frames, screenshot, seed, headless, fixedStep, prefs, ads, autoplay, stats,
+        };
+    }
+
+    public LaunchRequest Parse(IReadOnlyList<string> args)
+    {
+        var result = root.Parse(args.ToArray());
+        if (result.UnmatchedTokens.Count > 0)
+            return Fail($"unknown option '{result.UnmatchedTokens[0]}'; see --help");
+        if (result.Errors.Count > 0) return Fail(result.Errors[0].Message);
+        if (result.Action is System.CommandLine.Help.HelpAction) return new LaunchRequest { Help = HelpText(result) };
+        var options = Read(result);
+        if (options.Headless && options.Screenshot is not null)
+            return Fail("--screenshot needs a window to read the frame from; leave out --headless");
+        return new LaunchRequest { Options = options };
+    }
+
+    LaunchOptions Read(ParseResult r) => new()
+    {
+        Scene = r.GetResult(scene) is null ? "Main" : r.GetValue(scene)!,
+        Size = r.GetResult(size) is null ? WindowSize.Default : r.GetValue(size),
+        Fullscreen = r.GetValue(fullscreen),
+        Frames = r.GetResult(frames) is null ? null : r.GetValue(frames),
+        Screenshot = r.GetValue(screenshot),
+        Seed = r.GetResult(seed) is null ? null : r.GetValue(seed),
+        Headless = r.GetValue(headless),
+        FixedStep = r.GetResult(fixedStep) is null ? null : r.GetValue(fixedStep),
+        PrefsFile = r.GetValue(prefs),
+        Ads = r.GetResult(ads) is null ? AdsMode.Simulated : r.GetValue(ads),
+        Autoplay = r.GetValue(autoplay),
+        Stats = r.GetValue(stats),
+    };
+
+    static LaunchRequest Fail(string message) => new() { Error = $"{Program}: {message}" };
+
+    static string HelpText(ParseResult result)
+    {
+        using var text = new StringWriter(CultureInfo.InvariantCulture);
+        result.Invoke(new InvocationConfiguration { Output = text });
+        return text.ToString();
+    }
+
+    // ---- Values ---------------------------------------------------------------------------------
+
+    static string Token(ArgumentResult r) => r.Tokens.Count > 0 ? r.Tokens[0].Value : "";
+
+    static string OptionName(ArgumentResult r) => r.Parent is OptionResult o ? o.Option.Name : "the option";
+
+    static T Reject<T>(ArgumentResult r, string expects)
+    {
+        r.AddError($"{OptionName(r)} expects {expects} (got '{Token(r)}')");
+        return default!;
+    }
+
+    static string OneOf(ArgumentResult r, IReadOnlyCollection<string> names)
+    {
+        string text = Token(r);
+        return names.Contains(text) ? text : Reject<string>(r, $"one of {string.Join(", ", names)}");
+    }
+
+    static WindowSize ParseSize(ArgumentResult r) =>
+        WindowSize.TryParse(Token(r)) ?? Reject<WindowSize>(r, $"WxH, like 576x1024, each side {WindowSize.Smallest} to {WindowSize.Largest}");
+
+    static int WholeNumber(ArgumentResult r, string expects, int minimum) =>
+        int.TryParse(Token(r), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int value) && value >= minimum
+            ? value
+            : Reject<int>(r, expects);
+
+    static float ParseStep(ArgumentResult r) =>
+        float.TryParse(Token(r), NumberStyles.Float, CultureInfo.InvariantCulture, out float s) && s > 0f && s <= 1f
+            ? s
+            : Reject<float>(r, "seconds per frame above 0 and at most 1, like 0.0166");
+
+    static string NonEmpty(ArgumentResult r, string expects) =>
+        Token(r).Trim().Length > 0 ? Token(r) : Reject<string>(r, expects);
+
+    static string ParseScreenshot(ArgumentResult r)
+    {
+        string file = NonEmpty(r, "a file name for the PNG");
+        if (string.IsNullOrEmpty(file)) return file;
+        string folder = Path.GetDirectoryName(Path.GetFullPath(file)) ?? "";
+        if (Directory.Exists(folder)) return file;
+        r.AddError($"--screenshot: the folder '{folder}' does not exist");
+        return "";
+    }
+
+    static AdsMode ParseAds(ArgumentResult r) => Token(r) switch
+    {
+        "simulated" => AdsMode.Simulated,
+        "off" => AdsMode.Off,
+        "reward" => AdsMode.Reward,
+        "skip" => AdsMode.Skip,
+        _ => Reject<AdsMode>(r, "simulated, off, reward or skip"),
+    };
+}

@@ -1,0 +1,117 @@
+using System.Numerics;
+using System.Runtime.CompilerServices;
+using Lanebound.Platform.Core;
+using Lanebound.Platform.Rendering;
+using Raylib_cs;
+
+namespace Lanebound.Desktop.Rendering;
+
+/// <summary>
+/// Draws a world's scene into the window: the sky's gradient behind everything, then every
+/// enabled renderer through the active camera, lit by the first sun and fogged into the horizon,
+/// then the soft shadows on the ground under the renderers that ask for one.
+/// </summary>
+public sealed class SceneRenderer : IDisposable
+{
+    /// <summary>Shadows float this far above the ground so the road does not hide them.</summary>
+    const float ShadowHeight = 0.01f;
+
+    readonly PrimitiveMeshes meshes = new();
+    readonly SceneShader shader = new();
+    readonly Raylib_cs.Material material;
+
+    public SceneRenderer()
+    {
+        material = Raylib.LoadMaterialDefault();
+        material.Shader = shader.Shader;
+    }
+
+    public void Draw(World world, int width, int height)
+    {
+        var registry = world.Service<RenderRegistry>();
+        var look = registry.Look;
+        var camera = registry.ActiveCamera;
+        if (camera is null)
+        {
+            DrawSky(look, height, width, height);
+            return;
+        }
+        var view = CameraView.Of(camera);
+        DrawSky(look, view.HorizonRow(width, height), width, height);
+        Rlgl.SetClipPlanes(view.Near, view.Far);
+        Raylib.BeginMode3D(view.ToRaylib());
+        SetFrame(registry, look, view);
+        DrawRenderers(registry.Renderers, translucent: false);
+        DrawShadows(registry.Renderers);
+        DrawRenderers(registry.Renderers, translucent: true);
+        Raylib.EndMode3D();
+    }
+
+    static void DrawSky(SceneLook look, float horizonRow, int width, int height)
+    {
+        int row = (int)MathF.Round(horizonRow);
+        Raylib.ClearBackground(ToColor(look.skyHorizon));
+        if (row > 0) Raylib.DrawRectangleGradientV(0, 0, width, row, ToColor(look.skyTop), ToColor(look.skyHorizon));
+    }
+
+    void SetFrame(RenderRegistry registry, SceneLook look, CameraView view)
+    {
+        var sunDirection = new Vector3(0f, -1f, 0f);
+        var sunColor = Vector3.Zero;
+        if (registry.Lights.Count > 0)
+        {
+            var sun = registry.Lights[0];
+            sunDirection = Vector3.Normalize(RaylibSpace.Point(sun.Transform.Forward));
+            sunColor = new Vector3(sun.color.R, sun.color.G, sun.color.B) * sun.intensity;
+        }
+        shader.SetFrame(sunDirection, sunColor, look.ambient, view.Eye, look.fogColor, look.fogStart, look.fogEnd);
+    }
+
+    void DrawRenderers(IReadOnlyList<MeshRenderer> renderers, bool translucent)
+    {
+        for (int i = 0; i < renderers.Count; i++)
+        {
+            var r = renderers[i];
+            if (!r.IsActiveAndEnabled || (r.material.color.A < 0.999f) != translucent) continue;
+            var t = r.Transform;
+            var scale = t.LossyScale;
+            var mode = r.material.unlit ? SceneShader.Mode.Unlit : SceneShader.Mode.Lit;
+            shader.SetSurface(r.material, scale, SeedOf(r), mode);
+            Raylib.DrawMesh(meshes[r.shape], material, RaylibSpace.Model(t.Position, t.Rotation, scale));
+        }
+    }
+
+    /// <summary>A dark soft disc on the ground under the object, smaller and fainter the higher it is.</summary>
+    void DrawShadows(IReadOnlyList<MeshRenderer> renderers)
+    {
+        Rlgl.DisableDepthMask();
+        for (int i = 0; i < renderers.Count; i++)
+        {
+            var r = renderers[i];
+            if (!r.blobShadow || !r.IsActiveAndEnabled) continue;
+            var position = r.Transform.Position;
+            var scale = r.Transform.LossyScale;
+            float lift = Mathx.Clamp01(position.Y / 4f);
+            float across = MathF.Max(scale.X, scale.Z) * (1.3f - 0.4f * lift);
+            shader.SetShadow(0.55f * (1f - 0.6f * lift));
+            var ground = new Vector3(position.X, ShadowHeight, position.Z);
+            Raylib.DrawMesh(meshes[Shape.Plane], material, RaylibSpace.Model(ground, Quaternion.Identity, new Vector3(across, 1f, across)));
+        }
+        Rlgl.EnableDepthMask();
+    }
+
+    /// <summary>A number that stays the same for an object as long as it lives, so its lit windows do not flicker.</summary>
+    static float SeedOf(MeshRenderer renderer) => RuntimeHelpers.GetHashCode(renderer) % 997;
+
+    public static Color ToColor(Colour c) => new(
+        (byte)(Mathx.Clamp01(c.R) * 255f + 0.5f),
+        (byte)(Mathx.Clamp01(c.G) * 255f + 0.5f),
+        (byte)(Mathx.Clamp01(c.B) * 255f + 0.5f),
+        (byte)(Mathx.Clamp01(c.A) * 255f + 0.5f));
+
+    public void Dispose()
+    {
+        shader.Dispose();
+        meshes.Dispose();
+    }
+}

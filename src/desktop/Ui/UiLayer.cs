@@ -1,0 +1,41 @@
+using Lanebound.Desktop.Rendering;
+using Lanebound.Platform.Core;
+using Lanebound.Platform.UI;
+using UiImage = Lanebound.Platform.UI.Image;
+
+namespace Lanebound.Desktop.Ui;
+
+/// <summary>
+/// Draws every shown canvas over the 3D scene, the lowest sort order first, each element in the
+/// order its canvas lists it. Layout comes from the platform in pixels with y upward; here it is
+/// turned to raylib's top-left coordinates using the window height the layout was made for.
+/// </summary>
+public sealed class UiLayer : IScreenLayer
+{
+    readonly List<UiElement> elements = new();
+    readonly TextPainter texts = new();
+
+    public void Draw(World world, ScreenFrame frame)
+    {
+        if (!world.HasService<UiSystem>()) return;
+        var canvases = world.Service<UiSystem>().Canvases;
+        for (int c = 0; c < canvases.Count; c++)
+        {
+            var canvas = canvases[c];
+            float screenHeight = canvas.ScreenSize.Y;
+            canvas.GetDrawOrder(elements);
+            for (int i = 0; i < elements.Count; i++) DrawElement(elements[i], screenHeight, frame);
+        }
+        elements.Clear();
+    }
+
+    void DrawElement(UiElement element, float screenHeight, ScreenFrame frame)
+    {
+        switch (element)
+        {
+            case UiImage image: ImagePainter.Draw(image, screenHeight); break;
+            case Text label: texts.Draw(label, screenHeight, frame); break;
+            case Slider slider: SliderPainter.Draw(slider, screenHeight); break;
+        }
+    }
+}

@@ -1,0 +1,39 @@
+namespace Lanebound.Platform.Services;
+
+/// <summary>
+/// The simulated advertisement on screen, as the renderer draws it: a card with a title, the
+/// advertiser, a countdown and a close (or skip) button. Only <see cref="SimulatedAds"/> changes it.
+/// </summary>
+public sealed class AdCard
+{
+    internal AdCard(AdKind kind, string title, float durationSeconds, Action<bool, string>? onClosed)
+    {
+        Kind = kind;
+        Title = title;
+        DurationSeconds = durationSeconds;
+        OnClosed = onClosed;
+    }
+
+    public AdKind Kind { get; }
+    public string Title { get; }
+    public string Advertiser => SimulatedAds.Advertiser;
+
+    /// <summary>An interstitial closes by itself after this; a rewarded video must run this long to earn its reward.</summary>
+    public float DurationSeconds { get; }
+
+    /// <summary>Unscaled seconds the card has been on screen.</summary>
+    public float ElapsedSeconds { get; internal set; }
+
+    public float RemainingSeconds => Math.Max(0f, DurationSeconds - ElapsedSeconds);
+
+    /// <summary>The button shows only after a moment, so the tap that asked for the ad does not close it too.</summary>
+    public bool CanClose => ElapsedSeconds >= SimulatedAds.CloseDelaySeconds;
+
+    /// <summary>A rewarded video that has run to its end: closing it now completes it.</summary>
+    public bool RewardEarned => Kind == AdKind.Rewarded && ElapsedSeconds >= DurationSeconds;
+
+    /// <summary>"Skip" while closing would forfeit the reward, otherwise "Close".</summary>
+    public string ButtonText => Kind == AdKind.Rewarded && !RewardEarned ? "Skip" : "Close";
+
+    internal Action<bool, string>? OnClosed { get; }
+}

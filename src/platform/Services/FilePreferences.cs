@@ -1,0 +1,203 @@
+using System.Globalization;
+
+namespace Lanebound.Platform.Services;
+
+/// <summary>
+/// The player's saved values in one file per user, every write on the disk before the call
+/// returns (see <see cref="DurableFile"/>), so a crash or a power cut never costs coins already
+/// shown. A file that cannot be read is kept aside under a "broken" name and the game starts
+/// from defaults; a folder that cannot be written leaves the store working from memory. A lock
+/// file held for the store's life keeps a second copy of the game off the same save.
+/// </summary>
+public sealed class FilePreferences : IPreferences, IDisposable
+{
+    const string AppFolder = "lanebound";
+    const string FileName = "prefs.txt";
+    const int WouldBlockLinux = 11;
+    const int WouldBlockBsd = 35;
+    const int SharingViolationWindows = unchecked((int)0x80070020);
+    const int LockViolationWindows = unchecked((int)0x80070021);
+
+    readonly Dictionary<string, object> values = new(StringComparer.Ordinal);
+    readonly IDevLog log;
+    FileStream? lockFile;
+    bool lastWriteFailed;
+    bool disposed;
+
+    /// <summary>Opens (or creates) the store at <paramref name="path"/>.</summary>
+    /// <exception cref="PreferencesInUseException">Another copy of the game has the file open.</exception>
+    public FilePreferences(string path, IDevLog log)
+    {
+        FilePath = Path.GetFullPath(path);
+        this.log = log;
+        string? writeProblem = CreateFolderAndLock();
+        string? readProblem = Load();
+        if (readProblem != null)
+        {
+            CanSave = KeepBrokenFileAside(readProblem, writeProblem);
+            return;
+        }
+        writeProblem ??= DurableFile.WhyNotWritable(FilePath);
+        if (writeProblem != null) ReportReadOnly(writeProblem);
+        CanSave = writeProblem == null;
+    }
+
+    public string FilePath { get; }
+
+    /// <summary>False when this session cannot save: the folder is read-only, or an unreadable
+    /// file could not be kept aside (so saving over it would lose it).</summary>
+    public bool CanSave { get; private set; }
+
+    /// <summary>Where an unreadable file was kept, if this session found one.</summary>
+    public string? BackupPath { get; private set; }
+
+    /// <summary><c>$XDG_DATA_HOME/lanebound/prefs.txt</c>, or <c>~/.local/share/lanebound/prefs.txt</c>.</summary>
+    public static string DefaultPath() => DefaultPath(
+        Environment.GetEnvironmentVariable("XDG_DATA_HOME"),
+        Environment.GetFolderPath(Environment.SpecialFolder.UserProfile));
+
+    /// <summary>The default path for the given environment; a relative XDG_DATA_HOME is ignored, as the XDG rules ask.</summary>
+    public static string DefaultPath(string? xdgDataHome, string home)
+    {
+        string dataHome = !string.IsNullOrEmpty(xdgDataHome) && Path.IsPathRooted(xdgDataHome)
+            ? xdgDataHome
+            : Path.Combine(home, ".local", "share");
+        return Path.Combine(dataHome, AppFolder, FileName);
+    }
+
+    public int GetInt(string key, int defaultValue = 0) =>
+        values.TryGetValue(key, out var v) && v is int i ? i : defaultValue;
+
+    public void SetInt(string key, int value) => Set(key, value);
+
+    public float GetFloat(string key, float defaultValue = 0f) =>
+        values.TryGetValue(key, out var v) && v is float f ? f : defaultValue;
+
+    public void SetFloat(string key, float value) => Set(key, value);
+
+    public string GetString(string key, string defaultValue = "") =>
+        values.TryGetValue(key, out var v) && v is string s ? s : defaultValue;
+
+    public void SetString(string key, string value) => Set(key, value);
+
+    public bool HasKey(string key) => values.ContainsKey(key);
+
+    /// <summary>Lets another copy of the game open the file. The lock file itself stays: deleting
+    /// it could pull it from under a copy that has just opened it.</summary>
+    public void Dispose()
+    {
+        disposed = true;
+        lockFile?.Dispose();
+        lockFile = null;
+    }
+
+    void Set(string key, object value)
+    {
+        ObjectDisposedException.ThrowIf(disposed, this);
+        ArgumentNullException.ThrowIfNull(key);
+        ArgumentNullException.ThrowIfNull(value);
+        if (values.TryGetValue(key, out var old) && SameValue(old, value)) return;
+        values[key] = value;
+        Save();
+    }
+
+    /// <summary>Floats compare by their bits, so that -0 over 0 is still written.</summary>
+    static bool SameValue(object a, object b) => (a, b) switch
+    {
+        (float x, float y) => BitConverter.SingleToInt32Bits(x) == BitConverter.SingleToInt32Bits(y),
+        _ => a.Equals(b),
+    };
+
+    void Save()
+    {
+        if (!CanSave) return;
+        try
+        {
+            DurableFile.Write(FilePath, PreferencesText.Write(values));
+            lastWriteFailed = false;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Everything stays in memory and every save writes every value, so the next save that
+            // works catches up; one line per run of failures is enough.
+            if (!lastWriteFailed) log.Write($"Saved progress could not be written to {FilePath} ({e.Message}); changes are kept in memory until a later save works.");
+            lastWriteFailed = true;
+        }
+    }
+
+    /// <summary>The reason the folder cannot take saves, or null.</summary>
+    string? CreateFolderAndLock()
+    {
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
+            lockFile = new FileStream(FilePath + ".lock", FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+            return null;
+        }
+        catch (IOException e) when (IsHeldByAnother(e))
+        {
+            throw new PreferencesInUseException(FilePath, e);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return e.Message;
+        }
+    }
+
+    /// <summary>.NET reports an exclusive open that another holder blocks with the system's own
+    /// error number on Unix (EWOULDBLOCK from flock) and a sharing violation on Windows.</summary>
+    static bool IsHeldByAnother(IOException e) =>
+        e.HResult is SharingViolationWindows or LockViolationWindows
+        || (OperatingSystem.IsLinux() && e.HResult == WouldBlockLinux)
+        || (!OperatingSystem.IsLinux() && !OperatingSystem.IsWindows() && e.HResult == WouldBlockBsd);
+
+    /// <summary>Reads the saved values; the reason the file cannot be read, or null.</summary>
+    string? Load()
+    {
+        if (Directory.Exists(FilePath)) return "a folder is in its place";
+        if (!File.Exists(FilePath)) return null;
+        try
+        {
+            foreach (var (key, value) in PreferencesText.Read(File.ReadAllBytes(FilePath))) values[key] = value;
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException)
+        {
+            values.Clear();
+            return e.Message;
+        }
+    }
+
+    /// <summary>Moves the unreadable file aside so nothing in it is lost; whether saving may go on.</summary>
+    bool KeepBrokenFileAside(string readProblem, string? writeProblem)
+    {
+        if (writeProblem == null)
+        {
+            try
+            {
+                BackupPath = MoveAside();
+                log.Write($"Saved progress at {FilePath} could not be read ({readProblem}); it was kept as {BackupPath} and the game starts from defaults.");
+                return true;
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                writeProblem = e.Message;
+            }
+        }
+        log.Write($"Saved progress at {FilePath} could not be read ({readProblem}) nor kept aside ({writeProblem}); the game starts from defaults and saves nothing this session, leaving the file as it is.");
+        return false;
+    }
+
+    void ReportReadOnly(string writeProblem) =>
+        log.Write($"Saved progress at {FilePath} cannot be written ({writeProblem}); this session's changes are kept in memory only.");
+
+    string MoveAside()
+    {
+        string stamp = DateTime.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
+        string backup = $"{FilePath}.broken-{stamp}";
+        for (int n = 2; File.Exists(backup) || Directory.Exists(backup); n++) backup = $"{FilePath}.broken-{stamp}-{n}";
+        if (Directory.Exists(FilePath)) Directory.Move(FilePath, backup);
+        else File.Move(FilePath, backup);
+        return backup;
+    }
+}

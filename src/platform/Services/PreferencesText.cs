@@ -1,0 +1,178 @@
+using System.Globalization;
+using System.Text;
+
+namespace Lanebound.Platform.Services;
+
+/// <summary>
+/// The text form of the saved values, kept readable so a player (or we) can look into it:
+/// <code>
+/// lanebound-prefs 1
+/// int Coin 120
+/// float record 85.5
+/// text Player_1 True
+/// end 3
+/// </code>
+/// One value per line: type, key, value, separated by single spaces. Keys and texts escape the
+/// backslash, spaces, line breaks, tabs and other control characters, so every line splits into
+/// exactly three fields. Floats are written in their shortest exact form. The end line counts the
+/// values, so a file cut short is noticed rather than read as a smaller save.
+/// </summary>
+internal static class PreferencesText
+{
+    public const string Header = "lanebound-prefs 1";
+    const string EndWord = "end";
+    static readonly UTF8Encoding Utf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
+    static readonly CultureInfo Invariant = CultureInfo.InvariantCulture;
+
+    public static byte[] Write(IReadOnlyDictionary<string, object> values)
+    {
+        var text = new StringBuilder(Header).Append('\n');
+        foreach (var key in values.Keys.Order(StringComparer.Ordinal))
+            text.Append(TypeWord(values[key])).Append(' ').Append(Escape(key)).Append(' ').Append(ValueText(values[key])).Append('\n');
+        text.Append(EndWord).Append(' ').Append(values.Count.ToString(Invariant)).Append('\n');
+        return Utf8.GetBytes(text.ToString());
+    }
+
+    /// <summary>Reads a whole file; a <see cref="FormatException"/> says in one line what is wrong with it.</summary>
+    public static Dictionary<string, object> Read(byte[] bytes)
+    {
+        if (bytes.Length == 0) throw new FormatException("the file is empty");
+        if (Array.IndexOf(bytes, (byte)0) >= 0) throw new FormatException("the file holds null bytes");
+        string[] lines = Decode(bytes).Split('\n');
+        if (lines[0] != Header) throw new FormatException("line 1 is not the Lanebound preferences header");
+        var values = new Dictionary<string, object>(StringComparer.Ordinal);
+        for (int i = 1; i < lines.Length; i++)
+        {
+            if (IsEndLine(lines, i, values.Count)) return values;
+            ReadEntry(lines[i], i + 1, values);
+        }
+        throw new FormatException("the file ends early (its end line is missing)");
+    }
+
+    static string Decode(byte[] bytes)
+    {
+        try
+        {
+            return Utf8.GetString(bytes);
+        }
+        catch (DecoderFallbackException)
+        {
+            throw new FormatException("the file is not UTF-8 text");
+        }
+    }
+
+    static bool IsEndLine(string[] lines, int index, int count)
+    {
+        if (!lines[index].StartsWith(EndWord + " ", StringComparison.Ordinal)) return false;
+        int lineNumber = index + 1;
+        if (lines[index] != $"{EndWord} {count.ToString(Invariant)}")
+            throw new FormatException($"line {lineNumber}: the end line does not count the {count} values before it");
+        if (index != lines.Length - 2 || lines[^1].Length != 0)
+            throw new FormatException($"line {lineNumber}: text follows the end line");
+        return true;
+    }
+
+    static void ReadEntry(string line, int lineNumber, Dictionary<string, object> values)
+    {
+        string[] fields = line.Split(' ');
+        if (fields.Length != 3) throw new FormatException($"line {lineNumber}: expected 'type key value'");
+        string key = Unescape(fields[1], lineNumber);
+        if (!values.TryAdd(key, ParseValue(fields[0], fields[2], lineNumber)))
+            throw new FormatException($"line {lineNumber}: the key '{key}' appears twice");
+    }
+
+    static object ParseValue(string type, string text, int lineNumber)
+    {
+        switch (type)
+        {
+            case "int" when int.TryParse(text, NumberStyles.AllowLeadingSign, Invariant, out int i):
+                return i;
+            case "float" when float.TryParse(text, NumberStyles.Float, Invariant, out float f):
+                return f;
+            case "text":
+                return Unescape(text, lineNumber);
+            case "int" or "float":
+                throw new FormatException($"line {lineNumber}: '{text}' is not a valid {type}");
+            default:
+                throw new FormatException($"line {lineNumber}: unknown type '{type}'");
+        }
+    }
+
+    static string TypeWord(object value) => value switch
+    {
+        int => "int",
+        float => "float",
+        _ => "text",
+    };
+
+    static string ValueText(object value) => value switch
+    {
+        int i => i.ToString(Invariant),
+        float f => f.ToString("R", Invariant),
+        _ => Escape((string)value),
+    };
+
+    static string Escape(string text)
+    {
+        var escaped = new StringBuilder(text.Length);
+        for (int i = 0; i < text.Length; i++)
+        {
+            char c = text[i];
+            switch (c)
+            {
+                case '\\': escaped.Append(@"\\"); break;
+                case ' ': escaped.Append(@"\s"); break;
+                case '\n': escaped.Append(@"\n"); break;
+                case '\r': escaped.Append(@"\r"); break;
+                case '\t': escaped.Append(@"\t"); break;
+                default:
+                    if (NeedsCode(text, i)) escaped.Append(@"\u").Append(((int)c).ToString("X4", Invariant));
+                    else escaped.Append(c);
+                    break;
+            }
+        }
+        return escaped.ToString();
+    }
+
+    /// <summary>Control characters, and halves of a character pair standing alone, which UTF-8 cannot carry.</summary>
+    static bool NeedsCode(string text, int i)
+    {
+        char c = text[i];
+        if (char.IsControl(c)) return true;
+        if (char.IsHighSurrogate(c)) return i + 1 >= text.Length || !char.IsLowSurrogate(text[i + 1]);
+        if (char.IsLowSurrogate(c)) return i == 0 || !char.IsHighSurrogate(text[i - 1]);
+        return false;
+    }
+
+    static string Unescape(string field, int lineNumber)
+    {
+        var text = new StringBuilder(field.Length);
+        for (int i = 0; i < field.Length; i++)
+        {
+            char c = field[i];
+            if (char.IsControl(c)) throw new FormatException($"line {lineNumber}: a raw control character");
+            if (c != '\\') { text.Append(c); continue; }
+            if (++i >= field.Length) throw new FormatException($"line {lineNumber}: a lone backslash at the end");
+            text.Append(UnescapeOne(field, ref i, lineNumber));
+        }
+        return text.ToString();
+    }
+
+    static char UnescapeOne(string field, ref int i, int lineNumber)
+    {
+        switch (field[i])
+        {
+            case '\\': return '\\';
+            case 's': return ' ';
+            case 'n': return '\n';
+            case 'r': return '\r';
+            case 't': return '\t';
+            case 'u' when i + 4 < field.Length
+                && ushort.TryParse(field.AsSpan(i + 1, 4), NumberStyles.AllowHexSpecifier, Invariant, out ushort code):
+                i += 4;
+                return (char)code;
+            default:
+                throw new FormatException($"line {lineNumber}: an unknown escape '\\{field[i]}'");
+        }
+    }
+}

@@ -1,0 +1,223 @@
+using System.Numerics;
+using Lanebound.Platform.Core;
+using Lanebound.Platform.Rendering;
+
+namespace Lanebound.Platform.UI;
+
+/// <summary>
+/// Hands the pointer to the UI and to the 3D scene, early in every frame, after physics and
+/// before the per-frame callbacks. A press goes to the topmost UI object under the pointer that
+/// stops it (highest canvas sort order first, then whatever is drawn last); drags and the release
+/// go to the object pressed, and a release still over it is a click. A press that no UI takes
+/// goes to the 3D object under the pointer, found through <see cref="Raycaster"/>.
+/// It comes into being with the first canvas, or when the host asks for it to set the raycaster.
+/// </summary>
+public sealed class UiSystem : WorldService
+{
+    readonly List<Canvas> canvases = new();
+    readonly PointerEventData eventData = new();
+    int enableCount;
+    Vector2 lastPosition;
+    GameObject? pressed3D;
+    GameObject? hovered3D;
+
+    /// <summary>Finds 3D objects under the pointer; the host wires physics in.</summary>
+    public IPointerRaycaster? Raycaster { get; set; }
+
+    /// <summary>The UI object that took the press under way, or null.</summary>
+    public GameObject? PressedObject { get; private set; }
+
+    /// <summary>The UI object that would take a press at the pointer right now, or null.</summary>
+    public GameObject? HoveredObject { get; private set; }
+
+    /// <summary>The enabled canvases from the bottom one to the top one: by sort order, then by when they were enabled.</summary>
+    public IReadOnlyList<Canvas> Canvases
+    {
+        get
+        {
+            SortCanvases();
+            return canvases;
+        }
+    }
+
+    /// <summary>Whether the pointer is over UI that stops it, so that swipes and 3D clicks leave it alone.</summary>
+    public bool IsPointerOverUi => IsOverUi(World.Input.PointerPosition);
+
+    public bool IsOverUi(Vector2 pixel) => TopmostAt(pixel) is not null;
+
+    /// <summary>The object that would receive a press at the pixel: a button, slider or handler; null over nothing or a plain panel.</summary>
+    public GameObject? ReceiverAt(Vector2 pixel) => TopmostAt(pixel) is { } hit ? UiTree.ReceiverFrom(hit) : null;
+
+    protected internal override int Order => 100;
+
+    internal void Add(Canvas canvas)
+    {
+        if (canvases.Contains(canvas)) return;
+        canvas.enableOrder = enableCount++;
+        canvases.Add(canvas);
+    }
+
+    internal void Remove(Canvas canvas) => canvases.Remove(canvas);
+
+    protected internal override void OnEarlyFrame()
+    {
+        var input = World.Input;
+        var at = input.PointerPosition;
+        DropVanishedPresses();
+        if (input.PointerDown) Press(at);
+        else if (input.PointerHeld) Drag(at);
+        if (input.PointerUp) Release(at);
+        var hit = TopmostAt(at);
+        HoveredObject = hit is null ? null : UiTree.ReceiverFrom(hit);
+        FollowHover3D(at, overUi: hit is not null);
+    }
+
+    // ---- The UI --------------------------------------------------------------------------------
+
+    void Press(Vector2 at)
+    {
+        PressedObject = null;
+        pressed3D = null;
+        lastPosition = at;
+        eventData.PressPosition = at;
+        if (TopmostAt(at) is { } hit)
+        {
+            PressedObject = UiTree.ReceiverFrom(hit);
+            if (PressedObject is { } target) Send<IPointerDownHandler>(target, at, static (h, e) => h.OnPointerDown(e));
+            return;
+        }
+        pressed3D = ObjectUnder(at);
+        if (pressed3D is { } pressedObject) Send3D<IPointerPress3D>(pressedObject, static h => h.OnPointerPress3D());
+    }
+
+    void Drag(Vector2 at)
+    {
+        if (at == lastPosition) return;
+        if (PressedObject is { } target) Send<IDragHandler>(target, at, static (h, e) => h.OnDrag(e));
+        lastPosition = at;
+    }
+
+    void Release(Vector2 at)
+    {
+        if (PressedObject is { } target)
+        {
+            Send<IPointerUpHandler>(target, at, static (h, e) => h.OnPointerUp(e));
+            if (StillThere(target) && ReceiverAt(at) == target) Send<IPointerClickHandler>(target, at, static (h, e) => h.OnPointerClick(e));
+        }
+        PressedObject = null;
+        if (pressed3D is { } pressedObject && ObjectUnder(at) == pressedObject)
+            Send3D<IPointerReleaseOver3D>(pressedObject, static h => h.OnPointerReleaseOver3D());
+        pressed3D = null;
+    }
+
+    /// <summary>A control hidden while held loses its press for good, even if it comes back before the release.</summary>
+    void DropVanishedPresses()
+    {
+        if (PressedObject is { } target && !StillThere(target)) PressedObject = null;
+        if (pressed3D is { } pressedObject && !StillThere(pressedObject)) pressed3D = null;
+    }
+
+    GameObject? TopmostAt(Vector2 pixel)
+    {
+        SortCanvases();
+        for (int i = canvases.Count - 1; i >= 0; i--)
+        {
+            var canvas = canvases[i];
+            if (!canvas.IsShown) continue;
+            if (UiTree.Topmost(canvas.GameObject, pixel, isRoot: true) is { } hit) return hit;
+        }
+        return null;
+    }
+
+    /// <summary>Stable by enable order, so equal sort orders keep the later canvas on top; no allocation.</summary>
+    void SortCanvases()
+    {
+        for (int i = 1; i < canvases.Count; i++)
+        {
+            var c = canvases[i];
+            int j = i - 1;
+            while (j >= 0 && Above(canvases[j], c))
+            {
+                canvases[j + 1] = canvases[j];
+                j--;
+            }
+            canvases[j + 1] = c;
+        }
+    }
+
+    static bool Above(Canvas a, Canvas b) => a.sortOrder != b.sortOrder ? a.sortOrder > b.sortOrder : a.enableOrder > b.enableOrder;
+
+    /// <summary>A press outlives nothing: a target destroyed, hidden or on a hidden canvas gets no more events.</summary>
+    static bool StillThere(GameObject go) => go.IsAlive && go.ActiveInHierarchy && (Canvas.Of(go)?.IsShown ?? true);
+
+    void Send<T>(GameObject target, Vector2 at, Action<T, PointerEventData> call) where T : class
+    {
+        eventData.Position = at;
+        eventData.Delta = at - lastPosition;
+        lastPosition = at;
+        var components = target.Components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            if (components[i] is not T handler || !components[i].IsActiveAndEnabled) continue;
+            try
+            {
+                call(handler, eventData);
+            }
+            catch (Exception e)
+            {
+                World.ReportError(components[i], e);
+            }
+        }
+    }
+
+    // ---- The 3D scene -------------------------------------------------------------------------
+
+    /// <summary>
+    /// The ray from the active camera through a pixel: the camera looks along its own +z with y up,
+    /// and its vertical field of view spans the window's height. Null without a camera.
+    /// </summary>
+    public ScreenRay? CameraRay(Vector2 screenPixel)
+    {
+        var camera = World.Service<RenderRegistry>().ActiveCamera;
+        var screen = World.Input.ScreenSize;
+        if (camera is null || !(screen.X > 0f && screen.Y > 0f)) return null;
+        float halfHeight = MathF.Tan(camera.fieldOfView * 0.5f * Mathx.Deg2Rad);
+        float x = (screenPixel.X / screen.X * 2f - 1f) * halfHeight * (screen.X / screen.Y);
+        float y = (screenPixel.Y / screen.Y * 2f - 1f) * halfHeight;
+        var direction = Vector3.Normalize(Vector3.Transform(new Vector3(x, y, 1f), camera.Transform.Rotation));
+        return new ScreenRay(camera.Transform.Position, direction);
+    }
+
+    GameObject? ObjectUnder(Vector2 at)
+    {
+        if (Raycaster is not { } raycaster || CameraRay(at) is not { } ray) return null;
+        float reach = World.Service<RenderRegistry>().ActiveCamera!.farClip;
+        return raycaster.Raycast(ray.Origin, ray.Direction, reach, out var hit) && hit.IsAlive() ? hit : null;
+    }
+
+    void FollowHover3D(Vector2 at, bool overUi)
+    {
+        var now = overUi ? null : ObjectUnder(at);
+        if (now == hovered3D) return;
+        var left = hovered3D;
+        hovered3D = now;
+        if (left is not null && StillThere(left)) Send3D<IPointerLeave3D>(left, static h => h.OnPointerLeave3D());
+    }
+
+    void Send3D<T>(GameObject target, Action<T> call) where T : class
+    {
+        var components = target.Components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            if (components[i] is not T handler || !components[i].IsActiveAndEnabled) continue;
+            try
+            {
+                call(handler);
+            }
+            catch (Exception e)
+            {
+                World.ReportError(components[i], e);
+            }
+        }
+    }
+}

@@ -1,0 +1,67 @@
+using Lanebound.Desktop.Hosting;
+
+namespace Lanebound.Desktop.Tests.Hosting;
+
+public sealed class FrameStatsTests
+{
+    /// <summary>A run of <paramref name="frames"/> frames whose first <paramref name="slow"/> frames are slow and allocate a lot.</summary>
+    static FrameStats Run(int frames, int slow, double steadyMs = 2.0, long steadyBytes = 64)
+    {
+        var stats = new FrameStats(frames);
+        long allocated = 0;
+        for (int i = 0; i < frames; i++)
+        {
+            bool warming = i < slow;
+            allocated += warming ? 100_000 : steadyBytes;
+            stats.Record(warming ? 50.0 : steadyMs, allocated);
+        }
+        return stats;
+    }
+
+    [Fact]
+    public void The_warm_up_frames_are_left_out()
+    {
+        var stats = Run(frames: 600, slow: FrameStats.WarmUpFrames);
+        Assert.Equal(600, stats.Frames);
+        Assert.Equal(2.0, stats.SimMsPercentile(0.5));
+        Assert.Equal(2.0, stats.SimMsPercentile(0.99));
+        Assert.Equal(64, stats.AllocatedBytesPerFrame);
+    }
+
+    [Fact]
+    public void A_short_run_measures_its_second_half()
+    {
+        var stats = Run(frames: 40, slow: 20, steadyBytes: 10);
+        Assert.Equal(20, stats.WarmUp);
+        Assert.Equal(10, stats.AllocatedBytesPerFrame);
+        Assert.Equal(2.0, stats.SimMsPercentile(0.99));
+    }
+
+    [Fact]
+    public void The_99th_percentile_sees_the_slowest_frame_in_a_hundred()
+    {
+        var stats = new FrameStats(400);
+        for (int i = 0; i < 400; i++) stats.Record(i == 300 || i == 350 || i == 390 ? 9.0 : 1.0, 0);
+        Assert.Equal(1.0, stats.SimMsPercentile(0.5));
+        Assert.Equal(9.0, stats.SimMsPercentile(0.99));
+    }
+
+    [Fact]
+    public void Frames_past_the_capacity_are_counted_but_not_kept()
+    {
+        var stats = new FrameStats(300);
+        for (int i = 0; i < 500; i++) stats.Record(1.0, i * 8L);
+        Assert.Equal(500, stats.Frames);
+        Assert.Equal(8, stats.AllocatedBytesPerFrame);
+    }
+
+    [Fact]
+    public void The_line_has_every_figure_in_order()
+    {
+        var stats = Run(frames: 300, slow: 120, steadyMs: 0.25);
+        Assert.Equal("frames=300 sim_ms_p50=0.250 sim_ms_p99=0.250 alloc_bytes_per_frame=64 runs=3 distance=1234.5 coins=77",
+            stats.Line(new FixedRunStats(3, 1234.5, 77)));
+    }
+
+    sealed record FixedRunStats(int RunsEnded, double Distance, long Coins) : IRunStats;
+}

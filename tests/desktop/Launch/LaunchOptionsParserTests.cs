@@ -1,0 +1,93 @@
+using Lanebound.Platform.Services;
+using Lanebound.Desktop.Launch;
+
+namespace Lanebound.Desktop.Tests.Launch;
+
+public sealed class LaunchOptionsParserTests
+{
+    static readonly LaunchOptionsParser Parser = new(["Main", "GamePlay", "Arena"]);
+
+    static LaunchRequest Parse(string line) => Parser.Parse(line.Length == 0 ? [] : line.Split(' '));
+
+    [Fact]
+    public void No_options_give_the_defaults()
+    {
+        var options = Parse("").Options!;
+        Assert.Equal(new LaunchOptions(), options);
+        Assert.Equal(("Main", 576, 1024), (options.Scene, options.Size.Width, options.Size.Height));
+        Assert.Equal(AdsMode.Simulated, options.Ads);
+        Assert.Equal(1f / 60f, options.HeadlessStep);
+        Assert.Equal(LaunchOptions.HeadlessFrameLimit, options.HeadlessFrames);
+    }
+
+    [Fact]
+    public void Every_option_reaches_its_field()
+    {
+        string prefs = Path.Combine(Path.GetTempPath(), "p.txt");
+        string shot = Path.Combine(Path.GetTempPath(), "s.png");
+        var options = Parse($"--scene Arena --size 800x600 --fullscreen --frames 90 --screenshot {shot} --seed -7 " +
+                            $"--fixed-step 0.05 --prefs {prefs} --ads skip --autoplay --stats").Options!;
+        Assert.Equal(new LaunchOptions
+        {
+            Scene = "Arena",
+            Size = new WindowSize(800, 600),
+            Fullscreen = true,
+            Frames = 90,
+            Screenshot = shot,
+            Seed = -7,
+            FixedStep = 0.05f,
+            PrefsFile = prefs,
+            Ads = AdsMode.Skip,
+            Autoplay = true,
+            Stats = true,
+        }, options);
+        Assert.Equal(0.05f, options.HeadlessStep);
+        Assert.Equal(90, options.HeadlessFrames);
+    }
+
+    [Theory]
+    [InlineData("--size abc", "--size expects WxH, like 576x1024", "'abc'")]
+    [InlineData("--size 576x", "--size expects WxH", "'576x'")]
+    [InlineData("--size 10x10", "--size expects WxH", "each side 64 to 16384")]
+    [InlineData("--size -576x1024", "--size expects WxH", "'-576x1024'")]
+    [InlineData("--frames 0", "--frames expects a number of frames above 0", "'0'")]
+    [InlineData("--frames ten", "--frames expects", "'ten'")]
+    [InlineData("--seed 1.5", "--seed expects a whole number", "'1.5'")]
+    [InlineData("--fixed-step 0", "--fixed-step expects seconds per frame", "'0'")]
+    [InlineData("--fixed-step 2", "--fixed-step expects", "'2'")]
+    [InlineData("--fixed-step NaN", "--fixed-step expects", "'NaN'")]
+    [InlineData("--ads maybe", "--ads expects simulated, off, reward or skip", "'maybe'")]
+    [InlineData("--scene main", "--scene expects one of Main, GamePlay, Arena", "'main'")]
+    [InlineData("--bogus", "unknown option '--bogus'", "--help")]
+    [InlineData("GamePlay", "unknown option 'GamePlay'", "--help")]
+    [InlineData("--headless --screenshot a.png", "--screenshot needs a window", "--headless")]
+    [InlineData("--screenshot /no/such/folder/a.png", "--screenshot: the folder '/no/such/folder' does not exist", "")]
+    public void A_bad_value_is_one_line_that_says_what_was_expected(string line, string start, string detail)
+    {
+        var request = Parse(line);
+        Assert.Null(request.Options);
+        Assert.NotNull(request.Error);
+        Assert.StartsWith($"lanebound: {start}", request.Error);
+        Assert.Contains(detail, request.Error);
+        Assert.DoesNotContain('\n', request.Error);
+    }
+
+    [Fact]
+    public void A_missing_value_is_an_error_not_a_default()
+    {
+        var request = Parse("--frames");
+        Assert.Null(request.Options);
+        Assert.Contains("--frames", request.Error);
+    }
+
+    [Fact]
+    public void Help_lists_every_option_and_starts_nothing()
+    {
+        var request = Parse("--help");
+        Assert.Null(request.Options);
+        Assert.Null(request.Error);
+        foreach (var option in new[] { "--scene", "--size", "--fullscreen", "--frames", "--screenshot", "--seed", "--headless",
+                     "--fixed-step", "--prefs", "--ads", "--autoplay", "--stats", "--help" })
+            Assert.Contains(option, request.Help);
+    }
+}

@@ -1,0 +1,67 @@
+using System.Diagnostics;
+
+namespace Lanebound.Desktop.Tests.Window;
+
+/// <summary>
+/// Runs the built lanebound executable as a child process, as a player's shell would. The
+/// window needs a process's main thread, which the test runner's threads are not.
+/// </summary>
+public static class GameProcess
+{
+    /// <summary>A run that hangs is ended after this long, so one broken window cannot stall the suite.</summary>
+    static readonly TimeSpan Patience = TimeSpan.FromMinutes(2);
+
+    public sealed record Result(int ExitCode, string Output, string Errors)
+    {
+        public string[] ErrorLines => Errors.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+    }
+
+    /// <param name="environment">Variables to set; a null value removes the variable.</param>
+    public static Result Run(IEnumerable<string> args, IReadOnlyDictionary<string, string?>? environment = null)
+    {
+        var start = new ProcessStartInfo("dotnet")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            RedirectStandardInput = true,
+            UseShellExecute = false,
+        };
+        start.ArgumentList.Add(ExecutablePath);
+        foreach (var arg in args) start.ArgumentList.Add(arg);
+        // Each run keeps its saves and log in a folder of its own, never in the player's.
+        start.Environment["XDG_DATA_HOME"] = Directory.CreateTempSubdirectory("lanebound-run-").FullName;
+        foreach (var (name, value) in environment ?? new Dictionary<string, string?>())
+        {
+            if (value is null) start.Environment.Remove(name);
+            else start.Environment[name] = value;
+        }
+        using var process = Process.Start(start) ?? throw new InvalidOperationException("dotnet did not start");
+        process.StandardInput.Close();
+        var output = process.StandardOutput.ReadToEndAsync();
+        var errors = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(Patience))
+        {
+            process.Kill(entireProcessTree: true);
+            throw new TimeoutException($"lanebound {string.Join(' ', args)} did not finish within {Patience}");
+        }
+        return new Result(process.ExitCode, output.Result, errors.Result);
+    }
+
+    /// <summary>The desktop project's build output, in the same configuration as these tests.</summary>
+    public static string ExecutablePath { get; } = FindExecutable();
+
+    static string FindExecutable()
+    {
+        var testOutput = new DirectoryInfo(AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar));
+        string framework = testOutput.Name;
+        string configuration = testOutput.Parent?.Name ?? "Debug";
+        for (var dir = testOutput; dir is not null; dir = dir.Parent)
+        {
+            if (!File.Exists(Path.Combine(dir.FullName, "Lanebound.slnx"))) continue;
+            string dll = Path.Combine(dir.FullName, "src", "desktop", "bin", configuration, framework, "lanebound.dll");
+            if (File.Exists(dll)) return dll;
+            throw new FileNotFoundException($"build the desktop project first: {dll} is missing");
+        }
+        throw new DirectoryNotFoundException($"no Lanebound.slnx above {testOutput.FullName}");
+    }
+}

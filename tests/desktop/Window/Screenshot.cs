@@ -1,0 +1,51 @@
+using StbImageSharp;
+
+namespace Lanebound.Desktop.Tests.Window;
+
+/// <summary>A PNG the game saved, as RGBA pixels with a few questions about their colours.</summary>
+public sealed class Screenshot
+{
+    readonly byte[] rgba;
+
+    public Screenshot(string path)
+    {
+        var image = ImageResult.FromMemory(File.ReadAllBytes(path), ColorComponents.RedGreenBlueAlpha);
+        Width = image.Width;
+        Height = image.Height;
+        rgba = image.Data;
+    }
+
+    public int Width { get; }
+
+    public int Height { get; }
+
+    public (byte R, byte G, byte B) Pixel(int x, int y)
+    {
+        int i = (y * Width + x) * 4;
+        return (rgba[i], rgba[i + 1], rgba[i + 2]);
+    }
+
+    /// <summary>A strong red, as of the red crate and the check cube's front face; the dusk's oranges and pinks are not.</summary>
+    public static bool IsRed((byte R, byte G, byte B) p) => p.R > 150 && p.G < 80 && p.B < 80;
+
+    /// <summary>Reddish pixels in the left and the right half of the image.</summary>
+    public (int Left, int Right) RedByHalf()
+    {
+        int left = 0, right = 0;
+        for (int y = 0; y < Height; y++)
+            for (int x = 0; x < Width; x++)
+                if (IsRed(Pixel(x, y)))
+                {
+                    if (x < Width / 2) left++;
+                    else right++;
+                }
+        return (left, right);
+    }
+
+    public int DistinctColours()
+    {
+        var seen = new HashSet<int>();
+        for (int i = 0; i < rgba.Length; i += 4) seen.Add(rgba[i] << 16 | rgba[i + 1] << 8 | rgba[i + 2]);
+        return seen.Count;
+    }
+}

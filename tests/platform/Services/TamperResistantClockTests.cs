@@ -1,0 +1,99 @@
+using Lanebound.Platform.Services;
+
+namespace Lanebound.Platform.Tests.Services;
+
+public sealed class TamperResistantClockTests : IDisposable
+{
+    static readonly DateTime Start = new(2025, 6, 1, 12, 0, 0, DateTimeKind.Utc);
+
+    readonly TempFolder folder = new();
+    readonly MemoryLog log = new();
+    readonly FakeBootClock boot = new();
+    DateTime wall = Start;
+
+    string AnchorPath => TamperResistantClock.PathBeside(folder.File("prefs.txt"));
+
+    public void Dispose() => folder.Dispose();
+
+    TamperResistantClock Open() => new(AnchorPath, log, boot, () => wall);
+
+    [Fact]
+    public void Moving_the_wall_clock_within_a_boot_does_not_move_it()
+    {
+        using var clock = Open();
+
+        wall += TimeSpan.FromDays(1);
+        Assert.Equal(Start, clock.UtcNow);
+        wall -= TimeSpan.FromDays(3);
+        boot.SinceBoot += TimeSpan.FromSeconds(10);
+
+        Assert.Equal(Start.AddSeconds(10), clock.UtcNow);
+        Assert.Equal(DateTimeKind.Local, clock.Now.Kind);
+        Assert.Equal(Start.AddSeconds(10), clock.Now.ToUniversalTime());
+        Assert.Empty(log.Lines);
+    }
+
+    [Fact]
+    public void A_restart_within_the_same_boot_follows_the_boot_clock_not_the_wall()
+    {
+        using (Open()) boot.SinceBoot += TimeSpan.FromMinutes(5);
+
+        wall += TimeSpan.FromDays(1);
+        boot.SinceBoot += TimeSpan.FromMinutes(2);
+        using var restarted = Open();
+
+        Assert.Equal(Start.AddMinutes(7), restarted.UtcNow);
+    }
+
+    [Fact]
+    public void After_a_reboot_with_the_wall_clock_set_back_it_does_not_go_behind_the_last_trusted_time()
+    {
+        var clock = Open();
+        boot.SinceBoot += TimeSpan.FromHours(2);
+        DateTime lastTrusted = clock.UtcNow;
+        // No Dispose: the machine loses power with the game running.
+
+        boot.Reboot(upFor: TimeSpan.FromSeconds(30));
+        wall = Start - TimeSpan.FromDays(1);
+        using var afterReboot = Open();
+
+        Assert.Equal(Start.AddHours(2), lastTrusted);
+        Assert.Equal(lastTrusted, afterReboot.UtcNow);
+        boot.SinceBoot += TimeSpan.FromMinutes(1);
+        Assert.Equal(lastTrusted.AddMinutes(1), afterReboot.UtcNow);
+    }
+
+    [Fact]
+    public void After_a_reboot_it_takes_a_wall_clock_that_is_ahead()
+    {
+        using (Open()) { }
+
+        boot.Reboot(upFor: TimeSpan.FromSeconds(30));
+        wall = Start + TimeSpan.FromDays(3);
+        using var afterReboot = Open();
+
+        Assert.Equal(Start + TimeSpan.FromDays(3), afterReboot.UtcNow);
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("lanebound-clock 1\ntrusted-utc-ticks 12x\n")]
+    [InlineData("\0\0\0\0")]
+    [InlineData("lanebound-clock 1\ntrusted-utc-ticks 3155378976000000000\nboot-id boot-1\nboot-ticks 0\n")]
+    public void A_broken_record_starts_again_from_the_wall_clock_and_says_so(string contents)
+    {
+        File.WriteAllText(AnchorPath, contents);
+        wall = Start.AddHours(5);
+
+        using (var clock = Open())
+        {
+            Assert.Equal(Start.AddHours(5), clock.UtcNow);
+            Assert.Contains(AnchorPath, Assert.Single(log.Lines));
+        }
+
+        wall = Start.AddDays(9);
+        using var reopened = Open();
+        Assert.Equal(Start.AddHours(5), reopened.UtcNow);
+        Assert.Single(log.Lines);
+    }
+}
