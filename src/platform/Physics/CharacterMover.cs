@@ -9,9 +9,10 @@ namespace Lanebound.Platform.Physics;
 /// <see cref="stepOffset"/>. It is a collider too, solid, which is what coins and obstacles detect.
 /// </summary>
 /// <remarks>
-/// The capsule stays upright whatever the object's rotation; the object's world scale sizes it
-/// (height by y, radius by the larger of x and z). Long moves go in steps of half the radius, so a
-/// slow frame cannot carry it through a thin wall.
+/// The capsule stays upright whatever the object's rotation (its <see cref="Collider.center"/>
+/// turns with the object); the object's world scale sizes it (height by y, radius by the larger of
+/// x and z). Long moves go in steps of half the radius, so a slow frame cannot carry it through a
+/// thin wall.
 /// </remarks>
 public sealed class CharacterMover : Collider
 {
@@ -39,8 +40,10 @@ public sealed class CharacterMover : Collider
     public CollisionFlags collisionFlags { get; private set; }
 
     /// <summary>
-    /// Moves the object by <paramref name="motion"/> (world units), colliding and sliding, and
-    /// returns the sides that touched something on the way. A mover that is switched off stays put.
+    /// Moves the object by <paramref name="motion"/> (world units) at once, colliding and sliding,
+    /// and returns the sides that touched something on the way. The path is remembered until the
+    /// next physics step, which tests the runner's triggers along all of it. A mover that is
+    /// switched off stays put.
     /// </summary>
     public CollisionFlags Move(Vector3 motion)
     {

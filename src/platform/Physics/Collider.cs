@@ -30,6 +30,7 @@ public abstract class Collider : Behaviour
 
     ConvexCore shape;
     Bounds bounds;
+    Transform? own;
     int shapeVersion = -1;
     Vector3 shapeCenter, shapeDimensions;
     int bodyVersion = -1, bodyEpoch = -1;
@@ -66,10 +67,13 @@ public abstract class Collider : Behaviour
 
     internal ref readonly Bounds CachedBounds => ref bounds;
 
+    // The physics step reads every collider's transform each frame; one hop fewer counts there.
+    Transform Own => own ??= Transform;
+
     /// <summary>Rebuilds the world shape only when the object moved or the sizes were edited.</summary>
     internal void Refresh()
     {
-        var t = Transform;
+        var t = Own;
         var dims = Dimensions;
         if (t.Version == shapeVersion && center == shapeCenter && dims == shapeDimensions) return;
         shape = BuildShape(t);
@@ -85,7 +89,7 @@ public abstract class Collider : Behaviour
     /// </summary>
     internal void RefreshBody(int epoch)
     {
-        var t = Transform;
+        var t = Own;
         if (t.Version == bodyVersion && epoch == bodyEpoch) return;
         bodyVersion = t.Version;
         bodyEpoch = epoch;
@@ -113,7 +117,7 @@ public abstract class Collider : Behaviour
     /// <summary>True when this collider's object is <paramref name="root"/> or lies below it.</summary>
     internal bool IsUnder(Transform root)
     {
-        for (var t = Transform; t is not null; t = t.Parent)
+        for (var t = Own; t is not null; t = t.Parent)
             if (t == root) return true;
         return false;
     }

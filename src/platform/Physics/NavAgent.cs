@@ -33,6 +33,7 @@ public sealed class NavAgent : Behaviour
     readonly List<Collider> nearby = new();
     Vector3 target;
     int side = 1;
+    Collider? lastBlocker;
 
     public Vector3 destination
     {
@@ -46,7 +47,7 @@ public sealed class NavAgent : Behaviour
     /// <summary>A destination has been set and not cleared.</summary>
     public bool hasPath { get; private set; }
 
-    /// <summary>The x-z distance to the destination, as of the last frame.</summary>
+    /// <summary>The x-z distance to the destination after this frame's walk.</summary>
     public float remainingDistance { get; private set; }
 
     /// <summary>What the agent walked this frame, per second.</summary>
@@ -64,6 +65,7 @@ public sealed class NavAgent : Behaviour
     public void ResetPath()
     {
         hasPath = false;
+        lastBlocker = null;
         velocity = Vector3.Zero;
     }
 
@@ -81,8 +83,10 @@ public sealed class NavAgent : Behaviour
         if (step <= 0f) return;
         var probe = Body(pos);
         GatherAround(probe, MathF.Max(step, radius));
-        if (!ChooseWay(probe, to / dist, MathF.Max(step, radius), out var way)) return;
-        Transform.Position = pos + way * step;
+        if (!ChooseWay(probe, to / dist, step, MathF.Max(step, radius), out var way)) return;
+        var now = pos + way * step;
+        Transform.Position = now;
+        remainingDistance = new Vector2(target.X - now.X, target.Z - now.Z).Length();
         velocity = way * (step / dt);
         Face(way, dt);
     }
@@ -95,23 +99,41 @@ public sealed class NavAgent : Behaviour
             if (Gjk.Overlap(probe, nearby[i].Shape)) nearby.RemoveAt(i);
     }
 
-    bool ChooseWay(in ConvexCore probe, Vector3 desired, float look, out Vector3 way)
+    bool ChooseWay(in ConvexCore probe, Vector3 desired, float step, float look, out Vector3 way)
     {
         way = desired;
         if (Clear(probe, desired, look, out var blocker)) return true;
-        if (blocker is not null && StandsOnDestination(probe, blocker)) return false;
+        // Whatever stands on the destination is walked up to, not around.
+        if (StandsOnDestination(probe, blocker!)) return Clear(probe, desired, step, out _);
+        if (blocker != lastBlocker)
+        {
+            lastBlocker = blocker;
+            side = SideAwayFrom(blocker!, probe.center, desired);
+        }
+        return TryTurns(probe, desired, look, side, out way) || TryTurns(probe, desired, look, -side, out way);
+    }
+
+    // Turns of growing size toward one side; once a side is chosen it is kept while the same
+    // obstacle is in the way, or the agent would dither between two equal detours.
+    bool TryTurns(in ConvexCore probe, Vector3 desired, float look, int toward, out Vector3 way)
+    {
         for (int k = 1; k <= Turns; k++)
         {
-            for (int s = 0; s < 2; s++)
-            {
-                int tryingSide = s == 0 ? side : -side;
-                way = Turned(desired, tryingSide * k * TurnStep);
-                if (!Clear(probe, way, look, out _)) continue;
-                side = tryingSide;
-                return true;
-            }
+            way = Turned(desired, toward * k * TurnStep);
+            if (!Clear(probe, way, look, out _)) continue;
+            side = toward;
+            return true;
         }
+        way = desired;
         return false;
+    }
+
+    /// <summary>+1 (turn right) when the obstacle's middle lies left of the way or straight ahead, -1 otherwise.</summary>
+    static int SideAwayFrom(Collider blocker, Vector3 from, Vector3 desired)
+    {
+        var rel = blocker.CachedBounds.Center - from;
+        float rightOfWay = desired.Z * rel.X - desired.X * rel.Z;
+        return rightOfWay > 0f ? -1 : 1;
     }
 
     bool Clear(in ConvexCore probe, Vector3 way, float look, out Collider? blocker)

@@ -146,10 +146,9 @@ public sealed class PhysicsWorld : WorldService
         foreach (var c in colliders)
         {
             c.movingIndex = -1;
-            if (c.GameObject.DestroyRequested) continue;
             c.Refresh();
             c.RefreshBody(bodyEpoch);
-            if (c.bodyRoot is null) continue;
+            if (c.bodyRoot is null || c.GameObject.DestroyRequested) continue;
             c.movingIndex = moving.Count;
             moving.Add(c);
             BuildVolume(c);
@@ -186,15 +185,15 @@ public sealed class PhysicsWorld : WorldService
 
     void TestAgainstAll(Collider mover, int index)
     {
+        ref readonly var reach = ref mover.volumeBounds;
         foreach (var other in colliders)
         {
-            if (other == mover || (!mover.isTrigger && !other.isTrigger)) continue;
             bool otherMoves = other.movingIndex >= 0;
+            if (!reach.Intersects(otherMoves ? other.volumeBounds : other.CachedBounds)) continue;
+            if (other == mover || (!mover.isTrigger && !other.isTrigger)) continue;
             // A pair of two moving colliders is tested once, from the first of them.
             if (otherMoves && (other.movingIndex < index || other.bodyRoot == mover.bodyRoot)) continue;
-            if (other.GameObject.DestroyRequested) continue;
-            if (!mover.volumeBounds.Intersects(otherMoves ? other.volumeBounds : other.CachedBounds)) continue;
-            if (!Overlap(mover, other, otherMoves)) continue;
+            if (other.GameObject.DestroyRequested || !Overlap(mover, other, otherMoves)) continue;
             if (mover.isTrigger) contacts.Touch(mover, other);
             else contacts.Touch(other, mover);
         }
