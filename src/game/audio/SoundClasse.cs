@@ -22,7 +22,7 @@ public sealed class SoundClasse : Behaviour
 
     static readonly WaitSeconds MusicDelay = new(0.5f);
 
-    protected internal override void OnStart()
+    protected override void OnStart()
     {
         instance = this;
         StartRoutine(StartBGM());

@@ -10,7 +10,7 @@ public sealed class VolumeClasseHandler : Behaviour
     const string SliderName = "EffectsSlider";
     Action<float>? listener;
 
-    protected internal override void OnStart()
+    protected override void OnStart()
     {
         var slider = World.FindObject(SliderName)?.GetComponent<Slider>();
         if (slider is null) return;
@@ -24,7 +24,7 @@ public sealed class VolumeClasseHandler : Behaviour
         if (source is not null) source.volume = volume;
     }
 
-    protected internal override void OnDestroyed()
+    protected override void OnDestroyed()
     {
         if (listener is null) return;
         World.FindObject(SliderName)?.GetComponent<Slider>()?.onValueChanged.RemoveListener(listener);

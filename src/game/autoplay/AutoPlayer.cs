@@ -22,7 +22,7 @@ public sealed class AutoPlayer : Behaviour
     float sinceEnd;
     float cooldown;
 
-    protected internal override void OnStart() => Rescan();
+    protected override void OnStart() => Rescan();
 
     /// <summary>Learns the items of the track again (after the track was laid anew).</summary>
     public void Rescan()
@@ -31,7 +31,7 @@ public sealed class AutoPlayer : Behaviour
         items.AddRange(World.FindObjectsOfType<Item>());
     }
 
-    protected internal override void OnUpdate()
+    protected override void OnUpdate()
     {
         if (keys is null) return;
         var run = GameAttribute.gameAttribute;

@@ -7,5 +7,5 @@ public sealed class ClasseEffect : Behaviour
 {
     public float time;
 
-    protected internal override void OnStart() => World.Destroy(GameObject, time);
+    protected override void OnStart() => World.Destroy(GameObject, time);
 }

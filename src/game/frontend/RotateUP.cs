@@ -8,7 +8,7 @@ public sealed class RotateUP : Behaviour
 {
     public bool rotateZ = true;
 
-    protected internal override void OnUpdate()
+    protected override void OnUpdate()
     {
         float step = 50 * Time.DeltaTime;
         Transform.Rotate(rotateZ ? new Vector3(0, 0, step) : new Vector3(0, step, 0));

@@ -13,5 +13,5 @@ public sealed class PatternClasseSystem : Behaviour
 
     public static PatternClasseSystem? instance;
 
-    protected internal override void OnStart() => instance = this;
+    protected override void OnStart() => instance = this;
 }

@@ -24,7 +24,7 @@ public sealed class GameAttribute : Behaviour
     /// <summary>The run state that started most recently; all readers go through it.</summary>
     public static GameAttribute? gameAttribute;
 
-    protected internal override void OnStart()
+    protected override void OnStart()
     {
         gameAttribute = this;
         World.KeepAcrossLoads(GameObject);

@@ -24,7 +24,7 @@ public sealed class GameControllerClasse : Behaviour
 
     public static GameControllerClasse? instace;
 
-    protected internal override void OnStart()
+    protected override void OnStart()
     {
         if (!World.IsPlaying) return;
         selectPlayer = 0;

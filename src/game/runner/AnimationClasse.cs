@@ -27,14 +27,14 @@ public sealed class AnimationClasse : Behaviour
 
     AnimationPlayer? Player => GetComponent<AnimationPlayer>();
 
-    protected internal override void OnStart()
+    protected override void OnStart()
     {
         controller = GetComponent<ControlleClasse>();
         default_Speed_Run = GameAttribute.gameAttribute?.speed ?? 0f;
         animationState = Run;
     }
 
-    protected internal override void OnUpdate() => animationState?.Invoke();
+    protected override void OnUpdate() => animationState?.Invoke();
 
     public void Run()
     {

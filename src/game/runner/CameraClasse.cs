@@ -21,10 +21,10 @@ public sealed class CameraClasse : Behaviour
 
     public static CameraClasse? instace;
 
-    protected internal override void OnStart() => instace = this;
+    protected override void OnStart() => instace = this;
 
     /// <summary>Runs after the runner has moved in the same frame.</summary>
-    protected internal override void OnLateUpdate()
+    protected override void OnLateUpdate()
     {
         if (!target.IsAlive()) return;
         var goal = target!.Transform.Position;

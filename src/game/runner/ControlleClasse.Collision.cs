@@ -69,7 +69,7 @@ public sealed partial class ControlleClasse
     }
 
     /// <summary>The runner began to overlap a track item: the item decides what happens.</summary>
-    protected internal override void OnTriggerEnter(Collider other)
+    protected override void OnTriggerEnter(Collider other)
     {
         if (!other.GameObject.CompareTag("Item")) return;
         var item = other.GetComponent<Item>();

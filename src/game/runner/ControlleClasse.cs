@@ -59,7 +59,7 @@ public sealed partial class ControlleClasse : Behaviour
 
     static GameAttribute Run => GameAttribute.gameAttribute ?? throw new InvalidOperationException("The runner needs a run state in its scene.");
 
-    protected internal override void OnStart()
+    protected override void OnStart()
     {
         instace = this;
         characterController = GetComponent<CharacterMover>() ?? throw new InvalidOperationException("The runner needs a character mover.");

@@ -52,7 +52,7 @@ public sealed class Item : Behaviour
     /// <summary>The item whose start-up ran last.</summary>
     public static Item? instance;
 
-    protected internal override void OnStart() => instance = this;
+    protected override void OnStart() => instance = this;
 
     static GameAttribute? Run => GameAttribute.gameAttribute;
 

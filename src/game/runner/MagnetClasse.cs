@@ -6,7 +6,7 @@ namespace Lanebound.Game.Runner;
 /// <summary>The magnet zone around the runner: a coin entering it is pulled in.</summary>
 public sealed class MagnetClasse : Behaviour
 {
-    protected internal override void OnTriggerEnter(Collider other)
+    protected override void OnTriggerEnter(Collider other)
     {
         if (!other.GameObject.CompareTag("Item")) return;
         var item = other.GetComponent<Item>();

@@ -6,7 +6,9 @@ namespace Lanebound.Game.Runner;
 public sealed class MyAnimationControlle
 {
     /// <summary>The machine's identifiers of the parameter names, worked out once.</summary>
+#pragma warning disable CS8981 // the runner's code has always called this table k
     public static class k
+#pragma warning restore CS8981
     {
         public static readonly int isDead = Animator.StringToHash("isDead");
         public static readonly int isGrounded = Animator.StringToHash("isGrounded");

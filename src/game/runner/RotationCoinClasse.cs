@@ -6,7 +6,7 @@ namespace Lanebound.Game.Runner;
 /// <summary>The activation zone ahead of the runner: coins start spinning and trains start rolling as they enter it.</summary>
 public sealed class RotationCoinClasse : Behaviour
 {
-    protected internal override void OnTriggerEnter(Collider other)
+    protected override void OnTriggerEnter(Collider other)
     {
         if (!other.GameObject.CompareTag("Item")) return;
         var item = other.GetComponent<Item>();

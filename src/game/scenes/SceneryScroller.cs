@@ -14,7 +14,7 @@ public sealed class SceneryScroller : Behaviour
     public float behind = 12f;
     public readonly List<Transform> pieces = new();
 
-    protected internal override void OnLateUpdate()
+    protected override void OnLateUpdate()
     {
         if (viewer is null) return;
         float z = viewer.Position.Z;

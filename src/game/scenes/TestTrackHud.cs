@@ -18,7 +18,7 @@ public sealed class TestTrackHud : Behaviour
     int shownDistance = -1;
     float shownCoins = -1;
 
-    protected internal override void OnUpdate()
+    protected override void OnUpdate()
     {
         var run = GameAttribute.gameAttribute;
         if (run is null) return;

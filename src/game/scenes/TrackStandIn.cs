@@ -20,7 +20,7 @@ public sealed class TrackStandIn : Behaviour
 
     static readonly WaitSeconds LoadingTime = new(1f);
 
-    protected internal override void OnStart() => StartRoutine(Load());
+    protected override void OnStart() => StartRoutine(Load());
 
     IEnumerator<Wait> Load()
     {
