@@ -22,6 +22,9 @@ public sealed class SoundClasse : Behaviour
 
     static readonly WaitSeconds MusicDelay = new(0.5f);
 
+    /// <summary>Raised with the name of every effect that starts playing.</summary>
+    internal event Action<string>? Played;
+
     protected override void OnStart()
     {
         instance = this;
@@ -37,6 +40,7 @@ public sealed class SoundClasse : Behaviour
         var camera = World.Service<RenderRegistry>().ActiveCamera;
         var at = camera is not null ? camera.Transform.Position : Transform.Position;
         World.Service<AudioService>().PlayClipAtPoint(clip, at, 1f);
+        Played?.Invoke(_soundName);
     }
 
     int FindSound(string _soundName)

@@ -9,14 +9,8 @@ public sealed partial class ControlleClasse
     const float KnockBackLock = 1f;
 
     /// <summary>Touching only at the side (1), or at the side while on the ground (5); a ceiling contact never counts.</summary>
-    bool SideContact
-    {
-        get
-        {
-            var flags = characterController.collisionFlags;
-            return flags == CollisionFlags.Sides || flags == (CollisionFlags.Sides | CollisionFlags.Below);
-        }
-    }
+    internal static bool IsSideContact(CollisionFlags flags) =>
+        flags == CollisionFlags.Sides || flags == (CollisionFlags.Sides | CollisionFlags.Below);
 
     /// <summary>
     /// A lane change blocked at the side by solid scenery is turned back to the lane it came from,
@@ -24,25 +18,32 @@ public sealed partial class ControlleClasse
     /// </summary>
     void CheckSideCollision()
     {
-        float x = Transform.Position.X;
-        bool free = !checkSideCollision;
-        bool side = SideContact;
-        if (positionStand == Position.Right && side && x < 1.75f && free) KnockBack(Position.Middle);
-        else if (positionStand == Position.Left && side && x > -1.75f && free) KnockBack(Position.Middle);
-        if (positionStand == Position.Middle && side && !checkSideCollision)
+        if (KnockBackLane(positionStand, Transform.Position.X, IsSideContact(characterController.collisionFlags), checkSideCollision) is Position lane)
+            KnockBack(lane);
+        if (!checkSideCollision) return;
+        countDeleyInput += Time.DeltaTime;
+        if (countDeleyInput >= KnockBackLock)
         {
-            if (x < -0.05f) KnockBack(Position.Left);
-            else if (x > 0.05f) KnockBack(Position.Right);
+            checkSideCollision = false;
+            countDeleyInput = 0;
         }
-        if (checkSideCollision)
+    }
+
+    /// <summary>
+    /// The lane a side contact sends the runner back to, or null: only a runner still on its way
+    /// to a lane is knocked back, to the lane it came from; one standing in its lane never is.
+    /// </summary>
+    internal static Position? KnockBackLane(Position heading, float x, bool sideContact, bool locked)
+    {
+        if (!sideContact || locked) return null;
+        return heading switch
         {
-            countDeleyInput += Time.DeltaTime;
-            if (countDeleyInput >= KnockBackLock)
-            {
-                checkSideCollision = false;
-                countDeleyInput = 0;
-            }
-        }
+            Position.Right when x < 1.75f => Position.Middle,
+            Position.Left when x > -1.75f => Position.Middle,
+            Position.Middle when x < -0.05f => Position.Left,
+            Position.Middle when x > 0.05f => Position.Right,
+            _ => null,
+        };
     }
 
     void KnockBack(Position lane)
