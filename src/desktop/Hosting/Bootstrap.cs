@@ -17,7 +17,7 @@ public static class Bootstrap
     /// <summary>Every scene a launch can start in or load later.</summary>
     public static void RegisterScenes(SceneRegistry scenes)
     {
-        scenes.Register(DemoStreetScene.Name, DemoStreetScene.Build);
+        GameScenes.Register(scenes);
         scenes.Register(RenderCheckScene.Name, RenderCheckScene.Build);
     }
 
@@ -47,7 +47,7 @@ public static class Bootstrap
             world.Service<AdsDriver>();
             RegisterScenes(world.Scenes);
             if (options.Autoplay) log.Write("Autoplay: the built-in player is not available yet; nobody plays the run");
-            return new GameSession(world, options, new NoRunStats(), resources);
+            return new GameSession(world, options, new GameRunStats(world), resources);
         }
         catch
         {

@@ -1,5 +1,6 @@
 using Lanebound.Desktop.Launch;
 using Lanebound.Desktop.Rendering;
+using Lanebound.Platform.Audio;
 using Lanebound.Platform.Core;
 
 namespace Lanebound.Desktop.Hosting;
@@ -18,6 +19,17 @@ public sealed class GameSession : IDisposable
         Options = options;
         Stats = stats;
         this.resources = resources ?? Array.Empty<IDisposable>();
+        Audio = new SilentAudioOutput(world.Service<AudioService>().Engine);
+    }
+
+    /// <summary>Where the world's sound goes; silent until a host opens a device.</summary>
+    public IAudioOutput Audio { get; set; }
+
+    /// <summary>Runs one frame and hands its sound to the output.</summary>
+    public void Step(FrameStats stats, float seconds)
+    {
+        stats.Step(World, seconds);
+        Audio.Pump(World.Time.UnscaledDeltaTime);
     }
 
     public World World { get; }
@@ -33,6 +45,7 @@ public sealed class GameSession : IDisposable
     public void Dispose()
     {
         World.Dispose();
+        Audio.Dispose();
         foreach (var r in resources) r.Dispose();
     }
 }

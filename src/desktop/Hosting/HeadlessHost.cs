@@ -28,7 +28,7 @@ public static class HeadlessHost
         try
         {
             world.LoadSceneNow(options.Scene);
-            for (int i = 0; i < options.HeadlessFrames && !world.QuitRequested; i++) stats.Step(world, options.HeadlessStep);
+            for (int i = 0; i < options.HeadlessFrames && !world.QuitRequested; i++) session.Step(stats, options.HeadlessStep);
             world.NotifyAppQuit();
         }
         catch (Exception e)

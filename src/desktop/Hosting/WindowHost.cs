@@ -1,6 +1,8 @@
+using Lanebound.Desktop.Audio;
 using Lanebound.Desktop.Input;
 using Lanebound.Desktop.Launch;
 using Lanebound.Desktop.Rendering;
+using Lanebound.Platform.Audio;
 using Lanebound.Platform.Core;
 using Lanebound.Platform.Services;
 using Raylib_cs;
@@ -81,6 +83,7 @@ public sealed class WindowHost
         using var _ = session;
         var world = session.World;
         log = world.Log;
+        session.Audio = new RaylibAudioOutput(world.Service<AudioService>().Engine, log.Write);
         world.ThrowOnErrors = false;
         SceneRenderer renderer;
         try
@@ -116,7 +119,7 @@ public sealed class WindowHost
             if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
             TrackFocus(world);
             PaceTo(world.Time.TargetFrameRate);
-            stats.Step(world, options.FixedStep ?? Raylib.GetFrameTime());
+            session.Step(stats, options.FixedStep ?? Raylib.GetFrameTime());
             bool last = world.QuitRequested || stats.Frames >= options.Frames;
             string? failure = DrawFrame(session, renderer, fonts, capture: last);
             if (last) return failure;

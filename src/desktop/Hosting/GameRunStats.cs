@@ -1,0 +1,18 @@
+using Lanebound.Game.Run;
+using Lanebound.Platform.Core;
+
+namespace Lanebound.Desktop.Hosting;
+
+/// <summary>The stats line's totals, read from the game's own count of its runs.</summary>
+public sealed class GameRunStats : IRunStats
+{
+    readonly RunStats runs;
+
+    public GameRunStats(World world) => runs = world.Service<RunStats>();
+
+    public int RunsEnded => runs.Runs;
+
+    public double Distance => runs.Distance;
+
+    public long Coins => (long)runs.Coins;
+}

@@ -1,0 +1,62 @@
+using Lanebound.Game.Run;
+using Lanebound.Game.Runner;
+using Lanebound.Platform.Core;
+using Lanebound.Platform.Input;
+
+namespace Lanebound.Game.Autoplay;
+
+/// <summary>
+/// A built-in player for demos and measurements. It plays through the keyboard, like a person:
+/// it looks down its lane, jumps low barriers, rolls under bars, steps around blocks and trains,
+/// and drifts toward coins when the way is clear. After a run ends it asks for another.
+/// </summary>
+public sealed class AutoPlayer : Behaviour
+{
+    public ScriptedInput? keys;
+
+    /// <summary>Seconds after the end of a run before it presses Enter for the next one.</summary>
+    public float restartDelay = 1.5f;
+
+    readonly List<Item> items = new();
+    readonly TrackReader reader = new();
+    float sinceEnd;
+    float cooldown;
+
+    protected override void OnStart() => Rescan();
+
+    /// <summary>Learns the items of the track again (after the track was laid anew).</summary>
+    public void Rescan()
+    {
+        items.Clear();
+        items.AddRange(World.FindObjectsOfType<Item>());
+    }
+
+    protected override void OnUpdate()
+    {
+        if (keys is null) return;
+        var run = GameAttribute.gameAttribute;
+        var runner = ControlleClasse.instace;
+        if (run is null || !runner.IsAlive()) return;
+        if (!run.isPlaying || run.life <= 0)
+        {
+            AfterTheRun();
+            return;
+        }
+        sinceEnd = 0;
+        cooldown -= Time.DeltaTime;
+        if (cooldown > 0) return;
+        var command = reader.Decide(runner!, run.speed, items);
+        if (command == Key.None) return;
+        keys.Tap(command);
+        // One command at a time: let the runner act on it before the next look.
+        cooldown = command is Key.Left or Key.Right ? 0.18f : 0.12f;
+    }
+
+    void AfterTheRun()
+    {
+        sinceEnd += Time.DeltaTime;
+        if (sinceEnd < restartDelay) return;
+        sinceEnd = float.MinValue;
+        keys!.Tap(Key.Enter);
+    }
+}

@@ -1,0 +1,89 @@
+using System.Numerics;
+using Lanebound.Game.Level;
+using Lanebound.Game.Runner;
+using Lanebound.Platform.Core;
+
+namespace Lanebound.Game.Run;
+
+/// <summary>
+/// Drives a run: waits for the level, spawns the character and hands it to the camera, turns speed
+/// into distance with speed steps, and ends the run once the runner has died.
+/// </summary>
+public sealed class GameControllerClasse : Behaviour
+{
+    public PatternClasseSystem? patSysm;
+    public CameraClasse? cameraFol;
+    public float speedAddEveryDistance = 300;
+    public float speedAdd = 0.5f;
+    public float speedMax = 20;
+    public int selectPlayer;
+    public List<Template> playerPref = new();
+    public Vector3 posStart;
+    internal float distanceCheck;
+    public int countAddSpeed;
+
+    public static GameControllerClasse? instace;
+
+    protected override void OnStart()
+    {
+        if (!World.IsPlaying) return;
+        selectPlayer = 0;
+        instace = this;
+        StartRoutine(WaitLoading());
+    }
+
+    static bool LevelLoaded => PatternClasseSystem.instance is { loadingComplete: true };
+
+    IEnumerator<Wait> WaitLoading()
+    {
+        while (!LevelLoaded) yield return Wait.Frame;
+        StartRoutine(InitPlayer());
+    }
+
+    IEnumerator<Wait> InitPlayer()
+    {
+        var clone = World.Instantiate(playerPref[selectPlayer], posStart, Quaternion.Identity);
+        if (cameraFol is not null) cameraFol.target = clone;
+        yield return Wait.Frame;
+        StartRoutine(UpdatePerDistance());
+    }
+
+    IEnumerator<Wait> UpdatePerDistance()
+    {
+        while (true)
+        {
+            var run = GameAttribute.gameAttribute;
+            var runner = ControlleClasse.instace;
+            if (run is not null && runner.IsAlive() && LevelLoaded && !run.pause && run.isPlaying && run.life > 0
+                && runner!.Transform.Position.Z > 0)
+                AddDistance(run);
+            yield return Wait.Frame;
+        }
+    }
+
+    void AddDistance(GameAttribute run)
+    {
+        float d = run.speed * Time.DeltaTime;
+        run.distance += d;
+        distanceCheck += d;
+        if (distanceCheck < speedAddEveryDistance) return;
+        run.speed += speedAdd;
+        if (run.speed >= speedMax) run.speed = speedMax;
+        distanceCheck = 0;
+        countAddSpeed += 1;
+    }
+
+    /// <summary>Ends a run: the run stops counting, the run's figures are booked and the step counters cleared.</summary>
+    public IEnumerator<Wait> ResetGame()
+    {
+        var run = GameAttribute.gameAttribute;
+        if (run is not null)
+        {
+            run.isPlaying = false;
+            World.Service<RunStats>().RunEnded(run);
+        }
+        distanceCheck = 0;
+        countAddSpeed = 0;
+        yield return Wait.Frame;
+    }
+}

@@ -1,0 +1,37 @@
+using Lanebound.Platform.Core;
+
+namespace Lanebound.Game.Run;
+
+/// <summary>
+/// Figures over all runs of one world: runs ended, and distance and coins with the run in
+/// progress included. The command line's closing stats line reads them.
+/// </summary>
+public sealed class RunStats : WorldService
+{
+    float bookedDistance;
+    float bookedCoins;
+    GameAttribute? booked;
+
+    public int Runs { get; private set; }
+
+    public float Distance => bookedDistance + Open(r => r.distance);
+
+    public float Coins => bookedCoins + Open(r => r.coin);
+
+    internal void RunEnded(GameAttribute run)
+    {
+        Runs++;
+        bookedDistance += run.distance;
+        bookedCoins += run.coin;
+        booked = run;
+    }
+
+    /// <summary>A restart puts the run state back to zero; from then on it is a new open run.</summary>
+    internal void RunStarted() => booked = null;
+
+    float Open(Func<GameAttribute, float> value)
+    {
+        var run = GameAttribute.gameAttribute;
+        return run is null || run == booked ? 0f : value(run);
+    }
+}

@@ -1,0 +1,101 @@
+using System.Numerics;
+using Lanebound.Game.Level;
+using Lanebound.Game.Run;
+using Lanebound.Platform.Core;
+
+namespace Lanebound.Game.Runner;
+
+/// <summary>
+/// The gameplay camera: follows the runner from behind and above at a fixed pitch, waits at the
+/// start line while the runner is behind it, and shakes briefly on hits.
+/// </summary>
+public sealed class CameraClasse : Behaviour
+{
+    public GameObject? target;
+    public float angle = 15;
+    public float distance = -4;
+    public float height = 2.5f;
+    internal Vector3 posCamera;
+    internal Vector3 angleCam;
+    internal bool shake;
+
+    public static CameraClasse? instace;
+
+    protected override void OnStart() => instace = this;
+
+    /// <summary>Runs after the runner has moved in the same frame.</summary>
+    protected override void OnLateUpdate()
+    {
+        if (!target.IsAlive()) return;
+        var goal = target!.Transform.Position;
+        float dt = Time.DeltaTime;
+        if (goal.Z >= 0)
+        {
+            if (shake) return;
+            posCamera.X = Mathx.Lerp(posCamera.X, goal.X, dt * 5);
+            posCamera.Y = Mathx.Lerp(posCamera.Y, goal.Y + height, dt * 5);
+            posCamera.Z = Mathx.Lerp(posCamera.Z, goal.Z + distance, Speed);
+            Transform.Position = posCamera;
+            var current = Transform.EulerAngles;
+            angleCam.X = angle;
+            angleCam.Y = Mathx.Lerp(angleCam.Y, 0, dt);
+            angleCam.Z = current.Z;
+            Transform.EulerAngles = Mathx.Lerp(current, angleCam, dt);
+        }
+        else if (PatternClasseSystem.instance is { loadingComplete: true })
+        {
+            posCamera.X = Mathx.Lerp(posCamera.X, 0, dt * 5);
+            posCamera.Y = Mathx.Lerp(posCamera.Y, height, dt * 5);
+            posCamera.Z = distance;
+            Transform.Position = posCamera;
+            LookDownTheTrack();
+        }
+    }
+
+    static float Speed => GameAttribute.gameAttribute?.speed ?? 0f;
+
+    /// <summary>Back to the start framing.</summary>
+    public void Reset()
+    {
+        shake = false;
+        posCamera = new Vector3(0, height, distance);
+        Transform.Position = posCamera;
+        LookDownTheTrack();
+    }
+
+    void LookDownTheTrack()
+    {
+        var current = Transform.EulerAngles;
+        angleCam = new Vector3(angle, current.Y, current.Z);
+        Transform.EulerAngles = angleCam;
+    }
+
+    public void ActiveShake()
+    {
+        shake = true;
+        StartRoutine(ShakeCamera());
+    }
+
+    IEnumerator<Wait> ShakeCamera()
+    {
+        float count = 0;
+        while (count <= 0.2f)
+        {
+            count += Time.SmoothDeltaTime;
+            var p = Transform.Position;
+            var goal = target.IsAlive() ? target!.Transform.Position : p;
+            Transform.Position = new Vector3(p.X + Random.Range(-0.05f, 0.05f), goal.Y + height, goal.Z + distance);
+            yield return Wait.Frame;
+        }
+        Transform.Position = posCamera;
+        if (target.IsAlive())
+        {
+            var goal = target!.Transform.Position;
+            posCamera.Y = goal.Y + height;
+            posCamera.Z = goal.Z + distance;
+        }
+        Transform.Position = posCamera;
+        LookDownTheTrack();
+        shake = false;
+    }
+}

@@ -1,0 +1,217 @@
+using System.Numerics;
+using Lanebound.Game.Audio;
+using Lanebound.Game.Level;
+using Lanebound.Game.Run;
+using Lanebound.Platform.Animation;
+using Lanebound.Platform.Core;
+using Lanebound.Platform.Physics;
+
+namespace Lanebound.Game.Runner;
+
+/// <summary>
+/// The runner: a constant forward run at the run speed, three lanes, jump, second jump, fast fall,
+/// roll and gravity, driven once per frame by the key and swipe readers. It also notices the end
+/// of a run and hands over to the run driver.
+/// </summary>
+public sealed partial class ControlleClasse : Behaviour
+{
+    /// <summary>The lane the runner stands in or is moving to.</summary>
+    public enum Position { Middle = 0, Left = 1, Right = 2 }
+
+    /// <summary>The command of the current frame.</summary>
+    public enum DirectionInput { Null = 0, Left = 1, Right = 2, Up = 3, Down = 4 }
+
+    const float LaneX = 1.8f;
+    const float SideSpeed = 6f;
+
+    public RotationCoinClasse? coinRotate;
+    public GameObject? magnet;
+    public float speedMove = 5;
+    public float gravity;
+    public float jumpValue;
+    public bool isRoll;
+    public bool isDoubleJump;
+    public bool isMultiply;
+    public CharacterMover characterController = null!;
+    public float timeSprint;
+    public float timeMagnet;
+    public float timeMultiply;
+    public float timeJump;
+    internal bool activeInput;
+    internal bool jumpSecond;
+    internal Vector3 moveDir;
+    internal Vector2 currentPos;
+    public bool keyInput;
+    public bool touchInput;
+    internal Position positionStand = Position.Middle;
+    internal DirectionInput directInput = DirectionInput.Null;
+    internal MyAnimationControlle anim = null!;
+    internal Vector3 direction;
+    internal Vector3 currectPosCharacter;
+    internal float initialRunSpeed;
+    internal bool checkSideCollision;
+    internal float countDeleyInput;
+
+    /// <summary>The runner that started most recently.</summary>
+    public static ControlleClasse? instace;
+
+    static readonly WaitSeconds DeathPause = new(2f);
+
+    static GameAttribute Run => GameAttribute.gameAttribute ?? throw new InvalidOperationException("The runner needs a run state in its scene.");
+
+    protected override void OnStart()
+    {
+        instace = this;
+        characterController = GetComponent<CharacterMover>() ?? throw new InvalidOperationException("The runner needs a character mover.");
+        anim = new MyAnimationControlle(GetComponent<Animator>());
+        jumpSecond = false;
+        speedMove = initialRunSpeed = Run.speed;
+        magnet?.SetActive(false);
+        CallLater(WaitStart, 0.2f);
+    }
+
+    void WaitStart() => StartRoutine(UpdateAction());
+
+    /// <summary>Back to the start of a run: lane Middle, five units before the start line, alive and running.</summary>
+    public void Reset()
+    {
+        var p = Transform.Position;
+        Transform.Position = new Vector3(0, p.Y, -5);
+        anim.isDead = false;
+        positionStand = Position.Middle;
+        jumpSecond = isRoll = isDoubleJump = isMultiply = false;
+        magnet?.SetActive(false);
+        StopAllRoutines();
+        StartRoutine(UpdateAction());
+    }
+
+    IEnumerator<Wait> UpdateAction()
+    {
+        while (Run.life > 0)
+        {
+            var run = Run;
+            if (!run.pause && run.isPlaying && PatternClasseSystem.instance is { loadingComplete: true })
+            {
+                if (keyInput) KeyInput();
+                if (touchInput) DirectionAngleInput();
+                CheckLane();
+                MoveForward();
+            }
+            yield return Wait.Frame;
+        }
+        StartRoutine(MoveBack());
+        anim.isDead = true;
+        yield return DeathPause;
+        var driver = GameControllerClasse.instace;
+        if (driver.IsAlive()) driver!.StartRoutine(driver.ResetGame());
+    }
+
+    void MoveForward()
+    {
+        float runSpeed = Run.speed;
+        speedMove = runSpeed;
+        anim.SetRunSpeedMultiplier(runSpeed / initialRunSpeed);
+        bool grounded = characterController.isGrounded;
+        anim.isGrounded = grounded;
+        if (grounded)
+        {
+            moveDir = Vector3.Zero;
+            if (directInput == DirectionInput.Up)
+            {
+                Jump();
+                if (isDoubleJump) jumpSecond = true;
+            }
+        }
+        else
+        {
+            if (directInput == DirectionInput.Up && jumpSecond)
+            {
+                JumpSeccond();
+                jumpSecond = false;
+            }
+            if (directInput == DirectionInput.Down) moveDir.Y += jumpValue * -3;
+        }
+        moveDir = new Vector3(moveDir.X, moveDir.Y, 0) + Transform.Forward * speedMove;
+        moveDir.Y -= gravity * Time.DeltaTime;
+        CheckSideCollision();
+        characterController.Move((moveDir + direction) * Time.DeltaTime);
+    }
+
+    void Jump()
+    {
+        PlaySound("Jump");
+        anim.Jump();
+        moveDir.Y += jumpValue;
+    }
+
+    void JumpSeccond()
+    {
+        anim.JumpSecond();
+        moveDir.Y += jumpValue * 1.15f;
+    }
+
+    /// <summary>The same push as the fast fall; nothing calls it in the run.</summary>
+    void QuickGround() => moveDir.Y += jumpValue * -3;
+
+    /// <summary>Called by the roll clip at its end.</summary>
+    void AnimEvent(string eventParam)
+    {
+        if (eventParam == "EndRoll") isRoll = false;
+    }
+
+    void CheckLane()
+    {
+        float x = Transform.Position.X;
+        bool grounded = characterController.isGrounded;
+        switch (positionStand)
+        {
+            case Position.Middle:
+                if (directInput == DirectionInput.Left) ChangeLane(Position.Left, grounded, left: true);
+                else if (directInput == DirectionInput.Right) ChangeLane(Position.Right, grounded, left: false);
+                if (x > 0.05f) Steer(-1);
+                else if (x < -0.05f) Steer(+1);
+                else Arrive(0);
+                break;
+            case Position.Left:
+                if (directInput == DirectionInput.Right) ChangeLane(Position.Middle, grounded, left: false);
+                if (x > -LaneX) Steer(-1);
+                else Arrive(-LaneX);
+                break;
+            case Position.Right:
+                if (directInput == DirectionInput.Left) ChangeLane(Position.Middle, grounded, left: true);
+                if (x < LaneX) Steer(+1);
+                else Arrive(LaneX);
+                break;
+        }
+        if (directInput == DirectionInput.Down)
+        {
+            anim.Roll();
+            isRoll = true;
+            PlaySound("Roll");
+        }
+    }
+
+    void ChangeLane(Position to, bool grounded, bool left)
+    {
+        if (grounded)
+        {
+            if (left) anim.TurnLeft();
+            else anim.TurnRight();
+        }
+        positionStand = to;
+        PlaySound("Step");
+    }
+
+    void Steer(int side) =>
+        direction = Mathx.Lerp(direction, new Vector3(side * SideSpeed, 0, 0), Time.DeltaTime * 500);
+
+    void Arrive(float laneX)
+    {
+        direction = Vector3.Zero;
+        checkSideCollision = false;
+        var p = Transform.Position;
+        Transform.Position = Mathx.Lerp(p, new Vector3(laneX, p.Y, p.Z), Time.DeltaTime * 6);
+    }
+
+    static void PlaySound(string name) => SoundClasse.instance?.PlayingSound(name);
+}

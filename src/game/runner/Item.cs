@@ -1,0 +1,185 @@
+using System.Numerics;
+using Lanebound.Game.Audio;
+using Lanebound.Game.Run;
+using Lanebound.Platform.Core;
+
+namespace Lanebound.Game.Runner;
+
+/// <summary>
+/// A piece on the item lanes: a coin, an obstacle or a power-up. The runner's contact calls
+/// <see cref="ItemGet"/>, which acts by the item's kind.
+/// </summary>
+public sealed class Item : Behaviour
+{
+    /// <summary>The kind of a track item, stored as a number.</summary>
+    public enum TypeItem
+    {
+        Null = 0,
+        Coin = 1,
+        Obstacle = 2,
+        Obstacle_Roll = 3,
+        ItemJump = 4,
+        ItemSprint = 5,
+        ItemMagnet = 6,
+        ItemMultiply = 7,
+        Moving_Obstacle = 8,
+    }
+
+    /// <summary>Where pooled pieces wait off the track, and where touched ones are parked.</summary>
+    public static readonly Vector3 StoragePosition = new(-100, -100, -100);
+
+    public float scoreAdd;
+    public int decreaseLife;
+    public int itemID;
+    public float speedMove;
+    public float duration;
+    public float itemEffectValue;
+    public ItemClasse? itemRotate;
+    public Template? effectHit;
+    public bool itemActive;
+    public bool isEditing;
+    public object? targetPref;
+    public string scenePath = "";
+    public Colour colorPattern = new(1, 1, 1, 0.5f);
+    public TypeItem typeItem;
+    public bool useAbsorb;
+    internal bool isSelect;
+    public GameObject? point1, point2, point3;
+    public GameObject? textZ, textY;
+    public Vector3 position1, position2, position3;
+    public float distanceZ = 1, distanceY = 1;
+
+    /// <summary>The item whose start-up ran last.</summary>
+    public static Item? instance;
+
+    protected override void OnStart() => instance = this;
+
+    static GameAttribute? Run => GameAttribute.gameAttribute;
+
+    static ControlleClasse? Runner => ControlleClasse.instace;
+
+    public void ItemGet()
+    {
+        var run = Run;
+        if (run is null || run.deleyDetect) return;
+        switch (typeItem)
+        {
+            case TypeItem.Coin:
+                HitCoin();
+                PlaySound("GetCoin");
+                break;
+            case TypeItem.Obstacle_Roll when Runner is { isRoll: true }:
+                break;
+            case TypeItem.Obstacle_Roll:
+            case TypeItem.Obstacle:
+            case TypeItem.Moving_Obstacle:
+                HitObstacle();
+                PlaySound("HitOBJ");
+                break;
+            case TypeItem.ItemJump:
+                Runner?.JumpDouble(duration);
+                PowerUpTaken();
+                break;
+            case TypeItem.ItemSprint:
+                Runner?.Sprint(itemEffectValue, duration);
+                PowerUpTaken();
+                break;
+            case TypeItem.ItemMagnet:
+                Runner?.Magnet(duration);
+                PowerUpTaken();
+                break;
+            case TypeItem.ItemMultiply:
+                Runner?.Multiply(duration);
+                run.multiplyValue = itemEffectValue;
+                PowerUpTaken();
+                break;
+        }
+    }
+
+    void PowerUpTaken()
+    {
+        PlaySound("GetItem");
+        HideObj();
+        initEffect(effectHit);
+    }
+
+    void HitCoin()
+    {
+        var run = Run;
+        if (run is null) return;
+        float amount = scoreAdd;
+        if (Runner is { isMultiply: true }) amount *= run.multiplyValue;
+        run.coin += amount;
+        initEffect(effectHit);
+        HideObj();
+    }
+
+    void HitObstacle()
+    {
+        var run = Run;
+        if (run is null || run.ageless) return;
+        if (Runner is { timeSprint: > 0 }) HideObj();
+        else run.life -= decreaseLife;
+        run.ActiveShakeCamera();
+    }
+
+    /// <summary>Takes a touched item off the track, unless the magnet is pulling it.</summary>
+    public void HideObj()
+    {
+        if (useAbsorb) return;
+        Transform.SetParent(null, true);
+        Transform.Position = StoragePosition;
+    }
+
+    /// <summary>Clones the pickup effect so that it travels with the runner, half a unit above its feet.</summary>
+    void initEffect(Template? effect)
+    {
+        var runner = Runner;
+        if (effect is null || !runner.IsAlive()) return;
+        var clone = World.Instantiate(effect, runner!.Transform.Position, Quaternion.Identity);
+        clone.Transform.SetParent(runner.Transform, true);
+        clone.Transform.LocalPosition += new Vector3(0, 0.5f, 0);
+    }
+
+    public void UseMovingItem() => StartRoutine(MovingItem());
+
+    IEnumerator<Wait> MovingItem()
+    {
+        while (itemActive)
+        {
+            if (Run is { pause: false }) Transform.Translate(new Vector3(0, 0, -speedMove * Time.DeltaTime));
+            yield return Wait.Frame;
+        }
+    }
+
+    /// <summary>Pulls this coin to <paramref name="targetObj"/> and counts it once it is close.</summary>
+    public IEnumerator<Wait> UseAbsorb(GameObject targetObj)
+    {
+        useAbsorb = true;
+        while (true)
+        {
+            float speed = Run?.speed ?? 0f;
+            Transform.Position = Mathx.Lerp(Transform.Position, targetObj.Transform.Position, 2 * speed * Time.SmoothDeltaTime);
+            if (Vector3.Distance(Transform.Position, targetObj.Transform.Position) < 0.6f)
+            {
+                PlaySound("GetCoin");
+                HitCoin();
+                break;
+            }
+            yield return Wait.Frame;
+        }
+        Reset();
+        yield return Wait.Frame;
+    }
+
+    /// <summary>Puts the item out of play at the storage position.</summary>
+    public void Reset()
+    {
+        itemActive = false;
+        Transform.Position = StoragePosition;
+        Transform.SetParent(null, true);
+        useAbsorb = false;
+    }
+
+    static void PlaySound(string name) => SoundClasse.instance?.PlayingSound(name);
+}

@@ -1,0 +1,13 @@
+using Lanebound.Platform.Core;
+
+namespace Lanebound.Game.Scenes;
+
+/// <summary>Every scene of the game, by the name a launch or a button loads it with.</summary>
+public static class GameScenes
+{
+    public static void Register(SceneRegistry scenes)
+    {
+        scenes.Register(DemoStreetScene.Name, DemoStreetScene.Build);
+        scenes.Register(TestTrackScene.Name, TestTrackScene.Build);
+    }
+}

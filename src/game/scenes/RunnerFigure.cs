@@ -1,0 +1,54 @@
+using System.Numerics;
+using Lanebound.Platform.Core;
+using Lanebound.Platform.Rendering;
+
+namespace Lanebound.Game.Scenes;
+
+/// <summary>
+/// A figure built of primitives, jointed where the clips turn it: hips, torso, head, arms with
+/// forearms, legs with shins. It stands with its feet at its origin, about 1.8 tall, facing +z.
+/// </summary>
+public static class RunnerFigure
+{
+    /// <summary>The colours one character wears.</summary>
+    public sealed record Outfit(Material shirt, Material trousers, Material shoes, Material hair, Material cap);
+
+    public static readonly Outfit Default = new(Palette.Shirt, Palette.Trousers, Palette.Shoes, Palette.Hair, Palette.Cap);
+
+    public static GameObject Build(World world, Transform parent, Outfit outfit)
+    {
+        var model = world.CreateObject("Model", parent);
+        var hips = Shapes.Joint(world, model.Transform, "Hips", new Vector3(0, 0.85f, 0));
+        var pelvis = Shapes.Part(world, hips.Transform, "Pelvis", Shape.Box, outfit.trousers, new Vector3(0, -0.02f, 0), new Vector3(0.36f, 0.2f, 0.22f));
+        pelvis.GetComponent<MeshRenderer>()!.blobShadow = true;
+
+        var torso = Shapes.Joint(world, hips.Transform, "Torso", new Vector3(0, 0.06f, 0));
+        Shapes.Part(world, torso.Transform, "Chest", Shape.Box, outfit.shirt, new Vector3(0, 0.27f, 0), new Vector3(0.44f, 0.5f, 0.25f));
+        Shapes.Part(world, torso.Transform, "Backpack", Shape.Box, outfit.cap, new Vector3(0, 0.3f, -0.18f), new Vector3(0.3f, 0.34f, 0.12f));
+
+        var head = Shapes.Joint(world, torso.Transform, "Head", new Vector3(0, 0.56f, 0));
+        Shapes.Part(world, head.Transform, "Neck", Shape.Cylinder, Palette.Skin, new Vector3(0, 0.02f, 0), new Vector3(0.11f, 0.1f, 0.11f));
+        Shapes.Part(world, head.Transform, "Face", Shape.Sphere, Palette.Skin, new Vector3(0, 0.2f, 0.01f), new Vector3(0.3f, 0.32f, 0.3f));
+        Shapes.Part(world, head.Transform, "Hair", Shape.Sphere, outfit.hair, new Vector3(0, 0.25f, -0.03f), new Vector3(0.31f, 0.28f, 0.3f));
+        Shapes.Part(world, head.Transform, "Cap", Shape.Cylinder, outfit.cap, new Vector3(0, 0.33f, 0), new Vector3(0.32f, 0.08f, 0.32f));
+        Shapes.Part(world, head.Transform, "Brim", Shape.Box, outfit.cap, new Vector3(0, 0.31f, 0.17f), new Vector3(0.26f, 0.03f, 0.16f));
+        Shapes.Part(world, head.Transform, "EyeL", Shape.Sphere, Palette.Dark, new Vector3(-0.06f, 0.21f, 0.14f), new Vector3(0.04f, 0.05f, 0.03f));
+        Shapes.Part(world, head.Transform, "EyeR", Shape.Sphere, Palette.Dark, new Vector3(0.06f, 0.21f, 0.14f), new Vector3(0.04f, 0.05f, 0.03f));
+
+        foreach (var (side, s) in new[] { ("L", -1f), ("R", 1f) })
+        {
+            var arm = Shapes.Joint(world, torso.Transform, "Arm" + side, new Vector3(s * 0.29f, 0.47f, 0));
+            Shapes.Part(world, arm.Transform, "UpperArm" + side, Shape.Capsule, outfit.shirt, new Vector3(0, -0.14f, 0), new Vector3(0.13f, 0.3f, 0.13f));
+            var forearm = Shapes.Joint(world, arm.Transform, "Forearm" + side, new Vector3(0, -0.28f, 0));
+            Shapes.Part(world, forearm.Transform, "LowerArm" + side, Shape.Capsule, Palette.Skin, new Vector3(0, -0.12f, 0), new Vector3(0.11f, 0.26f, 0.11f));
+            Shapes.Part(world, forearm.Transform, "Hand" + side, Shape.Sphere, Palette.Skin, new Vector3(0, -0.27f, 0), new Vector3(0.11f, 0.11f, 0.11f));
+
+            var leg = Shapes.Joint(world, hips.Transform, "Leg" + side, new Vector3(s * 0.11f, -0.06f, 0));
+            Shapes.Part(world, leg.Transform, "Thigh" + side, Shape.Box, outfit.trousers, new Vector3(0, -0.19f, 0), new Vector3(0.16f, 0.4f, 0.18f));
+            var shin = Shapes.Joint(world, leg.Transform, "Shin" + side, new Vector3(0, -0.38f, 0));
+            Shapes.Part(world, shin.Transform, "Calf" + side, Shape.Box, outfit.trousers, new Vector3(0, -0.17f, 0), new Vector3(0.14f, 0.36f, 0.16f));
+            Shapes.Part(world, shin.Transform, "Shoe" + side, Shape.Box, outfit.shoes, new Vector3(0, -0.37f, 0.05f), new Vector3(0.15f, 0.09f, 0.27f));
+        }
+        return model;
+    }
+}

@@ -1,0 +1,141 @@
+using System.Numerics;
+using Lanebound.Game.Audio;
+using Lanebound.Game.Level;
+using Lanebound.Game.Run;
+using Lanebound.Game.Runner;
+using Lanebound.Platform.Audio;
+using Lanebound.Platform.Core;
+using Lanebound.Platform.Rendering;
+using Lanebound.Platform.UI;
+
+namespace Lanebound.Game.Scenes;
+
+/// <summary>
+/// A long straight street with hand-placed items of every kind: the whole run (run state,
+/// driver, runner, camera, sound) without the level generator. `--scene TestTrack` opens it.
+/// </summary>
+public static class TestTrackScene
+{
+    public const string Name = "TestTrack";
+    public const float Length = 1500f;
+
+    public static void Build(World world)
+    {
+        world.Service<RenderRegistry>().Look = new SceneLook();
+        var run = world.CreateObject("GameAttribute").AddComponent<GameAttribute>();
+
+        var levelObject = world.CreateObject("PatternClasseSystem");
+        var level = levelObject.AddComponent<PatternClasseSystem>();
+        var standIn = levelObject.AddComponent<TrackStandIn>();
+        standIn.level = level;
+
+        var camera = CameraRig(world);
+        Sun(world);
+        var driver = world.CreateObject("GameControllerClasse").AddComponent<GameControllerClasse>();
+        driver.patSysm = level;
+        driver.cameraFol = camera;
+        driver.playerPref.Add(RunnerTemplate.Create());
+        driver.posStart = new Vector3(0, 0.02f, -5);
+
+        Sound(world);
+        var street = StreetProps.Street(world, "Street", -40, Length + 60);
+        var track = world.CreateObject("Track");
+        standIn.track = track.Transform;
+        TestTrackLayout.Lay(world, standIn, new ItemTemplates(), Length);
+        Scenery(world, camera.Transform);
+        Hud(world, standIn);
+        _ = run;
+        _ = street;
+    }
+
+    internal static CameraClasse CameraRig(World world)
+    {
+        var go = world.CreateObject("Main Camera");
+        go.Transform.Position = new Vector3(0, 2.5f, -4);
+        go.Transform.EulerAngles = new Vector3(15, 0, 0);
+        var cam = go.AddComponent<Camera>();
+        cam.fieldOfView = 62;
+        cam.farClip = 220;
+        return go.AddComponent<CameraClasse>();
+    }
+
+    internal static void Sun(World world)
+    {
+        var sun = world.CreateObject("Sun");
+        sun.Transform.EulerAngles = new Vector3(38, -35, 0);
+        var light = sun.AddComponent<DirectionalLight>();
+        light.color = new Colour(1f, 0.86f, 0.72f);
+        light.intensity = 1.05f;
+    }
+
+    /// <summary>The sound table, the music, and the mixer's volume controls.</summary>
+    internal static void Sound(World world)
+    {
+        var audio = world.Service<AudioService>();
+        var go = world.CreateObject("SoundClasse");
+        var table = go.AddComponent<SoundClasse>();
+        foreach (var name in GameSounds.EffectNames)
+            table.sound_List.Add(new SoundClasse.SoundGroup { soundName = name, audioClip = audio.Clip(name) });
+        var music = go.AddComponent<AudioSource>();
+        music.clip = audio.Clip(GameSounds.MusicName);
+        music.loop = true;
+        music.volume = 0.55f;
+        music.group = audio.Engine.Mixer.Music;
+        table.bgmSound = music;
+        go.AddComponent<MixLevelsClasse>().masterMixer = audio.Engine.Mixer;
+    }
+
+    static void Scenery(World world, Transform viewer)
+    {
+        var scroller = world.CreateObject("Scenery").AddComponent<SceneryScroller>();
+        scroller.viewer = viewer;
+        const int perSide = 40;
+        const float spacing = 4f;
+        scroller.loopLength = perSide * spacing;
+        var random = new Random(7);
+        for (int i = 0; i < perSide; i++)
+        {
+            foreach (float side in new[] { -1f, 1f })
+            {
+                float height = 5f + random.Next(0, 12);
+                var b = StreetProps.Building(world, "Building", random.Next(0, 12), height, 3.8f, scroller.Transform);
+                b.Transform.LocalPosition = new Vector3(side * StreetProps.BuildingRow, 0, i * spacing + (side < 0 ? 2 : 0));
+                if (side < 0) b.Transform.LocalEulerAngles = new Vector3(0, 180, 0);
+                scroller.pieces.Add(b.Transform);
+            }
+            if (i % 4 == 0)
+                foreach (float side in new[] { -1f, 1f })
+                {
+                    var lamp = StreetProps.Lamp(world, "Lamp", new Vector3(side * (StreetProps.RoadHalfWidth + 0.4f), 0, i * spacing + 1), side, scroller.Transform);
+                    scroller.pieces.Add(lamp.Transform);
+                }
+        }
+    }
+
+    static void Hud(World world, TrackStandIn standIn)
+    {
+        var canvas = world.CreateObject("HUD").AddComponent<Canvas>();
+        var hud = canvas.GameObject.AddComponent<TestTrackHud>();
+        hud.track = standIn;
+        hud.distance = Label(world, canvas.Transform, "Distance", new Vector2(0, 1), new Vector2(50, -60), TextAnchor.UpperLeft, 72);
+        hud.coins = Label(world, canvas.Transform, "Coins", new Vector2(1, 1), new Vector2(-50, -60), TextAnchor.UpperRight, 72);
+        hud.coins.color = new Colour(1f, 0.85f, 0.25f);
+        var again = Label(world, canvas.Transform, "RunAgain", new Vector2(0.5f, 0.5f), Vector2.Zero, TextAnchor.MiddleCenter, 64);
+        again.text = "Press Enter to run again";
+        hud.runAgain = again.GameObject;
+        again.GameObject.SetActive(false);
+    }
+
+    static Text Label(World world, Transform parent, string name, Vector2 anchor, Vector2 position, TextAnchor alignment, float size)
+    {
+        var go = world.CreateObject(name, parent);
+        var pivot = anchor;
+        go.AddComponent<UiRect>().Set(anchor, position, new Vector2(900, 120), pivot);
+        var text = go.AddComponent<Text>();
+        text.fontSize = size;
+        text.alignment = alignment;
+        text.color = Colour.White;
+        go.AddComponent<Shadow>().effectColor = new Colour(0, 0, 0, 0.55f);
+        return text;
+    }
+}

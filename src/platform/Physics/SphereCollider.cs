@@ -1,0 +1,19 @@
+using System.Numerics;
+using Lanebound.Platform.Core;
+
+namespace Lanebound.Platform.Physics;
+
+/// <summary>A ball; a stretched object keeps it round and sizes it by its largest scale.</summary>
+public sealed class SphereCollider : Collider
+{
+    public float radius = 0.5f;
+
+    private protected override Vector3 Dimensions => new(radius, 0f, 0f);
+
+    private protected override ConvexCore BuildShape(Transform transform)
+    {
+        var s = transform.LossyScale;
+        float r = MathF.Abs(radius) * Larger(Larger(s.X, s.Y), s.Z);
+        return ConvexCore.Sphere(transform.TransformPoint(center), r);
+    }
+}
