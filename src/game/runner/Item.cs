@@ -156,15 +156,17 @@ public sealed class Item : Behaviour
     public IEnumerator<Wait> UseAbsorb(GameObject targetObj)
     {
         useAbsorb = true;
-        while (true)
+        bool pulling = true;
+        while (pulling)
         {
             float speed = Run?.speed ?? 0f;
             Transform.Position = Mathx.Lerp(Transform.Position, targetObj.Transform.Position, 2 * speed * Time.SmoothDeltaTime);
             if (Vector3.Distance(Transform.Position, targetObj.Transform.Position) < 0.6f)
             {
+                pulling = false;
                 PlaySound("GetCoin");
+                // Counted here; its own hiding waits, since the pull still holds it.
                 HitCoin();
-                break;
             }
             yield return Wait.Frame;
         }
