@@ -1,5 +1,6 @@
 using Lanebound.Desktop.Launch;
 using Lanebound.Desktop.Rendering;
+using Lanebound.Game.Autoplay;
 using Lanebound.Game.Scenes;
 using Lanebound.Platform.Core;
 using Lanebound.Platform.Input;
@@ -43,10 +44,14 @@ public static class Bootstrap
             resources.Insert(0, prefs);
             var clock = new TamperResistantClock(TamperResistantClock.PathBeside(prefsPath), log);
             resources.Insert(0, clock);
-            var world = new World(input, options.Seed) { Log = log, Prefs = prefs, Clock = clock, Ads = OpenAds(options) };
+            var keys = options.Autoplay ? new ScriptedInput() : null;
+            var world = new World(keys is null ? input : new MergedInput(input, keys), options.Seed)
+            {
+                Log = log, Prefs = prefs, Clock = clock, Ads = OpenAds(options),
+            };
             world.Service<AdsDriver>();
             RegisterScenes(world.Scenes);
-            if (options.Autoplay) log.Write("Autoplay: the built-in player is not available yet; nobody plays the run");
+            if (keys is not null) AddAutoPlayer(world, keys);
             return new GameSession(world, options, new GameRunStats(world), resources);
         }
         catch
@@ -54,6 +59,14 @@ public static class Bootstrap
             foreach (var r in resources) r.Dispose();
             throw;
         }
+    }
+
+    /// <summary>The built-in player, kept across scene loads, plays whichever run is on.</summary>
+    static void AddAutoPlayer(World world, ScriptedInput keys)
+    {
+        var go = world.CreateObject("AutoPlayer");
+        go.AddComponent<AutoPlayer>().keys = keys;
+        world.KeepAcrossLoads(go);
     }
 
     static FilePreferences OpenPreferences(string path, IDevLog log)

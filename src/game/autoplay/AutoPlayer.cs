@@ -19,13 +19,12 @@ public sealed class AutoPlayer : Behaviour
 
     readonly List<Item> items = new();
     readonly TrackReader reader = new();
+    ControlleClasse? knownRunner;
     float sinceEnd;
     float cooldown;
 
-    protected override void OnStart() => Rescan();
-
-    /// <summary>Learns the items of the track again (after the track was laid anew).</summary>
-    public void Rescan()
+    /// <summary>Learns the items of the track; the pieces of a track are made once, so a new runner is the time to look.</summary>
+    void Rescan()
     {
         items.Clear();
         items.AddRange(World.FindObjectsOfType<Item>());
@@ -37,6 +36,11 @@ public sealed class AutoPlayer : Behaviour
         var run = GameAttribute.gameAttribute;
         var runner = ControlleClasse.instace;
         if (run is null || !runner.IsAlive()) return;
+        if (runner != knownRunner)
+        {
+            knownRunner = runner;
+            Rescan();
+        }
         if (!run.isPlaying || run.life <= 0)
         {
             AfterTheRun();

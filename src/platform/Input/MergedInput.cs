@@ -1,0 +1,31 @@
+namespace Lanebound.Platform.Input;
+
+/// <summary>Two sources read as one: a key is held when either holds it. The built-in player types beside the real keyboard.</summary>
+public sealed class MergedInput : IInputSource
+{
+    readonly IInputSource first;
+    readonly IInputSource second;
+
+    public MergedInput(IInputSource first, IInputSource second)
+    {
+        this.first = first;
+        this.second = second;
+    }
+
+    public void Read(InputSnapshot frame)
+    {
+        first.Read(frame);
+        var pointerHeld = frame.pointerHeld;
+        var pointerPressed = frame.pointerPressed;
+        var pointerReleased = frame.pointerReleased;
+        var pointer = frame.pointerPosition;
+        var screen = frame.screenSize;
+        second.Read(frame);
+        // The pointer belongs to the first source; the second only adds keys and buttons.
+        frame.pointerHeld = pointerHeld;
+        frame.pointerPressed = pointerPressed;
+        frame.pointerReleased = pointerReleased;
+        frame.pointerPosition = pointer;
+        frame.screenSize = screen;
+    }
+}
