@@ -39,6 +39,12 @@ public readonly struct Bounds
         point.Y >= Min.Y && point.Y <= Max.Y &&
         point.Z >= Min.Z && point.Z <= Max.Z;
 
+    /// <summary>The other box lies wholly inside this one.</summary>
+    public bool Contains(in Bounds other) =>
+        other.Min.X >= Min.X && other.Max.X <= Max.X &&
+        other.Min.Y >= Min.Y && other.Max.Y <= Max.Y &&
+        other.Min.Z >= Min.Z && other.Max.Z <= Max.Z;
+
     /// <summary>The smallest box holding both.</summary>
     public Bounds Union(in Bounds other) => new(Vector3.Min(Min, other.Min), Vector3.Max(Max, other.Max));
 

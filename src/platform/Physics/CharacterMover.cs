@@ -52,8 +52,7 @@ public sealed class CharacterMover : Collider
         if (physics is null || !IsInPhysics) return CollisionFlags.None;
         var t = Transform;
         var start = t.Position;
-        var solver = new MoverSolver(this, t, nearby);
-        physics.GatherSolids(solver.Reach(start, motion), t, nearby);
+        var solver = new MoverSolver(this, physics, t, nearby);
         var end = solver.Move(start, motion, out var flags);
         if (end != start) t.Position = end;
         collisionFlags = flags;

@@ -13,29 +13,31 @@ namespace Lanebound.Platform.Physics;
 internal struct MoverSolver
 {
     const float Walkable = 0.7f;
-    const int Passes = 4;
+    const int Passes = 6;
     const int MaxSteps = 4096;
     const float Penetration = 1e-5f;
     const float StandOnEdge = 0.05f;
 
+    readonly PhysicsWorld physics;
+    readonly Transform own;
     readonly List<Collider> nearby;
     readonly Vector3 offset;
     readonly float half, radius, skin, stepOffset, maxStep;
+    Bounds gathered;
     bool grounded;
 
-    public MoverSolver(CharacterMover mover, Transform transform, List<Collider> nearby)
+    public MoverSolver(CharacterMover mover, PhysicsWorld physics, Transform transform, List<Collider> nearby)
     {
         mover.Measure(transform, out offset, out half, out radius);
         skin = MathF.Max(0f, mover.skinWidth);
         stepOffset = MathF.Max(0f, mover.stepOffset);
         maxStep = MathF.Max(radius * 0.5f, 0.01f);
         grounded = mover.isGrounded;
+        this.physics = physics;
+        own = transform;
         this.nearby = nearby;
+        gathered = default;
     }
-
-    /// <summary>Everything the move could touch, pushes and a climb included.</summary>
-    public readonly Bounds Reach(Vector3 start, Vector3 motion) =>
-        Capsule(start).Bounds.Union(Capsule(start + motion).Bounds).Expanded(skin + stepOffset + radius);
 
     public Vector3 Move(Vector3 start, Vector3 motion, out CollisionFlags flags)
     {
@@ -43,9 +45,24 @@ internal struct MoverSolver
         int steps = Math.Clamp((int)MathF.Ceiling(motion.Length() / maxStep), 1, MaxSteps);
         var step = motion / steps;
         var pos = start;
-        for (int i = 0; i < steps; i++) pos = Step(pos, step, ref flags);
+        Gather(pos, motion);
+        for (int i = 0; i < steps; i++)
+        {
+            // A push can carry the capsule sideways, off the strip its motion covers: look around again there.
+            if (!gathered.Contains(Margin(pos))) Gather(pos, step * (steps - i));
+            pos = Step(pos, step, ref flags);
+        }
         return pos;
     }
+
+    void Gather(Vector3 pos, Vector3 rest)
+    {
+        gathered = Margin(pos).Union(Margin(pos + rest)).Expanded(radius);
+        physics.GatherSolids(gathered, own, nearby);
+    }
+
+    /// <summary>All that one step from <paramref name="pos"/> can touch, a climb included.</summary>
+    readonly Bounds Margin(Vector3 pos) => Capsule(pos).Bounds.Expanded(skin + stepOffset + maxStep);
 
     Vector3 Step(Vector3 pos, Vector3 d, ref CollisionFlags flags)
     {
@@ -56,7 +73,7 @@ internal struct MoverSolver
             var climbFlags = CollisionFlags.None;
             var climbed = Climb(pos, d, ref climbFlags);
             if ((climbFlags & CollisionFlags.Below) != 0 && climbed.Y - pos.Y <= stepOffset + 1e-3f
-                && Progress(climbed - pos, d) > Progress(plain - pos, d) + 1e-4f)
+                && Progress(climbed - pos, d) > Progress(plain - pos, d) + 1e-4f && Deepest(climbed) <= 1e-3f)
             {
                 flags |= climbFlags & ~CollisionFlags.Sides;
                 grounded = true;
@@ -99,47 +116,67 @@ internal struct MoverSolver
         return Vector3.Dot(new Vector3(moved.X, 0f, moved.Z), across) / across.Length();
     }
 
-    /// <summary>Pushes the capsule at <paramref name="pos"/> out of the solids it overlaps, a few passes over them.</summary>
-    readonly Vector3 Resolve(Vector3 pos, Vector3 d, ref CollisionFlags flags, bool standOn = false)
+    /// <summary>
+    /// Pushes the capsule at <paramref name="target"/> out of the solids it overlaps, a few passes
+    /// over them. Wedged in a gap too narrow for it, where the pushes only trade places, it keeps
+    /// whichever of the new and the old place overlaps less.
+    /// </summary>
+    readonly Vector3 Resolve(Vector3 target, Vector3 d, ref CollisionFlags flags, bool standOn = false)
     {
-        for (int pass = 0; pass < Passes; pass++)
+        var pos = target;
+        bool pushed = true;
+        for (int pass = 0; pass < Passes && pushed; pass++)
         {
-            bool pushed = false;
+            pushed = false;
             foreach (var c in nearby)
             {
-                var me = Capsule(pos);
-                ref readonly var other = ref c.Shape;
-                float reach = radius + other.radius;
-                float dist = Gjk.CoreDistance(me, other, out var separation, reach + skin);
-                if (dist >= reach + skin) continue;
-                Vector3 n;
-                float depth;
-                if (dist > Penetration)
-                {
-                    n = separation / dist;
-                    depth = reach - dist;
-                }
-                else DeepPush(me, other, out n, out depth);
-                var side = standOn && n.Y > StandOnEdge ? CollisionFlags.Below : Classify(n);
+                if (!Touches(pos, c, out var n, out float depth)) continue;
+                bool stand = standOn && n.Y > StandOnEdge && depth < stepOffset * n.Y;
+                var side = stand ? CollisionFlags.Below : Classify(n);
                 if (depth > Penetration)
                 {
-                    pos += standOn && side == CollisionFlags.Below ? StandPush(n, depth)
+                    pos += stand ? new Vector3(0f, depth / n.Y, 0f)
                         : side == CollisionFlags.Sides ? SidePush(n, depth) : n * depth;
                     pushed = true;
                     flags |= side;
                 }
                 else if (pass == 0 && Vector3.Dot(d, n) < 0f) flags |= side;
             }
-            if (!pushed) break;
         }
-        return pos;
+        if (!pushed) return pos;
+        var before = target - d;
+        return Deepest(before) < Deepest(pos) ? before : pos;
+    }
+
+    /// <summary>The capsule at <paramref name="pos"/> is within the skin of <paramref name="c"/>: the way out and how deep it is in.</summary>
+    readonly bool Touches(Vector3 pos, Collider c, out Vector3 n, out float depth)
+    {
+        var me = Capsule(pos);
+        ref readonly var other = ref c.Shape;
+        float reach = radius + other.radius;
+        float dist = Gjk.CoreDistance(me, other, out var separation, reach + skin);
+        n = Vector3.UnitY;
+        depth = 0f;
+        if (dist >= reach + skin) return false;
+        if (dist > Penetration)
+        {
+            n = separation / dist;
+            depth = reach - dist;
+        }
+        else DeepPush(me, other, out n, out depth);
+        return true;
+    }
+
+    readonly float Deepest(Vector3 pos)
+    {
+        float deepest = 0f;
+        foreach (var c in nearby)
+            if (Touches(pos, c, out _, out float depth)) deepest = MathF.Max(deepest, depth);
+        return deepest;
     }
 
     static CollisionFlags Classify(Vector3 n) =>
         n.Y >= Walkable ? CollisionFlags.Below : n.Y <= -Walkable ? CollisionFlags.Above : CollisionFlags.Sides;
-
-    // Straight up, by as much as clears the contact; never more than a step's height.
-    readonly Vector3 StandPush(Vector3 n, float depth) => new(0f, MathF.Min(depth / n.Y, stepOffset), 0f);
 
     static Vector3 SidePush(Vector3 n, float depth)
     {

@@ -153,6 +153,22 @@ public sealed class CharacterMoverTests : IDisposable
     }
 
     [Fact]
+    public void A_long_move_turned_aside_by_a_slanted_wall_is_still_stopped_by_what_it_is_turned_into()
+    {
+        var deflector = scene.Box("deflector", new Vector3(0f, 1.5f, 4f), new Vector3(0.2f, 3f, 12f));
+        deflector.Transform.EulerAngles = new Vector3(0f, 45f, 0f);
+        // Well off the strip that the motion itself sweeps.
+        scene.Box("block", new Vector3(4.5f, 1f, 10f), new Vector3(3f, 2f, 1f));
+        var mover = scene.Runner(new Vector3(0f, 0.3f, 0f));
+
+        mover.Move(new Vector3(0f, 0f, 16f));
+
+        var p = mover.Transform.Position;
+        Assert.True(p.X > 3f, $"the wall did not turn the runner aside: {p}");
+        Assert.Equal(9.5f - 0.35f, p.Z, 3);
+    }
+
+    [Fact]
     public void Triggers_never_block_and_a_switched_off_mover_stays_put()
     {
         scene.Box("coin zone", new Vector3(0f, 1f, 2f), new Vector3(4f, 4f, 1f), trigger: true);
