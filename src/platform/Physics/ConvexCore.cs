@@ -65,5 +65,44 @@ internal struct ConvexCore
         }
     }
 
+    /// <summary>
+    /// The part of <paramref name="box"/> within <paramref name="margin"/> of <paramref name="other"/>'s
+    /// bounds, when that part is much smaller than the box. Any point of the box that is closer than
+    /// the margin to the other shape lies in it, so near contacts come out the same, only sharper.
+    /// An empty part (the shapes are far apart) is a thin slab at the box's nearest face.
+    /// </summary>
+    public static bool ClipNear(in ConvexCore box, in ConvexCore other, float margin, out ConvexCore near)
+    {
+        near = box;
+        var otherBounds = other.Bounds;
+        var mid = (otherBounds.Min + otherBounds.Max) * 0.5f;
+        float reach = (otherBounds.Max - otherBounds.Min).Length() * 0.5f + margin;
+        bool clipped = false;
+        var center = box.center;
+        Clip(ref near.axisX, ref center, mid, reach, ref clipped);
+        Clip(ref near.axisY, ref center, mid, reach, ref clipped);
+        Clip(ref near.axisZ, ref center, mid, reach, ref clipped);
+        near.center = center;
+        return clipped;
+    }
+
+    static void Clip(ref Vector3 half, ref Vector3 center, Vector3 around, float reach, ref bool clipped)
+    {
+        float h = half.Length();
+        if (h <= reach * 2f) return;
+        var unit = half / h;
+        float c = Vector3.Dot(around - center, unit);
+        float lo = MathF.Max(-h, c - reach), hi = MathF.Min(h, c + reach);
+        if (lo > hi)
+        {
+            // Nothing of the box is near: keep its face nearest the shape, which is just as far.
+            lo = hi = c < 0f ? -h : h;
+        }
+        float m = (lo + hi) * 0.5f;
+        center += unit * m;
+        half = unit * ((hi - lo) * 0.5f);
+        clipped = true;
+    }
+
     static Vector3 Pick(Vector3 half, Vector3 d) => Vector3.Dot(half, d) >= 0f ? half : -half;
 }

@@ -29,6 +29,20 @@ internal static class Gjk
     /// </summary>
     public static float CoreDistance(in ConvexCore a, in ConvexCore b, out Vector3 separation, float limit = float.MaxValue)
     {
+        // A long box (a street's ground) against a small shape: only the part of the box near the
+        // shape can hold the closest point, and walking the whole box in single precision would
+        // blur a contact of a few millimetres into noise.
+        float margin = MathF.Min(limit, NearMargin) + a.radius + b.radius;
+        if (b.IsBox && ConvexCore.ClipNear(b, a, margin, out var nearB)) return Walk(a, nearB, out separation, limit);
+        if (a.IsBox && ConvexCore.ClipNear(a, b, margin, out var nearA)) return Walk(nearA, b, out separation, limit);
+        return Walk(a, b, out separation, limit);
+    }
+
+    /// <summary>How far from a small shape a long box is kept when it is cut down to the part near it.</summary>
+    const float NearMargin = 2f;
+
+    static float Walk(in ConvexCore a, in ConvexCore b, out Vector3 separation, float limit)
+    {
         var offset = a.center - b.center;
         var v = offset;
         separation = Vector3.Zero;
