@@ -41,7 +41,8 @@ public sealed class AutoPlayer : Behaviour
             knownRunner = runner;
             Rescan();
         }
-        if (!run.isPlaying || run.life <= 0)
+        if (run.life <= 0) return;
+        if (!run.isPlaying)
         {
             AfterTheRun();
             return;
@@ -58,9 +59,10 @@ public sealed class AutoPlayer : Behaviour
 
     void AfterTheRun()
     {
+        // Asked again every so often, in case the run ended where a restart is not taken yet.
         sinceEnd += Time.DeltaTime;
         if (sinceEnd < restartDelay) return;
-        sinceEnd = float.MinValue;
+        sinceEnd = 0;
         keys!.Tap(Key.Enter);
     }
 }

@@ -1,109 +1,124 @@
 using Lanebound.Game.Runner;
+using Lanebound.Game.Scenes;
 using Lanebound.Platform.Input;
 
 namespace Lanebound.Game.Autoplay;
 
-/// <summary>How the built-in player reads the track ahead and picks its next key.</summary>
+/// <summary>
+/// How the built-in player reads the track ahead and picks its next key. It keeps a lane it
+/// means to be in: the one with the longest clear run before a block or a train, with coins as
+/// the tie-breaker, and it changes its mind only for a clearly better lane. In its lane it
+/// jumps barriers and rolls under bars when they come close.
+/// </summary>
 internal sealed class TrackReader
 {
     const float LaneX = 1.8f;
     const float LaneHalfWidth = 0.6f;
+    const float LaneChangeSeconds = LaneX / 6f;
 
-    /// <summary>What stands nearest ahead in each lane: its kind and its distance, by lane -1, 0, +1.</summary>
-    readonly Hazard[] ahead = new Hazard[3];
-    readonly float[] coinsAhead = new float[3];
-
-    struct Hazard
-    {
-        public float distance;
-        public Threat threat;
-    }
-
-    enum Threat { None, JumpOver, RollUnder, Blocked }
+    readonly float[] clearFor = new float[3];
+    readonly float[] jumpAt = new float[3];
+    readonly float[] rollAt = new float[3];
+    readonly float[] coins = new float[3];
+    int target;
 
     public Key Decide(ControlleClasse runner, float speed, List<Item> items)
     {
         var p = runner.Transform.Position;
         int lane = LaneOf(runner.positionStand);
-        Survey(p.Z, speed, items);
-        var here = ahead[lane + 1];
         float reach = MathF.Max(speed, 5f);
-        bool grounded = runner.characterController.isGrounded;
+        float horizon = reach * 3f;
+        Survey(p.Z, speed, horizon, items);
+        target = ChooseLane(lane, reach, horizon);
 
-        if (here.threat == Threat.Blocked && here.distance < reach * 1.2f) return Dodge(lane);
-        if (here.threat == Threat.JumpOver && here.distance < reach * 0.3f + 0.6f && grounded && !runner.isRoll) return Key.Up;
-        if (here.threat == Threat.RollUnder && here.distance < reach * 0.25f + 0.8f && !runner.isRoll) return Key.Down;
-        if (here.threat == Threat.None || here.distance > reach * 0.8f) return TowardCoins(lane, reach);
+        if (target != lane && CanPass(lane + Math.Sign(target - lane), reach))
+            return target < lane ? Key.Left : Key.Right;
+
+        bool grounded = runner.characterController.isGrounded;
+        // A jump is highest half its flight on: time it so the top comes over the barrier.
+        if (jumpAt[lane + 1] < reach * 0.3f && grounded && !runner.isRoll) return Key.Up;
+        if (rollAt[lane + 1] < reach * 0.2f + 0.5f && !runner.isRoll) return Key.Down;
         return Key.None;
     }
 
-    Key Dodge(int lane)
+    int ChooseLane(int lane, float reach, float horizon)
     {
-        int best = lane;
-        float bestRoom = -1;
+        int best = target;
+        float bestScore = Score(target, lane, horizon);
         for (int l = -1; l <= 1; l++)
         {
-            if (Math.Abs(l - lane) != 1) continue;
-            var h = ahead[l + 1];
-            float room = h.threat == Threat.None ? 1000 : h.threat == Threat.Blocked ? h.distance : h.distance + 50;
-            if (room > bestRoom)
+            float s = Score(l, lane, horizon);
+            // Only a clearly better lane is worth the move; otherwise it would weave for nothing.
+            if (s > bestScore + 2f)
             {
-                bestRoom = room;
                 best = l;
+                bestScore = s;
             }
         }
-        return best < lane ? Key.Left : best > lane ? Key.Right : Key.None;
+        // The lane it is in is about to be blocked: any clear lane beats staying.
+        if (clearFor[lane + 1] < reach * 1.4f && best == lane)
+            for (int l = -1; l <= 1; l++)
+                if (l != lane && clearFor[l + 1] > clearFor[best + 1]) best = l;
+        return best;
     }
 
-    Key TowardCoins(int lane, float reach)
-    {
-        int best = lane;
-        for (int l = -1; l <= 1; l++)
-        {
-            if (Math.Abs(l - lane) != 1) continue;
-            var h = ahead[l + 1];
-            bool safe = h.threat == Threat.None || (h.threat != Threat.Blocked && h.distance > reach) || h.distance > reach * 2.5f;
-            if (safe && coinsAhead[l + 1] > coinsAhead[best + 1] + 1) best = l;
-        }
-        return best < lane ? Key.Left : best > lane ? Key.Right : Key.None;
-    }
+    float Score(int l, int lane, float horizon) =>
+        MathF.Min(clearFor[l + 1], horizon) + coins[l + 1] * 1.5f - Math.Abs(l - lane) * 1.5f;
 
-    void Survey(float z, float speed, List<Item> items)
+    /// <summary>A lane can be crossed while nothing blocking stands in it within the time the crossing takes.</summary>
+    bool CanPass(int l, float reach) => clearFor[l + 1] > reach * (LaneChangeSeconds + 0.15f) + 0.5f;
+
+    void Survey(float z, float speed, float horizon, List<Item> items)
     {
-        float horizon = MathF.Max(speed, 5f) * 3f;
         for (int i = 0; i < 3; i++)
         {
-            ahead[i] = new Hazard { distance = float.MaxValue, threat = Threat.None };
-            coinsAhead[i] = 0;
+            clearFor[i] = jumpAt[i] = rollAt[i] = float.MaxValue;
+            coins[i] = 0;
         }
         foreach (var item in items)
         {
             var at = item.Transform.Position;
+            if (at.Y < -50 || !item.itemActive) continue;
             float front = at.Z - z - HalfDepth(item);
-            if (front < -0.8f || front > horizon || at.Y < -50) continue;
+            if (front < -1.5f || front > horizon * 2f) continue;
             int l = LaneNear(at.X);
             if (l == int.MinValue) continue;
-            var threat = ThreatOf(item);
-            if (threat == Threat.None)
+            switch (item.typeItem)
             {
-                if (item.typeItem != Item.TypeItem.Null) coinsAhead[l + 1] += 1;
-                continue;
+                case Item.TypeItem.Moving_Obstacle:
+                    // A train closes in at its own speed too: it is nearer, in time, than it looks.
+                    Nearest(clearFor, l, front * speed / (speed + ItemTemplates.TrainSpeed));
+                    break;
+                case Item.TypeItem.Obstacle when IsBlock(item):
+                    Nearest(clearFor, l, front);
+                    break;
+                case Item.TypeItem.Obstacle:
+                    if (front > -0.4f) Nearest(jumpAt, l, front);
+                    break;
+                case Item.TypeItem.Obstacle_Roll:
+                    if (front > -0.4f) Nearest(rollAt, l, front);
+                    break;
+                case Item.TypeItem.Null:
+                    break;
+                default:
+                    if (front > 0 && front < horizon) coins[l + 1] += item.typeItem == Item.TypeItem.Coin ? 1 : 3;
+                    break;
             }
-            // A train comes toward the runner: it is nearer, in time, than it looks.
-            if (item.typeItem == Item.TypeItem.Moving_Obstacle) front *= 0.5f;
-            if (front < ahead[l + 1].distance) ahead[l + 1] = new Hazard { distance = MathF.Max(front, 0), threat = threat };
         }
     }
 
-    static Threat ThreatOf(Item item) => item.typeItem switch
+    static void Nearest(float[] lanes, int l, float distance)
     {
-        Item.TypeItem.Obstacle_Roll => Threat.RollUnder,
-        Item.TypeItem.Moving_Obstacle => Threat.Blocked,
-        Item.TypeItem.Obstacle => item.Transform.LossyScale.Y > 1.5f || item.Name.StartsWith("Block", StringComparison.Ordinal) ? Threat.Blocked : Threat.JumpOver,
-        _ => Threat.None,
-    };
+        if (distance < lanes[l + 1]) lanes[l + 1] = MathF.Max(distance, 0);
+    }
 
-    static float HalfDepth(Item item) => item.Transform.LossyScale.Z * 0.5f;
+    static bool IsBlock(Item item) => item.Name.StartsWith("Block", StringComparison.Ordinal);
+
+    /// <summary>How far in front of its origin an item starts to hurt, by the shape of its template.</summary>
+    static float HalfDepth(Item item) =>
+        item.Name.StartsWith("Train", StringComparison.Ordinal) ? 5.5f
+        : IsBlock(item) ? 1.7f
+        : 0.15f;
 
     static int LaneNear(float x)
     {

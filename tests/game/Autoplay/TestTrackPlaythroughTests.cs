@@ -1,0 +1,47 @@
+using Lanebound.Game.Autoplay;
+using Lanebound.Game.Run;
+using Lanebound.Game.Runner;
+using Lanebound.Game.Scenes;
+using Lanebound.Platform.Core;
+using Lanebound.Platform.Input;
+using Lanebound.Platform.Services;
+
+namespace Lanebound.Game.Tests.Autoplay;
+
+/// <summary>The built-in player runs the hand-made test track: every beat of it has a way through.</summary>
+public sealed class TestTrackPlaythroughTests : IDisposable
+{
+    readonly ScriptedInput keys = new();
+    readonly World world;
+
+    public TestTrackPlaythroughTests()
+    {
+        RunFixture.ClearStatics();
+        world = new World(keys, seed: 3) { Log = new MemoryLog() };
+        GameScenes.Register(world.Scenes);
+        world.LoadSceneNow(TestTrackScene.Name);
+        world.CreateObject("AutoPlayer").AddComponent<AutoPlayer>().keys = keys;
+    }
+
+    public void Dispose()
+    {
+        world.Dispose();
+        RunFixture.ClearStatics();
+    }
+
+    [Fact]
+    public void The_built_in_player_runs_two_loops_of_the_course_without_dying()
+    {
+        float distance = 0;
+        world.Step(1 / 60f);
+        for (int frame = 0; frame < 60 * 70 && GameAttribute.gameAttribute!.isPlaying; frame++)
+        {
+            world.Step(1 / 60f);
+            distance = GameAttribute.gameAttribute.distance;
+        }
+        var runner = ControlleClasse.instace!;
+        Assert.True(GameAttribute.gameAttribute!.isPlaying, $"the run ended at {distance:0} m, runner at {runner.Transform.Position}");
+        Assert.True(distance > TestTrackLayout.BeatLength * 20, $"only {distance:0} m");
+        Assert.True(GameAttribute.gameAttribute.coin > 20);
+    }
+}
