@@ -34,7 +34,7 @@ public sealed class TestTrackHud : Behaviour
         if (distance is not null && d != shownDistance)
         {
             shownDistance = d;
-            distance.text = d.ToString(System.Globalization.CultureInfo.InvariantCulture) + " m";
+            distance.text = d.ToString(System.Globalization.CultureInfo.InvariantCulture);
         }
         if (coins is not null && run.coin != shownCoins)
         {
