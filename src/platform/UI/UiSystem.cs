@@ -22,7 +22,10 @@ public sealed class UiSystem : WorldService
     GameObject? hovered3D;
 
     /// <summary>Finds 3D objects under the pointer; the host wires physics in.</summary>
+    /// <summary>Finds 3D objects under the pointer; the world's physics unless set otherwise.</summary>
     public IPointerRaycaster? Raycaster { get; set; }
+
+    protected internal override void OnAttached() => Raycaster ??= new Physics.PhysicsPointerRaycaster(World.Service<Physics.PhysicsWorld>());
 
     /// <summary>The UI object that took the press under way, or null.</summary>
     public GameObject? PressedObject { get; private set; }
