@@ -51,8 +51,14 @@ public static class StreetProps
         Shapes.Part(world, building.Transform, "Roof", Shape.Box, Palette.Roof,
             new Vector3(depth * 0.5f, height + 0.15f, 0), new Vector3(depth + 0.2f, 0.3f, width + 0.2f));
         if (variant % 3 == 0)
-            Shapes.Part(world, building.Transform, "Awning", Shape.Box, Palette.Solid("Awning", Palette.BuildingColours[(variant + 2) % Palette.BuildingColours.Length]),
-                new Vector3(-0.35f, 2.6f, 0), new Vector3(0.7f, 0.12f, width * 0.8f), new Vector3(0, 0, -12));
+        {
+            // A shop front: a lit window and a striped awning over it.
+            var awning = Palette.Solid("Awning", Palette.BuildingColours[(variant + 2) % Palette.BuildingColours.Length]);
+            Shapes.Part(world, building.Transform, "Shopfront", Shape.Box, Palette.Glow("Shopfront", new Colour(1f, 0.9f, 0.65f), 0.7f),
+                new Vector3(-0.02f, 1.2f, 0), new Vector3(0.06f, 1.6f, width * 0.7f));
+            Shapes.Part(world, building.Transform, "Awning", Shape.Box, awning,
+                new Vector3(-0.45f, 2.35f, 0), new Vector3(0.9f, 0.08f, width * 0.8f), new Vector3(0, 0, 14));
+        }
         var solid = building.AddComponent<BoxCollider>();
         solid.size = new Vector3(depth, height, width);
         solid.center = new Vector3(depth * 0.5f, height * 0.5f, 0);

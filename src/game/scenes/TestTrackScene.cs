@@ -22,7 +22,7 @@ public static class TestTrackScene
     public static void Build(World world)
     {
         world.Service<RenderRegistry>().Look = new SceneLook();
-        var run = world.CreateObject("GameAttribute").AddComponent<GameAttribute>();
+        world.CreateObject("GameAttribute").AddComponent<GameAttribute>();
 
         var levelObject = world.CreateObject("PatternClasseSystem");
         var level = levelObject.AddComponent<PatternClasseSystem>();
@@ -30,6 +30,7 @@ public static class TestTrackScene
         standIn.level = level;
 
         var camera = CameraRig(world);
+        Frame(camera);
         Sun(world);
         var driver = world.CreateObject("GameControllerClasse").AddComponent<GameControllerClasse>();
         driver.patSysm = level;
@@ -38,14 +39,12 @@ public static class TestTrackScene
         driver.posStart = new Vector3(0, 0.02f, -5);
 
         Sound(world);
-        var street = StreetProps.Street(world, "Street", -40, Length + 60);
+        StreetProps.Street(world, "Street", -40, Length + 60);
         var track = world.CreateObject("Track");
         standIn.track = track.Transform;
         TestTrackLayout.Lay(world, standIn, new ItemTemplates(), Length);
         Scenery(world, camera.Transform);
         Hud(world, standIn);
-        _ = run;
-        _ = street;
     }
 
     internal static CameraClasse CameraRig(World world)
@@ -54,9 +53,17 @@ public static class TestTrackScene
         go.Transform.Position = new Vector3(0, 2.5f, -4);
         go.Transform.EulerAngles = new Vector3(15, 0, 0);
         var cam = go.AddComponent<Camera>();
-        cam.fieldOfView = 62;
+        cam.fieldOfView = 60;
         cam.farClip = 220;
         return go.AddComponent<CameraClasse>();
+    }
+
+    /// <summary>A little higher and further back than the camera's own framing, so the lanes ahead read well on a tall screen.</summary>
+    internal static void Frame(CameraClasse camera)
+    {
+        camera.height = 3.1f;
+        camera.distance = -5.6f;
+        camera.angle = 17f;
     }
 
     internal static void Sun(World world)
