@@ -1,9 +1,11 @@
 using Lanebound.Desktop.Launch;
 using Lanebound.Desktop.Rendering;
+using Lanebound.Desktop.Ui;
 using Lanebound.Game.Scenes;
 using Lanebound.Platform.Core;
 using Lanebound.Platform.Input;
 using Lanebound.Platform.Services;
+using Lanebound.Platform.UI;
 
 namespace Lanebound.Desktop.Hosting;
 
@@ -19,6 +21,7 @@ public static class Bootstrap
     {
         scenes.Register(DemoStreetScene.Name, DemoStreetScene.Build);
         scenes.Register(RenderCheckScene.Name, RenderCheckScene.Build);
+        scenes.Register(UiCheckScene.Name, UiCheckScene.Build);
     }
 
     public static IReadOnlyList<string> SceneNames()
@@ -29,7 +32,8 @@ public static class Bootstrap
     }
 
     /// <summary>
-    /// A world with the scenes registered and the services the options ask for; no scene is loaded yet.
+    /// A world with the scenes registered and the services the options ask for, and the user
+    /// interface as the session's first screen layer; no scene is loaded yet.
     /// Fails with <see cref="LaunchException"/> when the saved progress cannot be opened.
     /// </summary>
     public static GameSession Start(LaunchOptions options, IInputSource input, TextWriter console)
@@ -45,9 +49,13 @@ public static class Bootstrap
             resources.Insert(0, clock);
             var world = new World(input, options.Seed) { Log = log, Prefs = prefs, Clock = clock, Ads = OpenAds(options) };
             world.Service<AdsDriver>();
+            // The pointer goes to the UI from the first frame, before any scene has made a canvas.
+            world.Service<UiSystem>();
             RegisterScenes(world.Scenes);
             if (options.Autoplay) log.Write("Autoplay: the built-in player is not available yet; nobody plays the run");
-            return new GameSession(world, options, new NoRunStats(), resources);
+            var session = new GameSession(world, options, new NoRunStats(), resources);
+            session.ScreenLayers.Add(new UiLayer());
+            return session;
         }
         catch
         {
