@@ -10,7 +10,7 @@ namespace Lanebound.Desktop.Ads;
 /// The little film on the advertisement card, a trailer for Lanebound itself: a dusk skyline, the
 /// three-lane road rushing toward the viewer, a runner hopping in the middle lane past spinning
 /// coins, and the name on top. Every frame is worked out from the seconds the card has shown, so
-/// it plays the same on every run and stops when the game is paused only if the card is.
+/// it plays the same on every run, and runs on while the game's own time stands still.
 /// </summary>
 internal sealed class AdVideoPainter
 {
