@@ -1,10 +1,12 @@
 using Lanebound.Desktop.Launch;
 using Lanebound.Desktop.Rendering;
+using Lanebound.Desktop.Ui;
 using Lanebound.Game.Autoplay;
 using Lanebound.Game.Scenes;
 using Lanebound.Platform.Core;
 using Lanebound.Platform.Input;
 using Lanebound.Platform.Services;
+using Lanebound.Platform.UI;
 
 namespace Lanebound.Desktop.Hosting;
 
@@ -20,6 +22,7 @@ public static class Bootstrap
     {
         GameScenes.Register(scenes);
         scenes.Register(RenderCheckScene.Name, RenderCheckScene.Build);
+        scenes.Register(UiCheckScene.Name, UiCheckScene.Build);
     }
 
     public static IReadOnlyList<string> SceneNames()
@@ -30,7 +33,8 @@ public static class Bootstrap
     }
 
     /// <summary>
-    /// A world with the scenes registered and the services the options ask for; no scene is loaded yet.
+    /// A world with the scenes registered and the services the options ask for, and the user
+    /// interface as the session's first screen layer; no scene is loaded yet.
     /// Fails with <see cref="LaunchException"/> when the saved progress cannot be opened.
     /// </summary>
     public static GameSession Start(LaunchOptions options, IInputSource input, TextWriter console)
@@ -50,9 +54,13 @@ public static class Bootstrap
                 Log = log, Prefs = prefs, Clock = clock, Ads = OpenAds(options),
             };
             world.Service<AdsDriver>();
+            // The pointer goes to the UI from the first frame, before any scene has made a canvas.
+            world.Service<UiSystem>();
             RegisterScenes(world.Scenes);
             if (keys is not null) AddAutoPlayer(world, keys);
-            return new GameSession(world, options, new GameRunStats(world), resources);
+            var session = new GameSession(world, options, new GameRunStats(world), resources);
+            session.ScreenLayers.Add(new UiLayer());
+            return session;
         }
         catch
         {

@@ -1,3 +1,4 @@
+using Lanebound.Desktop.Ads;
 using Lanebound.Desktop.Audio;
 using Lanebound.Desktop.Input;
 using Lanebound.Desktop.Launch;
@@ -70,10 +71,12 @@ public sealed class WindowHost
 
     int Play()
     {
+        var device = new RaylibInputDevice();
+        var input = new DesktopInput(device);
         GameSession session;
         try
         {
-            session = Bootstrap.Start(options, new DesktopInput(new RaylibInputDevice()), errors);
+            session = Bootstrap.Start(options, input, errors);
         }
         catch (LaunchException e)
         {
@@ -82,6 +85,9 @@ public sealed class WindowHost
         }
         using var _ = session;
         var world = session.World;
+        // The advertisement card goes over everything, and while it shows it has the pointer to itself.
+        session.ScreenLayers.Add(new AdCardLayer(device));
+        input.Suppressed = () => AdCardLayer.Covers(world);
         log = world.Log;
         session.Audio = new RaylibAudioOutput(world.Service<AudioService>().Engine, log.Write);
         world.ThrowOnErrors = false;

@@ -8,6 +8,8 @@ namespace Lanebound.Desktop.Input;
 /// Reads the window's keyboard, mouse and gamepad into the game's input at the start of every
 /// frame. The left mouse button is the primary pointer, with y turned to grow upward from the
 /// bottom of the window as the game expects; it and the left Ctrl key are "Fire1".
+/// While something covers the game (an advertisement card), it reports nothing but the window's
+/// size, so a click on the cover never lands on the game beneath it.
 /// </summary>
 public sealed class DesktopInput : IInputSource
 {
@@ -17,8 +19,18 @@ public sealed class DesktopInput : IInputSource
 
     public DesktopInput(IInputDevice device) => this.device = device;
 
+    /// <summary>Asked at the start of every frame; while it answers true the game gets no keys and no pointer.</summary>
+    public Func<bool>? Suppressed { get; set; }
+
     public void Read(InputSnapshot frame)
     {
+        if (Suppressed?.Invoke() == true)
+        {
+            // The layout still follows the window. The pointer stays where the game last saw it,
+            // so nothing under the cover thinks it was hovered or swiped over.
+            frame.screenSize = device.ScreenSize;
+            return;
+        }
         foreach (var binding in KeyBindings.All) ReadBinding(binding, frame);
         ReadMouse(frame);
         if (frame.held[(int)Key.MouseLeft] || frame.held[(int)Key.LeftControl]) frame.buttons.Add(Fire1);

@@ -24,6 +24,12 @@ public readonly record struct CameraView(Vector3 Eye, Vector3 Target, Vector3 Up
             camera.farClip);
     }
 
+    /// <summary>The screen's rightward direction in raylib's world.</summary>
+    public Vector3 Right => Vector3.Normalize(Vector3.Cross(Target - Eye, Up));
+
+    /// <summary>The screen's upward direction in raylib's world: square to the view and to <see cref="Right"/>.</summary>
+    public Vector3 ScreenUp => Vector3.Cross(Right, Vector3.Normalize(Target - Eye));
+
     public Camera3D ToRaylib() => new(Eye, Target, Up, FieldOfView, CameraProjection.Perspective);
 
     /// <summary>View then projection, as OpenGL clips (depth from -1 to 1), in System.Numerics row-vector form.</summary>

@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
 using Lanebound.Platform.Core;
+using Lanebound.Platform.Effects;
 using Lanebound.Platform.Rendering;
 using Raylib_cs;
 
@@ -8,8 +9,9 @@ namespace Lanebound.Desktop.Rendering;
 
 /// <summary>
 /// Draws a world's scene into the window: the sky's gradient behind everything, then every
-/// enabled renderer through the active camera, lit by the first sun and fogged into the horizon,
-/// then the soft shadows on the ground under the renderers that ask for one.
+/// enabled renderer through the active camera, lit by the first sun and the nearest point lights
+/// and fogged into the horizon, then the soft shadows on the ground under the renderers that ask
+/// for one, and last the effects' particles and lines.
 /// </summary>
 public sealed class SceneRenderer : IDisposable
 {
@@ -18,6 +20,8 @@ public sealed class SceneRenderer : IDisposable
 
     readonly PrimitiveMeshes meshes = new();
     readonly SceneShader shader = new();
+    readonly EffectPainter effects = new();
+    readonly NearestLights pointLights = new();
     readonly Raylib_cs.Material material;
 
     public SceneRenderer()
@@ -40,10 +44,13 @@ public sealed class SceneRenderer : IDisposable
         DrawSky(look, view.HorizonRow(width, height), width, height);
         Rlgl.SetClipPlanes(view.Near, view.Far);
         Raylib.BeginMode3D(view.ToRaylib());
+        var effectRegistry = world.HasService<EffectRegistry>() ? world.Service<EffectRegistry>() : null;
         SetFrame(registry, look, view);
+        SetPointLights(effectRegistry, camera);
         DrawRenderers(registry.Renderers, translucent: false);
         DrawShadows(registry.Renderers);
         DrawRenderers(registry.Renderers, translucent: true);
+        if (effectRegistry is not null) effects.Draw(effectRegistry, view, look);
         Raylib.EndMode3D();
     }
 
@@ -65,6 +72,13 @@ public sealed class SceneRenderer : IDisposable
             sunColor = new Vector3(sun.color.R, sun.color.G, sun.color.B) * sun.intensity;
         }
         shader.SetFrame(sunDirection, sunColor, look.ambient, view.Eye, look.fogColor, look.fogStart, look.fogEnd);
+    }
+
+    void SetPointLights(EffectRegistry? registry, Platform.Rendering.Camera camera)
+    {
+        if (registry is null) pointLights.Pick(Array.Empty<PointLight>(), Vector3.Zero);
+        else pointLights.Pick(registry.Lights, camera.Transform.Position);
+        shader.SetPointLights(pointLights);
     }
 
     void DrawRenderers(IReadOnlyList<MeshRenderer> renderers, bool translucent)
@@ -111,6 +125,7 @@ public sealed class SceneRenderer : IDisposable
 
     public void Dispose()
     {
+        effects.Dispose();
         shader.Dispose();
         meshes.Dispose();
     }

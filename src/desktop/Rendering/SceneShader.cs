@@ -5,9 +5,9 @@ using Raylib_cs;
 namespace Lanebound.Desktop.Rendering;
 
 /// <summary>
-/// The street's one shader: the sun and ambient light, the glow of emissive things, the painted
-/// patterns (road marks, window grids, stripes, paving) worked out per pixel from the object's own
-/// coordinates in world units, and distance fog into the sky's horizon colour.
+/// The street's one shader: the sun, the ambient light and up to four point lights, the glow of
+/// emissive things, the painted patterns (road marks, window grids, stripes, paving) worked out per
+/// pixel from the object's own coordinates in world units, and distance fog into the sky's horizon colour.
 /// </summary>
 public sealed class SceneShader : IDisposable
 {
@@ -16,6 +16,7 @@ public sealed class SceneShader : IDisposable
 
     readonly int baseColor, emission, pattern, patternColor, patternScale, objectScale, seed, mode;
     readonly int lightDirection, lightColor, ambient, viewPosition, fogColor, fogRange;
+    readonly int pointCount, pointPosition, pointColor, pointRange;
 
     public SceneShader()
     {
@@ -36,6 +37,10 @@ public sealed class SceneShader : IDisposable
         viewPosition = Location("viewPosition");
         fogColor = Location("fogColor");
         fogRange = Location("fogRange");
+        pointCount = Location("pointCount");
+        pointPosition = Location("pointPosition");
+        pointColor = Location("pointColor");
+        pointRange = Location("pointRange");
     }
 
     public Shader Shader { get; }
@@ -51,6 +56,16 @@ public sealed class SceneShader : IDisposable
         Set(viewPosition, eye);
         Set(fogColor, Rgb(fog));
         SetVector(fogRange, new Vector2(fogStart, MathF.Max(fogEnd, fogStart + 0.01f)));
+    }
+
+    /// <summary>Once a frame, with <see cref="SetFrame"/>: the point lights that shine on lit surfaces.</summary>
+    public void SetPointLights(NearestLights lights)
+    {
+        Raylib.SetShaderValue(Shader, pointCount, lights.Count, ShaderUniformDataType.Int);
+        if (lights.Count == 0) return;
+        Raylib.SetShaderValueV(Shader, pointPosition, lights.Positions, ShaderUniformDataType.Vec3, lights.Count);
+        Raylib.SetShaderValueV(Shader, pointColor, lights.Colors, ShaderUniformDataType.Vec3, lights.Count);
+        Raylib.SetShaderValueV(Shader, pointRange, lights.Ranges, ShaderUniformDataType.Float, lights.Count);
     }
 
     /// <summary>Before each draw: the surface of this object.</summary>

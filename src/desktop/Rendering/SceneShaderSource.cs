@@ -48,6 +48,10 @@ public static class SceneShaderSource
         uniform vec3 viewPosition;
         uniform vec3 fogColor;
         uniform vec2 fogRange;
+        uniform int pointCount;
+        uniform vec3 pointPosition[4];
+        uniform vec3 pointColor[4];
+        uniform float pointRange[4];
         out vec4 finalColor;
 
         const int ROAD = 1;
@@ -123,6 +127,24 @@ public static class SceneShaderSource
             return base * (0.93 + 0.1 * hash(vec3(floor(cell), seed)));
         }
 
+        // Muzzle flashes and glowing pickups: each fades to nothing at its range, smoothly, so a
+        // light that comes and goes among the nearest four does not pop.
+        vec3 pointLights(vec3 n)
+        {
+            vec3 sum = vec3(0.0);
+            for (int i = 0; i < 4; i++)
+            {
+                if (i >= pointCount) break;
+                vec3 toLight = pointPosition[i] - worldPosition;
+                float d = length(toLight);
+                float reach = clamp(1.0 - d / pointRange[i], 0.0, 1.0);
+                // A little wrap, so a flash also warms the sides turned slightly away from it.
+                float facing = clamp((dot(n, toLight / max(d, 0.0001)) + 0.25) / 1.25, 0.0, 1.0);
+                sum += pointColor[i] * facing * reach * reach;
+            }
+            return sum;
+        }
+
         vec3 fog(vec3 colour)
         {
             float d = distance(worldPosition, viewPosition);
@@ -157,7 +179,7 @@ public static class SceneShaderSource
                 float sky = 0.8 + 0.35 * n.y;
                 // Walls darken a little where they meet the ground, which sets them on the street.
                 float contact = mix(1.0, mix(0.7, 1.0, clamp(worldPosition.y / 1.5, 0.0, 1.0)), 1.0 - abs(n.y));
-                colour = surface * (ambient * sky * contact + lightColor * sun);
+                colour = surface * (ambient * sky * contact + lightColor * sun + pointLights(n));
             }
             colour += emission + glow;
             finalColor = vec4(fog(colour), baseColor.a);

@@ -100,4 +100,30 @@ public sealed class DesktopInputTests
         device.KeysDown.Add(KeyboardKey.RightControl);
         Assert.Equal(fire, Read().buttons.Contains(DesktopInput.Fire1));
     }
+
+    [Fact]
+    public void Held_back_it_reports_the_window_size_only_and_leaves_the_pointer_where_it_was()
+    {
+        var input = new DesktopInput(device);
+        var frame = new InputSnapshot();
+        device.MousePosition = new Vector2(100, 24);
+        input.Read(frame);
+        frame.Clear();
+
+        input.Suppressed = () => true;
+        device.ScreenSize = new Vector2(800, 600);
+        device.MousePosition = new Vector2(300, 300);
+        device.MouseDown.Add(MouseButton.Left);
+        device.MousePressed.Add(MouseButton.Left);
+        device.KeysDown.Add(KeyboardKey.LeftControl);
+        device.KeysPressed.Add(KeyboardKey.Escape);
+        input.Read(frame);
+
+        Assert.Equal(new Vector2(800, 600), frame.screenSize);
+        Assert.Equal(new Vector2(100, 1000), frame.pointerPosition);
+        Assert.False(frame.pointerHeld || frame.pointerPressed);
+        Assert.DoesNotContain(true, frame.held);
+        Assert.DoesNotContain(true, frame.pressed);
+        Assert.Empty(frame.buttons);
+    }
 }

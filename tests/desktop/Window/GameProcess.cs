@@ -8,16 +8,21 @@ namespace Lanebound.Desktop.Tests.Window;
 /// </summary>
 public static class GameProcess
 {
-    /// <summary>A run that hangs is ended after this long, so one broken window cannot stall the suite.</summary>
-    static readonly TimeSpan Patience = TimeSpan.FromMinutes(2);
-
     public sealed record Result(int ExitCode, string Output, string Errors)
     {
         public string[] ErrorLines => Errors.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
     }
 
+    /// <summary>Runs the game to its end.</summary>
     /// <param name="environment">Variables to set; a null value removes the variable.</param>
     public static Result Run(IEnumerable<string> args, IReadOnlyDictionary<string, string?>? environment = null)
+    {
+        using var game = Start(args, environment);
+        return game.WaitForExit();
+    }
+
+    /// <summary>Starts the game and returns while it runs, for tests that act on its window.</summary>
+    public static RunningGame Start(IEnumerable<string> args, IReadOnlyDictionary<string, string?>? environment = null)
     {
         var start = new ProcessStartInfo("dotnet")
         {
@@ -35,16 +40,8 @@ public static class GameProcess
             if (value is null) start.Environment.Remove(name);
             else start.Environment[name] = value;
         }
-        using var process = Process.Start(start) ?? throw new InvalidOperationException("dotnet did not start");
-        process.StandardInput.Close();
-        var output = process.StandardOutput.ReadToEndAsync();
-        var errors = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(Patience))
-        {
-            process.Kill(entireProcessTree: true);
-            throw new TimeoutException($"lanebound {string.Join(' ', args)} did not finish within {Patience}");
-        }
-        return new Result(process.ExitCode, output.Result, errors.Result);
+        var process = Process.Start(start) ?? throw new InvalidOperationException("dotnet did not start");
+        return new RunningGame(process, string.Join(' ', start.ArgumentList.Skip(1)));
     }
 
     /// <summary>The desktop project's build output, in the same configuration as these tests.</summary>

@@ -1,0 +1,135 @@
+using System.Numerics;
+using Lanebound.Desktop.Rendering;
+using Lanebound.Desktop.Ui;
+using Lanebound.Platform.Core;
+using Lanebound.Platform.Services;
+using Lanebound.Platform.UI;
+using Raylib_cs;
+
+namespace Lanebound.Desktop.Ads;
+
+/// <summary>
+/// Paints the advertisement card: the dimmed screen, the panel, the "AD" badge and advertiser, the
+/// film, the title, the countdown with its bar, and the close button, greyed until it may be used.
+/// Texts that change (the title's lines, the seconds left) are made again only when they change.
+/// </summary>
+internal sealed class AdCardPainter
+{
+    static readonly Color PanelColor = new(250, 246, 240, 255);
+    static readonly Color Ink = new(40, 32, 58, 255);
+    static readonly Color Muted = new(128, 118, 140, 255);
+    static readonly Color Badge = new(255, 204, 51, 255);
+    static readonly Color Accent = new(255, 112, 67, 255);
+    static readonly Color AccentLit = new(255, 142, 96, 255);
+    static readonly Color Disabled = new(206, 201, 212, 255);
+    static readonly Color DisabledInk = new(150, 144, 158, 255);
+    static readonly Color Track = new(232, 226, 236, 255);
+    static readonly Color Reward = new(255, 186, 40, 255);
+
+    /// <summary>Seconds the backdrop takes to dim the screen, so the card does not slam in.</summary>
+    const float DimSeconds = 0.25f;
+
+    readonly AdVideoPainter video = new();
+    readonly List<string> titleLines = new();
+    string wrappedTitle = "";
+    int wrappedPx;
+    float wrappedWidth;
+    string countdown = "";
+    int countdownSeconds = -1;
+    AdKind countdownKind;
+
+    public void Draw(AdCard card, AdCardLayout l, ScreenFrame frame, bool hovered)
+    {
+        float u = l.Unit;
+        Backdrop(l.Screen, Mathx.Clamp01(card.ElapsedSeconds / DimSeconds));
+        ShapePainter.SoftShadow(l.Panel, ImageShape.RoundedRectangle, u * 0.06f, u * 0.05f, 1f);
+        ShapePainter.RoundedRect(l.Panel, u * 0.06f, PanelColor);
+        Header(card, l.Header, frame);
+        video.Draw(l.Video, card.ElapsedSeconds, frame);
+        Title(card.Title, l.Title, frame);
+        Countdown(card, l, frame);
+        CloseButton(card, l.Button, frame, hovered);
+    }
+
+    static void Backdrop(DrawRect screen, float shown) =>
+        Raylib.DrawRectangleRec(ShapePainter.ToRectangle(screen), new Color((byte)10, (byte)6, (byte)24, (byte)(205f * shown)));
+
+    static void Header(AdCard card, DrawRect r, ScreenFrame frame)
+    {
+        int px = Px(r.Height * 0.62f);
+        var font = frame.FontOfSize(px);
+        float badgeWidth = CardText.Width(font, "AD", px) + r.Height * 0.8f;
+        var badge = new DrawRect(r.X, r.Y, badgeWidth, r.Height);
+        ShapePainter.RoundedRect(badge, r.Height * 0.3f, Badge);
+        CardText.Centered(font, "AD", px, ShapePainter.Center(badge), Ink);
+        CardText.Left(font, card.Advertiser, px, new Vector2(badge.Right + r.Height * 0.4f, r.Y + r.Height * 0.5f), Muted);
+    }
+
+    void Title(string title, DrawRect r, ScreenFrame frame)
+    {
+        int px = Px(r.Height * 0.3f);
+        var font = frame.FontOfSize(px);
+        Wrap(title, px, r.Width, font);
+        float step = px * 1.15f;
+        float top = r.Y + (r.Height - step * (titleLines.Count - 1) - px) * 0.5f + px * 0.5f;
+        for (int i = 0; i < titleLines.Count; i++)
+            CardText.Centered(font, titleLines[i], px, new Vector2(r.X + r.Width * 0.5f, top + step * i), Ink);
+    }
+
+    void Countdown(AdCard card, AdCardLayout l, ScreenFrame frame)
+    {
+        var r = l.Countdown;
+        int px = Px(r.Height * 0.8f);
+        var font = frame.FontOfSize(px);
+        bool rewarded = card.Kind == AdKind.Rewarded;
+        var text = CountdownText(card);
+        float iconSide = rewarded ? r.Height * 1.3f : 0f;
+        float textWidth = CardText.Width(font, text, px);
+        float left = r.X + (r.Width - textWidth - iconSide) * 0.5f;
+        if (rewarded)
+            IconPainter.Draw(UiIcon.Gift, new DrawRect(left, r.Y + (r.Height - iconSide) * 0.5f, iconSide, iconSide), card.RewardEarned ? Reward : Muted, PanelColor);
+        CardText.Left(font, text, px, new Vector2(left + iconSide, r.Y + r.Height * 0.5f), rewarded && card.RewardEarned ? Accent : Muted);
+
+        var bar = l.Progress;
+        ShapePainter.Capsule(bar, Track);
+        float done = card.DurationSeconds > 0f ? Mathx.Clamp01(card.ElapsedSeconds / card.DurationSeconds) : 1f;
+        if (done <= 0f) return;
+        ShapePainter.BeginClip(bar with { Width = bar.Width * done });
+        ShapePainter.Capsule(bar, rewarded ? Reward : Accent);
+        ShapePainter.EndClip();
+    }
+
+    /// <summary>"Reward in 3 s" while a video is owed its seconds, "Closes in 2 s" for an interstitial.</summary>
+    string CountdownText(AdCard card)
+    {
+        int seconds = (int)MathF.Ceiling(card.RemainingSeconds);
+        if (seconds == countdownSeconds && card.Kind == countdownKind) return countdown;
+        countdownSeconds = seconds;
+        countdownKind = card.Kind;
+        countdown = card.Kind == AdKind.Rewarded
+            ? seconds > 0 ? $"Reward in {seconds} s" : "Reward earned!"
+            : $"Closes in {seconds} s";
+        return countdown;
+    }
+
+    static void CloseButton(AdCard card, DrawRect r, ScreenFrame frame, bool hovered)
+    {
+        bool enabled = card.CanClose;
+        var face = !enabled ? Disabled : hovered ? AccentLit : Accent;
+        if (enabled) ShapePainter.SoftShadow(r, ImageShape.RoundedRectangle, r.Height * 0.5f, r.Height * 0.18f, 0.8f);
+        ShapePainter.Capsule(r, face);
+        int px = Px(r.Height * 0.42f);
+        CardText.Centered(frame.FontOfSize(px), card.ButtonText, px, ShapePainter.Center(r), enabled ? Color.White : DisabledInk);
+    }
+
+    void Wrap(string title, int px, float width, Font font)
+    {
+        if (ReferenceEquals(title, wrappedTitle) && px == wrappedPx && width == wrappedWidth) return;
+        wrappedTitle = title;
+        wrappedPx = px;
+        wrappedWidth = width;
+        CardText.Wrap(font, title, px, width, titleLines);
+    }
+
+    static int Px(float height) => Math.Max(FontCache.SmallestSize, (int)MathF.Round(height));
+}

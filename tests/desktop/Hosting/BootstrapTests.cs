@@ -1,0 +1,21 @@
+using Lanebound.Desktop.Hosting;
+using Lanebound.Desktop.Launch;
+using Lanebound.Desktop.Tests.Window;
+using Lanebound.Desktop.Ui;
+using Lanebound.Platform.Input;
+using Lanebound.Platform.UI;
+
+namespace Lanebound.Desktop.Tests.Hosting;
+
+public sealed class BootstrapTests
+{
+    [Fact]
+    public void A_session_hands_the_pointer_to_the_ui_and_draws_the_ui_before_any_other_layer()
+    {
+        using var folder = new TempFolder();
+        var options = new LaunchOptions { PrefsFile = Path.Combine(folder.Path, "prefs.txt") };
+        using var session = Bootstrap.Start(options, new NoInput(), TextWriter.Null);
+        Assert.True(session.World.HasService<UiSystem>());
+        Assert.IsType<UiLayer>(session.ScreenLayers[0]);
+    }
+}

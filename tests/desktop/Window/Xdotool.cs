@@ -1,0 +1,42 @@
+using System.Diagnostics;
+
+namespace Lanebound.Desktop.Tests.Window;
+
+/// <summary>Real pointer input for a game window, through the xdotool command on the X display the tests run under.</summary>
+public static class Xdotool
+{
+    /// <summary>Long enough for a software-drawn window to open on a busy machine.</summary>
+    static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
+
+    public static bool IsInstalled { get; } = (Environment.GetEnvironmentVariable("PATH") ?? "")
+        .Split(Path.PathSeparator, StringSplitOptions.RemoveEmptyEntries)
+        .Any(dir => File.Exists(Path.Combine(dir, "xdotool")));
+
+    /// <summary>The game's window: the one of that process with the game's title, waited for until it is mapped.</summary>
+    public static string WindowOf(RunningGame game) =>
+        Run("search", "--sync", "--onlyvisible", "--all", "--pid", game.Id.ToString(), "--name", "^Lanebound$").Split('\n')[0].Trim();
+
+    /// <summary>
+    /// Moves the pointer to a point in the window and clicks the left button there. The button is
+    /// held down a moment, because the game reads the mouse once a frame and a press and release
+    /// that fall into one frame would never be seen as a click.
+    /// </summary>
+    public static void Click(string window, int x, int y) =>
+        Run("mousemove", "--window", window, x.ToString(), y.ToString(), "mousedown", "1", "sleep", "0.25", "mouseup", "1");
+
+    static string Run(params string[] args)
+    {
+        var start = new ProcessStartInfo("xdotool") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        foreach (var arg in args) start.ArgumentList.Add(arg);
+        using var process = Process.Start(start) ?? throw new InvalidOperationException("xdotool did not start");
+        var output = process.StandardOutput.ReadToEndAsync();
+        var errors = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(Patience))
+        {
+            process.Kill();
+            throw new TimeoutException($"xdotool {string.Join(' ', args)} did not finish within {Patience}");
+        }
+        if (process.ExitCode != 0) throw new InvalidOperationException($"xdotool {string.Join(' ', args)} failed ({process.ExitCode}): {errors.Result.Trim()}");
+        return output.Result;
+    }
+}
