@@ -42,10 +42,10 @@ public sealed class ItemTemplates
         RollBar = new Template("RollBar", BuildRollBar);
         Block = new Template("Block", BuildBlock);
         Train = new Template("Train", BuildTrain);
-        DoubleJump = new Template("DoubleJump", w => BuildPowerUp(w, "DoubleJump", Item.TypeItem.ItemJump, 10, 0, powerBurst, ShoeModel));
-        Sprint = new Template("Sprint", w => BuildPowerUp(w, "Sprint", Item.TypeItem.ItemSprint, 6, 14, powerBurst, BoltModel));
-        Magnet = new Template("Magnet", w => BuildPowerUp(w, "Magnet", Item.TypeItem.ItemMagnet, 10, 0, powerBurst, MagnetModel));
-        Multiply = new Template("Multiply", w => BuildPowerUp(w, "Multiply", Item.TypeItem.ItemMultiply, 10, 2, powerBurst, StarModel));
+        DoubleJump = new Template("DoubleJump", w => BuildPowerUp(w, "DoubleJump", Item.TypeItem.ItemJump, 10, 0, powerBurst, ShoeModel, Palette.PowerJump));
+        Sprint = new Template("Sprint", w => BuildPowerUp(w, "Sprint", Item.TypeItem.ItemSprint, 6, 14, powerBurst, BoltModel, Palette.PowerSprint));
+        Magnet = new Template("Magnet", w => BuildPowerUp(w, "Magnet", Item.TypeItem.ItemMagnet, 10, 0, powerBurst, MagnetModel, Palette.PowerMagnet));
+        Multiply = new Template("Multiply", w => BuildPowerUp(w, "Multiply", Item.TypeItem.ItemMultiply, 10, 2, powerBurst, StarModel, Palette.PowerMultiply));
     }
 
     static GameObject Root(World world, string name, Item.TypeItem kind)
@@ -160,7 +160,7 @@ public sealed class ItemTemplates
     }
 
     static GameObject BuildPowerUp(World world, string name, Item.TypeItem kind, float duration, float effectValue, Template burst,
-        Action<World, Transform> model)
+        Action<World, Transform> model, Material glow)
     {
         var root = Root(world, name, kind);
         var item = root.GetComponent<Item>()!;
@@ -171,17 +171,18 @@ public sealed class ItemTemplates
         var spin = world.CreateObject("Spin", root.Transform);
         spin.Transform.LocalPosition = new Vector3(0, 0.9f, 0);
         spin.AddComponent<RotateUP>().rotateZ = false;
-        Shapes.Part(world, spin.Transform, "Halo", Shape.Sphere, Palette.Glow("Halo", new Colour(1f, 1f, 1f), 0.25f) is var halo ? Fade(halo) : halo,
-            Vector3.Zero, new Vector3(0.9f, 0.9f, 0.9f));
+        Shapes.Part(world, spin.Transform, "Halo", Shape.Sphere, Halo(glow), Vector3.Zero, new Vector3(0.95f, 0.95f, 0.95f));
         model(world, spin.Transform);
         return root;
     }
 
-    static Material Fade(Material m)
+    /// <summary>A see-through bubble in the power-up's own colour, so it reads from far down the street.</summary>
+    static Material Halo(Material glow)
     {
-        m.color = m.color.WithAlpha(0.25f);
-        m.unlit = true;
-        return m;
+        var halo = glow.Clone(glow.name + "Halo");
+        halo.color = new Colour(glow.color.R, glow.color.G, glow.color.B, 0.3f);
+        halo.unlit = true;
+        return halo;
     }
 
     static void ShoeModel(World world, Transform at)
