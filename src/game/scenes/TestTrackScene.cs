@@ -45,6 +45,26 @@ public static class TestTrackScene
         TestTrackLayout.Lay(world, standIn, new ItemTemplates(), Length);
         Scenery(world, camera.Transform);
         Hud(world, standIn);
+        PauseMenu(world);
+    }
+
+    /// <summary>Escape freezes the run under a dimmed "Paused" card.</summary>
+    internal static void PauseMenu(World world)
+    {
+        var go = world.CreateObject("PauseMenu");
+        var canvas = go.AddComponent<Canvas>();
+        canvas.sortOrder = 10;
+        canvas.Enabled = false;
+        var shade = world.CreateObject("Shade", go.Transform);
+        shade.AddComponent<Image>().color = new Colour(0.05f, 0.04f, 0.12f, 0.55f);
+        var label = Label(world, go.Transform, "Paused", new Vector2(0.5f, 0.5f), Vector2.Zero, TextAnchor.MiddleCenter, 110);
+        label.text = "Paused";
+        var hint = Label(world, go.Transform, "Hint", new Vector2(0.5f, 0.5f), new Vector2(0, -130), TextAnchor.MiddleCenter, 52);
+        hint.text = "Escape to go on";
+        var mixer = world.Service<AudioService>().Mixer;
+        var pause = go.AddComponent<PauseClasse>();
+        pause.paused = mixer.Paused;
+        pause.unpaused = mixer.Unpaused;
     }
 
     internal static CameraClasse CameraRig(World world)

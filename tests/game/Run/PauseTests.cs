@@ -1,0 +1,63 @@
+using Lanebound.Game.Run;
+using Lanebound.Game.Scenes;
+using Lanebound.Platform.Audio;
+using Lanebound.Platform.Core;
+using Lanebound.Platform.Input;
+using Lanebound.Platform.UI;
+
+namespace Lanebound.Game.Tests.Run;
+
+public sealed class PauseTests : IDisposable
+{
+    readonly ScriptedInput input = new();
+    readonly World world;
+    readonly Canvas canvas;
+
+    public PauseTests()
+    {
+        world = new World(input);
+        TestTrackScene.PauseMenu(world);
+        canvas = world.FindObject("PauseMenu")!.GetComponent<Canvas>()!;
+        world.Step(1 / 60f);
+    }
+
+    public void Dispose() => world.Dispose();
+
+    void Escape()
+    {
+        input.Tap(Key.Escape);
+        world.Step(1 / 60f);
+    }
+
+    AudioMixer Mixer => world.Service<AudioService>().Mixer;
+
+    [Fact]
+    public void Escape_freezes_time_shows_the_menu_and_muffles_the_music()
+    {
+        Escape();
+        Assert.Equal(0f, world.Time.TimeScale);
+        Assert.True(canvas.Enabled);
+        Assert.Same(Mixer.Paused, Mixer.Current);
+    }
+
+    [Fact]
+    public void Two_presses_leave_everything_as_it_was()
+    {
+        Escape();
+        Escape();
+        Assert.Equal(1f, world.Time.TimeScale);
+        Assert.False(canvas.Enabled);
+        Assert.Same(Mixer.Unpaused, Mixer.Current);
+    }
+
+    [Fact]
+    public void Pause_counts_any_time_scale_but_zero_as_running()
+    {
+        world.Time.TimeScale = 0.5f;
+        var pause = canvas.GameObject.GetComponent<PauseClasse>()!;
+        pause.Pause();
+        Assert.Equal(0f, world.Time.TimeScale);
+        pause.Pause();
+        Assert.Equal(1f, world.Time.TimeScale);
+    }
+}
