@@ -62,6 +62,10 @@ public static class TestTrackScene
         var hint = Label(world, go.Transform, "Hint", new Vector2(0.5f, 0.5f), new Vector2(0, -130), TextAnchor.MiddleCenter, 52);
         hint.text = "Escape to go on";
         var mixer = world.Service<AudioService>().Mixer;
+        var levels = go.AddComponent<MixLevelsClasse>();
+        levels.masterMixer = mixer;
+        VolumeSlider(world, go.Transform, "MusicSlider", "Music", -330, levels.SetMusicLvl);
+        VolumeSlider(world, go.Transform, "EffectsSlider", "Effects", -480, levels.SetSfxLvl);
         var pause = go.AddComponent<PauseClasse>();
         pause.paused = mixer.Paused;
         pause.unpaused = mixer.Unpaused;
@@ -151,6 +155,20 @@ public static class TestTrackScene
         again.text = "Press Enter to run again";
         hud.runAgain = again.GameObject;
         again.GameObject.SetActive(false);
+    }
+
+    /// <summary>A labelled slider from silent (-80 dB) to full (0 dB).</summary>
+    static void VolumeSlider(World world, Transform parent, string name, string caption, float y, Action<float> apply)
+    {
+        var label = Label(world, parent, name + "Label", new Vector2(0.5f, 0.5f), new Vector2(0, y + 70), TextAnchor.MiddleCenter, 44);
+        label.text = caption;
+        var go = world.CreateObject(name, parent);
+        go.AddComponent<UiRect>().Set(new Vector2(0.5f, 0.5f), new Vector2(0, y), new Vector2(640, 56), new Vector2(0.5f, 0.5f));
+        var slider = go.AddComponent<Slider>();
+        slider.minValue = -80;
+        slider.maxValue = 0;
+        slider.SetValueWithoutNotify(0);
+        slider.onValueChanged.AddListener(apply);
     }
 
     static Text Label(World world, Transform parent, string name, Vector2 anchor, Vector2 position, TextAnchor alignment, float size)
