@@ -47,6 +47,9 @@ public sealed class SceneRenderer : IDisposable
         var effectRegistry = world.HasService<EffectRegistry>() ? world.Service<EffectRegistry>() : null;
         SetFrame(registry, look, view);
         SetPointLights(effectRegistry, camera);
+        eye = camera.Transform.Position;
+        lookAlong = camera.Transform.Forward;
+        sight = MathF.Min(camera.farClip, look.fogEnd);
         DrawRenderers(registry.Renderers, translucent: false);
         DrawShadows(registry.Renderers);
         DrawRenderers(registry.Renderers, translucent: true);
@@ -89,10 +92,27 @@ public sealed class SceneRenderer : IDisposable
             if (!r.IsActiveAndEnabled || (r.material.color.A < 0.999f) != translucent) continue;
             var t = r.Transform;
             var scale = t.LossyScale;
+            var position = t.Position;
+            if (!InSight(position, scale)) continue;
             var mode = r.material.unlit ? SceneShader.Mode.Unlit : SceneShader.Mode.Lit;
             shader.SetSurface(r.material, scale, SeedOf(r), mode);
-            Raylib.DrawMesh(meshes[r.shape], material, RaylibSpace.Model(t.Position, t.Rotation, scale));
+            Raylib.DrawMesh(meshes[r.shape], material, RaylibSpace.Model(position, t.Rotation, scale));
         }
+    }
+
+    Vector3 eye, lookAlong;
+    float sight;
+
+    /// <summary>
+    /// Whether any of a shape can be seen: not wholly behind the camera, and not so far off that the
+    /// fog has swallowed it. A long street keeps most of its pieces out of the draw this way.
+    /// </summary>
+    bool InSight(Vector3 position, Vector3 scale)
+    {
+        float reach = MathF.Max(MathF.Abs(scale.X), MathF.Max(MathF.Abs(scale.Y), MathF.Abs(scale.Z))) * 0.87f;
+        var toShape = position - eye;
+        if (Vector3.Dot(toShape, lookAlong) < -reach) return false;
+        return toShape.LengthSquared() < (sight + reach) * (sight + reach);
     }
 
     /// <summary>A dark soft disc on the ground under the object, smaller and fainter the higher it is.</summary>
