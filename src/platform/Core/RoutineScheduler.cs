@@ -10,6 +10,7 @@ internal sealed class RoutineScheduler
     readonly World world;
     readonly List<Routine> running = new();
     bool hasEnded;
+    long endings;
 
     public RoutineScheduler(World world) => this.world = world;
 
@@ -32,6 +33,7 @@ internal sealed class RoutineScheduler
         routine.Owner.routineCount--;
         routine.waiting = null;
         hasEnded = true;
+        endings++;
         if (!routine.inStep) routine.steps.Dispose();
     }
 
@@ -44,26 +46,50 @@ internal sealed class RoutineScheduler
     /// <summary>One pass over the routines that were running when the pass began.</summary>
     public void ResumeAll()
     {
+        long frame = world.Time.FrameCount;
         int count = running.Count;
-        for (int i = 0; i < count; i++)
+        long seen = endings;
+        for (int i = 0; i < count; i++) TryResume(running[i], frame);
+        // A routine waiting for one that ended later in the pass goes on in this same frame, so
+        // the order in which the two were started never costs a frame.
+        while (seen != endings)
         {
-            var routine = running[i];
-            if (routine.State == RoutineState.Running && !routine.Owner.GameObject.DestroyRequested && IsReady(routine)) Advance(routine);
+            seen = endings;
+            for (int i = 0; i < count; i++)
+                if (running[i].waiting is WaitRoutine) TryResume(running[i], frame);
         }
         if (hasEnded) Compact();
     }
 
-    bool IsReady(Routine routine)
+    void TryResume(Routine routine, long frame)
     {
-        if (routine.readyFrame > world.Time.FrameCount) return false;
-        return routine.waiting switch
+        // A routine that has stepped in this frame is not ready again before the next one.
+        if (routine.State != RoutineState.Running || routine.readyFrame > frame || routine.Owner.GameObject.DestroyRequested) return;
+        if (IsReady(routine)) Advance(routine);
+    }
+
+    bool IsReady(Routine routine) => routine.waiting switch
+    {
+        NextFrame => true,
+        WaitSeconds => world.Time.Time >= routine.readyTime,
+        WaitUntil until => Holds(routine, until),
+        WaitRoutine other => other.routine.State != RoutineState.Running,
+        _ => true,
+    };
+
+    /// <summary>A condition that throws ends its routine like a failing step, and the frame goes on.</summary>
+    bool Holds(Routine routine, WaitUntil until)
+    {
+        try
         {
-            NextFrame => true,
-            WaitSeconds => world.Time.Time >= routine.readyTime,
-            WaitUntil until => until.condition(),
-            WaitRoutine other => other.routine.State != RoutineState.Running,
-            _ => true,
-        };
+            return until.condition();
+        }
+        catch (Exception e)
+        {
+            End(routine, RoutineState.Stopped);
+            world.ReportError(routine.Owner, e);
+            return false;
+        }
     }
 
     void Advance(Routine routine)

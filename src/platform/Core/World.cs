@@ -286,7 +286,8 @@ public sealed class World : IDisposable
             foreach (var b in batch)
             {
                 b.startQueued = false;
-                if (b.state != LifecycleState.Created || !b.liveEnabled) continue;
+                // An object asked to be destroyed before its first frame never starts.
+                if (b.state != LifecycleState.Created || !b.liveEnabled || b.GameObject.DestroyRequested) continue;
                 b.state = LifecycleState.Started;
                 Guard(b, b.OnStart);
                 if (b.liveEnabled && b.state == LifecycleState.Started) Register(b);
