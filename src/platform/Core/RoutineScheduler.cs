@@ -1,3 +1,6 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+
 namespace Lanebound.Platform.Core;
 
 /// <summary>
@@ -8,11 +11,22 @@ namespace Lanebound.Platform.Core;
 internal sealed class RoutineScheduler
 {
     readonly World world;
+    readonly GameTime time;
     readonly List<Routine> running = new();
     bool hasEnded;
     long endings;
+    // The routine of the pass that is being looked at, so that a failure can be pinned on it.
+    int cursor;
+    long passFrame;
 
-    public RoutineScheduler(World world) => this.world = world;
+    /// <summary>Raised by the world while some object waits for the end of the frame to be destroyed.</summary>
+    internal bool ownersDying;
+
+    public RoutineScheduler(World world)
+    {
+        this.world = world;
+        time = world.Time;
+    }
 
     public int Count => running.Count;
 
@@ -22,7 +36,14 @@ internal sealed class RoutineScheduler
         var routine = new Routine(owner, steps);
         owner.routineCount++;
         running.Add(routine);
-        Advance(routine);
+        try
+        {
+            Step(routine, time.FrameCount);
+        }
+        catch (Exception e)
+        {
+            Fail(routine, e);
+        }
         return routine;
     }
 
@@ -32,6 +53,8 @@ internal sealed class RoutineScheduler
         routine.State = state;
         routine.Owner.routineCount--;
         routine.waiting = null;
+        // Never ready again, so that the frame's walk needs only the one test of readiness.
+        routine.readyFrame = long.MaxValue;
         hasEnded = true;
         endings++;
         if (!routine.inStep) routine.steps.Dispose();
@@ -46,67 +69,91 @@ internal sealed class RoutineScheduler
     /// <summary>One pass over the routines that were running when the pass began.</summary>
     public void ResumeAll()
     {
-        long frame = world.Time.FrameCount;
+        passFrame = time.FrameCount;
         int count = running.Count;
         long seen = endings;
-        for (int i = 0; i < count; i++) TryResume(running[i], frame);
+        Pass(count, waitersOnly: false);
         // A routine waiting for one that ended later in the pass goes on in this same frame, so
         // the order in which the two were started never costs a frame.
         while (seen != endings)
         {
             seen = endings;
-            for (int i = 0; i < count; i++)
-                if (running[i].waiting is WaitRoutine) TryResume(running[i], frame);
+            Pass(count, waitersOnly: true);
         }
         if (hasEnded) Compact();
     }
 
-    void TryResume(Routine routine, long frame)
+    void Pass(int count, bool waitersOnly)
     {
-        // A routine that has stepped in this frame is not ready again before the next one.
-        if (routine.State != RoutineState.Running || routine.readyFrame > frame || routine.Owner.GameObject.DestroyRequested) return;
-        if (IsReady(routine)) Advance(routine);
+        int next = 0;
+        // The guard sits outside the walk, so that the walk itself costs next to nothing; a failing
+        // routine is stopped and reported, and the walk goes on after it.
+        while (next < count)
+        {
+            try
+            {
+                if (waitersOnly) StepWaiters(next, count);
+                else StepReady(next, count);
+                return;
+            }
+            catch (Exception e)
+            {
+                next = cursor + 1;
+                Fail(running[cursor], e);
+            }
+        }
+    }
+
+    // The walks are not inlined into the guarded caller, so that their locals stay in registers.
+    // Routines started during a pass are only ever added after `count`, and nothing is taken out
+    // before the pass is over, so the list's storage as it is at the start serves the whole pass.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    void StepReady(int from, int count)
+    {
+        var routines = CollectionsMarshal.AsSpan(running)[..count];
+        for (int i = from; i < routines.Length; i++) TryStep(routines[i], i);
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    void StepWaiters(int from, int count)
+    {
+        var routines = CollectionsMarshal.AsSpan(running)[..count];
+        for (int i = from; i < routines.Length; i++)
+            if (routines[i].waiting is WaitRoutine) TryStep(routines[i], i);
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    void TryStep(Routine routine, int index)
+    {
+        // A routine that has ended, or has stepped in this frame, is not ready before the next one.
+        if (routine.readyFrame > passFrame) return;
+        if (ownersDying && routine.Owner.GameObject.DestroyRequested) return;
+        cursor = index;
+        if (ReferenceEquals(routine.waiting, Wait.Frame) || IsReady(routine)) Step(routine, passFrame);
     }
 
     bool IsReady(Routine routine) => routine.waiting switch
     {
         NextFrame => true,
-        WaitSeconds => world.Time.Time >= routine.readyTime,
-        WaitUntil until => Holds(routine, until),
+        WaitSeconds => time.Time >= routine.readyTime,
+        WaitUntil until => until.condition(),
         WaitRoutine other => other.routine.State != RoutineState.Running,
         _ => true,
     };
 
-    /// <summary>A condition that throws ends its routine like a failing step, and the frame goes on.</summary>
-    bool Holds(Routine routine, WaitUntil until)
+    /// <summary>A step, or a wait's condition, threw: the routine ends and the error is reported.</summary>
+    void Fail(Routine routine, Exception e)
     {
-        try
-        {
-            return until.condition();
-        }
-        catch (Exception e)
-        {
-            End(routine, RoutineState.Stopped);
-            world.ReportError(routine.Owner, e);
-            return false;
-        }
+        routine.inStep = false;
+        End(routine, RoutineState.Stopped);
+        world.ReportError(routine.Owner, e);
     }
 
-    void Advance(Routine routine)
+    /// <summary>Runs one step and takes up what it yielded; the callers catch what it throws.</summary>
+    void Step(Routine routine, long frame)
     {
-        bool more;
         routine.inStep = true;
-        try
-        {
-            more = routine.steps.MoveNext();
-        }
-        catch (Exception e)
-        {
-            routine.inStep = false;
-            End(routine, RoutineState.Stopped);
-            world.ReportError(routine.Owner, e);
-            return;
-        }
+        bool more = routine.steps.MoveNext();
         routine.inStep = false;
         if (routine.State != RoutineState.Running)
         {
@@ -120,23 +167,28 @@ internal sealed class RoutineScheduler
             return;
         }
         var wait = routine.steps.Current;
-        routine.readyFrame = world.Time.FrameCount + 1;
-        switch (wait)
+        routine.readyFrame = frame + 1;
+        // Most routines wait a frame again and again; not storing the same wait again saves the
+        // collector's bookkeeping on every step.
+        if (ReferenceEquals(wait, Wait.Frame))
         {
-            case NextFrame:
-            case WaitUntil:
-            case WaitRoutine:
-                break;
-            case WaitSeconds seconds:
-                routine.readyTime = world.Time.Time + seconds.seconds;
-                break;
-            default:
-                End(routine, RoutineState.Stopped);
-                world.ReportError(routine.Owner, new InvalidOperationException(
-                    $"A routine of {routine.Owner.GetType().Name} yielded {(wait is null ? "null" : wait.GetType().Name)}; yield Wait.Frame, Wait.Seconds(...), Wait.Until(...) or Wait.For(...)."));
-                return;
+            if (!ReferenceEquals(routine.waiting, wait)) routine.waiting = wait;
+            return;
+        }
+        if (wait is WaitSeconds seconds) routine.readyTime = time.Time + seconds.seconds;
+        else if (wait is not (NextFrame or WaitUntil or WaitRoutine))
+        {
+            RefuseWait(routine, wait);
+            return;
         }
         routine.waiting = wait;
+    }
+
+    void RefuseWait(Routine routine, Wait? wait)
+    {
+        End(routine, RoutineState.Stopped);
+        world.ReportError(routine.Owner, new InvalidOperationException(
+            $"A routine of {routine.Owner.GetType().Name} yielded {(wait is null ? "null" : wait.GetType().Name)}; yield Wait.Frame, Wait.Seconds(...), Wait.Until(...) or Wait.For(...)."));
     }
 
     void Compact()
