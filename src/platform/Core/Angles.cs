@@ -19,10 +19,11 @@ public static class Angles
         var forward = Vector3.Transform(Vector3.UnitZ, q);
         var up = Vector3.Transform(Vector3.UnitY, q);
         var right = Vector3.Transform(Vector3.UnitX, q);
-        float sinPitch = Mathx.Clamp(-forward.Y, -1f, 1f);
-        float pitch = MathF.Asin(sinPitch);
+        // The pitch from atan2 rather than asin keeps its precision next to straight up or down.
+        float flat = MathF.Sqrt(forward.X * forward.X + forward.Z * forward.Z);
+        float pitch = MathF.Atan2(-forward.Y, flat);
         float yaw, roll;
-        if (MathF.Abs(sinPitch) < 0.99999f)
+        if (flat > 1e-4f)
         {
             yaw = MathF.Atan2(forward.X, forward.Z);
             roll = MathF.Atan2(right.Y, up.Y);

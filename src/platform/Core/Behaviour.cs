@@ -24,7 +24,7 @@ public abstract class Behaviour
 
     protected Behaviour() => hooks = HookSet.For(GetType());
 
-    public GameObject GameObject => gameObject ?? throw new InvalidOperationException($"{GetType().Name} is not on a scene object.");
+    public GameObject GameObject => gameObject ?? NotOnAnObject();
 
     public Transform Transform => GameObject.Transform;
 
@@ -58,6 +58,9 @@ public abstract class Behaviour
     public bool IsActiveAndEnabled => enabled && gameObject is { ActiveInHierarchy: true } && state is LifecycleState.Created or LifecycleState.Started;
 
     internal void Attach(GameObject owner) => gameObject = owner;
+
+    // Kept out of the property so that the property stays small enough to inline in the frame loop.
+    GameObject NotOnAnObject() => throw new InvalidOperationException($"{GetType().Name} is not on a scene object.");
 
     internal bool IsAttached => gameObject is not null;
 

@@ -31,6 +31,13 @@ internal sealed class CallScheduler
             }
     }
 
+    static bool OwnerGone(object? owner) => owner switch
+    {
+        Behaviour b => !b.IsAlive(),
+        GameObject g => !g.IsAlive,
+        _ => false,
+    };
+
     public void RunDue()
     {
         int count = calls.Count;
@@ -38,7 +45,13 @@ internal sealed class CallScheduler
         for (int i = 0; i < count; i++)
         {
             var call = calls[i];
-            if (!call.IsPending) { hasEnded = true; continue; }
+            if (!call.IsPending || OwnerGone(call.Owner))
+            {
+                // A behaviour asked to go, or one that scheduled while being destroyed, calls nothing more.
+                call.IsPending = false;
+                hasEnded = true;
+                continue;
+            }
             if (call.due > now) continue;
             if (call.IsRepeating)
             {

@@ -1,3 +1,6 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+
 namespace Lanebound.Platform.Core;
 
 /// <summary>
@@ -8,10 +11,22 @@ namespace Lanebound.Platform.Core;
 internal sealed class RoutineScheduler
 {
     readonly World world;
+    readonly GameTime time;
     readonly List<Routine> running = new();
     bool hasEnded;
+    long endings;
+    // The routine of the pass that is being looked at, so that a failure can be pinned on it.
+    int cursor;
+    long passFrame;
 
-    public RoutineScheduler(World world) => this.world = world;
+    /// <summary>Raised by the world while some object waits for the end of the frame to be destroyed.</summary>
+    internal bool ownersDying;
+
+    public RoutineScheduler(World world)
+    {
+        this.world = world;
+        time = world.Time;
+    }
 
     public int Count => running.Count;
 
@@ -21,7 +36,14 @@ internal sealed class RoutineScheduler
         var routine = new Routine(owner, steps);
         owner.routineCount++;
         running.Add(routine);
-        Advance(routine);
+        try
+        {
+            Step(routine, time.FrameCount);
+        }
+        catch (Exception e)
+        {
+            Fail(routine, e);
+        }
         return routine;
     }
 
@@ -31,7 +53,10 @@ internal sealed class RoutineScheduler
         routine.State = state;
         routine.Owner.routineCount--;
         routine.waiting = null;
+        // Never ready again, so that the frame's walk needs only the one test of readiness.
+        routine.readyFrame = long.MaxValue;
         hasEnded = true;
+        endings++;
         if (!routine.inStep) routine.steps.Dispose();
     }
 
@@ -44,43 +69,91 @@ internal sealed class RoutineScheduler
     /// <summary>One pass over the routines that were running when the pass began.</summary>
     public void ResumeAll()
     {
+        passFrame = time.FrameCount;
         int count = running.Count;
-        for (int i = 0; i < count; i++)
+        long seen = endings;
+        Pass(count, waitersOnly: false);
+        // A routine waiting for one that ended later in the pass goes on in this same frame, so
+        // the order in which the two were started never costs a frame.
+        while (seen != endings)
         {
-            var routine = running[i];
-            if (routine.State == RoutineState.Running && !routine.Owner.GameObject.DestroyRequested && IsReady(routine)) Advance(routine);
+            seen = endings;
+            Pass(count, waitersOnly: true);
         }
         if (hasEnded) Compact();
     }
 
-    bool IsReady(Routine routine)
+    void Pass(int count, bool waitersOnly)
     {
-        if (routine.readyFrame > world.Time.FrameCount) return false;
-        return routine.waiting switch
+        int next = 0;
+        // The guard sits outside the walk, so that the walk itself costs next to nothing; a failing
+        // routine is stopped and reported, and the walk goes on after it.
+        while (next < count)
         {
-            NextFrame => true,
-            WaitSeconds => world.Time.Time >= routine.readyTime,
-            WaitUntil until => until.condition(),
-            WaitRoutine other => other.routine.State != RoutineState.Running,
-            _ => true,
-        };
+            try
+            {
+                if (waitersOnly) StepWaiters(next, count);
+                else StepReady(next, count);
+                return;
+            }
+            catch (Exception e)
+            {
+                next = cursor + 1;
+                Fail(running[cursor], e);
+            }
+        }
     }
 
-    void Advance(Routine routine)
+    // The walks are not inlined into the guarded caller, so that their locals stay in registers.
+    // Routines started during a pass are only ever added after `count`, and nothing is taken out
+    // before the pass is over, so the list's storage as it is at the start serves the whole pass.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    void StepReady(int from, int count)
     {
-        bool more;
+        var routines = CollectionsMarshal.AsSpan(running)[..count];
+        for (int i = from; i < routines.Length; i++) TryStep(routines[i], i);
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    void StepWaiters(int from, int count)
+    {
+        var routines = CollectionsMarshal.AsSpan(running)[..count];
+        for (int i = from; i < routines.Length; i++)
+            if (routines[i].waiting is WaitRoutine) TryStep(routines[i], i);
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    void TryStep(Routine routine, int index)
+    {
+        // A routine that has ended, or has stepped in this frame, is not ready before the next one.
+        if (routine.readyFrame > passFrame) return;
+        if (ownersDying && routine.Owner.GameObject.DestroyRequested) return;
+        cursor = index;
+        if (ReferenceEquals(routine.waiting, Wait.Frame) || IsReady(routine)) Step(routine, passFrame);
+    }
+
+    bool IsReady(Routine routine) => routine.waiting switch
+    {
+        NextFrame => true,
+        WaitSeconds => time.Time >= routine.readyTime,
+        WaitUntil until => until.condition(),
+        WaitRoutine other => other.routine.State != RoutineState.Running,
+        _ => true,
+    };
+
+    /// <summary>A step, or a wait's condition, threw: the routine ends and the error is reported.</summary>
+    void Fail(Routine routine, Exception e)
+    {
+        routine.inStep = false;
+        End(routine, RoutineState.Stopped);
+        world.ReportError(routine.Owner, e);
+    }
+
+    /// <summary>Runs one step and takes up what it yielded; the callers catch what it throws.</summary>
+    void Step(Routine routine, long frame)
+    {
         routine.inStep = true;
-        try
-        {
-            more = routine.steps.MoveNext();
-        }
-        catch (Exception e)
-        {
-            routine.inStep = false;
-            End(routine, RoutineState.Stopped);
-            world.ReportError(routine.Owner, e);
-            return;
-        }
+        bool more = routine.steps.MoveNext();
         routine.inStep = false;
         if (routine.State != RoutineState.Running)
         {
@@ -94,23 +167,28 @@ internal sealed class RoutineScheduler
             return;
         }
         var wait = routine.steps.Current;
-        routine.readyFrame = world.Time.FrameCount + 1;
-        switch (wait)
+        routine.readyFrame = frame + 1;
+        // Most routines wait a frame again and again; not storing the same wait again saves the
+        // collector's bookkeeping on every step.
+        if (ReferenceEquals(wait, Wait.Frame))
         {
-            case NextFrame:
-            case WaitUntil:
-            case WaitRoutine:
-                break;
-            case WaitSeconds seconds:
-                routine.readyTime = world.Time.Time + seconds.seconds;
-                break;
-            default:
-                End(routine, RoutineState.Stopped);
-                world.ReportError(routine.Owner, new InvalidOperationException(
-                    $"A routine of {routine.Owner.GetType().Name} yielded {(wait is null ? "null" : wait.GetType().Name)}; yield Wait.Frame, Wait.Seconds(...), Wait.Until(...) or Wait.For(...)."));
-                return;
+            if (!ReferenceEquals(routine.waiting, wait)) routine.waiting = wait;
+            return;
+        }
+        if (wait is WaitSeconds seconds) routine.readyTime = time.Time + seconds.seconds;
+        else if (wait is not (NextFrame or WaitUntil or WaitRoutine))
+        {
+            RefuseWait(routine, wait);
+            return;
         }
         routine.waiting = wait;
+    }
+
+    void RefuseWait(Routine routine, Wait? wait)
+    {
+        End(routine, RoutineState.Stopped);
+        world.ReportError(routine.Owner, new InvalidOperationException(
+            $"A routine of {routine.Owner.GetType().Name} yielded {(wait is null ? "null" : wait.GetType().Name)}; yield Wait.Frame, Wait.Seconds(...), Wait.Until(...) or Wait.For(...)."));
     }
 
     void Compact()

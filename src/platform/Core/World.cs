@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Lanebound.Platform.Input;
 using Lanebound.Platform.Services;
 
@@ -21,6 +22,8 @@ public sealed class World : IDisposable
     readonly List<WorldService> serviceOrder = new();
     int updateHoles, lateUpdateHoles;
     int buildDepth;
+    // The slot of the per-frame callback being called, so that a failure can be pinned on it.
+    int walking;
     string? pendingScene;
     bool disposed;
 
@@ -244,10 +247,10 @@ public sealed class World : IDisposable
         Input.Poll();
         RunStartUps();
         for (int i = 0; i < serviceOrder.Count; i++) serviceOrder[i].OnEarlyFrame();
-        RunList(updaters, late: false);
+        RunList<UpdateCallback>(updaters);
         Calls.RunDue();
         Routines.ResumeAll();
-        RunList(lateUpdaters, late: true);
+        RunList<LateUpdateCallback>(lateUpdaters);
         EndOfFrame();
     }
 
@@ -286,7 +289,8 @@ public sealed class World : IDisposable
             foreach (var b in batch)
             {
                 b.startQueued = false;
-                if (b.state != LifecycleState.Created || !b.liveEnabled) continue;
+                // An object asked to be destroyed before its first frame never starts.
+                if (b.state != LifecycleState.Created || !b.liveEnabled || b.GameObject.DestroyRequested) continue;
                 b.state = LifecycleState.Started;
                 Guard(b, b.OnStart);
                 if (b.liveEnabled && b.state == LifecycleState.Started) Register(b);
@@ -294,24 +298,56 @@ public sealed class World : IDisposable
         }
     }
 
-    void RunList(List<Behaviour?> list, bool late)
+    void RunList<TCallback>(List<Behaviour?> list) where TCallback : struct, ICallback
     {
         int count = list.Count;
-        for (int i = 0; i < count; i++)
+        int next = 0;
+        // The guard sits outside the walk, so that the walk itself is only the calls; a failing
+        // callback is reported and the walk goes on with the next one.
+        while (next < count)
         {
-            var b = list[i];
-            // An object asked to be destroyed takes no more part in the frame.
-            if (b is null || b.GameObject.DestroyRequested) continue;
             try
             {
-                if (late) b.OnLateUpdate();
-                else b.OnUpdate();
+                CallEach<TCallback>(list, next, count);
+                return;
             }
             catch (Exception e)
             {
-                ReportError(b, e);
+                next = walking + 1;
+                // The slot is already empty if the behaviour switched itself off before it failed.
+                ReportError(list[walking] ?? (object)"a per-frame callback", e);
             }
         }
+    }
+
+    // Not inlined into the guarded caller, so that the walk's locals stay in registers.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    void CallEach<TCallback>(List<Behaviour?> list, int from, int count) where TCallback : struct, ICallback
+    {
+        for (int i = from; i < count; i++)
+        {
+            // A slot is empty once its behaviour is disabled or its object asked to be destroyed.
+            var b = list[i];
+            if (b is null) continue;
+            walking = i;
+            TCallback.Call(b);
+        }
+    }
+
+    /// <summary>Which callback a walk makes: a struct, so that each walk is compiled with its own call.</summary>
+    interface ICallback
+    {
+        static abstract void Call(Behaviour b);
+    }
+
+    readonly struct UpdateCallback : ICallback
+    {
+        public static void Call(Behaviour b) => b.OnUpdate();
+    }
+
+    readonly struct LateUpdateCallback : ICallback
+    {
+        public static void Call(Behaviour b) => b.OnLateUpdate();
     }
 
     void EndOfFrame()
@@ -413,6 +449,7 @@ public sealed class World : IDisposable
 
     void Register(Behaviour b)
     {
+        if (b.GameObject.DestroyRequested) return;
         if (b.hooks.update && b.updateSlot < 0)
         {
             b.updateSlot = updaters.Count;
@@ -450,9 +487,12 @@ public sealed class World : IDisposable
         foreach (var go in built) RefreshActivation(go);
     }
 
-    static void MarkDestroyRequested(GameObject go)
+    /// <summary>An object asked to be destroyed leaves the per-frame lists at once: it takes no more part in the frame.</summary>
+    void MarkDestroyRequested(GameObject go)
     {
         go.DestroyRequested = true;
+        Routines.ownersDying = true;
+        foreach (var b in go.Components) Unregister(b);
         foreach (var child in go.Transform.Children) MarkDestroyRequested(child.GameObject);
     }
 
@@ -470,6 +510,7 @@ public sealed class World : IDisposable
                 go.Transform.DetachForDestroy();
             }
         }
+        Routines.ownersDying = false;
     }
 
     void DestroyTree(GameObject go)

@@ -8,6 +8,14 @@ public sealed class FrameOrderTests : IDisposable
 
     public void Dispose() => world.Dispose();
 
+    /// <summary>Stands for physics and pointer events, which run as a service early in the frame.</summary>
+    sealed class EarlyService : WorldService
+    {
+        public List<string>? log;
+        protected internal override void OnEarlyFrame() => log?.Add("early");
+        protected internal override void OnEndOfFrame() => log?.Add("end");
+    }
+
     sealed class Recorder : Behaviour
     {
         public readonly List<string> log = new();
@@ -36,16 +44,17 @@ public sealed class FrameOrderTests : IDisposable
     public void A_frame_runs_its_phases_in_order()
     {
         var r = world.CreateObject("r").AddComponent<Recorder>();
+        world.Service<EarlyService>().log = r.log;
         Assert.Equal(new[] { "create", "enable" }, r.log);
         world.Step(1 / 60f);
-        Assert.Equal(new[] { "create", "enable", "start", "routine0", "update", "call", "late" }, r.log);
+        Assert.Equal(new[] { "create", "enable", "start", "routine0", "early", "update", "call", "late", "end" }, r.log);
         r.log.Clear();
         world.Step(1 / 60f);
-        Assert.Equal(new[] { "update", "routine1", "late" }, r.log);
+        Assert.Equal(new[] { "early", "update", "routine1", "late", "end" }, r.log);
         r.log.Clear();
         world.Destroy(r.GameObject);
         Assert.False(r.GameObject.IsAlive());
         world.Step(1 / 60f);
-        Assert.Equal(new[] { "disable", "destroyed" }, r.log);
+        Assert.Equal(new[] { "early", "disable", "destroyed", "end" }, r.log);
     }
 }
