@@ -1,0 +1,184 @@
+
+namespace Lanebound.Platform.Core;
+
+/// <summary>Activation, the lifecycle hooks of behaviours, and their routines.</summary>
+public sealed partial class World
+{
+    // ---- Activation and lifecycle ------------------------------------------------------------------
+
+    internal void RefreshActivation(GameObject go)
+    {
+        if (go.Staged || go.IsDestroyed) return;
+        var parent = go.Transform.Parent;
+        bool active = go.ActiveSelf && (parent is null || parent.GameObject.ActiveInHierarchy) && !go.DestroyRequested;
+        if (active == go.ActiveInHierarchy) return;
+        go.ActiveInHierarchy = active;
+        if (active) Activate(go); else Deactivate(go);
+        foreach (var child in go.Transform.Children.ToArray()) RefreshActivation(child.GameObject);
+    }
+
+    void Activate(GameObject go)
+    {
+        var components = go.Components;
+        for (int i = 0; i < components.Count && go.ActiveInHierarchy; i++) Bring(components[i]);
+    }
+
+    /// <summary>Creates and enables a behaviour whose object is active, as far as it has not been yet.</summary>
+    void Bring(Behaviour b)
+    {
+        if (b.state == LifecycleState.Constructed)
+        {
+            b.state = LifecycleState.Created;
+            Guard(b, static x => x.OnCreate());
+        }
+        if (b.state is LifecycleState.Created or LifecycleState.Started && b.Enabled && !b.liveEnabled && b.GameObject.ActiveInHierarchy)
+            EnableBehaviour(b);
+    }
+
+    void Deactivate(GameObject go)
+    {
+        foreach (var b in go.Components)
+        {
+            DisableBehaviour(b);
+            StopRoutinesOf(b);
+        }
+    }
+
+    internal void OnComponentAdded(GameObject go, Behaviour b)
+    {
+        if (go.Staged || !go.ActiveInHierarchy) return;
+        Bring(b);
+    }
+
+    internal void EnableBehaviour(Behaviour b)
+    {
+        if (b.liveEnabled) return;
+        b.liveEnabled = true;
+        Guard(b, static x => x.OnEnable());
+        if (!b.liveEnabled) return;
+        if (b.state == LifecycleState.Created)
+        {
+            if (!b.startQueued)
+            {
+                b.startQueued = true;
+                pendingStart.Add(b);
+            }
+        }
+        else if (b.state == LifecycleState.Started) Register(b);
+    }
+
+    internal void DisableBehaviour(Behaviour b)
+    {
+        if (!b.liveEnabled) return;
+        b.liveEnabled = false;
+        Unregister(b);
+        Guard(b, static x => x.OnDisable());
+    }
+
+    void Register(Behaviour b)
+    {
+        if (b.GameObject.DestroyRequested) return;
+        if (b.hooks.update && b.updateSlot < 0)
+        {
+            b.updateSlot = updaters.Count;
+            updaters.Add(b);
+        }
+        if (b.hooks.lateUpdate && b.lateUpdateSlot < 0)
+        {
+            b.lateUpdateSlot = lateUpdaters.Count;
+            lateUpdaters.Add(b);
+        }
+    }
+
+    void Unregister(Behaviour b)
+    {
+        if (b.updateSlot >= 0)
+        {
+            updaters[b.updateSlot] = null;
+            b.updateSlot = -1;
+            updateHoles++;
+        }
+        if (b.lateUpdateSlot >= 0)
+        {
+            lateUpdaters[b.lateUpdateSlot] = null;
+            b.lateUpdateSlot = -1;
+            lateUpdateHoles++;
+        }
+    }
+
+    void FinishBuild()
+    {
+        if (staged.Count == 0) return;
+        var built = staged.ToArray();
+        staged.Clear();
+        foreach (var go in built) go.Staged = false;
+        foreach (var go in built) RefreshActivation(go);
+    }
+
+    /// <summary>An object asked to be destroyed leaves the per-frame lists at once: it takes no more part in the frame.</summary>
+    void MarkDestroyRequested(GameObject go)
+    {
+        go.DestroyRequested = true;
+        Routines.ownersDying = true;
+        foreach (var b in go.Components) Unregister(b);
+        foreach (var child in go.Transform.Children) MarkDestroyRequested(child.GameObject);
+    }
+
+    void ProcessDestroyQueue()
+    {
+        while (destroyQueue.Count > 0)
+        {
+            var batch = destroyQueue.ToArray();
+            destroyQueue.Clear();
+            foreach (var go in batch)
+            {
+                if (go.IsDestroyed) continue;
+                RefreshActivation(go);
+                DestroyTree(go);
+                go.Transform.DetachForDestroy();
+            }
+        }
+        Routines.ownersDying = false;
+    }
+
+    void DestroyTree(GameObject go)
+    {
+        foreach (var child in go.Transform.Children.ToArray()) DestroyTree(child.GameObject);
+        foreach (var b in go.Components)
+        {
+            DisableBehaviour(b);
+            StopRoutinesOf(b);
+            Calls.CancelOwnedBy(b);
+            if (b.state is LifecycleState.Created or LifecycleState.Started) Guard(b, static x => x.OnDestroyed());
+            b.state = LifecycleState.Destroyed;
+        }
+        Calls.CancelOwnedBy(go);
+        go.IsDestroyed = true;
+        go.ActiveInHierarchy = false;
+        objects.Remove(go);
+    }
+
+    // ---- Routines ---------------------------------------------------------------------------------
+
+    internal Routine StartRoutine(Behaviour owner, IEnumerator<Wait> steps)
+    {
+        if (!owner.GameObject.ActiveInHierarchy || owner.state == LifecycleState.Destroyed)
+        {
+            var refused = new Routine(owner, steps) { State = RoutineState.Stopped };
+            ReportError(owner, new InvalidOperationException($"A routine cannot start on '{owner.Name}': the object is not active."));
+            return refused;
+        }
+        return Routines.Start(owner, steps);
+    }
+
+    internal void EndRoutine(Routine routine, RoutineState state)
+    {
+        Routines.End(routine, state);
+    }
+
+    internal void StopRoutinesOf(Behaviour owner)
+    {
+        if (owner.routineCount <= 0) return;
+        Routines.StopAllOf(owner);
+    }
+}
