@@ -1,4 +1,3 @@
-
 namespace Lanebound.Platform.Core;
 
 /// <summary>Activation, the lifecycle hooks of behaviours, and their routines.</summary>
