@@ -24,6 +24,8 @@ public sealed class RunningGame : IDisposable
 
     public int Id => process.Id;
 
+    public bool HasExited => process.HasExited;
+
     public GameProcess.Result WaitForExit()
     {
         if (!process.WaitForExit(Patience))
