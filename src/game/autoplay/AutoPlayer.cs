@@ -41,12 +41,13 @@ public sealed class AutoPlayer : Behaviour
             knownRunner = runner;
             Rescan();
         }
-        if (run.life <= 0) return;
         if (!run.isPlaying)
         {
             AfterTheRun();
             return;
         }
+        // Dead, and waiting for the run to be over.
+        if (run.life <= 0) return;
         sinceEnd = 0;
         cooldown -= Time.DeltaTime;
         if (cooldown > 0) return;

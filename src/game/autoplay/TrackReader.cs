@@ -30,14 +30,20 @@ internal sealed class TrackReader
         float horizon = reach * 3f;
         Survey(p.Z, speed, horizon, items);
         target = ChooseLane(lane, reach, horizon);
+        // Mid-change the body still overlaps the lane it left: watch both.
+        int body = Math.Clamp((int)MathF.Round(p.X / LaneX), -1, 1);
+        float jump = MathF.Min(jumpAt[lane + 1], jumpAt[body + 1]);
+        float roll = MathF.Min(rollAt[lane + 1], rollAt[body + 1]);
 
-        if (target != lane && CanPass(lane + Math.Sign(target - lane), reach))
+        int next = lane + Math.Sign(target - lane);
+        bool settled = MathF.Min(jump, roll) > reach * 0.5f && jumpAt[next + 1] > reach * 0.5f && rollAt[next + 1] > reach * 0.5f;
+        if (target != lane && (settled || clearFor[lane + 1] < reach) && CanPass(next, reach))
             return target < lane ? Key.Left : Key.Right;
 
         bool grounded = runner.characterController.isGrounded;
         // A jump is highest half its flight on: time it so the top comes over the barrier.
-        if (jumpAt[lane + 1] < reach * 0.3f && grounded && !runner.isRoll) return Key.Up;
-        if (rollAt[lane + 1] < reach * 0.2f + 0.5f && !runner.isRoll) return Key.Down;
+        if (jump < reach * 0.3f && grounded && !runner.isRoll) return Key.Up;
+        if (roll < reach * 0.2f + 0.5f && !runner.isRoll) return Key.Down;
         return Key.None;
     }
 
@@ -56,7 +62,7 @@ internal sealed class TrackReader
             }
         }
         // The lane it is in is about to be blocked: any clear lane beats staying.
-        if (clearFor[lane + 1] < reach * 1.4f && best == lane)
+        if (clearFor[lane + 1] < reach * 2f && best == lane)
             for (int l = -1; l <= 1; l++)
                 if (l != lane && clearFor[l + 1] > clearFor[best + 1]) best = l;
         return best;

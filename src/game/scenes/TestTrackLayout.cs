@@ -50,9 +50,9 @@ public static class TestTrackLayout
                 Coins(R, z, 6);
                 break;
             case 3:
-                Put(t.Block, L, z + 6);
-                Put(t.Block, M, z + 6);
-                Coins(R, z + 2, 6);
+                // The train's lane is left free of obstacles for two beats before it, so it never drives through one.
+                Put(t.Train, R, z + 10);
+                Coins(M, z, 7);
                 break;
             case 4:
                 Put(t.Barrier, L, z + 5);
@@ -60,8 +60,9 @@ public static class TestTrackLayout
                 Coins(L, z + 2, 5, arc: 1.2f);
                 break;
             case 5:
-                Put(t.Train, R, z + 10);
-                Coins(M, z, 7);
+                Put(t.Block, L, z + 6);
+                Put(t.Block, M, z + 6);
+                Coins(R, z + 2, 6);
                 break;
             case 6:
                 Put(PowerUp(t, beat), M, z + 5);
