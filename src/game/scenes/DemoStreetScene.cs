@@ -1,6 +1,7 @@
 using System.Numerics;
 using Lanebound.Platform.Core;
 using Lanebound.Platform.Rendering;
+using Lanebound.Platform.UI;
 
 namespace Lanebound.Game.Scenes;
 
@@ -24,6 +25,37 @@ public static class DemoStreetScene
         new(0.96f, 0.76f, 0.32f), new(0.52f, 0.8f, 0.66f), new(0.98f, 0.66f, 0.56f), new(0.42f, 0.55f, 0.85f),
     ];
 
+    /// <summary>The name over the street, and the way into the run.</summary>
+    static void TitleCard(World world)
+    {
+        var canvas = world.CreateObject("Title").AddComponent<Canvas>();
+        var title = Caption(world, canvas.Transform, "Name", new Vector2(0, -250), 118, new Colour(1f, 0.86f, 0.3f));
+        title.text = "LANEBOUND";
+        var pill = world.CreateObject("HintPanel", canvas.Transform);
+        pill.AddComponent<UiRect>().Set(new Vector2(0.5f, 1f), new Vector2(0, -410), new Vector2(640, 110), new Vector2(0.5f, 0.5f));
+        var panel = pill.AddComponent<Image>();
+        panel.shape = ImageShape.RoundedRectangle;
+        panel.cornerRadius = 55;
+        panel.color = new Colour(0.08f, 0.06f, 0.18f, 0.6f);
+        var hint = Caption(world, pill.Transform, "Hint", Vector2.Zero, 56, Colour.White);
+        hint.GameObject.GetComponent<UiRect>()!.Set(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(640, 110), new Vector2(0.5f, 0.5f));
+        hint.text = "Press Enter to run";
+        canvas.GameObject.AddComponent<StartPrompt>().hint = hint;
+    }
+
+    static Text Caption(World world, Transform parent, string name, Vector2 fromTop, float size, Colour colour)
+    {
+        var go = world.CreateObject(name, parent);
+        go.AddComponent<UiRect>().Set(new Vector2(0.5f, 1f), fromTop, new Vector2(1000, size * 1.5f), new Vector2(0.5f, 0.5f));
+        var text = go.AddComponent<Text>();
+        text.fontSize = size;
+        text.alignment = TextAnchor.MiddleCenter;
+        text.color = colour;
+        text.bold = true;
+        go.AddComponent<Shadow>().effectColor = new Colour(0.1f, 0.05f, 0.2f, 0.7f);
+        return text;
+    }
+
     public static void Build(World world)
     {
         world.Service<RenderRegistry>().Look = new SceneLook
@@ -37,6 +69,7 @@ public static class DemoStreetScene
         };
         // The street looks the same on every launch, whatever seed the run is given.
         var random = new Random(7);
+        TitleCard(world);
         BuildGround(world);
         for (int side = -1; side <= 1; side += 2)
         {
