@@ -30,8 +30,11 @@ public sealed class ItemTemplates
     public Template Magnet { get; }
     public Template Multiply { get; }
 
-    /// <summary>Every template in the order the level lists them.</summary>
-    public IReadOnlyList<Template> All => new[] { Coin, Barrier, RollBar, Block, Train, DoubleJump, Sprint, Magnet, Multiply };
+    /// <summary>The coin's turn and bob, one clip shared by every coin.</summary>
+    readonly AnimationClip coinSpin = new ClipBuilder("CoinAnimation", 1.1f, loop: true)
+        .Rotation("Spin", Interpolation.Linear, (0f, Vector3.Zero), (1f, new Vector3(0, 360, 0)))
+        .Position("Spin", (0f, new Vector3(0, CoinHeight, 0)), (0.5f, new Vector3(0, CoinHeight + 0.08f, 0)), (1f, new Vector3(0, CoinHeight, 0)))
+        .Build();
 
     public ItemTemplates()
     {
@@ -80,11 +83,7 @@ public sealed class ItemTemplates
         Shapes.Part(world, spin.Transform, "Star", Shape.Box, Palette.Glow("CoinMark", new Colour(1f, 0.95f, 0.6f), 0.8f),
             new Vector3(0, 0, -0.05f), new Vector3(0.16f, 0.16f, 0.02f), new Vector3(0, 0, 45));
 
-        var player = root.AddComponent<AnimationPlayer>();
-        player.AddClip(new ClipBuilder("CoinAnimation", 1.1f, loop: true)
-            .Rotation("Spin", Interpolation.Linear, (0f, Vector3.Zero), (1f, new Vector3(0, 360, 0)))
-            .Position("Spin", (0f, new Vector3(0, CoinHeight, 0)), (0.5f, new Vector3(0, CoinHeight + 0.08f, 0)), (1f, new Vector3(0, CoinHeight, 0)))
-            .Build());
+        root.AddComponent<AnimationPlayer>().AddClip(coinSpin);
         item.itemRotate = root.AddComponent<ItemClasse>();
         return root;
     }
