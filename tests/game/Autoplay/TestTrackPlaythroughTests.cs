@@ -3,31 +3,19 @@ using Lanebound.Game.Run;
 using Lanebound.Game.Runner;
 using Lanebound.Game.Scenes;
 using Lanebound.Platform.Core;
-using Lanebound.Platform.Input;
-using Lanebound.Platform.Services;
 
 namespace Lanebound.Game.Tests.Autoplay;
 
 /// <summary>The built-in player runs the hand-made test track: every beat of it has a way through.</summary>
 public sealed class TestTrackPlaythroughTests : IDisposable
 {
-    readonly ScriptedInput keys = new();
-    readonly World world;
+    readonly SceneFixture scene = new(TestTrackScene.Name);
 
-    public TestTrackPlaythroughTests()
-    {
-        RunFixture.ClearStatics();
-        world = new World(keys, seed: 3) { Log = new MemoryLog() };
-        GameScenes.Register(world.Scenes);
-        world.LoadSceneNow(TestTrackScene.Name);
-        world.CreateObject("AutoPlayer").AddComponent<AutoPlayer>().keys = keys;
-    }
+    World world => scene.world;
 
-    public void Dispose()
-    {
-        world.Dispose();
-        RunFixture.ClearStatics();
-    }
+    public TestTrackPlaythroughTests() => world.CreateObject("AutoPlayer").AddComponent<AutoPlayer>().keys = scene.input;
+
+    public void Dispose() => scene.Dispose();
 
     [Fact]
     public void The_built_in_player_runs_two_loops_of_the_course_without_dying()

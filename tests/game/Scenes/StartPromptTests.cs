@@ -1,29 +1,20 @@
 using Lanebound.Game.Scenes;
 using Lanebound.Platform.Core;
 using Lanebound.Platform.Input;
-using Lanebound.Platform.Services;
 
 namespace Lanebound.Game.Tests.Scenes;
 
 public sealed class StartPromptTests : IDisposable
 {
-    readonly ScriptedInput input = new();
-    readonly World world;
+    readonly SceneFixture scene = new(DemoStreetScene.Name);
 
-    public StartPromptTests()
-    {
-        RunFixture.ClearStatics();
-        world = new World(input) { Log = new MemoryLog() };
-        GameScenes.Register(world.Scenes);
-        world.LoadSceneNow(DemoStreetScene.Name);
-        world.Step(1 / 60f);
-    }
+    World world => scene.world;
 
-    public void Dispose()
-    {
-        world.Dispose();
-        RunFixture.ClearStatics();
-    }
+    ScriptedInput input => scene.input;
+
+    public StartPromptTests() => world.Step(1 / 60f);
+
+    public void Dispose() => scene.Dispose();
 
     [Theory]
     [InlineData(Key.Enter)]
