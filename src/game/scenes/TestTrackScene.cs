@@ -110,9 +110,11 @@ public static class TestTrackScene
         var music = go.AddComponent<AudioSource>();
         music.clip = audio.Clip(GameSounds.MusicName);
         music.loop = true;
-        music.volume = 0.55f;
+        music.volume = 0.45f;
         music.group = audio.Engine.Mixer.Music;
         table.bgmSound = music;
+        // Effects play at full volume over the music; the master sits a little below unity to leave them room.
+        audio.Mixer.Master.VolumeDb = -3f;
         go.AddComponent<MixLevelsClasse>().masterMixer = audio.Engine.Mixer;
     }
 

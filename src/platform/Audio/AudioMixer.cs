@@ -148,6 +148,21 @@ public sealed class AudioMixer
         int frames = output.Length / AudioEngine.Channels;
         foreach (var group in childrenFirst) group.Process(frames);
         var master = Master.buffer.AsSpan(0, output.Length);
-        for (int i = 0; i < output.Length; i++) output[i] = Math.Clamp(master[i], -1f, 1f);
+        for (int i = 0; i < output.Length; i++) output[i] = SoftClip(master[i]);
+    }
+
+    /// <summary>Where the master output starts to bend instead of rising; below it the mix is untouched.</summary>
+    public const float ClipKnee = 0.9f;
+
+    /// <summary>
+    /// A pile of coins and a crash on top of the music can add up past full scale. Rather than cut
+    /// the tops off (a harsh crackle), the last tenth of the range is bent smoothly toward 1.
+    /// </summary>
+    internal static float SoftClip(float v)
+    {
+        float a = MathF.Abs(v);
+        if (a <= ClipKnee) return v;
+        const float room = 1f - ClipKnee;
+        return MathF.CopySign(ClipKnee + room * MathF.Tanh((a - ClipKnee) / room), v);
     }
 }

@@ -6,7 +6,7 @@ namespace Lanebound.Platform.Audio;
 /// that ducks under the kick, a soft pad, and a lead with echoes in the second half. Every note
 /// is placed on a circular track, so anything ringing past the end would come back in at the
 /// start; the last bar lets its notes ring out before the end, so the loop also begins and ends
-/// on silence.
+/// on silence. Within the loop the pad holds under every chord change, so the music never drops out.
 /// </summary>
 internal static class RunnerTheme
 {
@@ -76,7 +76,8 @@ internal static class RunnerTheme
                 track.Place(left, At(bar, step), 0.16f, 0.05f);
                 track.Place(right, At(bar, step), 0.05f, 0.16f);
             }
-            track.Place(Pad(note), At(bar, 0), 0.05f, 0.05f);
+            // Every pad but the last rings into the next bar, so the music only breathes where the loop ends.
+            track.Place(bar < Bars - 1 ? HeldPad(note) : Pad(note), At(bar, 0), 0.05f, 0.05f);
         }
     }
 
@@ -124,8 +125,12 @@ internal static class RunnerTheme
         return Synth.Shape(saw, new Envelope(0.003f, 0.12f, 0f, 0f));
     }
 
-    static float[] Pad(int midi) =>
-        Synth.Shape(Synth.Tone(Waveform.Triangle, Synth.NoteHz(midi), StepSeconds * StepsPerBar), new Envelope(0.06f, 0.3f, 0.8f, 0.3f));
+    static float[] Pad(int midi) => Pad(midi, StepSeconds * StepsPerBar);
+
+    static float[] HeldPad(int midi) => Pad(midi, StepSeconds * StepsPerBar + 0.3f);
+
+    static float[] Pad(int midi, float seconds) =>
+        Synth.Shape(Synth.Tone(Waveform.Triangle, Synth.NoteHz(midi), seconds), new Envelope(0.06f, 0.3f, 0.8f, 0.3f));
 
     static float[] LeadNote(int midi, float seconds)
     {
