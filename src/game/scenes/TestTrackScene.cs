@@ -17,7 +17,11 @@ namespace Lanebound.Game.Scenes;
 public static class TestTrackScene
 {
     public const string Name = "TestTrack";
+    /// <summary>One lap of the course; its pieces are laid again lap after lap.</summary>
     public const float Length = 1500f;
+
+    /// <summary>The ground goes on much further than anyone runs in one go.</summary>
+    public const float StreetLength = 30000f;
 
     public static void Build(World world)
     {
@@ -39,9 +43,10 @@ public static class TestTrackScene
         driver.posStart = new Vector3(0, 0.02f, -5);
 
         Sound(world);
-        StreetProps.Street(world, "Street", -40, Length + 60);
+        StreetProps.Street(world, "Street", -40, StreetLength);
         var track = world.CreateObject("Track");
         standIn.track = track.Transform;
+        standIn.lapLength = Length;
         TestTrackLayout.Lay(world, standIn, new ItemTemplates(), Length);
         Scenery(world, camera.Transform);
         Hud(world, standIn);

@@ -7,7 +7,8 @@ namespace Lanebound.Game.Scenes;
 
 /// <summary>
 /// Stands in for the level generator on the test track: the track is laid by hand, so it only
-/// reports itself loaded a second after start, and lays its items out again for a new run.
+/// reports itself loaded a second after start, lays its items out again for a new run, and lays
+/// each one again a lap ahead once the runner has passed it, so the course never runs out.
 /// </summary>
 public sealed class TrackStandIn : Behaviour
 {
@@ -17,6 +18,14 @@ public sealed class TrackStandIn : Behaviour
     public readonly List<(Item item, Vector3 localPosition, Quaternion localRotation)> layout = new();
 
     public Transform? track;
+
+    /// <summary>The course repeats every this many units: a piece the runner has passed is laid again one lap ahead.</summary>
+    public float lapLength;
+
+    /// <summary>How far behind the runner a piece goes before it is laid again.</summary>
+    public float behind = 30f;
+
+    readonly List<float> lap = new();
 
     static readonly WaitSeconds LoadingTime = new(1f);
 
@@ -33,18 +42,39 @@ public sealed class TrackStandIn : Behaviour
     public void Place(Item item, Vector3 localPosition)
     {
         layout.Add((item, localPosition, item.Transform.LocalRotation));
+        lap.Add(0f);
         Put(item, localPosition, item.Transform.LocalRotation);
+    }
+
+    protected override void OnUpdate()
+    {
+        if (!(lapLength > 0f) || ControlleClasse.instace is not { } runner) return;
+        float z = runner.Transform.Position.Z - behind;
+        for (int i = 0; i < layout.Count; i++)
+        {
+            var (item, position, rotation) = layout[i];
+            if (position.Z + lap[i] >= z) continue;
+            lap[i] += lapLength;
+            Lay(item, position + new Vector3(0, 0, lap[i]), rotation);
+        }
     }
 
     /// <summary>Every item back where it stood at the start: collected coins return, trains roll back.</summary>
     public void Relay()
     {
-        foreach (var (item, position, rotation) in layout)
+        for (int i = 0; i < layout.Count; i++)
         {
-            item.StopAllRoutines();
-            item.useAbsorb = false;
-            Put(item, position, rotation);
+            lap[i] = 0f;
+            var (item, position, rotation) = layout[i];
+            Lay(item, position, rotation);
         }
+    }
+
+    void Lay(Item item, Vector3 localPosition, Quaternion localRotation)
+    {
+        item.StopAllRoutines();
+        item.useAbsorb = false;
+        Put(item, localPosition, localRotation);
     }
 
     void Put(Item item, Vector3 localPosition, Quaternion localRotation)
