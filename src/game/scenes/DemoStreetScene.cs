@@ -176,9 +176,19 @@ public static class DemoStreetScene
         var glow = new Material("Power-up", new Colour(0.4f, 1f, 0.7f)) { emission = new Colour(0.25f, 0.7f, 0.45f) };
         var powerUp = Block(world, "Power-up", Shape.Sphere, new Vector3(-1.8f, 1f, 30f), new Vector3(0.8f, 0.8f, 0.8f), glow);
         powerUp.GetComponent<MeshRenderer>()!.blobShadow = true;
-        var runner = new Material("Runner", new Colour(0.3f, 0.85f, 0.95f));
-        var figure = Block(world, "Runner", Shape.Capsule, new Vector3(0f, 0.95f, 3f), new Vector3(0.6f, 1.8f, 0.6f), runner);
-        figure.GetComponent<MeshRenderer>()!.blobShadow = true;
+        StandingRunner(world);
+    }
+
+    /// <summary>The runner waits on the start line, shifting its weight, turned a little toward the player.</summary>
+    static void StandingRunner(World world)
+    {
+        var runner = world.CreateObject("Runner");
+        runner.Transform.Position = new Vector3(0f, 0f, 2.2f);
+        runner.Transform.Rotation = Angles.Euler(0f, 160f, 0f);
+        RunnerFigure.Build(world, runner.Transform, RunnerFigure.Default);
+        var player = runner.AddComponent<Lanebound.Platform.Animation.AnimationPlayer>();
+        player.AddClip(RunnerClips.Idle());
+        player.Play("idle");
     }
 
     static void Crate(World world, float lane, float z, Colour colour)
