@@ -29,7 +29,8 @@ public static class DemoStreetScene
     static void TitleCard(World world)
     {
         var canvas = world.CreateObject("Title").AddComponent<Canvas>();
-        var title = Caption(world, canvas.Transform, "Name", new Vector2(0, -250), 118, new Colour(1f, 0.86f, 0.3f));
+        var title = Labels.Shadowed(world, canvas.Transform, "Name", new Vector2(0.5f, 1f), new Vector2(0, -250), new Vector2(1000, 177), new Vector2(0.5f, 0.5f),
+            118, TextAnchor.MiddleCenter, new Colour(1f, 0.86f, 0.3f), TitleShadow, bold: true);
         title.text = "LANEBOUND";
         var pill = world.CreateObject("HintPanel", canvas.Transform);
         pill.AddComponent<UiRect>().Set(new Vector2(0.5f, 1f), new Vector2(0, -410), new Vector2(640, 110), new Vector2(0.5f, 0.5f));
@@ -37,24 +38,13 @@ public static class DemoStreetScene
         panel.shape = ImageShape.RoundedRectangle;
         panel.cornerRadius = 55;
         panel.color = new Colour(0.08f, 0.06f, 0.18f, 0.6f);
-        var hint = Caption(world, pill.Transform, "Hint", Vector2.Zero, 56, Colour.White);
-        hint.GameObject.GetComponent<UiRect>()!.Set(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(640, 110), new Vector2(0.5f, 0.5f));
+        var hint = Labels.Shadowed(world, pill.Transform, "Hint", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(640, 110), new Vector2(0.5f, 0.5f),
+            56, TextAnchor.MiddleCenter, Colour.White, TitleShadow, bold: true);
         hint.text = "Press Enter to run";
         canvas.GameObject.AddComponent<StartPrompt>().hint = hint;
     }
 
-    static Text Caption(World world, Transform parent, string name, Vector2 fromTop, float size, Colour colour)
-    {
-        var go = world.CreateObject(name, parent);
-        go.AddComponent<UiRect>().Set(new Vector2(0.5f, 1f), fromTop, new Vector2(1000, size * 1.5f), new Vector2(0.5f, 0.5f));
-        var text = go.AddComponent<Text>();
-        text.fontSize = size;
-        text.alignment = TextAnchor.MiddleCenter;
-        text.color = colour;
-        text.bold = true;
-        go.AddComponent<Shadow>().effectColor = new Colour(0.1f, 0.05f, 0.2f, 0.7f);
-        return text;
-    }
+    static readonly Colour TitleShadow = new(0.1f, 0.05f, 0.2f, 0.7f);
 
     public static void Build(World world)
     {

@@ -178,16 +178,6 @@ public static class TestTrackScene
         slider.onValueChanged.AddListener(apply);
     }
 
-    static Text Label(World world, Transform parent, string name, Vector2 anchor, Vector2 position, TextAnchor alignment, float size)
-    {
-        var go = world.CreateObject(name, parent);
-        var pivot = anchor;
-        go.AddComponent<UiRect>().Set(anchor, position, new Vector2(900, 120), pivot);
-        var text = go.AddComponent<Text>();
-        text.fontSize = size;
-        text.alignment = alignment;
-        text.color = Colour.White;
-        go.AddComponent<Shadow>().effectColor = new Colour(0, 0, 0, 0.55f);
-        return text;
-    }
+    static Text Label(World world, Transform parent, string name, Vector2 anchor, Vector2 position, TextAnchor alignment, float size) =>
+        Labels.Shadowed(world, parent, name, anchor, position, new Vector2(900, 120), anchor, size, alignment, Colour.White, new Colour(0, 0, 0, 0.55f));
 }
