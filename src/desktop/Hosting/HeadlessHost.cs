@@ -20,7 +20,7 @@ public static class HeadlessHost
         catch (LaunchException e)
         {
             errors.WriteLine($"{LaunchOptionsParser.Program}: {e.Message}");
-            return ExitCodes.Failed;
+            return e.ExitCode;
         }
         using var _ = session;
         var world = session.World;

@@ -81,7 +81,7 @@ public sealed class WindowHost
         catch (LaunchException e)
         {
             errors.WriteLine($"{LaunchOptionsParser.Program}: {e.Message}");
-            return ExitCodes.Failed;
+            return e.ExitCode;
         }
         using var _ = session;
         var world = session.World;
