@@ -1,3 +1,4 @@
+using Lanebound.Desktop.Input;
 using Lanebound.Desktop.Launch;
 using Lanebound.Desktop.Rendering;
 using Lanebound.Desktop.Ui;
@@ -23,6 +24,7 @@ public static class Bootstrap
         GameScenes.Register(scenes);
         scenes.Register(RenderCheckScene.Name, RenderCheckScene.Build);
         scenes.Register(UiCheckScene.Name, UiCheckScene.Build);
+        scenes.Register(KeyCheckScene.Name, KeyCheckScene.Build);
     }
 
     public static IReadOnlyList<string> SceneNames()

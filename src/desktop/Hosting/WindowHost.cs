@@ -5,6 +5,7 @@ using Lanebound.Desktop.Launch;
 using Lanebound.Desktop.Rendering;
 using Lanebound.Platform.Audio;
 using Lanebound.Platform.Core;
+using Lanebound.Platform.Input;
 using Lanebound.Platform.Services;
 using Raylib_cs;
 
@@ -37,6 +38,9 @@ public sealed class WindowHost
 
     public static int Run(LaunchOptions options, TextWriter output, TextWriter errors)
     {
+        // Counting clicks begins before the window shows, so a click made while the game is still
+        // loading is not lost.
+        using var device = new RaylibInputDevice();
         if (!OpenWindow(options))
         {
             errors.WriteLine(DisplayCheck.NoDisplayMessage);
@@ -44,7 +48,7 @@ public sealed class WindowHost
         }
         try
         {
-            return new WindowHost(options, output, errors).Play();
+            return new WindowHost(options, output, errors).Play(device);
         }
         finally
         {
@@ -69,9 +73,8 @@ public sealed class WindowHost
         return true;
     }
 
-    int Play()
+    int Play(RaylibInputDevice device)
     {
-        var device = new RaylibInputDevice();
         var input = new DesktopInput(device);
         GameSession session;
         try
@@ -89,6 +92,7 @@ public sealed class WindowHost
         session.ScreenLayers.Add(new AdCardLayer(device));
         input.Suppressed = () => AdCardLayer.Covers(world);
         log = world.Log;
+        if (device.ShortClicksProblem is string problem) log.Write($"Mouse clicks shorter than a frame may be missed: {problem}.");
         session.Audio = new RaylibAudioOutput(world.Service<AudioService>().Engine, log.Write);
         world.ThrowOnErrors = false;
         SceneRenderer renderer;
@@ -122,10 +126,10 @@ public sealed class WindowHost
         focused = Raylib.IsWindowFocused();
         while (!Raylib.WindowShouldClose())
         {
-            if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
             TrackFocus(world);
             PaceTo(world.Time.TargetFrameRate);
             session.Step(stats, options.FixedStep ?? Raylib.GetFrameTime());
+            if (world.Input.GetKeyDown(Key.F11)) Raylib.ToggleBorderlessWindowed();
             bool last = world.QuitRequested || stats.Frames >= options.Frames;
             string? failure = DrawFrame(session, renderer, fonts, capture: last);
             if (last) return failure;
