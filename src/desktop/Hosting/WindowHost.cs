@@ -20,6 +20,9 @@ public sealed class WindowHost
 {
     const string Title = "Lanebound";
 
+    /// <summary>The window shrinks no further, so the title, the HUD and the menus stay readable.</summary>
+    public static readonly WindowSize MinimumSize = new(360, 480);
+
     readonly LaunchOptions options;
     readonly TextWriter output;
     readonly TextWriter errors;
@@ -41,7 +44,7 @@ public sealed class WindowHost
         // Counting clicks begins before the window shows, so a click made while the game is still
         // loading is not lost.
         using var device = new RaylibInputDevice();
-        if (!OpenWindow(options))
+        if (!OpenWindow(options, errors))
         {
             errors.WriteLine(DisplayCheck.NoDisplayMessage);
             return ExitCodes.Failed;
@@ -52,11 +55,13 @@ public sealed class WindowHost
         }
         finally
         {
+            RaylibDevLog.Route(errors.WriteLine);
             Raylib.CloseWindow();
+            RaylibDevLog.Stop();
         }
     }
 
-    static bool OpenWindow(LaunchOptions options)
+    static bool OpenWindow(LaunchOptions options, TextWriter errors)
     {
         // raylib's own lines about a display it cannot reach would only repeat ours.
         Raylib.SetTraceLogLevel(TraceLogLevel.None);
@@ -66,7 +71,8 @@ public sealed class WindowHost
         Raylib.InitWindow(options.Size.Width, options.Size.Height, Title);
         if (!Raylib.IsWindowReady()) return false;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetWindowMinSize(240, 320);
+        RaylibDevLog.Route(errors.WriteLine);
+        Raylib.SetWindowMinSize(MinimumSize.Width, MinimumSize.Height);
         // Escape belongs to the game (its pause menu), not to raylib's quit shortcut.
         Raylib.SetExitKey(KeyboardKey.Null);
         if (options.Fullscreen) Raylib.ToggleBorderlessWindowed();
@@ -92,6 +98,7 @@ public sealed class WindowHost
         session.ScreenLayers.Add(new AdCardLayer(device));
         input.Suppressed = () => AdCardLayer.Covers(world);
         log = world.Log;
+        RaylibDevLog.Route(log.Write);
         if (device.ShortClicksProblem is string problem) log.Write($"Mouse clicks shorter than a frame may be missed: {problem}.");
         session.Audio = new RaylibAudioOutput(world.Service<AudioService>().Engine, log.Write);
         world.ThrowOnErrors = false;
