@@ -30,11 +30,14 @@ public static class Xdotool
     /// <summary>Gives the window the keyboard, then taps the key quickly again and again: each tap is far shorter than a frame.</summary>
     public static void QuickTaps(string window, string key, int count)
     {
-        Run("windowfocus", "--sync", window);
+        Focus(window);
         Run(["key", "--delay", "4", .. Enumerable.Repeat(key, count)]);
     }
 
-    /// <summary>Moves the keyboard focus to the root window, as clicking on another program would.</summary>
+    /// <summary>Gives the window the keyboard focus.</summary>
+    public static void Focus(string window) => Run("windowfocus", "--sync", window);
+
+    /// <summary>Moves the keyboard focus to the screen's root window, as clicking on another program would.</summary>
     public static void FocusElsewhere() => Run("windowfocus", "--sync", Run("search", "--maxdepth", "0", "").Split('\n')[0].Trim());
 
     static string Run(params string[] args)
