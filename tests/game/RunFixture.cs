@@ -32,7 +32,6 @@ public sealed class RunFixture : IDisposable
 
     public RunFixture(Vector3? start = null, bool spawn = true)
     {
-        ClearStatics();
         world = new World(input, seed: 1) { Log = log };
         world.Scenes.Register("Run", w => { });
         run = world.CreateObject("GameAttribute").AddComponent<GameAttribute>();
@@ -117,20 +116,8 @@ public sealed class RunFixture : IDisposable
         return table;
     }
 
-    public static void ClearStatics()
-    {
-        GameAttribute.gameAttribute = null;
-        GameControllerClasse.instace = null;
-        ControlleClasse.instace = null;
-        CameraClasse.instace = null;
-        PatternClasseSystem.instance = null;
-        SoundClasse.instance = null;
-        Item.instance = null;
-    }
-
     public void Dispose()
     {
         world.Dispose();
-        ClearStatics();
     }
 }

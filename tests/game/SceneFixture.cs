@@ -13,7 +13,6 @@ public sealed class SceneFixture : IDisposable
 
     public SceneFixture(string scene, int seed = 3)
     {
-        RunFixture.ClearStatics();
         world = new World(input, seed) { Log = new MemoryLog() };
         GameScenes.Register(world.Scenes);
         world.LoadSceneNow(scene);
@@ -22,6 +21,5 @@ public sealed class SceneFixture : IDisposable
     public void Dispose()
     {
         world.Dispose();
-        RunFixture.ClearStatics();
     }
 }

@@ -10,6 +10,8 @@ namespace Lanebound.Platform.Core;
 /// </summary>
 public sealed partial class World : IDisposable
 {
+    const int DisposeRounds = 8;
+
     readonly List<GameObject> objects = new();
     readonly List<GameObject> staged = new();
     readonly List<Behaviour> pendingStart = new();
@@ -117,13 +119,17 @@ public sealed partial class World : IDisposable
         if (disposed) return;
         bool throwing = ThrowOnErrors;
         ThrowOnErrors = false;
-        foreach (var go in objects.ToArray())
-            if (go.Transform.Parent is null && !go.IsDestroyed)
-            {
-                MarkDestroyRequested(go);
-                destroyQueue.Add(go);
-            }
-        ProcessDestroyQueue();
+        // A destroyed behaviour may make objects of its own on the way out; they go too.
+        for (int round = 0; round < DisposeRounds && objects.Count > 0; round++)
+        {
+            foreach (var go in objects.ToArray())
+                if (go.Transform.Parent is null && !go.IsDestroyed)
+                {
+                    MarkDestroyRequested(go);
+                    destroyQueue.Add(go);
+                }
+            ProcessDestroyQueue();
+        }
         ThrowOnErrors = throwing;
         disposed = true;
     }
