@@ -9,6 +9,9 @@ public sealed class GameObject
     readonly List<Behaviour> components = new();
     bool activeSelf = true;
 
+    // Where it sits in its world's list of objects; -1 once destroyed.
+    internal int slot = -1;
+
     internal GameObject(World world, string name)
     {
         World = world;

@@ -17,7 +17,8 @@ public sealed partial class World : IDisposable
     readonly List<Behaviour> pendingStart = new();
     readonly List<Behaviour?> updaters = new();
     readonly List<Behaviour?> lateUpdaters = new();
-    readonly List<GameObject> destroyQueue = new();
+    List<GameObject> destroyQueue = new();
+    List<GameObject> destroying = new();
     readonly Dictionary<Type, WorldService> services = new();
     readonly List<WorldService> serviceOrder = new();
     int updateHoles, lateUpdateHoles;
