@@ -244,6 +244,9 @@ public sealed class Transform
         poseStale = false;
     }
 
+    /// <summary>Something that shapes this object's place, beyond the transform itself, was edited (a UI rect): caches below refresh.</summary>
+    internal void MarkChanged() => Touch();
+
     void Touch()
     {
         Version++;
