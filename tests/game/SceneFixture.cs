@@ -14,7 +14,7 @@ public sealed class SceneFixture : IDisposable
     public SceneFixture(string scene, int seed = 3)
     {
         world = new World(input, seed) { Log = new MemoryLog() };
-        GameScenes.Register(world.Scenes);
+        GameContent.Install(world);
         world.LoadSceneNow(scene);
     }
 

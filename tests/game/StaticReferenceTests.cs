@@ -41,7 +41,7 @@ public sealed class StaticReferenceTests
     public void A_scene_unloaded_and_a_world_disposed_leave_no_reference_behind(string scene)
     {
         var world = new World(seed: 1) { Log = new MemoryLog() };
-        GameScenes.Register(world.Scenes);
+        GameContent.Install(world);
         world.Scenes.Register(Empty, _ => { });
         world.LoadSceneNow(scene);
         for (int i = 0; i < FramesToSettle; i++) world.Step(1f / 60f);

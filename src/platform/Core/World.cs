@@ -52,6 +52,9 @@ public sealed partial class World : IDisposable
 
     public SceneRegistry Scenes { get; } = new();
 
+    /// <summary>The names of the physics layers, as the game gives them.</summary>
+    public LayerTable Layers { get; } = new();
+
     /// <summary>The name of the scene built last; empty before the first load.</summary>
     public string ActiveScene { get; private set; } = "";
 
