@@ -20,7 +20,7 @@ public sealed partial class PatternClasseSystem
     static bool[] Taken(QueueFloor floor, int side) => side == LeftSide ? floor.floorClass.floor_Slot_Left : floor.floorClass.floor_Slot_Right;
 
     /// <summary>The complete fill of one floor: both patterns drawn, buildings stood, items placed.</summary>
-    void AddBuildingToFloor(QueueFloor floor)
+    internal void AddBuildingToFloor(QueueFloor floor)
     {
         DrawPatternsAndBuild(floor);
         CheckTypeItemFormAdd(floor, 0);

@@ -34,7 +34,7 @@ public sealed partial class PatternClasseSystem
     SetItem ChosenItems => patternItem[randomItem];
 
     /// <summary>Places the items of the chosen item pattern on <paramref name="floor"/>; <paramref name="i"/> is where the Left lane's count begins.</summary>
-    void CheckTypeItemFormAdd(QueueFloor floor, int i)
+    internal void CheckTypeItemFormAdd(QueueFloor floor, int i)
     {
         var pattern = ChosenItems;
         for (int lane = 0; lane < ItemLanes; lane++)
@@ -107,7 +107,7 @@ public sealed partial class PatternClasseSystem
     }
 
     /// <summary>An item that has left its floor goes to the back of its template's free list; the scan limits start again from 0.</summary>
-    void ReturnItemWithType(Item _item)
+    internal void ReturnItemWithType(Item _item)
     {
         for (int n = 1; n <= amountItemSpawn.Length; n++) ReturnItem(_item, n);
         for (int index = 0; index < amount_Item_Pattern_Right.Count; index++)

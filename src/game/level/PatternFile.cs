@@ -56,12 +56,13 @@ public sealed class PatternFile
 
     public IReadOnlyList<AuthoredPattern> Parse(IReadOnlyList<string> lines)
     {
-        bool inLegend = false, legendSeen = false, anything = false;
+        bool inLegend = false, legendSeen = false;
+        int last = 0;
         for (int n = 1; n <= lines.Count; n++)
         {
             string line = lines[n - 1].TrimEnd();
             if (line.Length == 0 || line.TrimStart().StartsWith('#')) continue;
-            anything = true;
+            last = n;
             string[] words = line.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries);
             if (inLegend)
             {
@@ -81,10 +82,10 @@ public sealed class PatternFile
             }
             else Row(n, line);
         }
-        if (!anything) Fail(1, "the file is empty; it needs a legend and at least one pattern");
-        if (inLegend) Fail(lines.Count, "the legend is not closed with a line 'end'");
+        if (last == 0) Fail(1, "the file is empty; it needs a legend and at least one pattern");
+        if (inLegend) Fail(last, "the legend is not closed with a line 'end'");
         FinishPattern();
-        if (patterns.Count == 0) Fail(lines.Count, "the file holds no pattern");
+        if (patterns.Count == 0) Fail(last, "the file holds no pattern");
         return patterns;
     }
 

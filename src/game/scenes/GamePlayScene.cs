@@ -40,12 +40,20 @@ public static class GamePlayScene
 
     public static void Build(World world) => Build(world, TrackContent.ShippedFolder);
 
+    /// <summary>Reads the street's pattern files; a malformed one throws <see cref="PatternFileException"/>. A launch calls it to stop early on a broken file.</summary>
+    public static TrackContent LoadContent(string contentFolder) =>
+        LoadContent(contentFolder, new ItemTemplates().Catalogue, BuildingTemplates.Catalogue());
+
+    static TrackContent LoadContent(string contentFolder, IReadOnlyList<(string name, Template template)> items,
+        IReadOnlyList<(string name, Template template)> buildings) =>
+        TrackContent.Load(contentFolder, Names(items), Names(buildings));
+
     /// <summary>Builds the scene with the patterns of <paramref name="contentFolder"/>; a malformed file stops it with <see cref="PatternFileException"/>.</summary>
     public static void Build(World world, string contentFolder)
     {
         var items = new ItemTemplates().Catalogue;
         var buildings = BuildingTemplates.Catalogue();
-        var content = TrackContent.Load(contentFolder, Names(items), Names(buildings));
+        var content = LoadContent(contentFolder, items, buildings);
 
         world.Service<RenderRegistry>().Look = Look();
         var run = world.CreateObject("GameAttribute").AddComponent<GameAttribute>();
