@@ -85,13 +85,15 @@ public static class GamePlayScene
     /// A gentle start (7 units a second gives time to read each pattern), a step every 250 units,
     /// and the top speed of 18 reached after 11 steps, at 2,750 units: hard by 3,000.
     /// </summary>
-    static void Tune(GameAttribute run) => run.starterSpeed = 7f;
+    public const float StarterSpeed = 7f, SpeedAdd = 1f, SpeedAddEveryDistance = 250f, SpeedMax = 18f;
+
+    static void Tune(GameAttribute run) => run.starterSpeed = StarterSpeed;
 
     static void Tune(GameControllerClasse driver)
     {
-        driver.speedAdd = 1f;
-        driver.speedAddEveryDistance = 250f;
-        driver.speedMax = 18f;
+        driver.speedAdd = SpeedAdd;
+        driver.speedAddEveryDistance = SpeedAddEveryDistance;
+        driver.speedMax = SpeedMax;
     }
 
     static PatternClasseSystem Generator(World world, TrackContent content,
