@@ -2,7 +2,9 @@ using Lanebound.Desktop.Input;
 using Lanebound.Desktop.Launch;
 using Lanebound.Desktop.Rendering;
 using Lanebound.Desktop.Ui;
+using Lanebound.Game.Ads;
 using Lanebound.Game.Autoplay;
+using Lanebound.Game.Level;
 using Lanebound.Game.Scenes;
 using Lanebound.Platform.Core;
 using Lanebound.Platform.Input;
@@ -39,11 +41,14 @@ public static class Bootstrap
     /// interface as the session's first screen layer; no scene is loaded yet. The log and the
     /// clock's file live in the game's data folder; the saved progress too, unless --prefs names
     /// another file.
-    /// Fails with <see cref="LaunchException"/> when the saved progress cannot be opened.
+    /// Fails with <see cref="LaunchException"/> when the saved progress cannot be opened, and with
+    /// <see cref="PatternFileException"/> when a pattern file of the street is malformed.
     /// </summary>
     /// <param name="environment">Reads a variable (XDG_DATA_HOME, HOME); the process's own by default.</param>
     public static GameSession Start(LaunchOptions options, IInputSource input, TextWriter console, Func<string, string?>? environment = null)
     {
+        // A broken pattern file is the designer's to mend: say where before anything opens.
+        GamePlayScene.LoadContent(TrackContent.ShippedFolder);
         environment ??= Environment.GetEnvironmentVariable;
         string prefsPath = PreferencesFile(options, environment);
         var log = new FileLog(DataPaths.LogFile(environment), console);
@@ -62,6 +67,7 @@ public static class Bootstrap
             world.Service<AdsDriver>();
             // The pointer goes to the UI from the first frame, before any scene has made a canvas.
             world.Service<UiSystem>();
+            GameContent.Install(world);
             RegisterScenes(world.Scenes);
             if (keys is not null) AddAutoPlayer(world, keys);
             var session = new GameSession(world, options, new GameRunStats(world), resources);
@@ -129,5 +135,5 @@ public static class Bootstrap
     }
 
     /// <summary>The advertising service that <see cref="LaunchOptions.Ads"/> names.</summary>
-    static IAdsService OpenAds(LaunchOptions options) => options.Ads == AdsMode.Off ? new NoAds() : new SimulatedAds(options.Ads);
+    static IAdsService OpenAds(LaunchOptions options) => options.Ads == AdsMode.Off ? new NoAds() : new SimulatedAds(options.Ads, GameAdCopy.Copy);
 }

@@ -5,13 +5,13 @@ using Lanebound.Platform.UI;
 namespace Lanebound.Game.Scenes;
 
 /// <summary>
-/// The street's title card: Enter, Space or a click starts the run on the test track. Escape
+/// The street's title card: Enter, Space or a click starts the run on the endless street. Escape
 /// asks whether to quit, since a player reaching for Escape on a title may only want to go back:
 /// Enter then quits and Escape stays. (The window's close button still quits at once.)
 /// </summary>
 public sealed class StartPrompt : Behaviour
 {
-    public string sceneToPlay = TestTrackScene.Name;
+    public string sceneToPlay = GamePlayScene.Name;
 
     /// <summary>The "press to play" line, blinking gently so it reads as an invitation.</summary>
     public Text? hint;
