@@ -61,7 +61,7 @@ public static class GamePlayScene
         var level = Generator(world, content, items, buildings);
         var camera = TestTrackScene.CameraRig(world);
         camera.GetComponent<Camera>()!.farClip = 120;
-        TestTrackScene.Frame(camera);
+        TestTrackScene.Frame(camera, RunnerStart);
         TestTrackScene.Sun(world);
         var driver = world.CreateObject("GameControllerClasse").AddComponent<GameControllerClasse>();
         Tune(driver);
