@@ -87,6 +87,7 @@ public static class TestTrackScene
         var cam = go.AddComponent<Camera>();
         cam.fieldOfView = 60;
         cam.farClip = 220;
+        go.AddComponent<ClearView>();
         return go.AddComponent<CameraClasse>();
     }
 
