@@ -21,7 +21,7 @@ public static class Program
         }
         var options = request.Options!;
         if (options.Headless) return HeadlessHost.Run(options, Console.Out, Console.Error);
-        if (!DisplayCheck.HasDisplay(Environment.GetEnvironmentVariable) || !DisplayCheck.CanOpenDisplay())
+        if (!DisplayCheck.CanShowWindow())
         {
             Console.Error.WriteLine(DisplayCheck.NoDisplayMessage);
             return ExitCodes.Failed;
