@@ -66,6 +66,6 @@ public sealed class StartPromptTests : IDisposable
         Assert.False(world.QuitRequested);
 
         Press(Key.Enter);
-        Assert.Equal(TestTrackScene.Name, world.ActiveScene);
+        Assert.Equal(GamePlayScene.Name, world.ActiveScene);
     }
 }
