@@ -31,7 +31,7 @@ public static class Program
             return e.ExitCode;
         }
         if (options.Headless) return HeadlessHost.Run(options, Console.Out, Console.Error);
-        if (!DisplayCheck.HasDisplay(Environment.GetEnvironmentVariable) || !DisplayCheck.CanOpenDisplay())
+        if (!DisplayCheck.CanShowWindow())
         {
             Console.Error.WriteLine(DisplayCheck.NoDisplayMessage);
             return ExitCodes.Failed;
