@@ -1,0 +1,73 @@
+using Lanebound.Game.Autoplay;
+using Lanebound.Game.Frontend;
+using Lanebound.Game.Level;
+using Lanebound.Game.Run;
+using Lanebound.Game.Runner;
+using Lanebound.Game.Scenes;
+using Lanebound.Platform.Core;
+
+namespace Lanebound.Game.Tests.Scenes;
+
+public sealed class GamePlaySceneTests : IDisposable
+{
+    readonly SceneFixture scene = new(GamePlayScene.Name);
+
+    World world => scene.world;
+
+    PatternClasseSystem level => PatternClasseSystem.instance!;
+
+    public void Dispose() => scene.Dispose();
+
+    void UntilLoaded()
+    {
+        for (int i = 0; i < 3000 && !(PatternClasseSystem.instance?.loadingComplete ?? false); i++) world.Step(1 / 60f);
+        Assert.True(level.loadingComplete);
+        // The driver spawns the runner the frame it sees the track ready; the runner starts the frame after.
+        for (int i = 0; i < 3; i++) world.Step(1 / 60f);
+    }
+
+    [Fact]
+    public void The_street_loads_its_shipped_patterns_lays_four_floors_and_spawns_the_runner()
+    {
+        UntilLoaded();
+        Assert.Equal(100, level.loadingPercent);
+        Assert.True(level.patternItem.Count >= 16);
+        Assert.True(level.patternBuilding.Count >= 4);
+        Assert.Equal(new float[] { 32, 64, 96, 128 }, level.queneFloor.Select(q => q.floorObj!.Transform.Position.Z));
+        Assert.All(level.queneFloor, q => Assert.NotEmpty(q.getBuilding));
+        Assert.NotNull(ControlleClasse.instace);
+        Assert.Equal(GamePlayScene.StarterSpeed, GameAttribute.gameAttribute!.speed);
+        Assert.Equal(60, world.Time.TargetFrameRate);
+    }
+
+    [Fact]
+    public void While_the_built_in_player_runs_fifty_recycles_no_piece_is_made_or_destroyed()
+    {
+        world.CreateObject("AutoPlayer").AddComponent<AutoPlayer>().keys = scene.input;
+        UntilLoaded();
+        int pieces = Pieces();
+        int recycles = 0;
+        var front = level.queneFloor[^1];
+        for (int frame = 0; recycles < 50; frame++)
+        {
+            Assert.True(frame < 60 * 60 * 6, $"only {recycles} recycles");
+            world.Step(1 / 60f);
+            if (level.queneFloor.Count == 4 && level.queneFloor[^1] != front)
+            {
+                front = level.queneFloor[^1];
+                recycles++;
+            }
+            Assert.Equal(pieces, Pieces());
+        }
+    }
+
+    /// <summary>Every object of the scene except the pickup effects (which travel with the runner and remove themselves).</summary>
+    int Pieces() => world.Objects.Count(go => go.IsAlive && !InEffect(go.Transform));
+
+    static bool InEffect(Transform? t)
+    {
+        for (; t is not null; t = t.Parent)
+            if (t.GameObject.GetComponent<ClasseEffect>() is not null) return true;
+        return false;
+    }
+}
