@@ -7,6 +7,7 @@ using Lanebound.Desktop.Rendering;
 using Lanebound.Platform.Audio;
 using Lanebound.Platform.Core;
 using Lanebound.Platform.Services;
+using System.Diagnostics;
 using Raylib_cs;
 
 namespace Lanebound.Desktop.Hosting;
@@ -132,11 +133,33 @@ public sealed class WindowHost
             TrackFocus(world);
             PaceTo(world.Time.TargetFrameRate);
             session.Step(stats, options.FixedStep ?? Raylib.GetFrameTime());
+            StepUnpaced(session, stats);
             bool last = world.QuitRequested || stats.Frames >= options.Frames;
             string? failure = DrawFrame(session, renderer, fonts, capture: last);
             if (last) return failure;
         }
         return null;
+    }
+
+    /// <summary>Wall time between two drawn frames while the game runs unpaced.</summary>
+    const double UnpacedDrawInterval = 1.0 / 60;
+
+    /// <summary>
+    /// While the game asks for no pace (the street's loading, which clones one piece per frame),
+    /// frames are stepped back to back and only about 60 a second are drawn: presenting each of
+    /// them would cost far more than its clone, above all under a software renderer.
+    /// </summary>
+    void StepUnpaced(GameSession session, FrameStats stats)
+    {
+        var world = session.World;
+        long start = Stopwatch.GetTimestamp(), last = start;
+        while (world.Time.TargetFrameRate <= 0 && !world.QuitRequested && !(stats.Frames >= options.Frames)
+               && Stopwatch.GetElapsedTime(start).TotalSeconds < UnpacedDrawInterval)
+        {
+            long now = Stopwatch.GetTimestamp();
+            session.Step(stats, options.FixedStep ?? (float)Stopwatch.GetElapsedTime(last, now).TotalSeconds);
+            last = now;
+        }
     }
 
     string? DrawFrame(GameSession session, SceneRenderer renderer, FontCache fonts, bool capture)

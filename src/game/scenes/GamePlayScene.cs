@@ -60,7 +60,11 @@ public static class GamePlayScene
         Tune(run);
         var level = Generator(world, content, items, buildings);
         var camera = TestTrackScene.CameraRig(world);
-        camera.GetComponent<Camera>()!.farClip = 120;
+        var view = camera.GetComponent<Camera>()!;
+        view.farClip = 120;
+        var pace = level.GameObject.AddComponent<LoadingPace>();
+        pace.level = level;
+        pace.view = view;
         TestTrackScene.Frame(camera);
         TestTrackScene.Sun(world);
         var driver = world.CreateObject("GameControllerClasse").AddComponent<GameControllerClasse>();
@@ -107,7 +111,6 @@ public static class GamePlayScene
         level.spawnObj_Pref = TrackPieces.SpawnTrigger();
         level.patternItem = Authored(content.Items, TrackContent.ToSetItem);
         level.patternBuilding = Authored(content.Buildings, TrackContent.ToSetBuilding);
-        go.AddComponent<LoadingPace>().level = level;
         return level;
     }
 

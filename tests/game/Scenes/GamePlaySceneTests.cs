@@ -29,7 +29,13 @@ public sealed class GamePlaySceneTests : IDisposable
     [Fact]
     public void The_street_loads_its_shipped_patterns_lays_four_floors_and_spawns_the_runner()
     {
+        world.Step(1 / 60f);
+        var view = world.FindObjectOfType<Platform.Rendering.Camera>();
+        // While the pools are built the frames run unpaced and the street is not drawn.
+        Assert.Equal(0, world.Time.TargetFrameRate);
+        Assert.False(view!.Enabled);
         UntilLoaded();
+        Assert.True(view.Enabled);
         Assert.Equal(100, level.loadingPercent);
         Assert.True(level.patternItem.Count >= 16);
         Assert.True(level.patternBuilding.Count >= 4);
