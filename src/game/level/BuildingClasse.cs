@@ -13,6 +13,11 @@ public sealed class BuildingClasse : Behaviour
 
     protected override void OnStart() => instance = this;
 
+    protected override void OnDestroyed()
+    {
+        if (instance == this) instance = null;
+    }
+
     /// <summary>Takes the building off its floor. The generator does the same itself when it recycles a floor.</summary>
     public void Reset()
     {

@@ -103,6 +103,12 @@ public sealed partial class PatternClasseSystem : Behaviour
         StartRoutine(CalAmountItem());
     }
 
+    /// <summary>Leaves the static reference to a newer generator that took it; nothing reaches a destroyed one.</summary>
+    protected override void OnDestroyed()
+    {
+        if (instance == this) instance = null;
+    }
+
     /// <summary>Moves a piece off the track to the storage position, with no parent.</summary>
     void Store(Transform piece)
     {

@@ -22,7 +22,6 @@ public sealed class LevelFixture : IDisposable
 
     public LevelFixture(int itemTemplates = 2, int buildingTemplates = 2, Action<PatternClasseSystem>? author = null)
     {
-        RunFixture.ClearStatics();
         world = new World(seed: 5) { Log = new MemoryLog() };
         var go = world.CreateObject("PatternClasseSystem");
         level = go.AddComponent<PatternClasseSystem>();
@@ -124,6 +123,5 @@ public sealed class LevelFixture : IDisposable
     public void Dispose()
     {
         world.Dispose();
-        RunFixture.ClearStatics();
     }
 }
