@@ -47,8 +47,10 @@ public sealed class GamePlaySceneTests : IDisposable
     }
 
     [Fact]
-    public void While_the_built_in_player_runs_fifty_recycles_no_piece_is_made_or_destroyed()
+    public void While_the_built_in_player_runs_fifty_recycles_no_piece_is_made_or_destroyed_and_no_floor_appears_short_of_the_fog()
     {
+        var look = world.Service<Platform.Rendering.RenderRegistry>().Look;
+        var eye = world.FindObjectOfType<Platform.Rendering.Camera>()!.Transform;
         world.CreateObject("AutoPlayer").AddComponent<AutoPlayer>().keys = scene.input;
         UntilLoaded();
         int pieces = Pieces();
@@ -62,6 +64,8 @@ public sealed class GamePlaySceneTests : IDisposable
             {
                 front = level.queneFloor[^1];
                 recycles++;
+                float nearEnd = front.floorObj!.Transform.Position.Z - PatternClasseSystem.FloorLength / 2;
+                Assert.True(nearEnd - eye.Position.Z >= look.fogEnd, $"recycle {recycles}: the floor appeared {nearEnd - eye.Position.Z:0.0} units ahead of the camera");
             }
             Assert.Equal(pieces, Pieces());
         }
