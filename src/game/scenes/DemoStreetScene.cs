@@ -42,7 +42,9 @@ public static class DemoStreetScene
         var hint = Labels.Shadowed(world, pill.Transform, "Hint", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(640, 110), new Vector2(0.5f, 0.5f),
             56, TextAnchor.MiddleCenter, Colour.White, TitleShadow, bold: true);
         hint.text = "Press Enter to run";
-        canvas.GameObject.AddComponent<StartPrompt>().hint = hint;
+        var prompt = canvas.GameObject.AddComponent<StartPrompt>();
+        prompt.hint = hint;
+        prompt.quitQuestion = QuitQuestion.Build(world);
     }
 
     static readonly Colour TitleShadow = new(0.1f, 0.05f, 0.2f, 0.7f);
