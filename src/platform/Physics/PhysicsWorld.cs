@@ -128,6 +128,22 @@ public sealed class PhysicsWorld : WorldService
         }
     }
 
+    /// <summary>
+    /// The solid colliders whose bounds meet <paramref name="area"/> and that travel with no moving
+    /// body: the walls, props and floor the navigation is baked from, never the walkers on them.
+    /// </summary>
+    internal void GatherStaticSolids(in Bounds area, List<Collider> into)
+    {
+        into.Clear();
+        foreach (var c in colliders)
+        {
+            if (c.isTrigger || c.GameObject.DestroyRequested) continue;
+            c.Refresh();
+            c.RefreshBody(bodyEpoch);
+            if (c.bodyRoot is null && c.CachedBounds.Intersects(area)) into.Add(c);
+        }
+    }
+
     // ---- Contacts ---------------------------------------------------------------------------------
 
     void DetectContacts()
