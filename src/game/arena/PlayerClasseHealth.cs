@@ -22,7 +22,6 @@ public sealed class PlayerClasseHealth : Behaviour
     internal Animator? anim;
     internal AudioSource? playerAudio;
     internal PlayerMovement? playerMovement;
-    internal PlayerClasseShooting? playerShooting;
     internal bool isDead;
     internal bool damaged;
 
@@ -31,7 +30,6 @@ public sealed class PlayerClasseHealth : Behaviour
         anim = GetComponent<Animator>();
         playerAudio = GetComponent<AudioSource>();
         playerMovement = GetComponent<PlayerMovement>();
-        playerShooting = GetComponentInChildren<PlayerClasseShooting>();
         currentHealth = startingHealth;
     }
 
@@ -62,7 +60,7 @@ public sealed class PlayerClasseHealth : Behaviour
         }
         if (playerMovement is not null) playerMovement.Enabled = false;
         // The dead do not shoot: the gun goes quiet with its tracer and flash off.
-        if (playerShooting is not null)
+        if (GetComponentInChildren<PlayerClasseShooting>() is { } playerShooting)
         {
             playerShooting.DisableEffects();
             playerShooting.Enabled = false;
