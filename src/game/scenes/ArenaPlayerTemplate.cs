@@ -36,7 +36,7 @@ public static class ArenaPlayerTemplate
         root.Layer = Layers.NameToLayer("Player");
         root.Transform.Position = position;
         RunnerFigure.Build(world, root.Transform, Fatigues);
-        Shapes.Part(world, root.Transform, "Gun", Shape.Box, GunMetal, new Vector3(0, 1.12f, 0.5f), new Vector3(0.09f, 0.12f, 0.56f));
+        Shapes.Part(world, root.Transform, "Gun", Shape.Box, GunMetal, new Vector3(0, 1.12f, 0.5f), new Vector3(0.12f, 0.15f, 0.6f));
         Shapes.Part(world, root.Transform, "Grip", Shape.Box, GunMetal, new Vector3(0, 1.02f, 0.36f), new Vector3(0.07f, 0.16f, 0.08f), new Vector3(15, 0, 0));
 
         var mover = root.AddComponent<CharacterMover>();

@@ -119,8 +119,8 @@ public static class ArenaScene
     static void Camera(World world, Transform player)
     {
         var go = world.CreateObject("Main Camera");
-        go.Transform.Position = player.Position + new Vector3(0, 15f, -11f);
-        go.Transform.EulerAngles = new Vector3(54, 0, 0);
+        go.Transform.Position = player.Position + new Vector3(0, 13f, -9f);
+        go.Transform.EulerAngles = new Vector3(55, 0, 0);
         var cam = go.AddComponent<Camera>();
         cam.fieldOfView = 55;
         cam.farClip = 120;
