@@ -83,21 +83,20 @@ public sealed class NavPathfinder
         return false;
     }
 
-    /// <summary>From each corner, on to the furthest cell still in a clear straight line.</summary>
+    /// <summary>From each corner, on along the cells for as long as they stay in a clear straight line.</summary>
     void Pull(Vector3 start, Vector3 goal, List<Vector3> path)
     {
         var at = start;
-        int i = 0;
-        while (i < cells.Count - 1)
+        bool goalInWall = BlockedEnd(goal);
+        for (int k = 1; k < cells.Count; k++)
         {
-            int reach = cells.Count - 1;
-            while (reach > i + 1 && !grid.ClearLine(at, Center(cells[reach]))) reach--;
-            if (grid.ClearLine(at, goal) && !BlockedEnd(goal))
-                break;
-            at = Center(cells[reach]);
+            if (!goalInWall && grid.ClearLine(at, goal)) break;
+            if (grid.ClearLine(at, Center(cells[k]))) continue;
+            // The cell before the first one out of sight is where the walk must turn.
+            at = Center(cells[k - 1]);
             path.Add(at);
-            i = reach;
         }
+        if (goalInWall) path.Add(Center(cells[^1]));
         path.Add(goal);
     }
 

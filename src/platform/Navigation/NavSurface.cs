@@ -7,8 +7,8 @@ namespace Lanebound.Platform.Navigation;
 /// <summary>
 /// A walkable floor for navigation agents: a rectangle of <see cref="size"/> (x by z) centred on
 /// its object, at the height of its object. Its grid is baked from the static colliders standing on
-/// it the first time an agent asks for a way, when the scene has been built; call <see cref="Bake"/>
-/// again after moving a wall. While enabled, agents on it walk by its paths.
+/// it at start-up, when the whole scene has been built (or when an agent asks for a way before
+/// that); call <see cref="Bake"/> again after moving a wall. While enabled, agents on it walk by its paths.
 /// </summary>
 public sealed class NavSurface : Behaviour
 {
@@ -50,6 +50,9 @@ public sealed class NavSurface : Behaviour
         finder = new NavPathfinder(grid);
         return finder;
     }
+
+    // Baked before the first frame, so the first walker to ask does not pay for it mid-game.
+    protected internal override void OnStart() => finder ??= Bake();
 
     protected internal override void OnEnable() => World.Service<NavigationService>().Add(this);
 

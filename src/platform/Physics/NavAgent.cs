@@ -20,11 +20,17 @@ public sealed class NavAgent : Behaviour
     const float TurnStep = 20f;
     const int Turns = 8;
 
-    /// <summary>A walk is planned again this often while the destination moves, in game seconds.</summary>
+    /// <summary>A walk is planned again at most this often while the destination moves, in game seconds.</summary>
     const float ReplanInterval = 0.25f;
 
-    /// <summary>A destination moved further than this from where the walk was planned to is planned for at once.</summary>
-    const float ReplanDistance = 1f;
+    /// <summary>A destination that moved less than this since the walk was planned does not need a new plan yet.</summary>
+    const float ReplanDistance = 0.5f;
+
+    /// <summary>A destination that jumped further than this is planned for at once.</summary>
+    const float ReplanAtOnce = 2f;
+
+    /// <summary>Even for a destination standing still the walk is planned again this often, in case the way has changed.</summary>
+    const float ReplanAnyway = 1f;
 
     /// <summary>A corner of the walk this near counts as reached.</summary>
     const float CornerReached = 0.05f;
@@ -121,7 +127,8 @@ public sealed class NavAgent : Behaviour
     Vector3 NextCorner(Vector3 pos, float dt)
     {
         sincePlan += dt;
-        if (sincePlan >= ReplanInterval || FlatDistance(plannedFor, target) > ReplanDistance) Plan(pos);
+        float moved = FlatDistance(plannedFor, target);
+        if (moved > ReplanAtOnce || (moved > ReplanDistance && sincePlan >= ReplanInterval) || sincePlan >= ReplanAnyway) Plan(pos);
         while (corner < corners.Count - 1 && FlatDistance(pos, corners[corner]) <= CornerReached) corner++;
         // The destination moves between plans; the walk's last leg always ends where it is now.
         return corner < corners.Count - 1 ? corners[corner] : target;
