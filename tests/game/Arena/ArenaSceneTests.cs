@@ -125,6 +125,15 @@ public sealed class ArenaSceneTests : IDisposable
     }
 
     [Fact]
+    public void The_health_bar_shows_the_health_left()
+    {
+        var health = Player.GetComponent<PlayerClasseHealth>()!;
+        Assert.Equal(100f, health.healthSlider!.value);
+        health.TakeDamage(30);
+        Assert.Equal(70f, health.healthSlider.value);
+    }
+
+    [Fact]
     public void The_game_over_card_shows_when_the_player_dies_and_the_arena_starts_over_after_it()
     {
         var first = Player;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Lanebound.Game.Arena;
+using Lanebound.Platform.Audio;
 using Lanebound.Platform.Core;
 using Lanebound.Platform.Effects;
 using Lanebound.Platform.Physics;
@@ -69,8 +70,13 @@ public sealed class ShootingTests : IDisposable
         Assert.Equal(10, ScoreClasse.score);
         Assert.Equal("Death", target.GetComponent<Lanebound.Platform.Animation.Animator>()!.CurrentStateName);
 
+        // Let the death cry finish, so that a sound from the sixth shot would show.
+        var voice = target.GetComponent<AudioSource>()!;
+        arena.world.Service<AudioService>().Engine.Skip(AudioEngine.SampleRate * 5);
+        Assert.False(voice.isPlaying);
         sparks.Transform.Position = new Vector3(50, 50, 50);
         arena.Frames(10);
+        Assert.False(voice.isPlaying);
         Assert.Equal(0, target.currentHealth);
         Assert.Equal(10, ScoreClasse.score);
         Assert.Equal(new Vector3(50, 50, 50), sparks.Transform.Position);
