@@ -14,7 +14,8 @@ public sealed class PointClasse : Behaviour
 
     public Colour color = Colour.White;
 
-    protected override void OnCreate()
+    // At start-up rather than creation, so the colour it is given after it is added counts.
+    protected override void OnStart()
     {
         if (World.IsPlaying) return;
         var marker = World.CreateObject("Marker", Transform);

@@ -125,6 +125,27 @@ public sealed class ArenaSceneTests : IDisposable
     }
 
     [Fact]
+    public void Escape_freezes_the_arena_and_the_gun_with_it()
+    {
+        World.FindObjectOfType<EnemyManagerClasse>()!.Enabled = false;
+        World.Step(Dt);
+        var enemy = World.Instantiate(World.FindObjectOfType<EnemyManagerClasse>()!.enemy!, new Vector3(0, 0, 4), Quaternion.Identity);
+        var target = enemy.GetComponent<EnemyHealthClasse>()!;
+        scene.input.PointerMove(OnScreen(new Vector3(0, 0, 4)));
+        Seconds(0.3f);
+        scene.input.Tap(Lanebound.Platform.Input.Key.Escape);
+        World.Step(Dt);
+        int before = target.currentHealth;
+        var standing = enemy.Transform.Position;
+        scene.input.HoldButton("Fire1");
+        Seconds(1f);
+
+        Assert.Equal(0f, World.Time.TimeScale);
+        Assert.Equal(before, target.currentHealth);
+        Assert.Equal(standing, enemy.Transform.Position);
+    }
+
+    [Fact]
     public void The_health_bar_shows_the_health_left()
     {
         var health = Player.GetComponent<PlayerClasseHealth>()!;
