@@ -1,6 +1,7 @@
 using System.Numerics;
 using Lanebound.Game.Arena;
 using Lanebound.Platform.Core;
+using Lanebound.Platform.Effects;
 using Lanebound.Platform.Navigation;
 using Lanebound.Platform.Physics;
 using Lanebound.Platform.Rendering;
@@ -96,7 +97,11 @@ public static class ArenaScene
         {
             var pillar = Solid(world, "Pillar", null, at + new Vector3(0, 1.25f, 0), new Vector3(0.9f, 2.5f, 0.9f));
             Shapes.Part(world, pillar.Transform, "Column", Shape.Cylinder, Stone, Vector3.Zero, Vector3.One);
-            Shapes.Part(world, pillar.Transform, "Flame", Shape.Sphere, Torch, new Vector3(0, 0.56f, 0), new Vector3(0.5f, 0.14f, 0.5f));
+            var flame = Shapes.Part(world, pillar.Transform, "Flame", Shape.Sphere, Torch, new Vector3(0, 0.56f, 0), new Vector3(0.5f, 0.14f, 0.5f));
+            var glow = flame.AddComponent<PointLight>();
+            glow.color = new Colour(1f, 0.62f, 0.3f);
+            glow.intensity = 1.6f;
+            glow.range = 7f;
         }
     }
 
