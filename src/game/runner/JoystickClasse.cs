@@ -32,13 +32,14 @@ public sealed class JoystickClasse : UiElement, IPointerDownHandler, IDragHandle
     // at: the window can be resized, and the stick's pixels must follow it.
     Vector2 restAnchor;
     Vector2 restScreen;
+    UiRect? rect;
 
-    UiRect Rect => GetComponent<UiRect>() ?? GameObject.AddComponent<UiRect>();
+    // The handle is placed by its rect; a stick authored without one gets one where it is.
+    UiRect Rect => rect ??= GetComponent<UiRect>() ?? GameObject.AddComponent<UiRect>();
 
     protected override void OnEnable()
     {
-        var rect = Rect;
-        restAnchor = rect.anchoredPosition;
+        restAnchor = Rect.anchoredPosition;
         TakeRest();
         CreateVirtualAxes();
     }
@@ -102,10 +103,9 @@ public sealed class JoystickClasse : UiElement, IPointerDownHandler, IDragHandle
     void FollowWindow()
     {
         if (Input.ScreenSize == restScreen) return;
-        var rect = Rect;
-        var held = rect.anchoredPosition;
-        rect.anchoredPosition = restAnchor;
+        var held = Rect.anchoredPosition;
+        Rect.anchoredPosition = restAnchor;
         TakeRest();
-        rect.anchoredPosition = held;
+        Rect.anchoredPosition = held;
     }
 }
