@@ -22,7 +22,7 @@ public class NavigationBenchmarks
     public void Setup()
     {
         world = new World();
-        GameScenes.Register(world.Scenes);
+        GameContent.Install(world);
         world.LoadSceneNow(ArenaScene.Name);
         world.Step(1 / 60f);
         surface = world.FindObjectOfType<NavSurface>()!;

@@ -32,7 +32,7 @@ public sealed class PlayerClasseShooting : Behaviour
 
     protected override void OnCreate()
     {
-        shootableMask = Layers.GetMask(ShootableLayer);
+        shootableMask = World.Layers.GetMask(ShootableLayer);
         gunParticles = GetComponent<ParticleBurst>();
         gunLine = GetComponent<LineEffect>();
         gunAudio = GetComponent<AudioSource>();

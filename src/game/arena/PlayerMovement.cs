@@ -33,7 +33,7 @@ public sealed class PlayerMovement : Behaviour
     {
         mover = GetComponent<CharacterMover>();
         anim = GetComponent<Animator>();
-        floorMask = Layers.GetMask("Floor");
+        floorMask = World.Layers.GetMask("Floor");
     }
 
     protected override void OnUpdate()

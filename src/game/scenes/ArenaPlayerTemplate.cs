@@ -33,7 +33,7 @@ public static class ArenaPlayerTemplate
     {
         var root = world.CreateObject("Player");
         root.Tag = "Player";
-        root.Layer = Layers.NameToLayer("Player");
+        root.Layer = world.Layers.NameToLayer("Player");
         root.Transform.Position = position;
         RunnerFigure.Build(world, root.Transform, Fatigues);
         Shapes.Part(world, root.Transform, "Gun", Shape.Box, GunMetal, new Vector3(0, 1.12f, 0.5f), new Vector3(0.12f, 0.15f, 0.6f));

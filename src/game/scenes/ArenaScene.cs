@@ -70,7 +70,7 @@ public static class ArenaScene
     static void Yard(World world)
     {
         var floor = world.CreateObject("Floor");
-        floor.Layer = Layers.NameToLayer("Floor");
+        floor.Layer = world.Layers.NameToLayer("Floor");
         var ground = floor.AddComponent<BoxCollider>();
         ground.size = new Vector3(Size + 2 * WallThickness, 1, Size + 2 * WallThickness);
         ground.center = new Vector3(0, -0.5f, 0);
@@ -109,7 +109,7 @@ public static class ArenaScene
     static GameObject Solid(World world, string name, Material? look, Vector3 position, Vector3 size, Vector3? euler = null)
     {
         var go = world.CreateObject(name);
-        go.Layer = Layers.NameToLayer(PlayerClasseShooting.ShootableLayer);
+        go.Layer = world.Layers.NameToLayer(PlayerClasseShooting.ShootableLayer);
         go.Transform.Position = position;
         go.Transform.LocalScale = size;
         if (euler is Vector3 e) go.Transform.EulerAngles = e;

@@ -27,7 +27,7 @@ public static class EnemyTemplate
     {
         var root = world.CreateObject("Enemy");
         root.Tag = "Enemy";
-        root.Layer = Layers.NameToLayer(PlayerClasseShooting.ShootableLayer);
+        root.Layer = world.Layers.NameToLayer(PlayerClasseShooting.ShootableLayer);
         EnemyFigure.Build(world, root.Transform);
 
         var body = root.AddComponent<CapsuleCollider>();

@@ -27,8 +27,9 @@ public sealed class ArenaFixture : IDisposable
     {
         ScoreClasse.score = 0;
         world = new World(input, seed: 5) { Log = new MemoryLog() };
+        GameContent.Install(world);
         var floor = world.CreateObject("Floor");
-        floor.Layer = Layers.NameToLayer("Floor");
+        floor.Layer = world.Layers.NameToLayer("Floor");
         floor.Transform.Position = new Vector3(0, -0.5f, 0);
         floor.AddComponent<BoxCollider>().size = new Vector3(60, 1, 60);
         player = ArenaPlayerTemplate.Build(world, Vector3.Zero);

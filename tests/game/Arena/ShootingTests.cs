@@ -86,7 +86,7 @@ public sealed class ShootingTests : IDisposable
     public void The_tracer_ends_where_the_shot_hits_anything_shootable_and_goes_out_with_the_light_after_three_hundredths()
     {
         var crate = arena.world.CreateObject("Crate");
-        crate.Layer = Layers.NameToLayer("Shootable");
+        crate.Layer = arena.world.Layers.NameToLayer("Shootable");
         crate.Transform.Position = new Vector3(0, 1, 4);
         crate.AddComponent<BoxCollider>().size = new Vector3(2, 2, 1);
         // The gun is ready once its first interval has passed.
