@@ -49,12 +49,12 @@ public static class EnemyTemplate
         root.AddComponent<Animator>().controller = Controller();
         var audio = world.Service<AudioService>();
         var voice = root.AddComponent<AudioSource>();
-        voice.clip = audio.Clip("Hurt");
+        voice.clip = audio.Clip("EnemyHurt");
         voice.spatial = true;
         voice.volume = 0.7f;
         HitParticles(world, root.Transform);
 
-        root.AddComponent<EnemyHealthClasse>().deathClip = audio.Clip("Death");
+        root.AddComponent<EnemyHealthClasse>().deathClip = audio.Clip("EnemyDeath");
         root.AddComponent<EnemyClasseAttack>();
         root.AddComponent<EnemyMoveClasse>();
         return root;
