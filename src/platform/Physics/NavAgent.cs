@@ -115,7 +115,13 @@ public sealed class NavAgent : Behaviour
         if (toCorner < dist - 1e-4f) step = MathF.Min(step, toCorner);
         var probe = Body(pos);
         GatherAround(probe, MathF.Max(step, radius));
-        if (!ChooseWay(probe, to / toCorner, step, MathF.Max(step, radius), out var way)) return;
+        var desired = to / toCorner;
+        if (!ChooseWay(probe, desired, step, MathF.Max(step, radius), out var way))
+        {
+            // Held up (in front of the player it has reached), it still turns to face the way it wants to go.
+            Face(desired, dt);
+            return;
+        }
         var now = pos + way * step;
         Transform.Position = now;
         remainingDistance = FlatDistance(now, target);
