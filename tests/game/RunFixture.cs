@@ -126,6 +126,7 @@ public sealed class RunFixture : IDisposable
         PatternClasseSystem.instance = null;
         SoundClasse.instance = null;
         Item.instance = null;
+        GUIManager_Classe.instance = null;
     }
 
     public void Dispose()

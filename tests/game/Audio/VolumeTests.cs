@@ -43,7 +43,7 @@ public sealed class VolumeTests : IDisposable
     [Fact]
     public void The_pause_menu_sliders_move_the_mixer_levels()
     {
-        TestTrackScene.PauseMenu(world);
+        GamePlayHud.EscapeCard(world);
         world.Step(1 / 60f);
         var mixer = world.Service<AudioService>().Mixer;
         world.FindObject("PauseMenu")!.Transform.Find("MusicSlider")!.GameObject.GetComponent<Slider>()!.value = -20;

@@ -16,7 +16,7 @@ public sealed class PauseTests : IDisposable
     public PauseTests()
     {
         world = new World(input);
-        TestTrackScene.PauseMenu(world);
+        GamePlayHud.EscapeCard(world);
         canvas = world.FindObject("PauseMenu")!.GetComponent<Canvas>()!;
         world.Step(1 / 60f);
     }
