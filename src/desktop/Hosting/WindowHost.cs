@@ -3,9 +3,11 @@ using Lanebound.Desktop.Audio;
 using Lanebound.Desktop.Input;
 using Lanebound.Desktop.Launch;
 using Lanebound.Desktop.Rendering;
+using Lanebound.Desktop.Ui;
 using Lanebound.Platform.Audio;
 using Lanebound.Platform.Core;
 using Lanebound.Platform.Services;
+using Lanebound.Platform.UI;
 using Raylib_cs;
 
 namespace Lanebound.Desktop.Hosting;
@@ -109,10 +111,18 @@ public sealed class WindowHost
             string? screenshotFailure = RunFrames(session, renderer, fonts, stats);
             world.NotifyAppQuit();
             if (options.Stats) output.WriteLine(stats.Line(session.Stats));
-            if (screenshotFailure is null) return ExitCodes.Ok;
+            bool dumped = UiDumpFile.WriteIfAsked(options, world, Ink(session), errors);
+            if (screenshotFailure is null) return dumped ? ExitCodes.Ok : ExitCodes.Failed;
             errors.WriteLine($"{LaunchOptionsParser.Program}: could not save the screenshot to '{options.Screenshot}': {screenshotFailure}");
             return ExitCodes.Failed;
         }
+    }
+
+    /// <summary>Where the UI layer drew each label's text, for the UI dump.</summary>
+    static Func<Text, DrawRect?>? Ink(GameSession session)
+    {
+        var layer = session.ScreenLayers.OfType<UiLayer>().FirstOrDefault();
+        return layer is null ? null : label => layer.InkOf(label, Raylib.GetScreenHeight());
     }
 
     /// <summary>The frame loop; returns why the screenshot failed, or null.</summary>

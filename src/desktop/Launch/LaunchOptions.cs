@@ -25,6 +25,9 @@ public sealed record LaunchOptions
     /// <summary>Where to save the last frame as PNG before quitting.</summary>
     public string? Screenshot { get; init; }
 
+    /// <summary>Where to write, on quitting, what the last frame shows: its labels and buttons.</summary>
+    public string? UiDump { get; init; }
+
     public int? Seed { get; init; }
 
     public bool Headless { get; init; }

@@ -19,6 +19,7 @@ public sealed class LaunchOptionsParser
     readonly Option<bool> fullscreen = new("--fullscreen") { Description = "start in full screen (F11 toggles it)" };
     readonly Option<int> frames;
     readonly Option<string> screenshot;
+    readonly Option<string> uiDump;
     readonly Option<int> seed;
     readonly Option<bool> headless = new("--headless") { Description = "no window, no sound device: simulate only, with a fixed step" };
     readonly Option<float> fixedStep;
@@ -52,7 +53,13 @@ public sealed class LaunchOptionsParser
         {
             Description = "save the last frame as PNG to FILE before quitting",
             HelpName = "FILE",
-            CustomParser = ParseScreenshot,
+            CustomParser = r => OutputFile(r, "a file name for the PNG"),
+        };
+        uiDump = new Option<string>("--ui-dump")
+        {
+            Description = "on quitting, write each visible label and button of the last frame to FILE (kind, text, rectangle, interactable)",
+            HelpName = "FILE",
+            CustomParser = r => OutputFile(r, "a file name for the dump"),
         };
         seed = new Option<int>("--seed")
         {
@@ -80,7 +87,7 @@ public sealed class LaunchOptionsParser
         };
         root = new RootCommand("Lanebound, a 3D endless runner: three lanes, coins, power-ups.")
         {
-            scene, size, fullscreen, frames, screenshot, seed, headless, fixedStep, prefs, ads, autoplay, stats,
+            scene, size, fullscreen, frames, screenshot, uiDump, seed, headless, fixedStep, prefs, ads, autoplay, stats,
         };
     }
 
@@ -104,6 +111,7 @@ public sealed class LaunchOptionsParser
         Fullscreen = r.GetValue(fullscreen),
         Frames = r.GetResult(frames) is null ? null : r.GetValue(frames),
         Screenshot = r.GetValue(screenshot),
+        UiDump = r.GetValue(uiDump),
         Seed = r.GetResult(seed) is null ? null : r.GetValue(seed),
         Headless = r.GetValue(headless),
         FixedStep = r.GetResult(fixedStep) is null ? null : r.GetValue(fixedStep),
@@ -156,13 +164,14 @@ public sealed class LaunchOptionsParser
     static string NonEmpty(ArgumentResult r, string expects) =>
         Token(r).Trim().Length > 0 ? Token(r) : Reject<string>(r, expects);
 
-    static string ParseScreenshot(ArgumentResult r)
+    /// <summary>A file the game writes when it quits: its folder must be there already.</summary>
+    static string OutputFile(ArgumentResult r, string expects)
     {
-        string file = NonEmpty(r, "a file name for the PNG");
+        string file = NonEmpty(r, expects);
         if (string.IsNullOrEmpty(file)) return file;
         string folder = Path.GetDirectoryName(Path.GetFullPath(file)) ?? "";
         if (Directory.Exists(folder)) return file;
-        r.AddError($"--screenshot: the folder '{folder}' does not exist");
+        r.AddError($"{OptionName(r)}: the folder '{folder}' does not exist");
         return "";
     }
 

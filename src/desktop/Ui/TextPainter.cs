@@ -77,29 +77,57 @@ internal sealed class TextPainter
 
     static void DrawLines(Text label, Lines lines, DrawRect r, int px, Font font, Vector2 offset, Color color)
     {
-        float step = px * label.lineSpacing;
-        float block = px + step * (lines.lines.Count - 1);
+        float boldShift = BoldShift(label, px);
+        for (int i = 0; i < lines.lines.Count; i++)
+        {
+            var at = LineOrigin(label, lines, r, px, i) + offset;
+            at = new Vector2(MathF.Round(at.X), MathF.Round(at.Y));
+            Raylib.DrawTextEx(font, lines.lines[i], at, px, Spacing(px), color);
+            if (boldShift > 0f) Raylib.DrawTextEx(font, lines.lines[i], at + new Vector2(boldShift, 0f), px, Spacing(px), color);
+        }
+    }
+
+    /// <summary>The box the label's text was last drawn in, shadow left out; null when it has not been drawn.</summary>
+    public DrawRect? InkOf(Text label, float screenHeight)
+    {
+        if (!cache.TryGetValue(label, out var lines) || lines.lines.Count == 0 || !ReferenceEquals(lines.text, label.text)) return null;
+        var r = label.ScreenRect.ToTopLeft(screenHeight);
+        float left = float.MaxValue, right = float.MinValue;
+        for (int i = 0; i < lines.lines.Count; i++)
+        {
+            float x = LineOrigin(label, lines, r, lines.px, i).X;
+            left = MathF.Min(left, x);
+            right = MathF.Max(right, x + LineWidth(label, lines, i));
+        }
+        float top = LineOrigin(label, lines, r, lines.px, 0).Y;
+        return new DrawRect(left, top, right - left, BlockHeight(label, lines, lines.px));
+    }
+
+    static float BlockHeight(Text label, Lines lines, int px) => px + px * label.lineSpacing * (lines.lines.Count - 1);
+
+    // Bold is the same face drawn twice a hair apart; our fonts come in one weight.
+    static float BoldShift(Text label, int px) => label.bold ? MathF.Max(1f, px / 28f) : 0f;
+
+    static float LineWidth(Text label, Lines lines, int i) => lines.widths[i] + BoldShift(label, lines.px);
+
+    /// <summary>Where line <paramref name="i"/> starts, by the label's alignment in its rect.</summary>
+    static Vector2 LineOrigin(Text label, Lines lines, DrawRect r, int px, int i)
+    {
+        float block = BlockHeight(label, lines, px);
         float top = Row(label.alignment) switch
         {
             0 => r.Y,
             1 => r.Y + (r.Height - block) * 0.5f,
             _ => r.Bottom - block,
         };
-        // Bold is the same face drawn twice a hair apart; our fonts come in one weight.
-        float boldShift = label.bold ? MathF.Max(1f, px / 28f) : 0f;
-        for (int i = 0; i < lines.lines.Count; i++)
+        float w = LineWidth(label, lines, i);
+        float left = Column(label.alignment) switch
         {
-            float w = lines.widths[i] + boldShift;
-            float left = Column(label.alignment) switch
-            {
-                0 => r.X,
-                1 => r.X + (r.Width - w) * 0.5f,
-                _ => r.Right - w,
-            };
-            var at = new Vector2(MathF.Round(left + offset.X), MathF.Round(top + step * i + offset.Y));
-            Raylib.DrawTextEx(font, lines.lines[i], at, px, Spacing(px), color);
-            if (boldShift > 0f) Raylib.DrawTextEx(font, lines.lines[i], at + new Vector2(boldShift, 0f), px, Spacing(px), color);
-        }
+            0 => r.X,
+            1 => r.X + (r.Width - w) * 0.5f,
+            _ => r.Right - w,
+        };
+        return new Vector2(left, top + px * label.lineSpacing * i);
     }
 
     static float Spacing(int px) => px / 40f;

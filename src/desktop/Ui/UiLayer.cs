@@ -29,6 +29,9 @@ public sealed class UiLayer : IScreenLayer
         elements.Clear();
     }
 
+    /// <summary>The box a label's text was drawn in on the last frame, for the UI dump.</summary>
+    public DrawRect? InkOf(Text label, float screenHeight) => texts.InkOf(label, screenHeight);
+
     void DrawElement(UiElement element, float screenHeight, ScreenFrame frame)
     {
         switch (element)
