@@ -2,6 +2,7 @@ using Lanebound.Desktop.Launch;
 using Lanebound.Desktop.Rendering;
 using Lanebound.Desktop.Ui;
 using Lanebound.Game.Autoplay;
+using Lanebound.Game.Run;
 using Lanebound.Game.Scenes;
 using Lanebound.Platform.Core;
 using Lanebound.Platform.Input;
@@ -81,7 +82,7 @@ public static class Bootstrap
     {
         try
         {
-            return new FilePreferences(path, log);
+            return new FilePreferences(path, log, SaveKeys.Schema());
         }
         catch (PreferencesInUseException e)
         {
