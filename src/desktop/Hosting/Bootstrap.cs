@@ -40,19 +40,21 @@ public static class Bootstrap
     /// </summary>
     public static GameSession Start(LaunchOptions options, IInputSource input, TextWriter console)
     {
-        string prefsPath = options.PrefsFile is string chosen ? Path.GetFullPath(chosen) : DataPaths.PreferencesFile(Environment.GetEnvironmentVariable);
+        string prefsPath = PreferencesPath(options);
         var log = new FileLog(FileLog.PathBeside(prefsPath), console);
         var resources = new List<IDisposable> { log };
         try
         {
             var prefs = OpenPreferences(prefsPath, log);
             resources.Insert(0, prefs);
+            var settings = OpenStore(Settings.PathBeside(prefsPath), log, Settings.Schema(), "Settings");
+            resources.Insert(0, settings);
             var clock = new TamperResistantClock(TamperResistantClock.PathBeside(prefsPath), log);
             resources.Insert(0, clock);
             var keys = options.Autoplay ? new ScriptedInput() : null;
             var world = new World(keys is null ? input : new MergedInput(input, keys), options.Seed)
             {
-                Log = log, Prefs = prefs, Clock = clock, Ads = OpenAds(options),
+                Log = log, Prefs = prefs, Settings = new Settings(settings), Clock = clock, Ads = OpenAds(options),
             };
             world.Service<AdsDriver>();
             // The pointer goes to the UI from the first frame, before any scene has made a canvas.
@@ -70,6 +72,10 @@ public static class Bootstrap
         }
     }
 
+    /// <summary>The saved progress the options point at: --prefs FILE, or the player's usual file.</summary>
+    public static string PreferencesPath(LaunchOptions options) =>
+        options.PrefsFile is string chosen ? Path.GetFullPath(chosen) : DataPaths.PreferencesFile(Environment.GetEnvironmentVariable);
+
     /// <summary>The built-in player, kept across scene loads, plays whichever run is on.</summary>
     static void AddAutoPlayer(World world, ScriptedInput keys)
     {
@@ -78,11 +84,13 @@ public static class Bootstrap
         world.KeepAcrossLoads(go);
     }
 
-    static FilePreferences OpenPreferences(string path, IDevLog log)
+    static FilePreferences OpenPreferences(string path, IDevLog log) => OpenStore(path, log, SaveKeys.Schema(), "Saved progress");
+
+    static FilePreferences OpenStore(string path, IDevLog log, PreferenceSchema schema, string what)
     {
         try
         {
-            return new FilePreferences(path, log, SaveKeys.Schema());
+            return new FilePreferences(path, log, schema, what);
         }
         catch (PreferencesInUseException e)
         {
@@ -90,7 +98,7 @@ public static class Bootstrap
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            throw new LaunchException($"cannot open the saved progress at '{path}': {e.Message}");
+            throw new LaunchException($"cannot open the {what.ToLowerInvariant()} at '{path}': {e.Message}");
         }
     }
 

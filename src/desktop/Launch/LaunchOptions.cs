@@ -17,6 +17,9 @@ public sealed record LaunchOptions
 
     public WindowSize Size { get; init; } = WindowSize.Default;
 
+    /// <summary>The size came from the command line; otherwise the window opens as the player last left it.</summary>
+    public bool SizeChosen { get; init; }
+
     public bool Fullscreen { get; init; }
 
     /// <summary>Quit after this many frames; null runs until the player or the game quits.</summary>

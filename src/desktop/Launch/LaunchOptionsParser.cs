@@ -108,6 +108,7 @@ public sealed class LaunchOptionsParser
     {
         Scene = r.GetResult(scene) is null ? "Main" : r.GetValue(scene)!,
         Size = r.GetResult(size) is null ? WindowSize.Default : r.GetValue(size),
+        SizeChosen = r.GetResult(size) is not null,
         Fullscreen = r.GetValue(fullscreen),
         Frames = r.GetResult(frames) is null ? null : r.GetValue(frames),
         Screenshot = r.GetValue(screenshot),

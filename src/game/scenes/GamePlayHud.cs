@@ -4,6 +4,7 @@ using Lanebound.Game.Level;
 using Lanebound.Game.Run;
 using Lanebound.Platform.Audio;
 using Lanebound.Platform.Core;
+using Lanebound.Platform.Services;
 using Lanebound.Platform.UI;
 
 namespace Lanebound.Game.Scenes;
@@ -185,8 +186,9 @@ public static class GamePlayHud
         var mixer = world.Service<AudioService>().Mixer;
         var levels = go.AddComponent<MixLevelsClasse>();
         levels.masterMixer = mixer;
-        VolumeSlider(world, go, "MusicSlider", "Music", 110, levels.SetMusicLvl);
-        VolumeSlider(world, go, "EffectsSlider", "Effects", -90, levels.SetSfxLvl);
+        var volumes = go.AddComponent<RememberedVolumes>();
+        volumes.music = VolumeSlider(world, go, "MusicSlider", "Music", 110, levels.SetMusicLvl);
+        volumes.effects = VolumeSlider(world, go, "EffectsSlider", "Effects", -90, levels.SetSfxLvl);
         var pause = go.AddComponent<PauseClasse>();
         pause.paused = mixer.Paused;
         pause.unpaused = mixer.Unpaused;
@@ -197,16 +199,17 @@ public static class GamePlayHud
     }
 
     /// <summary>A labelled slider from silent (-80 dB) to full (0 dB).</summary>
-    static void VolumeSlider(World world, GameObject parent, string name, string caption, float y, Action<float> apply)
+    static Slider VolumeSlider(World world, GameObject parent, string name, string caption, float y, Action<float> apply)
     {
         Label(world, parent, name + "Label", Centre, new Vector2(0, y + 70), new Vector2(640, 70), 44, caption);
         var go = world.CreateObject(name, parent.Transform);
         go.AddComponent<UiRect>().Set(Centre, new Vector2(0, y), new Vector2(640, 56));
         var slider = go.AddComponent<Slider>();
-        slider.minValue = -80;
-        slider.maxValue = 0;
-        slider.SetValueWithoutNotify(0);
+        slider.minValue = Settings.SilentDb;
+        slider.maxValue = Settings.FullDb;
+        slider.SetValueWithoutNotify(Settings.FullDb);
         slider.onValueChanged.AddListener(apply);
+        return slider;
     }
 
     // ---- Pieces ------------------------------------------------------------------------------------

@@ -21,18 +21,21 @@ public sealed class FilePreferences : IPreferences, IDisposable
     readonly Dictionary<string, object> values = new(StringComparer.Ordinal);
     readonly IDevLog log;
     readonly PreferenceSchema? schema;
+    readonly string kind;
     FileStream? lockFile;
     bool lastWriteFailed;
     bool disposed;
 
     /// <summary>Opens (or creates) the store at <paramref name="path"/>.</summary>
     /// <param name="schema">The types the game keeps under its keys; a value of another type counts as damage.</param>
+    /// <param name="kind">What the file holds, as the log names it ("Saved progress", "Settings").</param>
     /// <exception cref="PreferencesInUseException">Another copy of the game has the file open.</exception>
-    public FilePreferences(string path, IDevLog log, PreferenceSchema? schema = null)
+    public FilePreferences(string path, IDevLog log, PreferenceSchema? schema = null, string kind = "Saved progress")
     {
         FilePath = Path.GetFullPath(path);
         this.log = log;
         this.schema = schema;
+        this.kind = kind;
         string? writeProblem = CreateFolderAndLock();
         string? readProblem = Load();
         if (readProblem != null)
@@ -123,7 +126,7 @@ public sealed class FilePreferences : IPreferences, IDisposable
         {
             // Everything stays in memory and every save writes every value, so the next save that
             // works catches up; one line per run of failures is enough.
-            if (!lastWriteFailed) log.Write($"Saved progress could not be written to {FilePath} ({e.Message}); changes are kept in memory until a later save works.");
+            if (!lastWriteFailed) log.Write($"{kind} could not be written to {FilePath} ({e.Message}); changes are kept in memory until a later save works.");
             lastWriteFailed = true;
         }
     }
@@ -188,7 +191,7 @@ public sealed class FilePreferences : IPreferences, IDisposable
             try
             {
                 BackupPath = MoveAside();
-                log.Write($"Saved progress at {FilePath} is damaged ({readProblem}); it was kept as {BackupPath} and the game {GoesOnWith()}.");
+                log.Write($"{kind} at {FilePath} is damaged ({readProblem}); it was kept as {BackupPath} and the game {GoesOnWith()}.");
                 CanSave = true;
                 if (values.Count > 0) Save();
                 return true;
@@ -198,7 +201,7 @@ public sealed class FilePreferences : IPreferences, IDisposable
                 writeProblem = e.Message;
             }
         }
-        log.Write($"Saved progress at {FilePath} is damaged ({readProblem}) and could not be kept aside ({writeProblem}); the game {GoesOnWith()} and saves nothing this session, leaving the file as it is.");
+        log.Write($"{kind} at {FilePath} is damaged ({readProblem}) and could not be kept aside ({writeProblem}); the game {GoesOnWith()} and saves nothing this session, leaving the file as it is.");
         return false;
     }
 
@@ -210,7 +213,7 @@ public sealed class FilePreferences : IPreferences, IDisposable
     };
 
     void ReportReadOnly(string writeProblem) =>
-        log.Write($"Saved progress at {FilePath} cannot be written ({writeProblem}); this session's changes are kept in memory only.");
+        log.Write($"{kind} at {FilePath} cannot be written ({writeProblem}); this session's changes are kept in memory only.");
 
     string MoveAside()
     {

@@ -32,6 +32,7 @@ public sealed class LaunchOptionsParserTests
         {
             Scene = "Arena",
             Size = new WindowSize(800, 600),
+            SizeChosen = true,
             Fullscreen = true,
             Frames = 90,
             Screenshot = shot,
