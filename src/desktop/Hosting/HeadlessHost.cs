@@ -37,6 +37,6 @@ public static class HeadlessHost
             return ExitCodes.Failed;
         }
         if (options.Stats) output.WriteLine(stats.Line(session.Stats));
-        return UiDumpFile.WriteIfAsked(options, world, ink: null, errors) ? ExitCodes.Ok : ExitCodes.Failed;
+        return UiDumpFile.WriteIfAsked(options, world, errors) ? ExitCodes.Ok : ExitCodes.Failed;
     }
 }

@@ -8,12 +8,12 @@ namespace Lanebound.Desktop.Hosting;
 public static class UiDumpFile
 {
     /// <summary>Writes the dump if one was asked for; false, with the reason said on <paramref name="errors"/>, when it could not be written.</summary>
-    public static bool WriteIfAsked(LaunchOptions options, World world, Func<Text, DrawRect?>? ink, TextWriter errors)
+    public static bool WriteIfAsked(LaunchOptions options, World world, TextWriter errors)
     {
         if (options.UiDump is not string path) return true;
         try
         {
-            File.WriteAllText(path, UiDump.Of(world, ink));
+            File.WriteAllText(path, UiDump.Of(world));
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -3,11 +3,9 @@ using Lanebound.Desktop.Audio;
 using Lanebound.Desktop.Input;
 using Lanebound.Desktop.Launch;
 using Lanebound.Desktop.Rendering;
-using Lanebound.Desktop.Ui;
 using Lanebound.Platform.Audio;
 using Lanebound.Platform.Core;
 using Lanebound.Platform.Services;
-using Lanebound.Platform.UI;
 using Raylib_cs;
 
 namespace Lanebound.Desktop.Hosting;
@@ -114,7 +112,7 @@ public sealed class WindowHost
             world.NotifyAppQuit();
             RememberDisplay(world.Settings);
             if (options.Stats) output.WriteLine(stats.Line(session.Stats));
-            bool dumped = UiDumpFile.WriteIfAsked(options, world, Ink(session), errors);
+            bool dumped = UiDumpFile.WriteIfAsked(options, world, errors);
             if (screenshotFailure is null) return dumped ? ExitCodes.Ok : ExitCodes.Failed;
             errors.WriteLine($"{LaunchOptionsParser.Program}: could not save the screenshot to '{options.Screenshot}': {screenshotFailure}");
             return ExitCodes.Failed;
@@ -127,13 +125,6 @@ public sealed class WindowHost
         bool full = Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
         settings.Fullscreen = full;
         if (!full) settings.WindowSize = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-    }
-
-    /// <summary>Where the UI layer drew each label's text, for the UI dump.</summary>
-    static Func<Text, DrawRect?>? Ink(GameSession session)
-    {
-        var layer = session.ScreenLayers.OfType<UiLayer>().FirstOrDefault();
-        return layer is null ? null : label => layer.InkOf(label, Raylib.GetScreenHeight());
     }
 
     /// <summary>The frame loop; returns why the screenshot failed, or null.</summary>

@@ -60,6 +60,12 @@ public sealed class GUIManager_Classe : Behaviour
         StartRoutine(WaitLoading());
     }
 
+    /// <summary>Leaves the static reference to a newer HUD that took it; nothing reaches a destroyed one.</summary>
+    protected override void OnDestroyed()
+    {
+        if (instance == this) instance = null;
+    }
+
     IEnumerator<Wait> WaitLoading()
     {
         Hide(obj_PU_Sprint);
@@ -162,7 +168,7 @@ public sealed class GUIManager_Classe : Behaviour
         }
         SetWhole(txtBestScore, best);
         SetWhole(txtScore, distance);
-        SetWhole(txtTotalCoins, total);
+        if (txtTotalCoins is not null) txtTotalCoins.text = total.ToString(System.Globalization.CultureInfo.InvariantCulture);
         if (obj_NewBest is not null) obj_NewBest.SetActive(newBest);
         Hide(UI_Game);
         Show(UI_GameOver);

@@ -96,7 +96,7 @@ public static class GamePlayHud
         coinImage.icon = UiIcon.Coin;
         coinImage.iconColor = new Colour(0.75f, 0.5f, 0.05f);
         coinImage.raycastTarget = false;
-        var coins = Label(world, panel, "txtCoin", TopRight, new Vector2(-150, -185), new Vector2(330, 110), 80, "0", TextAnchor.MiddleRight, bold: true);
+        var coins = Label(world, panel, "txtCoin", TopRight, new Vector2(-150, -185), new Vector2(420, 110), 80, "0", TextAnchor.MiddleRight, bold: true);
         coins.color = Gold;
         hud.txtCoin = coins;
 
@@ -166,8 +166,8 @@ public static class GamePlayHud
     static Text Row(World world, GameObject panel, string name, int row, string caption)
     {
         float y = 150 - row * 120;
-        Label(world, panel, name + "Caption", Centre, new Vector2(-200, y), new Vector2(330, 100), 64, caption, TextAnchor.MiddleLeft);
-        return Label(world, panel, "txt" + name, Centre, new Vector2(200, y), new Vector2(330, 100), 72, "0", TextAnchor.MiddleRight, bold: true);
+        Label(world, panel, name + "Caption", Centre, new Vector2(-220, y), new Vector2(300, 100), 60, caption, TextAnchor.MiddleLeft);
+        return Label(world, panel, "txt" + name, Centre, new Vector2(160, y), new Vector2(420, 100), 68, "0", TextAnchor.MiddleRight, bold: true);
     }
 
     // ---- The Escape card -------------------------------------------------------------------------
@@ -190,8 +190,8 @@ public static class GamePlayHud
         volumes.music = VolumeSlider(world, go, "MusicSlider", "Music", 110, levels.SetMusicLvl);
         volumes.effects = VolumeSlider(world, go, "EffectsSlider", "Effects", -90, levels.SetSfxLvl);
         var pause = go.AddComponent<PauseClasse>();
-        pause.paused = mixer.Paused;
-        pause.unpaused = mixer.Unpaused;
+        pause.paused = mixer.Snapshot(GameMixer.Paused);
+        pause.unpaused = mixer.Snapshot(GameMixer.Unpaused);
         var resume = TextButton(world, go.Transform, "ResumeGame", new Vector2(0, -300), "Resume", GoButton, pause.Toggle);
         TextButton(world, go.Transform, "Quit", new Vector2(0, -460), "Quit", LeaveButton, pause.Quit);
         go.AddComponent<PanelKeys>().submit = resume;

@@ -92,7 +92,7 @@ public static class TestTrackScene
         music.clip = audio.Clip(GameSounds.MusicName);
         music.loop = true;
         music.volume = 0.45f;
-        music.group = audio.Engine.Mixer.Music;
+        music.group = audio.Mixer.Group(GameMixer.Music);
         table.bgmSound = music;
         // Effects play at full volume over the music; the master sits a little below unity to leave them room.
         audio.Mixer.Master.VolumeDb = -3f;

@@ -13,7 +13,8 @@ namespace Lanebound.Platform.UI;
 /// </code>
 /// Fields are separated by tabs; rectangles are in pixels from the window's top-left corner, y
 /// downward, as in a screenshot. A button's text is its caption (empty for an icon). The ink of
-/// a label, where the painter can measure it, is the box its text was drawn in.
+/// a label is the box its lines take, as the world's text measurer measures them: the real font
+/// in a window, the fixed advance headless.
 /// </summary>
 public static class UiDump
 {
@@ -21,8 +22,7 @@ public static class UiDump
     public const string ButtonKind = "button";
 
     /// <summary>The dump of the frame as it stands.</summary>
-    /// <param name="ink">Where a label's text was drawn, or null where that is not known (no window).</param>
-    public static string Of(World world, Func<Text, DrawRect?>? ink = null)
+    public static string Of(World world)
     {
         var text = new StringBuilder();
         if (!world.HasService<UiSystem>()) return "";
@@ -38,10 +38,23 @@ public static class UiDump
                     Line(text, ButtonKind, button.GameObject, CaptionOf(button), element.ScreenRect.ToTopLeft(height), button.interactable ? "interactable" : "disabled");
                 last = element.GameObject;
                 if (element is Text label)
-                    Line(text, Label, label.GameObject, label.text, label.ScreenRect.ToTopLeft(height), ink?.Invoke(label) is { } drawn ? "ink=" + Rect(drawn) : null);
+                    Line(text, Label, label.GameObject, label.text, label.ScreenRect.ToTopLeft(height), "ink=" + Rect(Ink(label, height)));
             }
         }
         return text.ToString();
+    }
+
+    /// <summary>The box the label's lines take in its rect, placed by its alignment.</summary>
+    static DrawRect Ink(Text label, float screenHeight)
+    {
+        var r = label.ScreenRect.ToTopLeft(screenHeight);
+        float width = 0f;
+        foreach (float w in label.LineWidths) width = MathF.Max(width, w);
+        float height = label.LinesHeight;
+        int column = (int)label.alignment % 3, row = (int)label.alignment / 3;
+        float x = column switch { 0 => r.X, 1 => r.X + (r.Width - width) * 0.5f, _ => r.Right - width };
+        float y = row switch { 0 => r.Y, 1 => r.Y + (r.Height - height) * 0.5f, _ => r.Bottom - height };
+        return new DrawRect(x, y, width, height);
     }
 
     static string CaptionOf(Button button) =>

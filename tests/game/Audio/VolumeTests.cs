@@ -13,7 +13,11 @@ public sealed class VolumeTests : IDisposable
     readonly ScriptedInput input = new();
     readonly World world;
 
-    public VolumeTests() => world = new World(input);
+    public VolumeTests()
+    {
+        world = new World(input);
+        GameContent.Install(world);
+    }
 
     public void Dispose() => world.Dispose();
 

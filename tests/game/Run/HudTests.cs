@@ -1,3 +1,4 @@
+using Lanebound.Game.Audio;
 using Lanebound.Game.Run;
 using Lanebound.Platform.Audio;
 using Lanebound.Platform.Input;
@@ -108,6 +109,18 @@ public sealed class HudTests : IDisposable
         Hud.showGameOver();
         Assert.Equal(107, h.store.GetInt(SaveKeys.Coin));
         Assert.Equal("107", Hud.txtTotalCoins!.text);
+    }
+
+    [Theory]
+    [InlineData(99_999_990, 9f, 99_999_999)]
+    [InlineData(int.MaxValue - 5, 9f, int.MaxValue)]
+    public void A_large_total_shows_to_the_last_coin_and_stops_at_the_largest_count(int saved, float run, int total)
+    {
+        h.store.SetInt(SaveKeys.Coin, saved);
+        h.Run.coin = run;
+        Hud.showGameOver();
+        Assert.Equal(total, h.store.GetInt(SaveKeys.Coin));
+        Assert.Equal(total.ToString(System.Globalization.CultureInfo.InvariantCulture), Hud.txtTotalCoins!.text);
     }
 
     [Fact]
@@ -223,12 +236,12 @@ public sealed class HudTests : IDisposable
         Assert.Equal(0f, h.World.Time.TimeScale);
         Assert.True(h.CardShown);
         Assert.False(h.Run.pause);
-        Assert.Same(mixer.Paused, mixer.Current);
+        Assert.Same(mixer.Snapshot(GameMixer.Paused), mixer.Current);
 
         h.f.Press(Key.Enter);
         Assert.Equal(1f, h.World.Time.TimeScale);
         Assert.False(h.CardShown);
-        Assert.Same(mixer.Unpaused, mixer.Current);
+        Assert.Same(mixer.Snapshot(GameMixer.Unpaused), mixer.Current);
         Assert.True(Hud.UI_Game!.ActiveSelf);
     }
 

@@ -27,6 +27,9 @@ public sealed class HudLayoutTests
         {
             var r = line.Rect;
             Assert.True(r.X >= 0 && r.Y >= 0 && r.X + r.W <= width && r.Y + r.H <= height, $"{line.Name} at {r} leaves the {width}x{height} window");
+            if (line.Ink is { } ink)
+                Assert.True(ink.X >= r.X - 1 && ink.Y >= r.Y - 1 && ink.X + ink.W <= r.X + r.W + 1 && ink.Y + ink.H <= r.Y + r.H + 1,
+                    $"the text of {line.Name} ({line.Text}) takes {ink}, more than its {r} at {width}x{height}");
         }
         for (int i = 0; i < lines.Count; i++)
             for (int j = i + 1; j < lines.Count; j++)
@@ -50,7 +53,7 @@ public sealed class HudLayoutTests
 
     record struct Box(float X, float Y, float W, float H);
 
-    sealed record DumpLine(string Kind, string Name, string Text, Box Rect, string? Extra);
+    sealed record DumpLine(string Kind, string Name, string Text, Box Rect, Box? Ink, string? Extra);
 
     static bool Overlap(Box a, Box b) => a.X < b.X + b.W && b.X < a.X + a.W && a.Y < b.Y + b.H && b.Y < a.Y + a.H;
 
@@ -72,7 +75,7 @@ public sealed class HudLayoutTests
             case "gameover":
                 h.Run.distance = 888888;
                 h.Run.coin = 9999;
-                h.store.SetInt("Coin", 99_990_000);
+                h.store.SetInt("Coin", int.MaxValue - 9999);
                 hud.showGameOver();
                 break;
             case "card": h.Card.Toggle(); break;
@@ -85,10 +88,16 @@ public sealed class HudLayoutTests
 
     static void HideHud(Lanebound.Game.Run.GUIManager_Classe hud) => hud.GameObject.SetActive(false);
 
+    static Box ParseBox(string text)
+    {
+        var n = text.Split(',').Select(v => float.Parse(v, CultureInfo.InvariantCulture)).ToArray();
+        return new Box(n[0], n[1], n[2], n[3]);
+    }
+
     static List<DumpLine> Parse(string dump) => dump.Split('\n', StringSplitOptions.RemoveEmptyEntries).Select(line =>
     {
         var f = line.Split('\t');
-        var n = f[3].Split(',').Select(v => float.Parse(v, CultureInfo.InvariantCulture)).ToArray();
-        return new DumpLine(f[0], f[1], f[2], new Box(n[0], n[1], n[2], n[3]), f.Length > 4 ? f[4] : null);
+        var ink = f.Length > 4 && f[4].StartsWith("ink=", StringComparison.Ordinal) ? ParseBox(f[4][4..]) : (Box?)null;
+        return new DumpLine(f[0], f[1], f[2], ParseBox(f[3]), ink, f.Length > 4 && ink is null ? f[4] : null);
     }).ToList();
 }
