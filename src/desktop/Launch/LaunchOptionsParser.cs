@@ -53,13 +53,13 @@ public sealed class LaunchOptionsParser
         {
             Description = "save the last frame as PNG to FILE before quitting",
             HelpName = "FILE",
-            CustomParser = r => OutputFile(r, "a file name for the PNG"),
+            CustomParser = ParseScreenshot,
         };
         uiDump = new Option<string>("--ui-dump")
         {
             Description = "on quitting, write each visible label and button of the last frame to FILE (kind, text, rectangle, interactable)",
             HelpName = "FILE",
-            CustomParser = r => OutputFile(r, "a file name for the dump"),
+            CustomParser = ParseUiDump,
         };
         seed = new Option<int>("--seed")
         {
@@ -165,14 +165,24 @@ public sealed class LaunchOptionsParser
     static string NonEmpty(ArgumentResult r, string expects) =>
         Token(r).Trim().Length > 0 ? Token(r) : Reject<string>(r, expects);
 
-    /// <summary>A file the game writes when it quits: its folder must be there already.</summary>
-    static string OutputFile(ArgumentResult r, string expects)
+    static string ParseScreenshot(ArgumentResult r)
     {
-        string file = NonEmpty(r, expects);
+        string file = NonEmpty(r, "a file name for the PNG");
+        if (string.IsNullOrEmpty(file) || ScreenshotPath.Problem(file) is not string problem) return file;
+        r.AddError($"--screenshot: {problem}");
+        return "";
+    }
+
+    /// <summary>The dump is written when the game quits: its folder must be there already, and the name must not be a folder's.</summary>
+    static string ParseUiDump(ArgumentResult r)
+    {
+        string file = NonEmpty(r, "a file name for the dump");
         if (string.IsNullOrEmpty(file)) return file;
-        string folder = Path.GetDirectoryName(Path.GetFullPath(file)) ?? "";
-        if (Directory.Exists(folder)) return file;
-        r.AddError($"{OptionName(r)}: the folder '{folder}' does not exist");
+        string full = Path.GetFullPath(file);
+        string folder = Path.GetDirectoryName(full) ?? "";
+        if (Directory.Exists(full)) r.AddError($"--ui-dump: '{full}' is a folder; name a file");
+        else if (!Directory.Exists(folder)) r.AddError($"--ui-dump: the folder '{folder}' does not exist");
+        else return file;
         return "";
     }
 

@@ -42,6 +42,18 @@ public sealed class PauseClasse : Behaviour
         Pause();
     }
 
+    /// <summary>
+    /// When the window loses focus, the game stops under the menu as if Escape had been pressed;
+    /// it goes on only when the player says so, not when focus comes back. Where the run's HUD is
+    /// up, its own pause panel takes the run instead, so the player finds one pause, not two.
+    /// </summary>
+    protected override void OnAppPause(bool paused)
+    {
+        if (!paused || Time.TimeScale == 0f || GUIManager_Classe.instance.IsAlive()) return;
+        if (canvas is not null) canvas.Enabled = true;
+        Pause();
+    }
+
     public void Pause()
     {
         Time.TimeScale = Time.TimeScale == 0f ? 1f : 0f;

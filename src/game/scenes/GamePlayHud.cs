@@ -1,5 +1,6 @@
 using System.Numerics;
 using Lanebound.Game.Audio;
+using Lanebound.Game.Frontend;
 using Lanebound.Game.Level;
 using Lanebound.Game.Run;
 using Lanebound.Platform.Audio;
@@ -84,7 +85,7 @@ public static class GamePlayHud
         panel.AddComponent<UiRect>().Stretch();
         hud.UI_Game = panel;
 
-        var pause = IconButton(world, panel.Transform, "obj_Pause", TopLeft, new Vector2(Margin, -Margin), 140, UiIcon.Pause, hud.clickPause);
+        var pause = IconButton(world, panel.Transform, "obj_Pause", TopLeft, new Vector2(Margin, -Margin), 140, GameIcons.Pause, hud.clickPause);
         hud.obj_Pause = pause.GameObject;
         hud.txtDistance = Label(world, panel, "txtDistance", TopCentre, new Vector2(0, -30), new Vector2(520, 140), 112, "0", bold: true);
 
@@ -93,21 +94,21 @@ public static class GamePlayHud
         var coinImage = coin.AddComponent<Image>();
         coinImage.shape = ImageShape.Circle;
         coinImage.color = Gold;
-        coinImage.icon = UiIcon.Coin;
+        coinImage.icon = GameIcons.Coin;
         coinImage.iconColor = new Colour(0.75f, 0.5f, 0.05f);
         coinImage.raycastTarget = false;
         var coins = Label(world, panel, "txtCoin", TopRight, new Vector2(-150, -185), new Vector2(420, 110), 80, "0", TextAnchor.MiddleRight, bold: true);
         coins.color = Gold;
         hud.txtCoin = coins;
 
-        (hud.obj_PU_Shoe, hud.PU_Shoe) = PowerUp(world, panel.Transform, "obj_PU_Shoe", 0, UiIcon.Shoe, new Colour(0.3f, 0.9f, 0.45f), ItemTemplates.DoubleJumpSeconds);
-        (hud.obj_PU_Sprint, hud.PU_Sprint) = PowerUp(world, panel.Transform, "obj_PU_Sprint", 1, UiIcon.Bolt, new Colour(1f, 0.55f, 0.15f), ItemTemplates.SprintSeconds);
-        (hud.obj_PU_Magnet, hud.PU_Magnet) = PowerUp(world, panel.Transform, "obj_PU_Magnet", 2, UiIcon.Magnet, new Colour(0.95f, 0.25f, 0.3f), ItemTemplates.MagnetSeconds);
-        (hud.obj_PU_Star2x, hud.PU_Star2x) = PowerUp(world, panel.Transform, "obj_PU_Star2x", 3, UiIcon.Star, new Colour(0.75f, 0.4f, 1f), ItemTemplates.MultiplySeconds);
+        (hud.obj_PU_Shoe, hud.PU_Shoe) = PowerUp(world, panel.Transform, "obj_PU_Shoe", 0, GameIcons.Shoe, new Colour(0.3f, 0.9f, 0.45f), ItemTemplates.DoubleJumpSeconds);
+        (hud.obj_PU_Sprint, hud.PU_Sprint) = PowerUp(world, panel.Transform, "obj_PU_Sprint", 1, GameIcons.Bolt, new Colour(1f, 0.55f, 0.15f), ItemTemplates.SprintSeconds);
+        (hud.obj_PU_Magnet, hud.PU_Magnet) = PowerUp(world, panel.Transform, "obj_PU_Magnet", 2, GameIcons.Magnet, new Colour(0.95f, 0.25f, 0.3f), ItemTemplates.MagnetSeconds);
+        (hud.obj_PU_Star2x, hud.PU_Star2x) = PowerUp(world, panel.Transform, "obj_PU_Star2x", 3, GameIcons.Star, new Colour(0.75f, 0.4f, 1f), ItemTemplates.MultiplySeconds);
     }
 
     /// <summary>One power-up's holder, in a column under the pause button: its icon and a bar of the seconds left.</summary>
-    static (GameObject, Slider) PowerUp(World world, Transform parent, string name, int row, UiIcon icon, Colour colour, float seconds)
+    static (GameObject, Slider) PowerUp(World world, Transform parent, string name, int row, IconShape icon, Colour colour, float seconds)
     {
         const float rowHeight = 104;
         var holder = world.CreateObject(name, parent);
@@ -256,7 +257,7 @@ public static class GamePlayHud
         return button;
     }
 
-    static Button IconButton(World world, Transform parent, string name, Vector2 anchor, Vector2 position, float size, UiIcon icon, Action click)
+    static Button IconButton(World world, Transform parent, string name, Vector2 anchor, Vector2 position, float size, IconShape icon, Action click)
     {
         var go = world.CreateObject(name, parent);
         go.AddComponent<UiRect>().Set(anchor, position, new Vector2(size, size));

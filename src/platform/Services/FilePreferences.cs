@@ -6,8 +6,10 @@ namespace Lanebound.Platform.Services;
 /// The player's saved values in one file per user, every write on the disk before the call
 /// returns (see <see cref="DurableFile"/>), so a crash or a power cut never costs coins already
 /// shown. A damaged file is kept aside under a "broken" name and the game goes on with what
-/// could still be read of it; a folder that cannot be written leaves the store working from memory. A lock
-/// file held for the store's life keeps a second copy of the game off the same save.
+/// could still be read of it; a folder that cannot be written leaves the store working from
+/// memory. A lock file held for the store's life keeps a second copy of the game off the same
+/// save. A path that is not a regular file (see <see cref="PreferencesPath"/>) is refused before
+/// anything is touched.
 /// </summary>
 public sealed class FilePreferences : IPreferences, IDisposable
 {
@@ -27,12 +29,14 @@ public sealed class FilePreferences : IPreferences, IDisposable
     bool disposed;
 
     /// <summary>Opens (or creates) the store at <paramref name="path"/>.</summary>
+    /// <param name="createFolder">Whether a missing folder is made; a folder the player named must already be there.</param>
     /// <param name="schema">The types the game keeps under its keys; a value of another type counts as damage.</param>
     /// <param name="kind">What the file holds, as the log names it ("Saved progress", "Settings").</param>
     /// <exception cref="PreferencesInUseException">Another copy of the game has the file open.</exception>
-    public FilePreferences(string path, IDevLog log, PreferenceSchema? schema = null, string kind = "Saved progress")
+    /// <exception cref="PreferencesPathException">The path is not a place for the store.</exception>
+    public FilePreferences(string path, IDevLog log, bool createFolder = false, PreferenceSchema? schema = null, string kind = "Saved progress")
     {
-        FilePath = Path.GetFullPath(path);
+        FilePath = PreferencesPath.Resolve(path, createFolder);
         this.log = log;
         this.schema = schema;
         this.kind = kind;
@@ -160,7 +164,6 @@ public sealed class FilePreferences : IPreferences, IDisposable
     /// <summary>Reads the saved values, as many as can be read; what is wrong with the file, or null.</summary>
     string? Load()
     {
-        if (Directory.Exists(FilePath)) return "a folder is in its place";
         if (!File.Exists(FilePath)) return null;
         byte[] bytes;
         try
@@ -220,8 +223,7 @@ public sealed class FilePreferences : IPreferences, IDisposable
         string stamp = DateTime.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
         string backup = $"{FilePath}.broken-{stamp}";
         for (int n = 2; File.Exists(backup) || Directory.Exists(backup); n++) backup = $"{FilePath}.broken-{stamp}-{n}";
-        if (Directory.Exists(FilePath)) Directory.Move(FilePath, backup);
-        else File.Move(FilePath, backup);
+        File.Move(FilePath, backup);
         return backup;
     }
 }

@@ -16,7 +16,7 @@ public sealed class Settings
     public const string AntiAliasingKey = "antiAliasing";
     public const string RenderScaleKey = "renderScale";
 
-    /// <summary>The settings file's name, in the folder of the saved progress.</summary>
+    /// <summary>The settings file's name, in the game's data folder beside the saved progress.</summary>
     public const string FileName = "settings.txt";
 
     /// <summary>The quietest a volume goes, in dB: silence.</summary>
@@ -31,10 +31,6 @@ public sealed class Settings
     readonly IPreferences store;
 
     public Settings(IPreferences store) => this.store = store;
-
-    /// <summary>The settings file beside the saved progress at <paramref name="preferencesPath"/>.</summary>
-    public static string PathBeside(string preferencesPath) =>
-        Path.Combine(Path.GetDirectoryName(Path.GetFullPath(preferencesPath))!, FileName);
 
     /// <summary>Settings that live only as long as the game runs.</summary>
     public static Settings InMemory() => new(new MemoryPreferences());

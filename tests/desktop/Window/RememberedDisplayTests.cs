@@ -10,20 +10,22 @@ public sealed class RememberedDisplayTests
         string Shot(string name) => Path.Combine(folder.Path, name);
         string[] Quick(string shot) => ["--scene", "UiCheck", "--frames", "3", "--fixed-step", "0.02", "--prefs", prefs, "--screenshot", shot];
 
-        var first = GameProcess.Run([.. Quick(Shot("a.png")), "--size", "700x500"]);
+        // One data folder for all three launches, as a player's own.
+        var home = new Dictionary<string, string?> { ["XDG_DATA_HOME"] = folder.Path };
+        var first = GameProcess.Run([.. Quick(Shot("a.png")), "--size", "700x500"], home);
         Assert.True(first.ExitCode == 0, first.Errors);
-        var settings = SavedValues.TryRead(Path.Combine(folder.Path, "settings.txt")) ?? throw new Xunit.Sdk.XunitException("no settings file beside the saved progress");
+        var settings = SavedValues.TryRead(Path.Combine(folder.Path, "lanebound", "settings.txt")) ?? throw new Xunit.Sdk.XunitException("no settings file in the data folder");
         Assert.Equal(700, SavedValues.Int(settings, "windowWidth"));
         Assert.False(SavedValues.TryRead(prefs)?.ContainsKey("windowWidth") ?? false, "the window size went into the saved progress");
 
-        var second = GameProcess.Run(Quick(Shot("b.png")));
+        var second = GameProcess.Run(Quick(Shot("b.png")), home);
         Assert.True(second.ExitCode == 0, second.Errors);
         var b = new Screenshot(Shot("b.png"));
         Assert.Equal((700, 500), (b.Width, b.Height));
 
-        var third = GameProcess.Run([.. Quick(Shot("c.png")), "--size", "320x480"]);
+        var third = GameProcess.Run([.. Quick(Shot("c.png")), "--size", "400x480"], home);
         Assert.True(third.ExitCode == 0, third.Errors);
         var c = new Screenshot(Shot("c.png"));
-        Assert.Equal((320, 480), (c.Width, c.Height));
+        Assert.Equal((400, 480), (c.Width, c.Height));
     }
 }

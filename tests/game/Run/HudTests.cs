@@ -195,6 +195,10 @@ public sealed class HudTests : IDisposable
         h.World.NotifyAppPause(true);
         Assert.True(h.Run.pause);
         Assert.True(Hud.UI_Pause!.ActiveSelf);
+        Assert.False(h.CardShown);
+        Assert.Equal(1f, h.World.Time.TimeScale);
+        h.World.NotifyAppPause(false);
+        Assert.True(h.Run.pause);
         Hud.clickResume();
         Hud.showGameOver();
         h.Run.isPlaying = false;

@@ -30,7 +30,6 @@ public sealed class DamagedPreferencesTests : IDisposable
         { "a bad line among good ones", "Coin nodriftTimer record" },
         { "garbage", "" },
         { "another program's file", "" },
-        { "folder", "" },
     };
 
     void Damage(string damage)
@@ -47,7 +46,6 @@ public sealed class DamagedPreferencesTests : IDisposable
             case "a bad line among good ones": File.WriteAllText(PrefsPath, text.Replace("text Player_1 True", "text Player_1 \\q")); break;
             case "garbage": File.WriteAllBytes(PrefsPath, RandomBytes()); break;
             case "another program's file": File.WriteAllText(PrefsPath, "[audio]\nvolume=3\n"); break;
-            case "folder": Directory.CreateDirectory(PrefsPath); File.WriteAllText(Path.Combine(PrefsPath, "inside.txt"), "kept"); break;
         }
     }
 
@@ -71,7 +69,7 @@ public sealed class DamagedPreferencesTests : IDisposable
     public void A_damaged_file_is_kept_aside_and_what_can_be_read_of_it_stays(string damage, string readable)
     {
         Damage(damage);
-        byte[]? before = File.Exists(PrefsPath) ? File.ReadAllBytes(PrefsPath) : null;
+        byte[] before = File.ReadAllBytes(PrefsPath);
         var kept = readable.Split(' ', StringSplitOptions.RemoveEmptyEntries);
 
         using (var prefs = new FilePreferences(PrefsPath, log))
@@ -79,8 +77,7 @@ public sealed class DamagedPreferencesTests : IDisposable
             AssertHolds(prefs, kept);
             string backup = Assert.IsType<string>(prefs.BackupPath);
             Assert.Contains(backup, Assert.Single(log.Lines));
-            if (before != null) Assert.Equal(before, File.ReadAllBytes(backup));
-            else Assert.Equal("kept", File.ReadAllText(Path.Combine(backup, "inside.txt")));
+            Assert.Equal(before, File.ReadAllBytes(backup));
         }
 
         // What could be read is on the disk already, in a file that reads whole.
@@ -112,7 +109,7 @@ public sealed class DamagedPreferencesTests : IDisposable
         byte[] before = File.ReadAllBytes(PrefsPath);
         var schema = new PreferenceSchema().Key<int>("Coin").Key<float>("record").KeysStartingWith<string>("Player_");
 
-        using (var prefs = new FilePreferences(PrefsPath, log, schema))
+        using (var prefs = new FilePreferences(PrefsPath, log, schema: schema))
         {
             Assert.False(prefs.HasKey("Coin"));
             Assert.False(prefs.HasKey("Player_2"));
@@ -133,7 +130,7 @@ public sealed class DamagedPreferencesTests : IDisposable
     {
         if (contents == "saved file") File.WriteAllBytes(PrefsPath, GoodFile());
         if (contents == "damaged file") File.WriteAllText(PrefsPath, "garbage\n");
-        byte[]? before = File.Exists(PrefsPath) ? File.ReadAllBytes(PrefsPath) : null;
+        byte[] before = File.ReadAllBytes(PrefsPath);
 
         using (new ReadOnlyFolder(folder.Path))
         using (var prefs = new FilePreferences(PrefsPath, log))

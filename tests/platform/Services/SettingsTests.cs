@@ -37,7 +37,7 @@ public sealed class SettingsTests : IDisposable
     public void Peek_reads_a_settings_file_without_taking_it_and_skips_what_is_damaged()
     {
         string path = folder.File(Settings.FileName);
-        using (var store = new FilePreferences(path, new MemoryLog(), Settings.Schema(), "Settings"))
+        using (var store = new FilePreferences(path, new MemoryLog(), schema: Settings.Schema(), kind: "Settings"))
         {
             var settings = new Settings(store) { WindowSize = (700, 500), Fullscreen = true, MusicVolumeDb = -30 };
             // Read while the game holds the file, as the window does before the game opens it.
