@@ -130,7 +130,7 @@ public sealed class DamagedPreferencesTests : IDisposable
     {
         if (contents == "saved file") File.WriteAllBytes(PrefsPath, GoodFile());
         if (contents == "damaged file") File.WriteAllText(PrefsPath, "garbage\n");
-        byte[] before = File.ReadAllBytes(PrefsPath);
+        byte[]? before = File.Exists(PrefsPath) ? File.ReadAllBytes(PrefsPath) : null;
 
         using (new ReadOnlyFolder(folder.Path))
         using (var prefs = new FilePreferences(PrefsPath, log))
