@@ -46,7 +46,7 @@ public sealed class WindowHost
         // Counting clicks begins before the window shows, so a click made while the game is still
         // loading is not lost.
         using var device = new RaylibInputDevice();
-        if (!OpenWindow(options, errors))
+        if (!OpenWindow(options, errors, Bootstrap.RememberedSettings()))
         {
             errors.WriteLine(DisplayCheck.NoDisplayMessage);
             return ExitCodes.Failed;
@@ -63,21 +63,23 @@ public sealed class WindowHost
         }
     }
 
-    static bool OpenWindow(LaunchOptions options, TextWriter errors)
+    /// <param name="remembered">The display as the player left it, for what the command line does not choose.</param>
+    static bool OpenWindow(LaunchOptions options, TextWriter errors, Settings remembered)
     {
+        var (width, height) = options.SizeChosen ? (options.Size.Width, options.Size.Height) : remembered.WindowSize ?? (options.Size.Width, options.Size.Height);
         // raylib's own lines about a display it cannot reach would only repeat ours.
         Raylib.SetTraceLogLevel(TraceLogLevel.None);
         // Vsync paces a real display; a virtual one has no vertical blank, and there the
         // target frame rate set each frame is what holds the pace.
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
-        Raylib.InitWindow(options.Size.Width, options.Size.Height, Title);
+        Raylib.InitWindow(width, height, Title);
         if (!Raylib.IsWindowReady()) return false;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         RaylibDevLog.Route(errors.WriteLine);
         Raylib.SetWindowMinSize(MinimumSize.Width, MinimumSize.Height);
         // Escape belongs to the game (its pause menu), not to raylib's quit shortcut.
         Raylib.SetExitKey(KeyboardKey.Null);
-        if (options.Fullscreen) Raylib.ToggleBorderlessWindowed();
+        if (options.Fullscreen || (!options.SizeChosen && remembered.Fullscreen)) Raylib.ToggleBorderlessWindowed();
         return true;
     }
 
@@ -126,11 +128,21 @@ public sealed class WindowHost
             var stats = new FrameStats(options.Frames ?? LaunchOptions.HeadlessFrameLimit);
             string? screenshotFailure = RunFrames(session, renderer, fonts, stats);
             world.NotifyAppQuit();
+            RememberDisplay(world.Settings);
             if (options.Stats) output.WriteLine(stats.Line(session.Stats));
-            if (screenshotFailure is null) return ExitCodes.Ok;
+            bool dumped = UiDumpFile.WriteIfAsked(options, world, errors);
+            if (screenshotFailure is null) return dumped ? ExitCodes.Ok : ExitCodes.Failed;
             errors.WriteLine($"{LaunchOptionsParser.Program}: could not save the screenshot to '{options.Screenshot}': {screenshotFailure}");
             return ExitCodes.Failed;
         }
+    }
+
+    /// <summary>Full screen or not, and the window's size when it is a window, for the next launch.</summary>
+    static void RememberDisplay(Settings settings)
+    {
+        bool full = Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+        settings.Fullscreen = full;
+        if (!full) settings.WindowSize = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
     }
 
     /// <summary>The frame loop; returns why the screenshot failed, or null.</summary>

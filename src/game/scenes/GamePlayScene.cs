@@ -75,15 +75,14 @@ public static class GamePlayScene
         driver.posStart = RunnerStart;
         TestTrackScene.Sound(world);
         StartStrip(world);
-        Canvas(world);
-        TestTrackScene.PauseMenu(world);
+        Canvas(world, level);
     }
 
     /// <summary>
-    /// The run's heads-up display: distance, coins, and Enter to run again after a run ends.
-    /// Everything the HUD shows is built here, in this one call.
+    /// The run's screen: the loading bar, the HUD, the pause and game-over panels, and the Escape
+    /// card over them. Everything the HUD shows is built here, in this one call.
     /// </summary>
-    public static void Canvas(World world) => TestTrackScene.Hud(world, null);
+    public static GUIManager_Classe Canvas(World world, PatternClasseSystem level) => GamePlayHud.Build(world, level);
 
     /// <summary>
     /// A gentle start (7 units a second gives time to read each pattern), a step every 250 units,
