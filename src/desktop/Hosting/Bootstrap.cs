@@ -5,6 +5,7 @@ using Lanebound.Desktop.Ui;
 using Lanebound.Game.Ads;
 using Lanebound.Game.Autoplay;
 using Lanebound.Game.Level;
+using Lanebound.Game.Run;
 using Lanebound.Game.Scenes;
 using Lanebound.Platform.Core;
 using Lanebound.Platform.Input;
@@ -57,12 +58,14 @@ public static class Bootstrap
         {
             var prefs = OpenPreferences(prefsPath, log, createFolder: options.PrefsFile is null);
             resources.Insert(0, prefs);
+            var settings = OpenStore(DataPaths.SettingsFile(environment), log, Settings.Schema(), "Settings", createFolder: true);
+            resources.Insert(0, settings);
             var clock = new TamperResistantClock(DataPaths.ClockFile(environment), log);
             resources.Insert(0, clock);
             var keys = options.Autoplay ? new ScriptedInput() : null;
             var world = new World(keys is null ? input : new MergedInput(input, keys), options.Seed)
             {
-                Log = log, Prefs = prefs, Clock = clock, Ads = OpenAds(options),
+                Log = log, Prefs = prefs, Settings = new Settings(settings), Clock = clock, Ads = OpenAds(options),
             };
             world.Service<AdsDriver>();
             // The pointer goes to the UI from the first frame, before any scene has made a canvas.
@@ -113,16 +116,23 @@ public static class Bootstrap
         ? new LaunchException($"the saved progress cannot be kept at {e.FilePath}: it {e.What}; move that aside, or start with --prefs OTHER_FILE")
         : new LaunchException($"--prefs: {e.FilePath} {e.What}; give the name of a file in a folder that exists (nothing was changed)", ExitCodes.Usage);
 
-    static FilePreferences OpenPreferences(string path, IDevLog log, bool createFolder)
+    /// <summary>The settings the player left, read before the window opens so it can open at their size.</summary>
+    public static Settings RememberedSettings() => Settings.Peek(DataPaths.SettingsFile(Environment.GetEnvironmentVariable));
+
+    static FilePreferences OpenPreferences(string path, IDevLog log, bool createFolder) =>
+        OpenStore(path, log, SaveKeys.Schema(), "Saved progress", createFolder);
+
+    /// <summary>The saved progress, or the settings beside it.</summary>
+    static FilePreferences OpenStore(string path, IDevLog log, PreferenceSchema schema, string what, bool createFolder = false)
     {
         try
         {
-            return new FilePreferences(path, log, createFolder);
+            return new FilePreferences(path, log, createFolder, schema, what);
         }
         catch (PreferencesPathException e)
         {
             // Checked already; only something that changed the path since then gets here.
-            throw new LaunchException($"cannot use '{path}' for the saved progress: it {e.What}", ExitCodes.Usage);
+            throw new LaunchException($"cannot use '{path}' for the {what.ToLowerInvariant()}: it {e.What}", ExitCodes.Usage);
         }
         catch (PreferencesInUseException e)
         {
@@ -130,7 +140,7 @@ public static class Bootstrap
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            throw new LaunchException($"cannot open the saved progress at '{path}': {e.Message}");
+            throw new LaunchException($"cannot open the {what.ToLowerInvariant()} at '{path}': {e.Message}");
         }
     }
 

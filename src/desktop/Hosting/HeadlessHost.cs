@@ -43,6 +43,6 @@ public static class HeadlessHost
             return ExitCodes.Failed;
         }
         if (options.Stats) output.WriteLine(stats.Line(session.Stats));
-        return ExitCodes.Ok;
+        return UiDumpFile.WriteIfAsked(options, world, errors) ? ExitCodes.Ok : ExitCodes.Failed;
     }
 }
