@@ -24,7 +24,13 @@ public sealed class LoadingPace : Behaviour
 
     protected override void OnUpdate()
     {
-        if (level is not null && level.loadingPercent < 100) return;
+        if (level is not null && level.loadingPercent < 100)
+        {
+            // Whatever set a pace at start-up after us (the HUD's frame-rate setter) sets the pace
+            // to come back to, not the loading's.
+            if (Time.TargetFrameRate != 0) (pace, Time.TargetFrameRate) = (Time.TargetFrameRate, 0);
+            return;
+        }
         Restore();
         Enabled = false;
     }
