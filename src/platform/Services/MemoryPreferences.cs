@@ -21,4 +21,21 @@ public sealed class MemoryPreferences : IPreferences
     public void SetString(string key, string value) => values[key] = value;
 
     public bool HasKey(string key) => values.ContainsKey(key);
+
+    /// <summary>Nothing to hold back in memory; a batch that throws puts the values back as they were.</summary>
+    public void Batch(Action writes)
+    {
+        ArgumentNullException.ThrowIfNull(writes);
+        var before = new Dictionary<string, object>(values, StringComparer.Ordinal);
+        try
+        {
+            writes();
+        }
+        catch
+        {
+            values.Clear();
+            foreach (var (key, value) in before) values[key] = value;
+            throw;
+        }
+    }
 }
