@@ -82,6 +82,7 @@ public sealed class GameControllerClasse : Behaviour
             run.isPlaying = false;
             World.Service<RunStats>().RunEnded(run);
         }
+        if (Frontend.AdsClasse.instance.IsAlive()) Frontend.AdsClasse.instance!.ShowInterstitial();
         distanceCheck = 0;
         countAddSpeed = 0;
         yield return Wait.Frame;

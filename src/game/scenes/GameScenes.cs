@@ -7,7 +7,9 @@ public static class GameScenes
 {
     public static void Register(SceneRegistry scenes)
     {
-        scenes.Register(DemoStreetScene.Name, DemoStreetScene.Build);
+        scenes.Register(MainMenuScene.Name, MainMenuScene.Build);
         scenes.Register(TestTrackScene.Name, TestTrackScene.Build);
+        // The test track stands in for the generated run until that scene is registered here.
+        if (!scenes.Contains(Frontend.UIMainClasse.PlayScene)) scenes.Register(Frontend.UIMainClasse.PlayScene, TestTrackScene.Build);
     }
 }
