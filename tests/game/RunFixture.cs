@@ -126,6 +126,8 @@ public sealed class RunFixture : IDisposable
         PatternClasseSystem.instance = null;
         SoundClasse.instance = null;
         Item.instance = null;
+        Lanebound.Game.Frontend.UIMainClasse.instance = null;
+        Lanebound.Game.Frontend.AdsClasse.instance = null;
     }
 
     public void Dispose()
