@@ -24,6 +24,10 @@ public static class Xdotool
     public static void Click(string window, int x, int y) =>
         Run("mousemove", "--window", window, x.ToString(), y.ToString(), "mousedown", "1", "sleep", "0.25", "mouseup", "1");
 
+    /// <summary>Gives the window the keyboard and presses a key there, held a moment like a click.</summary>
+    public static void Key(string window, string key) =>
+        Run("windowfocus", "--sync", window, "keydown", key, "sleep", "0.25", "keyup", key);
+
     static string Run(params string[] args)
     {
         var start = new ProcessStartInfo("xdotool") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
