@@ -17,7 +17,7 @@ public static class LootBoxSet
     public static readonly Vector3 Spot = new(0f, 0f, -40f);
 
     /// <summary>Where a drop appears, above the open box.</summary>
-    static readonly Vector3 DropAt = Spot + new Vector3(0f, 1.05f, 0f);
+    static readonly Vector3 DropAt = Spot + new Vector3(0f, 1.3f, 0f);
 
     /// <summary>Which characters each tier can give, by shop index.</summary>
     public static readonly int[] Common = [1, 2];
@@ -40,7 +40,7 @@ public static class LootBoxSet
         Shapes.Part(world, box.Transform, "BandR", Shape.Box, Band, new Vector3(0.45f, 0.4f, 0), new Vector3(0.1f, 0.82f, 0.92f));
         var lid = Shapes.Joint(world, box.Transform, "Lid", new Vector3(0, 0.8f, 0.45f));
         Shapes.Part(world, lid.Transform, "LidTop", Shape.Box, Wood, new Vector3(0, 0.1f, -0.45f), new Vector3(1.34f, 0.2f, 0.94f));
-        Shapes.Part(world, lid.Transform, "Lock", Shape.Box, Band, new Vector3(0, 0f, 0.02f), new Vector3(0.2f, 0.24f, 0.06f));
+        Shapes.Part(world, lid.Transform, "Lock", Shape.Box, Band, new Vector3(0, -0.02f, -0.93f), new Vector3(0.2f, 0.24f, 0.06f));
         box.AddComponent<Animator>().controller = Controller();
         return box.AddComponent<LootBoxControlleClasse>();
     }
@@ -49,8 +49,8 @@ public static class LootBoxSet
     public static GameObject Camera(World world)
     {
         var eye = world.CreateObject("LootBoxCamera");
-        eye.Transform.Position = Spot + new Vector3(0f, 2.2f, -4.6f);
-        eye.Transform.Rotation = Angles.Euler(16f, 0f, 0f);
+        eye.Transform.Position = Spot + new Vector3(0f, 2.5f, -5.6f);
+        eye.Transform.Rotation = Angles.Euler(12f, 0f, 0f);
         eye.AddComponent<Camera>().fieldOfView = 55f;
         return eye;
     }
@@ -59,13 +59,13 @@ public static class LootBoxSet
     static AnimatorController Controller()
     {
         var opening = new ClipBuilder("Opening", 0.9f)
-            .Rotation("Lid", (0f, Vector3.Zero), (0.3f, new Vector3(8, 0, 0)), (1f, new Vector3(-115, 0, 0)))
+            .Rotation("Lid", (0f, Vector3.Zero), (0.3f, new Vector3(-6, 0, 0)), (1f, new Vector3(110, 0, 0)))
             .Event(0.8f, nameof(LootBoxControlleClasse.openLootBox))
             .Build();
-        var open = new ClipBuilder("Open", 1f, loop: true).Rotation("Lid", (0f, new Vector3(-115, 0, 0)), (1f, new Vector3(-115, 0, 0))).Build();
-        var closing = new ClipBuilder("Closing", 0.5f).Rotation("Lid", (0f, new Vector3(-115, 0, 0)), (1f, Vector3.Zero)).Build();
+        var open = new ClipBuilder("Open", 1f, loop: true).Rotation("Lid", (0f, new Vector3(110, 0, 0)), (1f, new Vector3(110, 0, 0))).Build();
+        var closing = new ClipBuilder("Closing", 0.5f).Rotation("Lid", (0f, new Vector3(110, 0, 0)), (1f, Vector3.Zero)).Build();
         var closed = new ClipBuilder("Closed", 2f, loop: true)
-            .Rotation("Lid", (0f, Vector3.Zero), (0.5f, new Vector3(-4, 0, 0)), (0.55f, Vector3.Zero), (1f, Vector3.Zero))
+            .Rotation("Lid", (0f, Vector3.Zero), (0.5f, new Vector3(4, 0, 0)), (0.55f, Vector3.Zero), (1f, Vector3.Zero))
             .Build();
         return new AnimatorControllerBuilder("LootBox")
             .Trigger("openLoot")

@@ -78,7 +78,7 @@ public static class MainMenuScene
     static GameObject MenuCamera(World world)
     {
         var eye = world.CreateObject("MainCamera");
-        eye.Transform.Position = new Vector3(0f, 1.55f, -14.3f);
+        eye.Transform.Position = new Vector3(0f, 1.7f, -15.6f);
         eye.Transform.Rotation = Angles.Euler(6f, 0f, 0f);
         var camera = eye.AddComponent<Camera>();
         camera.fieldOfView = 60f;

@@ -64,27 +64,27 @@ public static class MenuPanels
     {
         var info = Panel(world, canvas, "InfoPanel");
         menu.obj_Info = info;
-        Card(world, info.Transform, "Card", Middle, new Vector2(0, 40), new Vector2(960, 1420));
+        Card(world, info.Transform, "Card", Middle, new Vector2(0, 20), new Vector2(980, 1540));
         Label(world, info.Transform, "Heading", "How to play", Middle, new Vector2(0, 650), new Vector2(900, 120), 84, GoldText);
         (UiIcon icon, string text)[] rows =
         [
             (UiIcon.ArrowLeft, "Arrows or A / D: change lane"),
             (UiIcon.ArrowRight, "Up or W: jump, Down or S: roll"),
             (UiIcon.Play, "Swipe with the mouse to steer"),
-            (UiIcon.Star, "Gamepad: d-pad steers, A presses"),
+            (UiIcon.Info, "Gamepad: d-pad to steer, A to press"),
             (UiIcon.Shoe, "Winged shoe: double jump"),
             (UiIcon.Bolt, "Lightning: sprint"),
             (UiIcon.Magnet, "Magnet: pulls coins in"),
-            (UiIcon.Coin, "Star coin: coins count double"),
+            (UiIcon.Star, "Star: coins count double"),
             (UiIcon.Pause, "Escape: pause the run"),
         ];
         for (int i = 0; i < rows.Length; i++)
         {
-            float y = 500 - i * 128;
+            float y = 520 - i * 116;
             Icon(world, info.Transform, rows[i].icon, Middle, new Vector2(-380, y), 90);
             Label(world, info.Transform, "Row" + i, rows[i].text, Middle, new Vector2(60, y), new Vector2(760, 110), 46, alignment: TextAnchor.MiddleLeft);
         }
-        keys.firstButtons[MenuView.Info] = Button(world, info.Transform, "Close", "Back", UiIcon.Home, Middle, new Vector2(0, -560), new Vector2(460, 140), Orange, menu.clickInfo_Close);
+        keys.firstButtons[MenuView.Info] = Button(world, info.Transform, "Close", "Back", UiIcon.Home, Middle, new Vector2(0, -600), new Vector2(460, 140), Orange, menu.clickInfo_Close);
     }
 
     /// <summary>Browse arrows, name, price, Buy / Select, the coin total and the rewarded video for coins.</summary>
