@@ -45,12 +45,15 @@ public sealed class MenuNavigation : Behaviour
 
     bool PopUpShown => quitPrompt is { ActiveInHierarchy: true } || menu?.obj_UINotification is { ActiveInHierarchy: true };
 
+    /// <summary>A view that opens, or a pop-up that comes or goes, leaves the focus on its main
+    /// button (or the first one it has), so a ring always shows where Enter lands.</summary>
     void FocusNewView()
     {
         var view = menu!.CurrentView;
-        if (view == lastView) return;
+        if (view == lastView && Focus.Focused is not null) return;
         lastView = view;
         if (firstButtons.TryGetValue(view, out var first)) Focus.Focus(first);
+        if (Focus.Focused is null) Focus.Step(1);
     }
 
     void Press()

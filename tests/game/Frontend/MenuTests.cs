@@ -215,6 +215,19 @@ public sealed class MenuTests : IDisposable
     }
 
     [Fact]
+    public void Enter_claims_the_free_box_from_its_pop_up_and_the_focus_returns_to_Play()
+    {
+        var m = Menu();
+        m.Seconds(1.1f);
+        m.Frames(1);
+        Assert.Equal("Claim", m.world.Service<UiFocus>().Focused?.Name);
+        m.Press(Key.Enter);
+        m.Frames(1);
+        Assert.Equal(1, m.Prefs.GetInt(SaveKeys.LootBox));
+        Assert.Equal("Play", m.world.Service<UiFocus>().Focused?.Name);
+    }
+
+    [Fact]
     public void Left_and_right_browse_the_shop_and_escape_closes_it()
     {
         var m = Menu();
