@@ -37,7 +37,7 @@ public class MenuToRunBenchmarks
         AdsClasse.instance = null;
         ControlleClasse.instace = null;
         world = new World(seed: 1) { Log = new Lanebound.Platform.Services.MemoryLog() };
-        GameScenes.Register(world.Scenes);
+        GameContent.Install(world);
         world.LoadSceneNow(MainMenuScene.Name);
         for (int i = 0; i < 120; i++) world.Step(Frame);
     }

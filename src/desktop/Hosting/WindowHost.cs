@@ -2,9 +2,11 @@ using Lanebound.Desktop.Ads;
 using Lanebound.Desktop.Audio;
 using Lanebound.Desktop.Input;
 using Lanebound.Desktop.Launch;
+using Lanebound.Game.Level;
 using Lanebound.Desktop.Rendering;
 using Lanebound.Platform.Audio;
 using Lanebound.Platform.Core;
+using Lanebound.Platform.Input;
 using Lanebound.Platform.Services;
 using Raylib_cs;
 
@@ -18,6 +20,9 @@ namespace Lanebound.Desktop.Hosting;
 public sealed class WindowHost
 {
     const string Title = "Lanebound";
+
+    /// <summary>The window shrinks no further, so the title, the HUD and the menus stay readable.</summary>
+    public static readonly WindowSize MinimumSize = new(360, 480);
 
     readonly LaunchOptions options;
     readonly TextWriter output;
@@ -37,22 +42,27 @@ public sealed class WindowHost
 
     public static int Run(LaunchOptions options, TextWriter output, TextWriter errors)
     {
-        if (!OpenWindow(options))
+        // Counting clicks begins before the window shows, so a click made while the game is still
+        // loading is not lost.
+        using var device = new RaylibInputDevice();
+        if (!OpenWindow(options, errors))
         {
             errors.WriteLine(DisplayCheck.NoDisplayMessage);
             return ExitCodes.Failed;
         }
         try
         {
-            return new WindowHost(options, output, errors).Play();
+            return new WindowHost(options, output, errors).Play(device);
         }
         finally
         {
+            RaylibDevLog.Route(errors.WriteLine);
             Raylib.CloseWindow();
+            RaylibDevLog.Stop();
         }
     }
 
-    static bool OpenWindow(LaunchOptions options)
+    static bool OpenWindow(LaunchOptions options, TextWriter errors)
     {
         // raylib's own lines about a display it cannot reach would only repeat ours.
         Raylib.SetTraceLogLevel(TraceLogLevel.None);
@@ -62,16 +72,16 @@ public sealed class WindowHost
         Raylib.InitWindow(options.Size.Width, options.Size.Height, Title);
         if (!Raylib.IsWindowReady()) return false;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetWindowMinSize(240, 320);
+        RaylibDevLog.Route(errors.WriteLine);
+        Raylib.SetWindowMinSize(MinimumSize.Width, MinimumSize.Height);
         // Escape belongs to the game (its pause menu), not to raylib's quit shortcut.
         Raylib.SetExitKey(KeyboardKey.Null);
         if (options.Fullscreen) Raylib.ToggleBorderlessWindowed();
         return true;
     }
 
-    int Play()
+    int Play(RaylibInputDevice device)
     {
-        var device = new RaylibInputDevice();
         var input = new DesktopInput(device);
         GameSession session;
         try
@@ -81,6 +91,11 @@ public sealed class WindowHost
         catch (LaunchException e)
         {
             errors.WriteLine($"{LaunchOptionsParser.Program}: {e.Message}");
+            return e.ExitCode;
+        }
+        catch (PatternFileException e)
+        {
+            errors.WriteLine(e.Message);
             return ExitCodes.Failed;
         }
         using var _ = session;
@@ -89,6 +104,8 @@ public sealed class WindowHost
         session.ScreenLayers.Add(new AdCardLayer(device));
         input.Suppressed = () => AdCardLayer.Covers(world);
         log = world.Log;
+        RaylibDevLog.Route(log.Write);
+        if (device.ShortClicksProblem is string problem) log.Write($"Mouse clicks shorter than a frame may be missed: {problem}.");
         session.Audio = new RaylibAudioOutput(world.Service<AudioService>().Engine, log.Write);
         world.ThrowOnErrors = false;
         SceneRenderer renderer;
@@ -122,10 +139,10 @@ public sealed class WindowHost
         focused = Raylib.IsWindowFocused();
         while (!Raylib.WindowShouldClose())
         {
-            if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
             TrackFocus(world);
             PaceTo(world.Time.TargetFrameRate);
             session.Step(stats, options.FixedStep ?? Raylib.GetFrameTime());
+            if (world.Input.GetKeyDown(Key.F11)) Raylib.ToggleBorderlessWindowed();
             bool last = world.QuitRequested || stats.Frames >= options.Frames;
             string? failure = DrawFrame(session, renderer, fonts, capture: last);
             if (last) return failure;
@@ -179,5 +196,8 @@ public sealed class WindowHost
         if (framesPerSecond == pacedTo) return;
         pacedTo = framesPerSecond;
         Raylib.SetTargetFPS(Math.Max(framesPerSecond, 0));
+        // No target (the street's loading frames) means as fast as the machine goes: vsync off too.
+        if (framesPerSecond <= 0) Raylib.ClearWindowState(ConfigFlags.VSyncHint);
+        else Raylib.SetWindowState(ConfigFlags.VSyncHint);
     }
 }

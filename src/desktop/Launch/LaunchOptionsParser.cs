@@ -159,10 +159,8 @@ public sealed class LaunchOptionsParser
     static string ParseScreenshot(ArgumentResult r)
     {
         string file = NonEmpty(r, "a file name for the PNG");
-        if (string.IsNullOrEmpty(file)) return file;
-        string folder = Path.GetDirectoryName(Path.GetFullPath(file)) ?? "";
-        if (Directory.Exists(folder)) return file;
-        r.AddError($"--screenshot: the folder '{folder}' does not exist");
+        if (string.IsNullOrEmpty(file) || ScreenshotPath.Problem(file) is not string problem) return file;
+        r.AddError($"--screenshot: {problem}");
         return "";
     }
 

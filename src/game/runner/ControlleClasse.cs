@@ -21,7 +21,6 @@ public sealed partial class ControlleClasse : Behaviour
     /// <summary>The command of the current frame.</summary>
     public enum DirectionInput { Null = 0, Left = 1, Right = 2, Up = 3, Down = 4 }
 
-    const float LaneX = 1.8f;
     const float SideSpeed = 6f;
 
     public RotationCoinClasse? coinRotate;
@@ -68,6 +67,12 @@ public sealed partial class ControlleClasse : Behaviour
         speedMove = initialRunSpeed = Run.speed;
         magnet?.SetActive(false);
         CallLater(WaitStart, 0.2f);
+    }
+
+    /// <summary>Leaves the static reference to a newer runner that took it; nothing reaches a destroyed one.</summary>
+    protected override void OnDestroyed()
+    {
+        if (instace == this) instace = null;
     }
 
     void WaitStart() => StartRoutine(UpdateAction());
@@ -174,13 +179,13 @@ public sealed partial class ControlleClasse : Behaviour
                 break;
             case Position.Left:
                 if (directInput == DirectionInput.Right) ChangeLane(Position.Middle, grounded, left: false);
-                if (x > -LaneX) Steer(-1);
-                else Arrive(-LaneX);
+                if (x > -Lanes.X) Steer(-1);
+                else Arrive(-Lanes.X);
                 break;
             case Position.Right:
                 if (directInput == DirectionInput.Left) ChangeLane(Position.Middle, grounded, left: true);
-                if (x < LaneX) Steer(+1);
-                else Arrive(LaneX);
+                if (x < Lanes.X) Steer(+1);
+                else Arrive(Lanes.X);
                 break;
         }
         if (directInput == DirectionInput.Down)

@@ -9,7 +9,6 @@ public static class GameScenes
     {
         scenes.Register(MainMenuScene.Name, MainMenuScene.Build);
         scenes.Register(TestTrackScene.Name, TestTrackScene.Build);
-        // The test track stands in for the generated run until that scene is registered here.
-        if (!scenes.Contains(Frontend.UIMainClasse.PlayScene)) scenes.Register(Frontend.UIMainClasse.PlayScene, TestTrackScene.Build);
+        scenes.Register(GamePlayScene.Name, GamePlayScene.Build);
     }
 }

@@ -45,7 +45,7 @@ public static class MenuWidgets
     }
 
     /// <summary>A rounded button with a caption (and an icon to its left, when given) that calls <paramref name="onClick"/>.</summary>
-    public static Button Button(World world, Transform parent, string name, string caption, UiIcon icon, Vector2 anchor, Vector2 position, Vector2 size,
+    public static Button Button(World world, Transform parent, string name, string caption, IconShape? icon, Vector2 anchor, Vector2 position, Vector2 size,
         Colour face, Action onClick, float fontSize = 60f)
     {
         var go = world.CreateObject(name, parent);
@@ -57,17 +57,17 @@ public static class MenuWidgets
         image.softShadow = 14f;
         var button = go.AddComponent<Button>();
         button.onClick.AddListener(onClick);
-        float iconRoom = icon == UiIcon.None ? 0f : size.Y * 0.8f;
-        if (icon != UiIcon.None) Icon(world, go.Transform, icon, new Vector2(0f, 0.5f), new Vector2(size.Y * 0.55f, 0f), size.Y * 0.62f);
+        float iconRoom = icon is null ? 0f : size.Y * 0.8f;
+        if (icon is not null) Icon(world, go.Transform, icon, new Vector2(0f, 0.5f), new Vector2(size.Y * 0.55f, 0f), size.Y * 0.62f);
         if (caption.Length > 0)
             Label(world, go.Transform, "Caption", caption, new Vector2(0.5f, 0.5f), new Vector2(iconRoom * 0.4f, 0f), new Vector2(size.X - iconRoom, size.Y), fontSize);
         return button;
     }
 
     /// <summary>An icon alone, drawn in white with no face behind it.</summary>
-    public static Image Icon(World world, Transform parent, UiIcon icon, Vector2 anchor, Vector2 position, float size)
+    public static Image Icon(World world, Transform parent, IconShape icon, Vector2 anchor, Vector2 position, float size)
     {
-        var go = world.CreateObject(icon.ToString(), parent);
+        var go = world.CreateObject(icon.Name, parent);
         go.AddComponent<UiRect>().Set(anchor, position, new Vector2(size, size), new Vector2(0.5f, 0.5f));
         var image = go.AddComponent<Image>();
         image.color = Colour.Clear;

@@ -32,7 +32,7 @@ public static class RunnerTemplate
     {
         var root = world.CreateObject("Runner");
         root.Tag = "Player";
-        root.Layer = Layers.NameToLayer("Player");
+        root.Layer = root.World.Layers.NameToLayer("Player");
         var model = RunnerFigure.Build(world, root.Transform, outfit);
         Dress(root, model);
 

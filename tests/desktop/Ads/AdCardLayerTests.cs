@@ -1,3 +1,4 @@
+using Lanebound.Game.Ads;
 using System.Numerics;
 using Lanebound.Desktop.Ads;
 using Lanebound.Desktop.Input;
@@ -19,7 +20,7 @@ public sealed class AdCardLayerTests : IDisposable
     const float Step = 1f / 60f;
 
     readonly FakeInputDevice device = new();
-    readonly SimulatedAds ads = new(AdsMode.Simulated);
+    readonly SimulatedAds ads = new(AdsMode.Simulated, GameAdCopy.Copy);
     readonly World world;
     readonly AdCardLayer layer;
     readonly AdCardLayout layout;
@@ -66,7 +67,7 @@ public sealed class AdCardLayerTests : IDisposable
         layer.TakePointer(ads, layout);
         device.MousePressed.Clear();
         device.MouseReleased.Clear();
-        device.KeysPressed.Clear();
+        device.KeyQueue.Clear();
     }
 
     void RunFor(float seconds)
@@ -142,7 +143,7 @@ public sealed class AdCardLayerTests : IDisposable
         ShowRewardedVideo();
         device.ScreenSize = new Vector2(800f, 600f);
         device.KeysDown.Add(KeyboardKey.Escape);
-        device.KeysPressed.Add(KeyboardKey.Escape);
+        device.KeyQueue.Enqueue(KeyboardKey.Escape);
         Frame();
         Assert.False(world.Input.GetKey(Key.Escape) || world.Input.GetKeyDown(Key.Escape) || world.Input.AnyKeyDown);
         Assert.Equal(new Vector2(800f, 600f), world.Input.ScreenSize);
@@ -151,7 +152,7 @@ public sealed class AdCardLayerTests : IDisposable
         ads.Close();
         RunFor(0.6f);
         Assert.True(ads.Close());
-        device.KeysPressed.Add(KeyboardKey.Escape);
+        device.KeyQueue.Enqueue(KeyboardKey.Escape);
         Frame();
         Assert.True(world.Input.GetKeyDown(Key.Escape));
     }

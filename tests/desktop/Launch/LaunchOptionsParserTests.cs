@@ -62,6 +62,7 @@ public sealed class LaunchOptionsParserTests
     [InlineData("GamePlay", "unknown option 'GamePlay'", "--help")]
     [InlineData("--headless --screenshot a.png", "--screenshot needs a window", "--headless")]
     [InlineData("--screenshot /no/such/folder/a.png", "--screenshot: the folder '/no/such/folder' does not exist", "")]
+    [InlineData("--screenshot shot.bmp", "--screenshot: 'shot.bmp' does not end in .png", "")]
     public void A_bad_value_is_one_line_that_says_what_was_expected(string line, string start, string detail)
     {
         var request = Parse(line);

@@ -8,7 +8,7 @@ namespace Lanebound.Game.Tests.Frontend;
 
 /// <summary>
 /// The game's menu scene on a clock and a store the test owns, with a bare "GamePlay" of the
-/// test's own for Play to load. Steps are scripted at 60 frames a second.
+/// test's own in place of the run for Play to load. Steps are scripted at 60 frames a second.
 /// </summary>
 public sealed class MenuFixture : IDisposable
 {
@@ -22,11 +22,10 @@ public sealed class MenuFixture : IDisposable
 
     public MenuFixture(IPreferences? prefs = null, IAdsService? ads = null, ManualClock? clock = null, int seed = 5)
     {
-        RunFixture.ClearStatics();
         this.clock = clock ?? new ManualClock(new DateTime(2026, 3, 14, 10, 0, 0, DateTimeKind.Local));
         world = new World(input, seed) { Log = log, Prefs = prefs ?? new MemoryPreferences(), Clock = this.clock, Ads = ads ?? new NoAds() };
+        GameContent.Install(world);
         world.Scenes.Register(UIMainClasse.PlayScene, w => w.CreateObject(GamePlayMarker));
-        GameScenes.Register(world.Scenes);
         world.LoadSceneNow(MainMenuScene.Name);
         world.Step(Dt);
     }
@@ -59,11 +58,7 @@ public sealed class MenuFixture : IDisposable
         Seconds(1.7f);
     }
 
-    public void Dispose()
-    {
-        world.Dispose();
-        RunFixture.ClearStatics();
-    }
+    public void Dispose() => world.Dispose();
 }
 
 /// <summary>A trusted clock that moves only when the test says so.</summary>

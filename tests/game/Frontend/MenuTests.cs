@@ -1,3 +1,4 @@
+using Lanebound.Game.Ads;
 using Lanebound.Game.Frontend;
 using Lanebound.Game.Run;
 using Lanebound.Platform.Core;
@@ -125,28 +126,26 @@ public sealed class MenuTests : IDisposable
         }
         wall += TimeSpan.FromDays(1);
         using var later = new TamperResistantClock(folder.File("clock.txt"), new MemoryLog(), boot, () => wall);
-        RunFixture.ClearStatics();
         var world = new World { Prefs = prefs, Clock = later, Log = new MemoryLog() };
-        Lanebound.Game.Scenes.GameScenes.Register(world.Scenes);
+        Lanebound.Game.Scenes.GameContent.Install(world);
         world.LoadSceneNow("Main");
         world.Step(1f / 60f);
         Assert.False(UIMainClasse.instance!.obj_UINotification!.ActiveSelf);
         Assert.Equal("Free Box 3:00:00", UIMainClasse.instance.txtTimerNewBox!.text);
         world.Dispose();
-        RunFixture.ClearStatics();
     }
 
     [Fact]
     public void A_rewarded_box_comes_through_the_pop_up_and_leaves_the_wait_alone()
     {
-        var ads = new SimulatedAds(AdsMode.Reward);
+        var ads = new SimulatedAds(AdsMode.Reward, GameAdCopy.Copy);
         var m = Menu(ads: ads);
         m.world.Service<AdsDriver>();
         m.Menu.clickReceiveLootBox();
         string wait = m.Prefs.GetString(SaveKeys.NodriftTimer);
         AdsClasse.instance!.ShowRewardBasedVideo();
         m.Frames(2);
-        Assert.Contains("Closed rewarded from: " + SimulatedAds.Advertiser + " -> Completed True", m.log.Lines);
+        Assert.Contains("Closed rewarded from: " + GameAdCopy.Copy.Advertiser + " -> Completed True", m.log.Lines);
         Assert.True(m.Menu.obj_UINotification_Reward!.ActiveSelf);
         m.Menu.clickReceiveLootBoxAD();
         Assert.Equal((2, wait), (m.Prefs.GetInt(SaveKeys.LootBox), m.Prefs.GetString(SaveKeys.NodriftTimer)));
@@ -155,13 +154,13 @@ public sealed class MenuTests : IDisposable
     [Fact]
     public void A_skipped_video_gives_nothing_and_one_that_ends_after_the_menu_still_gives_its_box()
     {
-        var ads = new SimulatedAds(AdsMode.Skip);
+        var ads = new SimulatedAds(AdsMode.Skip, GameAdCopy.Copy);
         var m = Menu(ads: ads);
         m.world.Service<AdsDriver>();
         m.Menu.clickReceiveLootBox();
         AdsClasse.instance!.ShowRewardBasedVideo();
         m.Frames(2);
-        Assert.Contains("Closed rewarded from: " + SimulatedAds.Advertiser + " -> Completed False", m.log.Lines);
+        Assert.Contains("Closed rewarded from: " + GameAdCopy.Copy.Advertiser + " -> Completed False", m.log.Lines);
         Assert.False(m.Menu.obj_UINotification!.ActiveSelf);
 
         var late = new LateAds();

@@ -1,3 +1,4 @@
+using Lanebound.Game.Ads;
 using Lanebound.Game.Frontend;
 using Lanebound.Game.Run;
 using Lanebound.Game.Scenes;
@@ -114,7 +115,7 @@ public sealed class ShopTests : IDisposable
     [Fact]
     public void A_completed_video_in_the_shop_gives_100_coins()
     {
-        var ads = new SimulatedAds(AdsMode.Reward);
+        var ads = new SimulatedAds(AdsMode.Reward, GameAdCopy.Copy);
         ads.Initialize();
         using var menu = new MenuFixture(ads: ads);
         fixture = null;
@@ -124,7 +125,7 @@ public sealed class ShopTests : IDisposable
         menu.Shop.GetMoreCoins();
         menu.Frames(2);
         Assert.Equal((350, 350, "350"), (menu.Prefs.GetInt(SaveKeys.Coin), menu.Shop.coin, menu.Shop.txtTotalCoin!.text));
-        Assert.Contains("Closed rewarded from: " + SimulatedAds.Advertiser + " -> Completed True", menu.log.Lines);
+        Assert.Contains("Closed rewarded from: " + GameAdCopy.Copy.Advertiser + " -> Completed True", menu.log.Lines);
     }
 
     [Fact]
