@@ -190,7 +190,7 @@ public sealed class LootBoxControlleClasse : Behaviour
             return;
         }
         var clone = World.Instantiate(template);
-        if (lootBoxController() is { } holder) clone.Transform.SetParent(holder, true);
+        if (DropHolder is { } holder) clone.Transform.SetParent(holder, true);
         dropCoin = IsCoinTemplate(template);
         if (txtLootName is not null) txtLootName.text = dropCoin ? CoinText(drop.Tier) : SkinText(drop.Tier);
         if (shadowLoot is not null) shadowLoot.effectColor = ColourOf(drop.Tier);
@@ -198,7 +198,7 @@ public sealed class LootBoxControlleClasse : Behaviour
     }
 
     /// <summary>The drop stays with the box, so it hides when the view closes.</summary>
-    Transform? lootBoxController() => animLootBox?.Transform;
+    Transform? DropHolder => animLootBox?.Transform;
 
     void CollectDrop()
     {

@@ -31,8 +31,8 @@ public static class MainMenuScene
             skyHorizon = new Colour(1f, 0.63f, 0.46f),
             ambient = new Colour(0.5f, 0.46f, 0.6f),
             fogColor = new Colour(1f, 0.63f, 0.46f),
-            fogStart = 25f,
-            fogEnd = 170f,
+            fogStart = 20f,
+            fogEnd = 125f,
         };
         world.CreateObject("AdsClasse").AddComponent<AdsClasse>();
         TestTrackScene.Sun(world);

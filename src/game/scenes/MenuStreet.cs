@@ -14,8 +14,8 @@ public static class MenuStreet
 {
     const float RoadWidth = 5.4f;
     const float PavementWidth = 2.6f;
-    const float StreetStart = -30f;
-    const float StreetLength = 220f;
+    const float StreetStart = -18f;
+    const float StreetLength = 140f;
 
     static readonly Colour[] BuildingColours =
     [
