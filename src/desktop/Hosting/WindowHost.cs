@@ -109,7 +109,7 @@ public sealed class WindowHost
             string? screenshotFailure = RunFrames(session, renderer, fonts, stats);
             world.NotifyAppQuit();
             if (options.Stats) output.WriteLine(stats.Line(session.Stats));
-            if (screenshotFailure is null) return ExitCodes.Ok;
+            if (screenshotFailure is null) return session.ReplayVerdict(errors);
             errors.WriteLine($"{LaunchOptionsParser.Program}: could not save the screenshot to '{options.Screenshot}': {screenshotFailure}");
             return ExitCodes.Failed;
         }
@@ -126,7 +126,7 @@ public sealed class WindowHost
             TrackFocus(world);
             PaceTo(world.Time.TargetFrameRate);
             session.Step(stats, options.FixedStep ?? Raylib.GetFrameTime());
-            bool last = world.QuitRequested || stats.Frames >= options.Frames;
+            bool last = world.QuitRequested || stats.Frames >= options.Frames || session.ReplayFinished;
             string? failure = DrawFrame(session, renderer, fonts, capture: last);
             if (last) return failure;
         }

@@ -26,6 +26,8 @@ public sealed class LaunchOptionsParser
     readonly Option<AdsMode> ads;
     readonly Option<bool> autoplay = new("--autoplay") { Description = "a built-in player plays the run" };
     readonly Option<bool> stats = new("--stats") { Description = "print one closing line of figures: frames, simulation time, allocations, runs, distance, coins" };
+    readonly Option<string> record;
+    readonly Option<string> replay;
 
     /// <param name="sceneNames">The scenes the game registers; --scene must name one of them.</param>
     public LaunchOptionsParser(IReadOnlyCollection<string> sceneNames)
@@ -52,7 +54,7 @@ public sealed class LaunchOptionsParser
         {
             Description = "save the last frame as PNG to FILE before quitting",
             HelpName = "FILE",
-            CustomParser = ParseScreenshot,
+            CustomParser = r => FileToWrite(r, "a file name for the PNG"),
         };
         seed = new Option<int>("--seed")
         {
@@ -78,9 +80,21 @@ public sealed class LaunchOptionsParser
             HelpName = "simulated|off|reward|skip",
             CustomParser = ParseAds,
         };
+        record = new Option<string>("--record")
+        {
+            Description = "write the run's seed and every frame's input to FILE",
+            HelpName = "FILE",
+            CustomParser = r => FileToWrite(r, "a file name for the recording"),
+        };
+        replay = new Option<string>("--replay")
+        {
+            Description = "play back a file written by --record, exactly, and check it ends as recorded",
+            HelpName = "FILE",
+            CustomParser = r => NonEmpty(r, "a replay file"),
+        };
         root = new RootCommand("Lanebound, a 3D endless runner: three lanes, coins, power-ups.")
         {
-            scene, size, fullscreen, frames, screenshot, seed, headless, fixedStep, prefs, ads, autoplay, stats,
+            scene, size, fullscreen, frames, screenshot, seed, headless, fixedStep, prefs, ads, autoplay, stats, record, replay,
         };
     }
 
@@ -94,6 +108,7 @@ public sealed class LaunchOptionsParser
         var options = Read(result);
         if (options.Headless && options.Screenshot is not null)
             return Fail("--screenshot needs a window to read the frame from; leave out --headless");
+        if (ReplayConflict(result) is string conflict) return Fail(conflict);
         return new LaunchRequest { Options = options };
     }
 
@@ -111,7 +126,20 @@ public sealed class LaunchOptionsParser
         Ads = r.GetResult(ads) is null ? AdsMode.Simulated : r.GetValue(ads),
         Autoplay = r.GetValue(autoplay),
         Stats = r.GetValue(stats),
+        RecordFile = r.GetValue(record),
+        ReplayFile = r.GetValue(replay),
     };
+
+    /// <summary>A replay brings its own seed, first scene, ads and input; an option that would change them is a mistake.</summary>
+    string? ReplayConflict(ParseResult r)
+    {
+        if (r.GetResult(replay) is null) return null;
+        if (r.GetResult(record) is not null) return "--record and --replay do not go together: a replay plays back, it does not record";
+        foreach (var option in new Option[] { seed, scene, ads, autoplay, fixedStep, size, fullscreen })
+            if (r.GetResult(option) is { Implicit: false })
+                return $"--replay plays the recording's own seed, scene, ads, steps, window size and input; leave out {option.Name}";
+        return null;
+    }
 
     static LaunchRequest Fail(string message) => new() { Error = $"{Program}: {message}" };
 
@@ -156,14 +184,16 @@ public sealed class LaunchOptionsParser
     static string NonEmpty(ArgumentResult r, string expects) =>
         Token(r).Trim().Length > 0 ? Token(r) : Reject<string>(r, expects);
 
-    static string ParseScreenshot(ArgumentResult r)
+    /// <summary>A file the game will write: its folder must exist, and it must not be a folder itself.</summary>
+    static string FileToWrite(ArgumentResult r, string expects)
     {
-        string file = NonEmpty(r, "a file name for the PNG");
+        string file = NonEmpty(r, expects);
         if (string.IsNullOrEmpty(file)) return file;
-        string folder = Path.GetDirectoryName(Path.GetFullPath(file)) ?? "";
-        if (Directory.Exists(folder)) return file;
-        r.AddError($"--screenshot: the folder '{folder}' does not exist");
-        return "";
+        string full = Path.GetFullPath(file);
+        string folder = Path.GetDirectoryName(full) ?? "";
+        if (Directory.Exists(full)) r.AddError($"{OptionName(r)}: '{file}' is a folder");
+        else if (!Directory.Exists(folder)) r.AddError($"{OptionName(r)}: the folder '{folder}' does not exist");
+        return file;
     }
 
     static AdsMode ParseAds(ArgumentResult r) => Token(r) switch
