@@ -42,7 +42,7 @@ public sealed class GameSession : IDisposable
     {
         if (Replay is { } replay) seconds = replay.NextStep();
         Recorder?.BeginFrame(seconds);
-        stats.Step(World, seconds);
+        stats.Step(World, seconds, Stats);
         Audio.Pump(World.Time.UnscaledDeltaTime);
         Figures.AfterFrame(Stats, World.Time.FrameCount);
     }
