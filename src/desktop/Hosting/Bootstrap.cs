@@ -68,6 +68,7 @@ public static class Bootstrap
             {
                 Recorder = recorder,
                 Replay = source as ReplayInput,
+                Screenshots = new ScreenshotFolder(Path.GetDirectoryName(prefsPath)!),
             };
             session.ScreenLayers.Add(new UiLayer());
             return session;

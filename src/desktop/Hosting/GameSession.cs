@@ -37,6 +37,9 @@ public sealed class GameSession : IDisposable
 
     public RunFigures Figures { get; } = new();
 
+    /// <summary>Where F12 saves screenshots.</summary>
+    public ScreenshotFolder? Screenshots { get; init; }
+
     /// <summary>Runs one frame and hands its sound to the output. A replay steps each frame by its recorded time instead of <paramref name="seconds"/>.</summary>
     public void Step(FrameStats stats, float seconds)
     {

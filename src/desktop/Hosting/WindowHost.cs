@@ -25,6 +25,7 @@ public sealed class WindowHost
     IDevLog log = new ConsoleLog();
     readonly HashSet<IScreenLayer> failedLayers = new();
     bool focused;
+    bool screenshotAsked;
     int pacedTo = int.MinValue;
     ScreenFrame? screen;
 
@@ -123,6 +124,7 @@ public sealed class WindowHost
         while (!Raylib.WindowShouldClose())
         {
             if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
+            screenshotAsked |= Raylib.IsKeyPressed(KeyboardKey.F12);
             TrackFocus(world);
             PaceTo(world.Time.TargetFrameRate);
             session.Step(stats, options.FixedStep ?? Raylib.GetFrameTime());
@@ -141,8 +143,18 @@ public sealed class WindowHost
         renderer.Draw(session.World, width, height);
         DrawLayers(session, screen);
         string? failure = capture && options.Screenshot is string path ? ScreenCapture.SavePng(path) : null;
+        if (screenshotAsked) SaveAskedScreenshot(session);
         Raylib.EndDrawing();
         return failure;
+    }
+
+    /// <summary>F12: the frame as drawn goes to the screenshots folder, and the log says where.</summary>
+    void SaveAskedScreenshot(GameSession session)
+    {
+        screenshotAsked = false;
+        if (session.Screenshots is not { } folder) return;
+        var (file, failure) = folder.Save();
+        log.Write(file is not null ? $"Screenshot saved to {file}" : $"Screenshot could not be saved in {folder.Path}: {failure}");
     }
 
     void DrawLayers(GameSession session, ScreenFrame frame)

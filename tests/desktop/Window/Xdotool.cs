@@ -24,9 +24,13 @@ public static class Xdotool
     public static void Click(string window, int x, int y) =>
         Run("mousemove", "--window", window, x.ToString(), y.ToString(), "mousedown", "1", "sleep", "0.25", "mouseup", "1");
 
-    static string Run(params string[] args)
+    static string Run(params string[] args) => RunOn(null, args);
+
+    /// <summary>Runs xdotool on the X display named, or on the tests' own one when null; its output.</summary>
+    internal static string RunOn(string? display, params string[] args)
     {
         var start = new ProcessStartInfo("xdotool") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        if (display is not null) start.Environment["DISPLAY"] = display;
         foreach (var arg in args) start.ArgumentList.Add(arg);
         using var process = Process.Start(start) ?? throw new InvalidOperationException("xdotool did not start");
         var output = process.StandardOutput.ReadToEndAsync();
