@@ -58,11 +58,14 @@ public sealed class FrameStats
     /// <summary>Frames skipped before measuring: the usual warm-up, or half of a short run.</summary>
     public int WarmUp => recorded > 2 * WarmUpFrames ? WarmUpFrames : recorded / 2;
 
-    public double SimMsPercentile(double fraction)
+    public double SimMsPercentile(double fraction) => Percentile(simMilliseconds.AsSpan(WarmUp, recorded - WarmUp), fraction);
+
+    /// <summary>The value below which the given fraction of the frames fall (nearest rank); 0 for none.</summary>
+    internal static double Percentile(ReadOnlySpan<double> frames, double fraction)
     {
-        int from = WarmUp, count = recorded - from;
+        int count = frames.Length;
         if (count <= 0) return 0;
-        var sorted = simMilliseconds.AsSpan(from, count).ToArray();
+        var sorted = frames.ToArray();
         Array.Sort(sorted);
         int rank = (int)Math.Ceiling(fraction * count);
         return sorted[Math.Clamp(rank, 1, count) - 1];

@@ -19,6 +19,9 @@ public sealed class WindowHost
 {
     const string Title = "Lanebound";
 
+    /// <summary>Frames drawn without simulation after a --stats run, for the drawing's own cost.</summary>
+    const int DrawnAloneFrames = FrameStats.WarmUpFrames + 240;
+
     readonly LaunchOptions options;
     readonly TextWriter output;
     readonly TextWriter errors;
@@ -121,8 +124,10 @@ public sealed class WindowHost
     {
         var world = session.World;
         focused = Raylib.IsWindowFocused();
+        var played = new WindowFrameTimes(options.Frames ?? LaunchOptions.HeadlessFrameLimit);
         while (!Raylib.WindowShouldClose())
         {
+            played.Tick();
             if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
             screenshotAsked |= Raylib.IsKeyPressed(KeyboardKey.F12);
             TrackFocus(world);
@@ -130,9 +135,27 @@ public sealed class WindowHost
             session.Step(stats, options.FixedStep ?? Raylib.GetFrameTime());
             bool last = world.QuitRequested || stats.Frames >= options.Frames || session.ReplayFinished;
             string? failure = DrawFrame(session, renderer, fonts, capture: last);
-            if (last) return failure;
+            if (!last) continue;
+            if (options.Stats) MeasureDrawingAlone(session, renderer, fonts, played);
+            return failure;
         }
         return null;
+    }
+
+    /// <summary>
+    /// With --stats, the frames as played, and then the same scene drawn for a while with no
+    /// simulation, go to the log: the second figure is the drawing's own share of a frame.
+    /// </summary>
+    void MeasureDrawingAlone(GameSession session, SceneRenderer renderer, FontCache fonts, WindowFrameTimes played)
+    {
+        played.Tick();
+        var drawn = new WindowFrameTimes(DrawnAloneFrames);
+        for (int i = 0; i <= DrawnAloneFrames && !Raylib.WindowShouldClose(); i++)
+        {
+            drawn.Tick();
+            DrawFrame(session, renderer, fonts, capture: false);
+        }
+        log.Write($"Window {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}, played: {played.Summary()}; drawn alone: {drawn.Summary()}");
     }
 
     string? DrawFrame(GameSession session, SceneRenderer renderer, FontCache fonts, bool capture)
