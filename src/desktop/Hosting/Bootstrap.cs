@@ -1,6 +1,7 @@
 using Lanebound.Desktop.Launch;
 using Lanebound.Desktop.Rendering;
 using Lanebound.Desktop.Ui;
+using Lanebound.Game.Ads;
 using Lanebound.Game.Autoplay;
 using Lanebound.Game.Scenes;
 using Lanebound.Platform.Core;
@@ -62,6 +63,7 @@ public static class Bootstrap
             world.Service<AdsDriver>();
             // The pointer goes to the UI from the first frame, before any scene has made a canvas.
             world.Service<UiSystem>();
+            GameContent.Install(world);
             RegisterScenes(world.Scenes);
             if (keys is not null) AddAutoPlayer(world, keys);
             var session = new GameSession(world, options, new GameRunStats(world), resources)
@@ -112,5 +114,5 @@ public static class Bootstrap
     }
 
     /// <summary>The advertising service that <see cref="LaunchOptions.Ads"/> names.</summary>
-    static IAdsService OpenAds(LaunchOptions options) => options.Ads == AdsMode.Off ? new NoAds() : new SimulatedAds(options.Ads);
+    static IAdsService OpenAds(LaunchOptions options) => options.Ads == AdsMode.Off ? new NoAds() : new SimulatedAds(options.Ads, GameAdCopy.Copy);
 }

@@ -14,4 +14,10 @@ public sealed class PatternClasseSystem : Behaviour
     public static PatternClasseSystem? instance;
 
     protected override void OnStart() => instance = this;
+
+    /// <summary>Leaves the static reference to a newer generator that took it; nothing reaches a destroyed one.</summary>
+    protected override void OnDestroyed()
+    {
+        if (instance == this) instance = null;
+    }
 }

@@ -31,6 +31,12 @@ public sealed class GameAttribute : Behaviour
         StartValues();
     }
 
+    /// <summary>Leaves the static reference to a newer run state that took it; nothing reaches a destroyed one.</summary>
+    protected override void OnDestroyed()
+    {
+        if (gameAttribute == this) gameAttribute = null;
+    }
+
     void StartValues()
     {
         distance = 0;

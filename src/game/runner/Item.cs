@@ -54,6 +54,12 @@ public sealed class Item : Behaviour
 
     protected override void OnStart() => instance = this;
 
+    /// <summary>Leaves the static reference to a newer item that took it; nothing reaches a destroyed one.</summary>
+    protected override void OnDestroyed()
+    {
+        if (instance == this) instance = null;
+    }
+
     static GameAttribute? Run => GameAttribute.gameAttribute;
 
     static ControlleClasse? Runner => ControlleClasse.instace;

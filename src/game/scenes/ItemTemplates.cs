@@ -55,7 +55,7 @@ public sealed class ItemTemplates
     {
         var root = world.CreateObject(name);
         root.Tag = "Item";
-        root.Layer = Layers.NameToLayer("Item");
+        root.Layer = root.World.Layers.NameToLayer("Item");
         var item = root.AddComponent<Item>();
         item.typeItem = kind;
         return root;

@@ -72,8 +72,8 @@ public static class TestTrackScene
         VolumeSlider(world, go.Transform, "MusicSlider", "Music", -330, levels.SetMusicLvl);
         VolumeSlider(world, go.Transform, "EffectsSlider", "Effects", -480, levels.SetSfxLvl);
         var pause = go.AddComponent<PauseClasse>();
-        pause.paused = mixer.Paused;
-        pause.unpaused = mixer.Unpaused;
+        pause.paused = mixer.Snapshot(GameMixer.Paused);
+        pause.unpaused = mixer.Snapshot(GameMixer.Unpaused);
     }
 
     internal static CameraClasse CameraRig(World world)
@@ -116,7 +116,7 @@ public static class TestTrackScene
         music.clip = audio.Clip(GameSounds.MusicName);
         music.loop = true;
         music.volume = 0.45f;
-        music.group = audio.Engine.Mixer.Music;
+        music.group = audio.Mixer.Group(GameMixer.Music);
         table.bgmSound = music;
         // Effects play at full volume over the music; the master sits a little below unity to leave them room.
         audio.Mixer.Master.VolumeDb = -3f;
