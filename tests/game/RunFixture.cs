@@ -36,7 +36,10 @@ public sealed class RunFixture : IDisposable
         GameContent.Install(world);
         world.Scenes.Register("Run", w => { });
         run = world.CreateObject("GameAttribute").AddComponent<GameAttribute>();
+        // A generator with nothing to lay: it stays as the fixture leaves it, with the track loaded.
         level = world.CreateObject("PatternClasseSystem").AddComponent<PatternClasseSystem>();
+        level.Enabled = false;
+        PatternClasseSystem.instance = level;
         level.loadingComplete = true;
         camera = TestTrackScene.CameraRig(world);
         sounds = SoundTable();

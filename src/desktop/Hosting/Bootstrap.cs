@@ -3,6 +3,7 @@ using Lanebound.Desktop.Rendering;
 using Lanebound.Desktop.Ui;
 using Lanebound.Game.Ads;
 using Lanebound.Game.Autoplay;
+using Lanebound.Game.Level;
 using Lanebound.Game.Scenes;
 using Lanebound.Platform.Core;
 using Lanebound.Platform.Input;
@@ -36,10 +37,13 @@ public static class Bootstrap
     /// <summary>
     /// A world with the scenes registered and the services the options ask for, and the user
     /// interface as the session's first screen layer; no scene is loaded yet.
-    /// Fails with <see cref="LaunchException"/> when the saved progress cannot be opened.
+    /// Fails with <see cref="LaunchException"/> when the saved progress cannot be opened, and with
+    /// <see cref="PatternFileException"/> when a pattern file of the street is malformed.
     /// </summary>
     public static GameSession Start(LaunchOptions options, IInputSource input, TextWriter console)
     {
+        // A broken pattern file is the designer's to mend: say where before anything opens.
+        GamePlayScene.LoadContent(TrackContent.ShippedFolder);
         string prefsPath = options.PrefsFile is string chosen ? Path.GetFullPath(chosen) : DataPaths.PreferencesFile(Environment.GetEnvironmentVariable);
         var log = new FileLog(FileLog.PathBeside(prefsPath), console);
         var resources = new List<IDisposable> { log };

@@ -1,3 +1,4 @@
+using Lanebound.Game.Level;
 using Lanebound.Game.Runner;
 using Lanebound.Platform.Core;
 
@@ -65,6 +66,7 @@ public sealed class GameAttribute : Behaviour
         StartValues();
         World.Service<RunStats>().RunStarted();
         Item.instance?.Reset();
+        PatternClasseSystem.instance?.Reseted();
         CameraClasse.instace?.Reset();
         var runner = ControlleClasse.instace;
         runner?.Reset();

@@ -150,7 +150,8 @@ public static class TestTrackScene
         }
     }
 
-    static void Hud(World world, TrackStandIn standIn)
+    /// <summary>Distance and coins, and Enter to run again once a run has ended (laying the test track's items afresh, if there is one).</summary>
+    internal static void Hud(World world, TrackStandIn? standIn)
     {
         var canvas = world.CreateObject("HUD").AddComponent<Canvas>();
         var hud = canvas.GameObject.AddComponent<TestTrackHud>();
