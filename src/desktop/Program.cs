@@ -25,14 +25,21 @@ public static class Program
         try
         {
             options = ReplayLaunch.Prepare(request.Options!, scenes);
+            // Before a window opens or a log is written: a --prefs that cannot be used changes nothing.
+            Bootstrap.PreferencesFile(options, Environment.GetEnvironmentVariable);
         }
         catch (ReplayFormatException e)
         {
             Console.Error.WriteLine($"{LaunchOptionsParser.Program}: {e.Message}");
             return ExitCodes.Usage;
         }
+        catch (LaunchException e)
+        {
+            Console.Error.WriteLine($"{LaunchOptionsParser.Program}: {e.Message}");
+            return e.ExitCode;
+        }
         if (options.Headless) return HeadlessHost.Run(options, Console.Out, Console.Error);
-        if (!DisplayCheck.HasDisplay(Environment.GetEnvironmentVariable) || !DisplayCheck.CanOpenDisplay())
+        if (!DisplayCheck.CanShowWindow())
         {
             Console.Error.WriteLine(DisplayCheck.NoDisplayMessage);
             return ExitCodes.Failed;

@@ -1,3 +1,4 @@
+using Lanebound.Desktop.Input;
 using Lanebound.Desktop.Launch;
 using Lanebound.Desktop.Rendering;
 using Lanebound.Desktop.Ui;
@@ -25,6 +26,7 @@ public static class Bootstrap
         GameScenes.Register(scenes);
         scenes.Register(RenderCheckScene.Name, RenderCheckScene.Build);
         scenes.Register(UiCheckScene.Name, UiCheckScene.Build);
+        scenes.Register(KeyCheckScene.Name, KeyCheckScene.Build);
     }
 
     public static IReadOnlyList<string> SceneNames()
@@ -36,24 +38,30 @@ public static class Bootstrap
 
     /// <summary>
     /// A world with the scenes registered and the services the options ask for, and the user
-    /// interface as the session's first screen layer; no scene is loaded yet.
+    /// interface as the session's first screen layer; no scene is loaded yet. The log and the
+    /// clock's file live in the game's data folder; the saved progress too, unless --prefs names
+    /// another file.
     /// Fails with <see cref="LaunchException"/> when the saved progress cannot be opened, and with
     /// <see cref="PatternFileException"/> when a pattern file of the street is malformed.
     /// </summary>
-    public static GameSession Start(LaunchOptions options, IInputSource input, TextWriter console)
+    /// <param name="environment">Reads a variable (XDG_DATA_HOME, HOME); the process's own by default.</param>
+    public static GameSession Start(LaunchOptions options, IInputSource input, TextWriter console, Func<string, string?>? environment = null)
     {
         // A broken pattern file is the designer's to mend: say where before anything opens.
         GamePlayScene.LoadContent(TrackContent.ShippedFolder);
-        string prefsPath = options.PrefsFile is string chosen ? Path.GetFullPath(chosen) : DataPaths.PreferencesFile(Environment.GetEnvironmentVariable);
-        var log = new FileLog(FileLog.PathBeside(prefsPath), console);
+        environment ??= Environment.GetEnvironmentVariable;
+        string prefsPath = PreferencesFile(options, environment);
+        var log = new FileLog(DataPaths.LogFile(environment), console);
         var resources = new List<IDisposable> { log };
         try
         {
             var replay = options.Replay;
             // A replay starts from the saves its recording started from, in memory: watching a
             // run again must not pay out its coins again.
-            IPreferences prefs = replay is null ? Keep(OpenPreferences(prefsPath, log), resources) : new MemoryPreferences(replay.Header.Prefs);
-            ITrustedClock? clock = replay is null ? Keep(new TamperResistantClock(TamperResistantClock.PathBeside(prefsPath), log), resources) : null;
+            IPreferences prefs = replay is null
+                ? Keep(OpenPreferences(prefsPath, log, createFolder: options.PrefsFile is null), resources)
+                : new MemoryPreferences(replay.Header.Prefs);
+            ITrustedClock? clock = replay is null ? Keep(new TamperResistantClock(DataPaths.ClockFile(environment), log), resources) : null;
             var keys = options.Autoplay && replay is null ? new ScriptedInput() : null;
             IInputSource source = replay is not null ? new ReplayInput(replay) : keys is null ? input : new MergedInput(input, keys);
             // A recording needs a seed it can write down.
@@ -74,7 +82,7 @@ public static class Bootstrap
             {
                 Recorder = recorder,
                 Replay = source as ReplayInput,
-                Screenshots = new ScreenshotFolder(Path.GetDirectoryName(prefsPath)!),
+                Screenshots = new ScreenshotFolder(DataPaths.DataDirectory(environment)),
             };
             session.ScreenLayers.Add(new UiLayer());
             return session;
@@ -101,11 +109,40 @@ public static class Bootstrap
         world.KeepAcrossLoads(go);
     }
 
-    static FilePreferences OpenPreferences(string path, IDevLog log)
+    /// <summary>
+    /// The saved progress's file, checked before anything is opened or made: a --prefs that is not
+    /// a regular file, or that lies in a folder that does not exist, stops the launch as a bad
+    /// command line does. Only the game's own data folder is made when it is missing.
+    /// </summary>
+    /// <exception cref="LaunchException">The path cannot hold the saved progress.</exception>
+    public static string PreferencesFile(LaunchOptions options, Func<string, string?> environment)
     {
         try
         {
-            return new FilePreferences(path, log);
+            return options.PrefsFile is string chosen
+                ? PreferencesPath.Resolve(chosen, createFolder: false)
+                : PreferencesPath.Resolve(DataPaths.PreferencesFile(environment), createFolder: true);
+        }
+        catch (PreferencesPathException e)
+        {
+            throw Refusal(options, e);
+        }
+    }
+
+    static LaunchException Refusal(LaunchOptions options, PreferencesPathException e) => options.PrefsFile is null
+        ? new LaunchException($"the saved progress cannot be kept at {e.FilePath}: it {e.What}; move that aside, or start with --prefs OTHER_FILE")
+        : new LaunchException($"--prefs: {e.FilePath} {e.What}; give the name of a file in a folder that exists (nothing was changed)", ExitCodes.Usage);
+
+    static FilePreferences OpenPreferences(string path, IDevLog log, bool createFolder)
+    {
+        try
+        {
+            return new FilePreferences(path, log, createFolder);
+        }
+        catch (PreferencesPathException e)
+        {
+            // Checked already; only something that changed the path since then gets here.
+            throw new LaunchException($"cannot use '{path}' for the saved progress: it {e.What}", ExitCodes.Usage);
         }
         catch (PreferencesInUseException e)
         {

@@ -21,7 +21,7 @@ public static class HeadlessHost
         catch (LaunchException e)
         {
             errors.WriteLine($"{LaunchOptionsParser.Program}: {e.Message}");
-            return ExitCodes.Failed;
+            return e.ExitCode;
         }
         catch (PatternFileException e)
         {

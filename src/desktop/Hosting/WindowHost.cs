@@ -6,6 +6,7 @@ using Lanebound.Game.Level;
 using Lanebound.Desktop.Rendering;
 using Lanebound.Platform.Audio;
 using Lanebound.Platform.Core;
+using Lanebound.Platform.Input;
 using Lanebound.Platform.Services;
 using Raylib_cs;
 
@@ -22,6 +23,9 @@ public sealed class WindowHost
 
     /// <summary>Frames drawn without simulation after a --stats run, for the drawing's own cost.</summary>
     const int DrawnAloneFrames = FrameStats.WarmUpFrames + 240;
+
+    /// <summary>The window shrinks no further, so the title, the HUD and the menus stay readable.</summary>
+    public static readonly WindowSize MinimumSize = new(360, 480);
 
     readonly LaunchOptions options;
     readonly TextWriter output;
@@ -42,22 +46,27 @@ public sealed class WindowHost
 
     public static int Run(LaunchOptions options, TextWriter output, TextWriter errors)
     {
-        if (!OpenWindow(options))
+        // Counting clicks begins before the window shows, so a click made while the game is still
+        // loading is not lost.
+        using var device = new RaylibInputDevice();
+        if (!OpenWindow(options, errors))
         {
             errors.WriteLine(DisplayCheck.NoDisplayMessage);
             return ExitCodes.Failed;
         }
         try
         {
-            return new WindowHost(options, output, errors).Play();
+            return new WindowHost(options, output, errors).Play(device);
         }
         finally
         {
+            RaylibDevLog.Route(errors.WriteLine);
             Raylib.CloseWindow();
+            RaylibDevLog.Stop();
         }
     }
 
-    static bool OpenWindow(LaunchOptions options)
+    static bool OpenWindow(LaunchOptions options, TextWriter errors)
     {
         // raylib's own lines about a display it cannot reach would only repeat ours.
         Raylib.SetTraceLogLevel(TraceLogLevel.None);
@@ -67,16 +76,16 @@ public sealed class WindowHost
         Raylib.InitWindow(options.Size.Width, options.Size.Height, Title);
         if (!Raylib.IsWindowReady()) return false;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetWindowMinSize(240, 320);
+        RaylibDevLog.Route(errors.WriteLine);
+        Raylib.SetWindowMinSize(MinimumSize.Width, MinimumSize.Height);
         // Escape belongs to the game (its pause menu), not to raylib's quit shortcut.
         Raylib.SetExitKey(KeyboardKey.Null);
         if (options.Fullscreen) Raylib.ToggleBorderlessWindowed();
         return true;
     }
 
-    int Play()
+    int Play(RaylibInputDevice device)
     {
-        var device = new RaylibInputDevice();
         var input = new DesktopInput(device);
         GameSession session;
         try
@@ -86,7 +95,7 @@ public sealed class WindowHost
         catch (LaunchException e)
         {
             errors.WriteLine($"{LaunchOptionsParser.Program}: {e.Message}");
-            return ExitCodes.Failed;
+            return e.ExitCode;
         }
         catch (PatternFileException e)
         {
@@ -99,6 +108,8 @@ public sealed class WindowHost
         session.ScreenLayers.Add(new AdCardLayer(device));
         input.Suppressed = () => AdCardLayer.Covers(world);
         log = world.Log;
+        RaylibDevLog.Route(log.Write);
+        if (device.ShortClicksProblem is string problem) log.Write($"Mouse clicks shorter than a frame may be missed: {problem}.");
         session.Audio = new RaylibAudioOutput(world.Service<AudioService>().Engine, log.Write);
         world.ThrowOnErrors = false;
         SceneRenderer renderer;
@@ -134,11 +145,11 @@ public sealed class WindowHost
         while (!Raylib.WindowShouldClose())
         {
             played.Tick();
-            if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
             screenshotAsked |= Raylib.IsKeyPressed(KeyboardKey.F12);
             TrackFocus(world);
             PaceTo(world.Time.TargetFrameRate);
             session.Step(stats, options.FixedStep ?? Raylib.GetFrameTime());
+            if (world.Input.GetKeyDown(Key.F11)) Raylib.ToggleBorderlessWindowed();
             bool last = world.QuitRequested || stats.Frames >= options.Frames || session.ReplayFinished;
             string? failure = DrawFrame(session, renderer, fonts, capture: last);
             if (!last) continue;

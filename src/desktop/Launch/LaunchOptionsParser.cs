@@ -54,7 +54,7 @@ public sealed class LaunchOptionsParser
         {
             Description = "save the last frame as PNG to FILE before quitting",
             HelpName = "FILE",
-            CustomParser = r => FileToWrite(r, "a file name for the PNG"),
+            CustomParser = ParseScreenshot,
         };
         seed = new Option<int>("--seed")
         {
@@ -84,7 +84,7 @@ public sealed class LaunchOptionsParser
         {
             Description = "write the run's seed and every frame's input to FILE",
             HelpName = "FILE",
-            CustomParser = r => FileToWrite(r, "a file name for the recording"),
+            CustomParser = ParseRecord,
         };
         replay = new Option<string>("--replay")
         {
@@ -184,15 +184,23 @@ public sealed class LaunchOptionsParser
     static string NonEmpty(ArgumentResult r, string expects) =>
         Token(r).Trim().Length > 0 ? Token(r) : Reject<string>(r, expects);
 
-    /// <summary>A file the game will write: its folder must exist, and it must not be a folder itself.</summary>
-    static string FileToWrite(ArgumentResult r, string expects)
+    static string ParseScreenshot(ArgumentResult r)
     {
-        string file = NonEmpty(r, expects);
+        string file = NonEmpty(r, "a file name for the PNG");
+        if (string.IsNullOrEmpty(file) || ScreenshotPath.Problem(file) is not string problem) return file;
+        r.AddError($"--screenshot: {problem}");
+        return "";
+    }
+
+    /// <summary>The recording's file: its folder must exist, and it must not be a folder itself.</summary>
+    static string ParseRecord(ArgumentResult r)
+    {
+        string file = NonEmpty(r, "a file name for the recording");
         if (string.IsNullOrEmpty(file)) return file;
         string full = Path.GetFullPath(file);
         string folder = Path.GetDirectoryName(full) ?? "";
-        if (Directory.Exists(full)) r.AddError($"{OptionName(r)}: '{file}' is a folder");
-        else if (!Directory.Exists(folder)) r.AddError($"{OptionName(r)}: the folder '{folder}' does not exist");
+        if (Directory.Exists(full)) r.AddError($"--record: '{file}' is a folder");
+        else if (!Directory.Exists(folder)) r.AddError($"--record: the folder '{folder}' does not exist");
         return file;
     }
 

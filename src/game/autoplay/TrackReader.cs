@@ -12,9 +12,8 @@ namespace Lanebound.Game.Autoplay;
 /// </summary>
 internal sealed class TrackReader
 {
-    const float LaneX = 1.8f;
     const float LaneHalfWidth = 0.6f;
-    const float LaneChangeSeconds = LaneX / 6f;
+    const float LaneChangeSeconds = Lanes.X / 6f;
 
     readonly float[] clearFor = new float[3];
     readonly float[] jumpAt = new float[3];
@@ -31,7 +30,7 @@ internal sealed class TrackReader
         Survey(p.Z, speed, horizon, items);
         target = ChooseLane(lane, reach, horizon);
         // Mid-change the body still overlaps the lane it left: watch both.
-        int body = Math.Clamp((int)MathF.Round(p.X / LaneX), -1, 1);
+        int body = Math.Clamp((int)MathF.Round(p.X / Lanes.X), -1, 1);
         float jump = MathF.Min(jumpAt[lane + 1], jumpAt[body + 1]);
         float roll = MathF.Min(rollAt[lane + 1], rollAt[body + 1]);
 
@@ -129,7 +128,7 @@ internal sealed class TrackReader
     static int LaneNear(float x)
     {
         for (int l = -1; l <= 1; l++)
-            if (MathF.Abs(x - l * LaneX) <= LaneHalfWidth) return l;
+            if (MathF.Abs(x - l * Lanes.X) <= LaneHalfWidth) return l;
         return int.MinValue;
     }
 

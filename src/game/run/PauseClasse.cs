@@ -24,6 +24,17 @@ public sealed class PauseClasse : Behaviour
         Pause();
     }
 
+    /// <summary>
+    /// When the window loses focus mid-run, the run stops under the menu as if Escape had been
+    /// pressed; it goes on only when the player says so, not when focus comes back.
+    /// </summary>
+    protected override void OnAppPause(bool paused)
+    {
+        if (!paused || Time.TimeScale == 0f) return;
+        if (canvas is not null) canvas.Enabled = true;
+        Pause();
+    }
+
     public void Pause()
     {
         Time.TimeScale = Time.TimeScale == 0f ? 1f : 0f;

@@ -7,7 +7,8 @@ namespace Lanebound.Platform.Services;
 /// returns (see <see cref="DurableFile"/>), so a crash or a power cut never costs coins already
 /// shown. A file that cannot be read is kept aside under a "broken" name and the game starts
 /// from defaults; a folder that cannot be written leaves the store working from memory. A lock
-/// file held for the store's life keeps a second copy of the game off the same save.
+/// file held for the store's life keeps a second copy of the game off the same save. A path that
+/// is not a regular file (see <see cref="PreferencesPath"/>) is refused before anything is touched.
 /// </summary>
 public sealed class FilePreferences : IPreferences, IDisposable
 {
@@ -25,10 +26,12 @@ public sealed class FilePreferences : IPreferences, IDisposable
     bool disposed;
 
     /// <summary>Opens (or creates) the store at <paramref name="path"/>.</summary>
+    /// <param name="createFolder">Whether a missing folder is made; a folder the player named must already be there.</param>
     /// <exception cref="PreferencesInUseException">Another copy of the game has the file open.</exception>
-    public FilePreferences(string path, IDevLog log)
+    /// <exception cref="PreferencesPathException">The path is not a place for the store.</exception>
+    public FilePreferences(string path, IDevLog log, bool createFolder = false)
     {
-        FilePath = Path.GetFullPath(path);
+        FilePath = PreferencesPath.Resolve(path, createFolder);
         this.log = log;
         string? writeProblem = CreateFolderAndLock();
         string? readProblem = Load();
@@ -157,7 +160,6 @@ public sealed class FilePreferences : IPreferences, IDisposable
     /// <summary>Reads the saved values; the reason the file cannot be read, or null.</summary>
     string? Load()
     {
-        if (Directory.Exists(FilePath)) return "a folder is in its place";
         if (!File.Exists(FilePath)) return null;
         try
         {
@@ -199,8 +201,7 @@ public sealed class FilePreferences : IPreferences, IDisposable
         string stamp = DateTime.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
         string backup = $"{FilePath}.broken-{stamp}";
         for (int n = 2; File.Exists(backup) || Directory.Exists(backup); n++) backup = $"{FilePath}.broken-{stamp}-{n}";
-        if (Directory.Exists(FilePath)) Directory.Move(FilePath, backup);
-        else File.Move(FilePath, backup);
+        File.Move(FilePath, backup);
         return backup;
     }
 }

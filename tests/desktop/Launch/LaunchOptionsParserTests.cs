@@ -69,6 +69,7 @@ public sealed class LaunchOptionsParserTests
     [InlineData("--replay a.txt --seed 3", "--replay plays the recording's own seed", "leave out --seed")]
     [InlineData("--replay a.txt --autoplay", "--replay plays the recording's own", "leave out --autoplay")]
     [InlineData("--replay a.txt --scene Arena", "--replay plays the recording's own", "leave out --scene")]
+    [InlineData("--screenshot shot.bmp", "--screenshot: 'shot.bmp' does not end in .png", "")]
     public void A_bad_value_is_one_line_that_says_what_was_expected(string line, string start, string detail)
     {
         var request = Parse(line);

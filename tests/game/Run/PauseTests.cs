@@ -43,6 +43,34 @@ public sealed class PauseTests : IDisposable
     }
 
     [Fact]
+    public void Losing_focus_pauses_under_the_menu_and_focus_coming_back_does_not_resume()
+    {
+        world.NotifyAppPause(true);
+        Assert.Equal(0f, world.Time.TimeScale);
+        Assert.True(canvas.Enabled);
+
+        world.NotifyAppPause(false);
+        world.Step(1 / 60f);
+        Assert.Equal(0f, world.Time.TimeScale);
+        Assert.True(canvas.Enabled);
+
+        Escape();
+        Assert.Equal(1f, world.Time.TimeScale);
+        Assert.False(canvas.Enabled);
+    }
+
+    [Fact]
+    public void Losing_focus_while_paused_leaves_the_pause_as_it_is()
+    {
+        Escape();
+        world.NotifyAppPause(true);
+        world.NotifyAppPause(false);
+        Escape();
+        Assert.Equal(1f, world.Time.TimeScale);
+        Assert.False(canvas.Enabled);
+    }
+
+    [Fact]
     public void Two_presses_leave_everything_as_it_was()
     {
         Escape();
