@@ -43,6 +43,7 @@ public static class HeadlessHost
             return ExitCodes.Failed;
         }
         if (options.Stats) output.WriteLine(stats.Line(session.Stats));
+        if (!UiDumpFile.WriteIfAsked(options, world, errors)) return ExitCodes.Failed;
         return session.ReplayVerdict(errors);
     }
 }

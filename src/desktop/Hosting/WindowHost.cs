@@ -8,6 +8,7 @@ using Lanebound.Platform.Audio;
 using Lanebound.Platform.Core;
 using Lanebound.Platform.Input;
 using Lanebound.Platform.Services;
+using System.Diagnostics;
 using Raylib_cs;
 
 namespace Lanebound.Desktop.Hosting;
@@ -49,7 +50,7 @@ public sealed class WindowHost
         // Counting clicks begins before the window shows, so a click made while the game is still
         // loading is not lost.
         using var device = new RaylibInputDevice();
-        if (!OpenWindow(options, errors))
+        if (!OpenWindow(options, errors, Bootstrap.RememberedSettings()))
         {
             errors.WriteLine(DisplayCheck.NoDisplayMessage);
             return ExitCodes.Failed;
@@ -66,21 +67,23 @@ public sealed class WindowHost
         }
     }
 
-    static bool OpenWindow(LaunchOptions options, TextWriter errors)
+    /// <param name="remembered">The display as the player left it, for what the command line does not choose.</param>
+    static bool OpenWindow(LaunchOptions options, TextWriter errors, Settings remembered)
     {
+        var (width, height) = options.SizeChosen ? (options.Size.Width, options.Size.Height) : remembered.WindowSize ?? (options.Size.Width, options.Size.Height);
         // raylib's own lines about a display it cannot reach would only repeat ours.
         Raylib.SetTraceLogLevel(TraceLogLevel.None);
         // Vsync paces a real display; a virtual one has no vertical blank, and there the
         // target frame rate set each frame is what holds the pace.
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
-        Raylib.InitWindow(options.Size.Width, options.Size.Height, Title);
+        Raylib.InitWindow(width, height, Title);
         if (!Raylib.IsWindowReady()) return false;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         RaylibDevLog.Route(errors.WriteLine);
         Raylib.SetWindowMinSize(MinimumSize.Width, MinimumSize.Height);
         // Escape belongs to the game (its pause menu), not to raylib's quit shortcut.
         Raylib.SetExitKey(KeyboardKey.Null);
-        if (options.Fullscreen) Raylib.ToggleBorderlessWindowed();
+        if (options.Fullscreen || (!options.SizeChosen && remembered.Fullscreen)) Raylib.ToggleBorderlessWindowed();
         return true;
     }
 
@@ -129,11 +132,21 @@ public sealed class WindowHost
             var stats = new FrameStats(options.Frames ?? LaunchOptions.HeadlessFrameLimit);
             string? screenshotFailure = RunFrames(session, renderer, fonts, stats);
             world.NotifyAppQuit();
+            RememberDisplay(world.Settings);
             if (options.Stats) output.WriteLine(stats.Line(session.Stats));
-            if (screenshotFailure is null) return session.ReplayVerdict(errors);
+            bool dumped = UiDumpFile.WriteIfAsked(options, world, errors);
+            if (screenshotFailure is null) return dumped ? session.ReplayVerdict(errors) : ExitCodes.Failed;
             errors.WriteLine($"{LaunchOptionsParser.Program}: could not save the screenshot to '{options.Screenshot}': {screenshotFailure}");
             return ExitCodes.Failed;
         }
+    }
+
+    /// <summary>Full screen or not, and the window's size when it is a window, for the next launch.</summary>
+    static void RememberDisplay(Settings settings)
+    {
+        bool full = Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+        settings.Fullscreen = full;
+        if (!full) settings.WindowSize = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
     }
 
     /// <summary>The frame loop; returns why the screenshot failed, or null.</summary>
@@ -150,6 +163,7 @@ public sealed class WindowHost
             PaceTo(world.Time.TargetFrameRate);
             session.Step(stats, options.FixedStep ?? Raylib.GetFrameTime());
             if (world.Input.GetKeyDown(Key.F11)) Raylib.ToggleBorderlessWindowed();
+            StepUnpaced(session, stats);
             bool last = world.QuitRequested || stats.Frames >= options.Frames || session.ReplayFinished;
             string? failure = DrawFrame(session, renderer, fonts, capture: last);
             if (!last) continue;
@@ -173,6 +187,27 @@ public sealed class WindowHost
             DrawFrame(session, renderer, fonts, capture: false);
         }
         log.Write($"Window {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}, played: {played.Summary()}; drawn alone: {drawn.Summary()}");
+    }
+
+    /// <summary>Wall time between two drawn frames while the game runs unpaced.</summary>
+    const double UnpacedDrawInterval = 1.0 / 60;
+
+    /// <summary>
+    /// While the game asks for no pace (the street's loading, which clones one piece per frame),
+    /// frames are stepped back to back and only about 60 a second are drawn: presenting each of
+    /// them would cost far more than its clone, above all under a software renderer.
+    /// </summary>
+    void StepUnpaced(GameSession session, FrameStats stats)
+    {
+        var world = session.World;
+        long start = Stopwatch.GetTimestamp(), last = start;
+        while (world.Time.TargetFrameRate <= 0 && !world.QuitRequested && !(stats.Frames >= options.Frames) && !session.ReplayFinished
+               && Stopwatch.GetElapsedTime(start).TotalSeconds < UnpacedDrawInterval)
+        {
+            long now = Stopwatch.GetTimestamp();
+            session.Step(stats, options.FixedStep ?? (float)Stopwatch.GetElapsedTime(last, now).TotalSeconds);
+            last = now;
+        }
     }
 
     string? DrawFrame(GameSession session, SceneRenderer renderer, FontCache fonts, bool capture)

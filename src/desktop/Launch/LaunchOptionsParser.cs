@@ -19,6 +19,7 @@ public sealed class LaunchOptionsParser
     readonly Option<bool> fullscreen = new("--fullscreen") { Description = "start in full screen (F11 toggles it)" };
     readonly Option<int> frames;
     readonly Option<string> screenshot;
+    readonly Option<string> uiDump;
     readonly Option<int> seed;
     readonly Option<bool> headless = new("--headless") { Description = "no window, no sound device: simulate only, with a fixed step" };
     readonly Option<float> fixedStep;
@@ -56,6 +57,12 @@ public sealed class LaunchOptionsParser
             HelpName = "FILE",
             CustomParser = ParseScreenshot,
         };
+        uiDump = new Option<string>("--ui-dump")
+        {
+            Description = "on quitting, write each visible label and button of the last frame to FILE (kind, text, rectangle, interactable)",
+            HelpName = "FILE",
+            CustomParser = r => FileToWrite(r, "a file name for the dump"),
+        };
         seed = new Option<int>("--seed")
         {
             Description = "seed of the random source, to replay a run",
@@ -84,7 +91,7 @@ public sealed class LaunchOptionsParser
         {
             Description = "write the run's seed and every frame's input to FILE",
             HelpName = "FILE",
-            CustomParser = ParseRecord,
+            CustomParser = r => FileToWrite(r, "a file name for the recording"),
         };
         replay = new Option<string>("--replay")
         {
@@ -94,7 +101,7 @@ public sealed class LaunchOptionsParser
         };
         root = new RootCommand("Lanebound, a 3D endless runner: three lanes, coins, power-ups.")
         {
-            scene, size, fullscreen, frames, screenshot, seed, headless, fixedStep, prefs, ads, autoplay, stats, record, replay,
+            scene, size, fullscreen, frames, screenshot, uiDump, seed, headless, fixedStep, prefs, ads, autoplay, stats, record, replay,
         };
     }
 
@@ -116,9 +123,11 @@ public sealed class LaunchOptionsParser
     {
         Scene = r.GetResult(scene) is null ? "Main" : r.GetValue(scene)!,
         Size = r.GetResult(size) is null ? WindowSize.Default : r.GetValue(size),
+        SizeChosen = r.GetResult(size) is not null,
         Fullscreen = r.GetValue(fullscreen),
         Frames = r.GetResult(frames) is null ? null : r.GetValue(frames),
         Screenshot = r.GetValue(screenshot),
+        UiDump = r.GetValue(uiDump),
         Seed = r.GetResult(seed) is null ? null : r.GetValue(seed),
         Headless = r.GetValue(headless),
         FixedStep = r.GetResult(fixedStep) is null ? null : r.GetValue(fixedStep),
@@ -192,16 +201,17 @@ public sealed class LaunchOptionsParser
         return "";
     }
 
-    /// <summary>The recording's file: its folder must exist, and it must not be a folder itself.</summary>
-    static string ParseRecord(ArgumentResult r)
+    /// <summary>A file the game writes later: its folder must be there already, and the name must not be a folder's.</summary>
+    static string FileToWrite(ArgumentResult r, string expects)
     {
-        string file = NonEmpty(r, "a file name for the recording");
+        string file = NonEmpty(r, expects);
         if (string.IsNullOrEmpty(file)) return file;
         string full = Path.GetFullPath(file);
         string folder = Path.GetDirectoryName(full) ?? "";
-        if (Directory.Exists(full)) r.AddError($"--record: '{file}' is a folder");
-        else if (!Directory.Exists(folder)) r.AddError($"--record: the folder '{folder}' does not exist");
-        return file;
+        if (Directory.Exists(full)) r.AddError($"{OptionName(r)}: '{full}' is a folder; name a file");
+        else if (!Directory.Exists(folder)) r.AddError($"{OptionName(r)}: the folder '{folder}' does not exist");
+        else return file;
+        return "";
     }
 
     static AdsMode ParseAds(ArgumentResult r) => Token(r) switch
