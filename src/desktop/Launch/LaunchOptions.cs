@@ -1,3 +1,4 @@
+using Lanebound.Platform.Input;
 using Lanebound.Platform.Services;
 
 namespace Lanebound.Desktop.Launch;
@@ -17,6 +18,9 @@ public sealed record LaunchOptions
 
     public WindowSize Size { get; init; } = WindowSize.Default;
 
+    /// <summary>The size came from the command line; otherwise the window opens as the player last left it.</summary>
+    public bool SizeChosen { get; init; }
+
     public bool Fullscreen { get; init; }
 
     /// <summary>Quit after this many frames; null runs until the player or the game quits.</summary>
@@ -24,6 +28,9 @@ public sealed record LaunchOptions
 
     /// <summary>Where to save the last frame as PNG before quitting.</summary>
     public string? Screenshot { get; init; }
+
+    /// <summary>Where to write, on quitting, what the last frame shows: its labels and buttons.</summary>
+    public string? UiDump { get; init; }
 
     public int? Seed { get; init; }
 
@@ -41,9 +48,18 @@ public sealed record LaunchOptions
 
     public bool Stats { get; init; }
 
+    /// <summary>Where to write the run's seed and every frame's input; null records nothing.</summary>
+    public string? RecordFile { get; init; }
+
+    /// <summary>The recording to play back, named on the command line.</summary>
+    public string? ReplayFile { get; init; }
+
+    /// <summary>That recording, read and checked before anything starts.</summary>
+    public Replay? Replay { get; init; }
+
     /// <summary>The frame time a headless run steps with.</summary>
     public float HeadlessStep => FixedStep ?? DefaultStep;
 
-    /// <summary>How many frames a headless run steps at most.</summary>
-    public int HeadlessFrames => Frames ?? HeadlessFrameLimit;
+    /// <summary>How many frames a headless run steps at most; a replay runs to its own end.</summary>
+    public int HeadlessFrames => Frames ?? Replay?.FrameCount ?? HeadlessFrameLimit;
 }

@@ -47,9 +47,13 @@ public static class Xdotool
         Run("keydown", key, "sleep", "0.25", "keyup", key);
     }
 
-    static string Run(params string[] args)
+    static string Run(params string[] args) => RunOn(null, args);
+
+    /// <summary>Runs xdotool on the X display named, or on the tests' own one when null; its output.</summary>
+    internal static string RunOn(string? display, params string[] args)
     {
         var start = new ProcessStartInfo("xdotool") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        if (display is not null) start.Environment["DISPLAY"] = display;
         foreach (var arg in args) start.ArgumentList.Add(arg);
         using var process = Process.Start(start) ?? throw new InvalidOperationException("xdotool did not start");
         var output = process.StandardOutput.ReadToEndAsync();

@@ -18,7 +18,7 @@ public sealed class PauseTests : IDisposable
     {
         world = new World(input);
         GameContent.Install(world);
-        TestTrackScene.PauseMenu(world);
+        GamePlayHud.EscapeCard(world);
         canvas = world.FindObject("PauseMenu")!.GetComponent<Canvas>()!;
         world.Step(1 / 60f);
     }

@@ -66,12 +66,7 @@ public sealed class PreferencesKillTests : IDisposable
     /// saves the next, and gives the last number it printed.</summary>
     static int RunWriterAndKill(string path, int savesBeforeKill, bool batch)
     {
-        string[] args = batch ? [WriterAssembly(), path, "batch"] : [WriterAssembly(), path];
-        using var writer = Process.Start(new ProcessStartInfo(DotnetHost(), args)
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-        })!;
+        using var writer = Process.Start(PrefsWriterProcess.StartInfo(batch ? [path, "batch"] : [path]))!;
         var errors = new List<string>();
         writer.ErrorDataReceived += (_, e) => { if (e.Data != null) lock (errors) errors.Add(e.Data); };
         writer.BeginErrorReadLine();
@@ -87,19 +82,5 @@ public sealed class PreferencesKillTests : IDisposable
         writer.WaitForExit();
         lock (errors) Assert.True(printed == savesBeforeKill, "the writer stopped early: " + string.Join(" | ", errors));
         return lastPrinted;
-    }
-
-    static string WriterAssembly()
-    {
-        string writer = Path.Combine(AppContext.BaseDirectory, "PrefsWriter.dll");
-        Assert.True(File.Exists(writer), $"{writer} is missing; the test project copies it there when it builds");
-        return writer;
-    }
-
-    static string DotnetHost()
-    {
-        if (Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host) return host;
-        string? current = Environment.ProcessPath;
-        return current != null && Path.GetFileNameWithoutExtension(current) == "dotnet" ? current : "dotnet";
     }
 }
