@@ -64,7 +64,7 @@ public static class ArenaScene
         Gates(world, health);
         ArenaHud.Build(world, health);
         // Escape freezes the arena as it does the run; a frozen gun does not fire.
-        TestTrackScene.PauseMenu(world);
+        GamePlayHud.EscapeCard(world);
     }
 
     static void Yard(World world)
