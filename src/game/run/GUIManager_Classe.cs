@@ -33,6 +33,7 @@ public sealed class GUIManager_Classe : Behaviour
     public PatternClasseSystem? patSysm;
     public Image? imgLoading;
     float percentCount;
+    bool pauseOnReturn;
 
     /// <summary>The loading percentage written beside the bar, as a whole number.</summary>
     public Text? txtLoadingPercent;
@@ -99,6 +100,7 @@ public sealed class GUIManager_Classe : Behaviour
 
     protected override void OnUpdate()
     {
+        if (pauseOnReturn) PauseForLostFocus();
         if (!LoadingComplete) return;
         var run = GameAttribute.gameAttribute;
         if (run is null) return;
@@ -118,10 +120,22 @@ public sealed class GUIManager_Classe : Behaviour
         if (running && bar is not null) bar.value = timer;
     }
 
-    /// <summary>A desktop player who leaves the window expects the run to wait for them.</summary>
+    /// <summary>
+    /// A desktop player who leaves the window expects the run to wait for them, from the pause
+    /// panel, until they resume; coming back does not resume by itself. The pause is taken at the
+    /// next frame, so a window left before the run has even started still finds it paused.
+    /// </summary>
     protected override void OnAppPause(bool paused)
     {
-        if (paused && GameAttribute.gameAttribute is { isPlaying: true, pause: false } && UI_Game is { ActiveSelf: true }) clickPause();
+        if (paused) pauseOnReturn = true;
+    }
+
+    void PauseForLostFocus()
+    {
+        var run = GameAttribute.gameAttribute;
+        if (run is null) return;
+        pauseOnReturn = false;
+        if (run is { isPlaying: true, pause: false }) clickPause();
     }
 
     public void clickPause()

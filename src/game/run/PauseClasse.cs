@@ -49,7 +49,7 @@ public sealed class PauseClasse : Behaviour
     /// </summary>
     protected override void OnAppPause(bool paused)
     {
-        if (!paused || Time.TimeScale == 0f || GUIManager_Classe.instance.IsAlive()) return;
+        if (!paused || Time.TimeScale == 0f || World.FindObjectOfType<GUIManager_Classe>() is not null) return;
         if (canvas is not null) canvas.Enabled = true;
         Pause();
     }

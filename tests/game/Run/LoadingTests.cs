@@ -57,4 +57,17 @@ public sealed class LoadingTests : IDisposable
         h.f.Frames(2);
         Assert.Equal("0", h.hud.txtDistance!.text);
     }
+
+    [Fact]
+    public void A_window_left_while_the_track_loads_finds_the_run_paused_when_it_starts()
+    {
+        h.World.NotifyAppPause(true);
+        h.f.Frames(1);
+        h.f.level.loadingComplete = true;
+        h.f.Frames(1);
+        Assert.True(h.Run.pause);
+        Assert.True(h.hud.UI_Pause!.ActiveSelf);
+        Assert.True(h.hud.UI_Game!.ActiveSelf);
+        Assert.False(h.hud.UI_Loading!.ActiveSelf);
+    }
 }
