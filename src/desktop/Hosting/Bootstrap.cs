@@ -58,14 +58,13 @@ public static class Bootstrap
         {
             var prefs = OpenPreferences(prefsPath, log, createFolder: options.PrefsFile is null);
             resources.Insert(0, prefs);
-            var settings = OpenStore(DataPaths.SettingsFile(environment), log, Settings.Schema(), "Settings", createFolder: true);
-            resources.Insert(0, settings);
+            var settings = OpenSettings(options, environment, log, resources);
             var clock = new TamperResistantClock(DataPaths.ClockFile(environment), log);
             resources.Insert(0, clock);
             var keys = options.Autoplay ? new ScriptedInput() : null;
             var world = new World(keys is null ? input : new MergedInput(input, keys), options.Seed)
             {
-                Log = log, Prefs = prefs, Settings = new Settings(settings), Clock = clock, Ads = OpenAds(options),
+                Log = log, Prefs = prefs, Settings = settings, Clock = clock, Ads = OpenAds(options),
             };
             world.Service<AdsDriver>();
             // The pointer goes to the UI from the first frame, before any scene has made a canvas.
@@ -115,6 +114,20 @@ public static class Bootstrap
     static LaunchException Refusal(LaunchOptions options, PreferencesPathException e) => options.PrefsFile is null
         ? new LaunchException($"the saved progress cannot be kept at {e.FilePath}: it {e.What}; move that aside, or start with --prefs OTHER_FILE")
         : new LaunchException($"--prefs: {e.FilePath} {e.What}; give the name of a file in a folder that exists (nothing was changed)", ExitCodes.Usage);
+
+    /// <summary>
+    /// The player's settings file, beside the usual saved progress. A launch on another saved
+    /// progress (--prefs) starts from those settings but keeps its changes to itself: it must not
+    /// hold or change the player's own files while their game may be running.
+    /// </summary>
+    static Settings OpenSettings(LaunchOptions options, Func<string, string?> environment, IDevLog log, List<IDisposable> resources)
+    {
+        string path = DataPaths.SettingsFile(environment);
+        if (options.PrefsFile is not null) return Settings.Peek(path);
+        var store = OpenStore(path, log, Settings.Schema(), "Settings", createFolder: true);
+        resources.Insert(0, store);
+        return new Settings(store);
+    }
 
     /// <summary>The settings the player left, read before the window opens so it can open at their size.</summary>
     public static Settings RememberedSettings() => Settings.Peek(DataPaths.SettingsFile(Environment.GetEnvironmentVariable));
