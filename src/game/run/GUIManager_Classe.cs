@@ -33,7 +33,6 @@ public sealed class GUIManager_Classe : Behaviour
     public PatternClasseSystem? patSysm;
     public Image? imgLoading;
     float percentCount;
-    bool pauseOnReturn;
 
     /// <summary>The loading percentage written beside the bar, as a whole number.</summary>
     public Text? txtLoadingPercent;
@@ -100,7 +99,6 @@ public sealed class GUIManager_Classe : Behaviour
 
     protected override void OnUpdate()
     {
-        if (pauseOnReturn) PauseForLostFocus();
         if (!LoadingComplete) return;
         var run = GameAttribute.gameAttribute;
         if (run is null) return;
@@ -122,21 +120,16 @@ public sealed class GUIManager_Classe : Behaviour
 
     /// <summary>
     /// A desktop player who leaves the window expects the run to wait for them, from the pause
-    /// panel, until they resume; coming back does not resume by itself. The pause is taken at the
-    /// next frame, so a window left before the run has even started still finds it paused.
+    /// panel, until they resume; coming back does not resume by itself. Before the run is under
+    /// way the Escape card stops time instead.
     /// </summary>
     protected override void OnAppPause(bool paused)
     {
-        if (paused) pauseOnReturn = true;
+        if (paused && HoldsRun && GameAttribute.gameAttribute is { pause: false }) clickPause();
     }
 
-    void PauseForLostFocus()
-    {
-        var run = GameAttribute.gameAttribute;
-        if (run is null) return;
-        pauseOnReturn = false;
-        if (run is { isPlaying: true, pause: false }) clickPause();
-    }
+    /// <summary>A run is under way on the game HUD, so a lost focus is the HUD's pause to take.</summary>
+    internal bool HoldsRun => GameAttribute.gameAttribute is { isPlaying: true } && UI_Game is { ActiveSelf: true };
 
     public void clickPause()
     {

@@ -60,8 +60,12 @@ public static class GamePlayScene
         Tune(run);
         var level = Generator(world, content, items, buildings);
         var camera = TestTrackScene.CameraRig(world);
-        camera.GetComponent<Camera>()!.farClip = 120;
-        TestTrackScene.Frame(camera);
+        var view = camera.GetComponent<Camera>()!;
+        view.farClip = 120;
+        var pace = level.GameObject.AddComponent<LoadingPace>();
+        pace.level = level;
+        pace.view = view;
+        TestTrackScene.Frame(camera, RunnerStart);
         TestTrackScene.Sun(world);
         var driver = world.CreateObject("GameControllerClasse").AddComponent<GameControllerClasse>();
         Tune(driver);
@@ -106,7 +110,6 @@ public static class GamePlayScene
         level.spawnObj_Pref = TrackPieces.SpawnTrigger();
         level.patternItem = Authored(content.Items, TrackContent.ToSetItem);
         level.patternBuilding = Authored(content.Buildings, TrackContent.ToSetBuilding);
-        go.AddComponent<LoadingPace>().level = level;
         return level;
     }
 

@@ -193,7 +193,6 @@ public sealed class HudTests : IDisposable
     public void Losing_the_window_pauses_a_run_in_progress_and_nothing_else()
     {
         h.World.NotifyAppPause(true);
-        h.World.Step(RunFixture.Dt);
         Assert.True(h.Run.pause);
         Assert.True(Hud.UI_Pause!.ActiveSelf);
         Assert.False(h.CardShown);
@@ -205,7 +204,6 @@ public sealed class HudTests : IDisposable
         Hud.showGameOver();
         h.Run.isPlaying = false;
         h.World.NotifyAppPause(true);
-        h.World.Step(RunFixture.Dt);
         Assert.False(Hud.UI_Pause.ActiveSelf);
     }
 

@@ -59,15 +59,12 @@ public sealed class LoadingTests : IDisposable
     }
 
     [Fact]
-    public void A_window_left_while_the_track_loads_finds_the_run_paused_when_it_starts()
+    public void A_window_left_while_the_track_loads_stops_time_under_the_card_not_the_hud_pause()
     {
         h.World.NotifyAppPause(true);
-        h.f.Frames(1);
-        h.f.level.loadingComplete = true;
-        h.f.Frames(1);
-        Assert.True(h.Run.pause);
-        Assert.True(h.hud.UI_Pause!.ActiveSelf);
-        Assert.True(h.hud.UI_Game!.ActiveSelf);
-        Assert.False(h.hud.UI_Loading!.ActiveSelf);
+        Assert.Equal(0f, h.World.Time.TimeScale);
+        Assert.True(h.CardShown);
+        Assert.False(h.Run.pause);
+        Assert.False(h.hud.UI_Pause!.ActiveSelf);
     }
 }
