@@ -1,5 +1,6 @@
 using Lanebound.Desktop.Hosting;
 using Lanebound.Desktop.Launch;
+using Lanebound.Game.Autoplay;
 using Lanebound.Platform.Input;
 using Lanebound.Platform.Services;
 using Xunit.Abstractions;
@@ -15,6 +16,7 @@ public sealed class SoakTests : IDisposable
 {
     const int Frames = 200_000;
     const float Step = 1f / 60f;
+    const float LapsesPerMinute = 4f, LapseSeconds = 2.5f;
 
     /// <summary>Memory may settle a little after the first run (caches, the JIT's tiers), but not grow.</summary>
     const double MemoryGrowthAllowed = 0.05;
@@ -42,6 +44,10 @@ public sealed class SoakTests : IDisposable
         var log = new StringWriter();
         using var session = Bootstrap.Start(options, new NoInput(), log);
         var world = session.World;
+        // The built-in player rarely dies; looking away now and then gives the soak its deaths and restarts.
+        var player = world.FindObjectsOfType<AutoPlayer>().Single();
+        player.lapsesPerMinute = LapsesPerMinute;
+        player.lapseSeconds = LapseSeconds;
         world.LoadSceneNow(options.Scene);
         var stats = new FrameStats(Frames);
         var watch = new SoakWatch(session, log);

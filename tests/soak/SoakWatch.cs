@@ -15,6 +15,7 @@ public sealed class SoakWatch
     readonly StringWriter log;
     readonly List<PatternClasseSystem.QueueFloor> floors = new();
     PatternClasseSystem? level;
+    long expectedCoins;
     int logRead;
 
     /// <param name="log">Where the session's log lines go besides its file.</param>
@@ -57,6 +58,7 @@ public sealed class SoakWatch
     void Check()
     {
         string at = $"run {Runs}, frame {World.Time.FrameCount}";
+        CheckCoins(at);
         if (level is not null)
         {
             PoolChecks++;
@@ -65,6 +67,14 @@ public sealed class SoakWatch
         foreach (var line in NewLogLines())
             if (line.Contains("Error", StringComparison.Ordinal) || line.Contains("Exception", StringComparison.Ordinal)) Problems.Add($"{at}: the log says {line}");
         MemoryAfterRuns.Add(GC.GetTotalMemory(forceFullCollection: true));
+    }
+
+    /// <summary>The saved total is what the runs brought in, each run's fraction of a coin dropped.</summary>
+    void CheckCoins(string at)
+    {
+        expectedCoins += (long)Math.Truncate(GameAttribute.gameAttribute?.coin ?? 0f);
+        int saved = DataGame.LoadCoin(World.Prefs);
+        if (saved != expectedCoins) Problems.Add($"{at}: {saved} coins saved, but the runs brought in {expectedCoins}");
     }
 
     IEnumerable<string> NewLogLines()

@@ -17,7 +17,19 @@ public sealed class AutoPlayer : Behaviour
     /// <summary>Seconds after the end of a run before it presses Enter for the next one.</summary>
     public float restartDelay = 1.5f;
 
+    /// <summary>
+    /// How often a minute, on average, it looks away from the track for <see cref="lapseSeconds"/>;
+    /// 0, as shipped, never. A long soak sets it, so that its runs end now and then.
+    /// </summary>
+    public float lapsesPerMinute;
+
+    public float lapseSeconds = 1f;
+
     readonly List<Item> items = new();
+    // Its own draws, so that a lapse never changes the track the world's random source lays.
+    readonly Random lapses = new(LapseSeed);
+    const int LapseSeed = 14;
+    float lapseLeft;
     readonly TrackReader reader = new();
     ControlleClasse? knownRunner;
     float sinceEnd;
@@ -49,6 +61,7 @@ public sealed class AutoPlayer : Behaviour
         // Dead, and waiting for the run to be over.
         if (run.life <= 0) return;
         sinceEnd = 0;
+        if (LooksAway()) return;
         cooldown -= Time.DeltaTime;
         if (cooldown > 0) return;
         var command = reader.Decide(runner!, run.speed, items);
@@ -56,6 +69,17 @@ public sealed class AutoPlayer : Behaviour
         keys.Tap(command);
         // One command at a time: let the runner act on it before the next look.
         cooldown = command is Key.Left or Key.Right ? 0.18f : 0.12f;
+    }
+
+    bool LooksAway()
+    {
+        if (lapseLeft > 0)
+        {
+            lapseLeft -= Time.DeltaTime;
+            return true;
+        }
+        if (lapsesPerMinute > 0 && lapses.NextDouble() < lapsesPerMinute / 60f * Time.DeltaTime) lapseLeft = lapseSeconds;
+        return lapseLeft > 0;
     }
 
     void AfterTheRun()
