@@ -6,7 +6,6 @@ using Lanebound.Game.Level;
 using Lanebound.Desktop.Rendering;
 using Lanebound.Platform.Audio;
 using Lanebound.Platform.Core;
-using Lanebound.Platform.Input;
 using Lanebound.Platform.Services;
 using System.Diagnostics;
 using Raylib_cs;
@@ -157,12 +156,13 @@ public sealed class WindowHost
         var played = new WindowFrameTimes(options.Frames ?? LaunchOptions.HeadlessFrameLimit);
         while (!Raylib.WindowShouldClose())
         {
+            // Raylib's own state, not the game's input: full screen works under an ad card too.
+            if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
             played.Tick();
             screenshotAsked |= Raylib.IsKeyPressed(KeyboardKey.F12);
             TrackFocus(world);
             PaceTo(world.Time.TargetFrameRate);
             session.Step(stats, options.FixedStep ?? Raylib.GetFrameTime());
-            if (world.Input.GetKeyDown(Key.F11)) Raylib.ToggleBorderlessWindowed();
             StepUnpaced(session, stats);
             bool last = world.QuitRequested || stats.Frames >= options.Frames || session.ReplayFinished;
             string? failure = DrawFrame(session, renderer, fonts, capture: last);
