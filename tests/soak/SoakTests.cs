@@ -33,7 +33,7 @@ public sealed class SoakTests : IDisposable
     {
         var options = new LaunchOptions
         {
-            Scene = "GamePlay",
+            Scene = "Main",
             Headless = true,
             Autoplay = true,
             Ads = AdsMode.Reward,
@@ -42,7 +42,8 @@ public sealed class SoakTests : IDisposable
             FixedStep = Step,
         };
         var log = new StringWriter();
-        using var session = Bootstrap.Start(options, new NoInput(), log);
+        // The log, the clock and the settings go to the test's own folder, never to a player's.
+        using var session = Bootstrap.Start(options, new NoInput(), log, name => name == "XDG_DATA_HOME" ? folder : null);
         var world = session.World;
         // The built-in player rarely dies; looking away now and then gives the soak its deaths and restarts.
         var player = world.FindObjectsOfType<AutoPlayer>().Single();
@@ -58,9 +59,11 @@ public sealed class SoakTests : IDisposable
             watch.AfterFrame();
         }
 
-        output.WriteLine($"{watch.Runs} runs, {session.Stats.Distance:0} distance, memory after each run: {string.Join(", ", watch.MemoryAfterRuns.Select(m => $"{m / 1024} KiB"))}");
+        output.WriteLine($"{watch.Runs} runs, {watch.MenuVisits} visits to the menu, {session.Stats.Distance:0} distance, memory after each run: {string.Join(", ", watch.MemoryAfterRuns.Select(m => $"{m / 1024} KiB"))}");
         Assert.True(watch.Runs >= 10, $"only {watch.Runs} runs ended in {Frames} frames");
         Assert.Empty(watch.Problems);
+        // Every fifth run the built-in player goes back to the menu (the last may end as the soak does).
+        Assert.InRange(watch.MenuVisits, Math.Max(watch.Runs / 5 - 1, 1), watch.Runs / 5);
         Assert.Equal(watch.Runs, watch.PoolChecks);
         long first = watch.MemoryAfterRuns[0];
         long most = watch.MemoryAfterRuns.Skip(1).Max();

@@ -16,6 +16,7 @@ public sealed class SoakWatch
     readonly List<PatternClasseSystem.QueueFloor> floors = new();
     PatternClasseSystem? level;
     long expectedCoins;
+    string scene = "";
     int logRead;
 
     /// <param name="log">Where the session's log lines go besides its file.</param>
@@ -37,8 +38,16 @@ public sealed class SoakWatch
 
     World World => session.World;
 
+    /// <summary>Times the menu was loaded again after a run.</summary>
+    public int MenuVisits { get; private set; }
+
     public void AfterFrame()
     {
+        if (World.ActiveScene != scene)
+        {
+            scene = World.ActiveScene;
+            if (Runs > 0 && scene == "Main") MenuVisits++;
+        }
         LearnFloors();
         if (session.Stats.RunsEnded == Runs) return;
         Runs = session.Stats.RunsEnded;
