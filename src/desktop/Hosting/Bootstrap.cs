@@ -103,11 +103,12 @@ public static class Bootstrap
         return resource;
     }
 
-    /// <summary>The built-in player, kept across scene loads, plays whichever run is on.</summary>
+    /// <summary>The built-in player, kept across scene loads, plays whichever run is on and the screens between runs.</summary>
     static void AddAutoPlayer(World world, ScriptedInput keys)
     {
         var go = world.CreateObject("AutoPlayer");
         go.AddComponent<AutoPlayer>().keys = keys;
+        go.AddComponent<MenuPlayer>().keys = keys;
         world.KeepAcrossLoads(go);
     }
 
