@@ -56,24 +56,36 @@ public static class Bootstrap
         var resources = new List<IDisposable> { log };
         try
         {
-            var prefs = OpenPreferences(prefsPath, log, createFolder: options.PrefsFile is null);
-            resources.Insert(0, prefs);
-            var settings = OpenStore(DataPaths.SettingsFile(environment), log, Settings.Schema(), "Settings", createFolder: true);
-            resources.Insert(0, settings);
-            var clock = new TamperResistantClock(DataPaths.ClockFile(environment), log);
-            resources.Insert(0, clock);
-            var keys = options.Autoplay ? new ScriptedInput() : null;
-            var world = new World(keys is null ? input : new MergedInput(input, keys), options.Seed)
+            var replay = options.Replay;
+            // A replay starts from the saves its recording started from, in memory: watching a
+            // run again must not pay out its coins again.
+            IPreferences prefs = replay is null
+                ? Keep(OpenPreferences(prefsPath, log, createFolder: options.PrefsFile is null), resources)
+                : new MemoryPreferences(replay.Header.Prefs);
+            var settings = OpenSettings(options, environment, log, resources);
+            ITrustedClock? clock = replay is null ? Keep(new TamperResistantClock(DataPaths.ClockFile(environment), log), resources) : null;
+            var keys = options.Autoplay && replay is null ? new ScriptedInput() : null;
+            IInputSource source = replay is not null ? new ReplayInput(replay) : keys is null ? input : new MergedInput(input, keys);
+            // A recording needs a seed it can write down.
+            int? seed = options.Seed ?? (options.RecordFile is null ? null : Random.Shared.Next());
+            var recorder = options.RecordFile is string file ? Keep(Recordings.Open(file, source, options, seed!.Value, clock!, prefs), resources) : null;
+            var world = new World(recorder ?? source, seed)
             {
-                Log = log, Prefs = prefs, Settings = new Settings(settings), Clock = clock, Ads = OpenAds(options),
+                Log = log, Prefs = prefs, Settings = settings, Ads = OpenAds(options),
             };
+            world.Clock = clock ?? new ReplayClock(replay!.Header.Clock, world.Time);
             world.Service<AdsDriver>();
             // The pointer goes to the UI from the first frame, before any scene has made a canvas.
             world.Service<UiSystem>();
             GameContent.Install(world);
             RegisterScenes(world.Scenes);
             if (keys is not null) AddAutoPlayer(world, keys);
-            var session = new GameSession(world, options, new GameRunStats(world), resources);
+            var session = new GameSession(world, options, new GameRunStats(world), resources)
+            {
+                Recorder = recorder,
+                Replay = source as ReplayInput,
+                Screenshots = new ScreenshotFolder(DataPaths.DataDirectory(environment)),
+            };
             session.ScreenLayers.Add(new UiLayer());
             return session;
         }
@@ -84,11 +96,19 @@ public static class Bootstrap
         }
     }
 
-    /// <summary>The built-in player, kept across scene loads, plays whichever run is on.</summary>
+    /// <summary>Adds a resource to those the session closes, before the ones opened earlier.</summary>
+    static T Keep<T>(T resource, List<IDisposable> resources) where T : IDisposable
+    {
+        resources.Insert(0, resource);
+        return resource;
+    }
+
+    /// <summary>The built-in player, kept across scene loads, plays whichever run is on and the screens between runs.</summary>
     static void AddAutoPlayer(World world, ScriptedInput keys)
     {
         var go = world.CreateObject("AutoPlayer");
         go.AddComponent<AutoPlayer>().keys = keys;
+        go.AddComponent<MenuPlayer>().keys = keys;
         world.KeepAcrossLoads(go);
     }
 
@@ -115,6 +135,18 @@ public static class Bootstrap
     static LaunchException Refusal(LaunchOptions options, PreferencesPathException e) => options.PrefsFile is null
         ? new LaunchException($"the saved progress cannot be kept at {e.FilePath}: it {e.What}; move that aside, or start with --prefs OTHER_FILE")
         : new LaunchException($"--prefs: {e.FilePath} {e.What}; give the name of a file in a folder that exists (nothing was changed)", ExitCodes.Usage);
+
+    /// <summary>
+    /// The player's settings file, beside the usual saved progress. A launch on another saved
+    /// progress (--prefs), or a replay, starts from those settings but keeps its changes to itself:
+    /// it must not hold or change the player's own files while their game may be running.
+    /// </summary>
+    static Settings OpenSettings(LaunchOptions options, Func<string, string?> environment, IDevLog log, List<IDisposable> resources)
+    {
+        string path = DataPaths.SettingsFile(environment);
+        if (options.PrefsFile is not null || options.Replay is not null) return Settings.Peek(path);
+        return new Settings(Keep(OpenStore(path, log, Settings.Schema(), "Settings", createFolder: true), resources));
+    }
 
     /// <summary>The settings the player left, read before the window opens so it can open at their size.</summary>
     public static Settings RememberedSettings() => Settings.Peek(DataPaths.SettingsFile(Environment.GetEnvironmentVariable));

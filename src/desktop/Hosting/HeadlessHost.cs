@@ -34,7 +34,7 @@ public static class HeadlessHost
         try
         {
             world.LoadSceneNow(options.Scene);
-            for (int i = 0; i < options.HeadlessFrames && !world.QuitRequested; i++) session.Step(stats, options.HeadlessStep);
+            for (int i = 0; i < options.HeadlessFrames && !world.QuitRequested && !session.ReplayFinished; i++) session.Step(stats, options.HeadlessStep);
             world.NotifyAppQuit();
         }
         catch (Exception e)
@@ -43,6 +43,7 @@ public static class HeadlessHost
             return ExitCodes.Failed;
         }
         if (options.Stats) output.WriteLine(stats.Line(session.Stats));
-        return UiDumpFile.WriteIfAsked(options, world, errors) ? ExitCodes.Ok : ExitCodes.Failed;
+        if (!UiDumpFile.WriteIfAsked(options, world, errors)) return ExitCodes.Failed;
+        return session.ReplayVerdict(errors);
     }
 }

@@ -17,8 +17,7 @@ public sealed class LoadingPace : Behaviour
 
     protected override void OnStart()
     {
-        pace = Time.TargetFrameRate;
-        Time.TargetFrameRate = 0;
+        Unpace();
         if (view is not null) view.Enabled = false;
     }
 
@@ -26,13 +25,19 @@ public sealed class LoadingPace : Behaviour
     {
         if (level is not null && level.loadingPercent < 100)
         {
-            // Whatever set a pace at start-up after us (the HUD's frame-rate setter) sets the pace
-            // to come back to, not the loading's.
-            if (Time.TargetFrameRate != 0) (pace, Time.TargetFrameRate) = (Time.TargetFrameRate, 0);
+            // The scene's own frame-rate setter may start after us; the pace it asks for waits.
+            Unpace();
             return;
         }
         Restore();
         Enabled = false;
+    }
+
+    void Unpace()
+    {
+        if (Time.TargetFrameRate == 0) return;
+        pace = Time.TargetFrameRate;
+        Time.TargetFrameRate = 0;
     }
 
     protected override void OnDestroyed() => Restore();

@@ -118,11 +118,18 @@ public sealed class GUIManager_Classe : Behaviour
         if (running && bar is not null) bar.value = timer;
     }
 
-    /// <summary>A desktop player who leaves the window expects the run to wait for them.</summary>
+    /// <summary>
+    /// A desktop player who leaves the window expects the run to wait for them, from the pause
+    /// panel, until they resume; coming back does not resume by itself. Before the run is under
+    /// way the Escape card stops time instead.
+    /// </summary>
     protected override void OnAppPause(bool paused)
     {
-        if (paused && GameAttribute.gameAttribute is { isPlaying: true, pause: false } && UI_Game is { ActiveSelf: true }) clickPause();
+        if (paused && HoldsRun && GameAttribute.gameAttribute is { pause: false }) clickPause();
     }
+
+    /// <summary>A run is under way on the game HUD, so a lost focus is the HUD's pause to take.</summary>
+    internal bool HoldsRun => GameAttribute.gameAttribute is { isPlaying: true } && UI_Game is { ActiveSelf: true };
 
     public void clickPause()
     {

@@ -3,7 +3,15 @@ namespace Lanebound.Platform.Services;
 /// <summary>Preferences kept in memory only: the store of tests and of runs that save nothing.</summary>
 public sealed class MemoryPreferences : IPreferences
 {
-    readonly Dictionary<string, object> values = new(StringComparer.Ordinal);
+    readonly Dictionary<string, object> values;
+
+    public MemoryPreferences() => values = new(StringComparer.Ordinal);
+
+    /// <summary>A store that starts with a copy of <paramref name="start"/>, as a replay starts from its recording's saves.</summary>
+    public MemoryPreferences(IReadOnlyDictionary<string, object> start) => values = new(start, StringComparer.Ordinal);
+
+    /// <summary>Every value as it stands.</summary>
+    public IReadOnlyDictionary<string, object> Values => values;
 
     public int GetInt(string key, int defaultValue = 0) =>
         values.TryGetValue(key, out var v) && v is int i ? i : defaultValue;
@@ -24,4 +32,21 @@ public sealed class MemoryPreferences : IPreferences
 
     /// <summary>Stores a value read elsewhere as it is: an int, a float or a string.</summary>
     internal void Set(string key, object value) => values[key] = value;
+
+    /// <summary>Nothing to hold back in memory; a batch that throws puts the values back as they were.</summary>
+    public void Batch(Action writes)
+    {
+        ArgumentNullException.ThrowIfNull(writes);
+        var before = new Dictionary<string, object>(values, StringComparer.Ordinal);
+        try
+        {
+            writes();
+        }
+        catch
+        {
+            values.Clear();
+            foreach (var (key, value) in before) values[key] = value;
+            throw;
+        }
+    }
 }
