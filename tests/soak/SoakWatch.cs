@@ -15,6 +15,8 @@ public sealed class SoakWatch
     readonly StringWriter log;
     readonly List<PatternClasseSystem.QueueFloor> floors = new();
     PatternClasseSystem? level;
+    long expectedCoins;
+    string scene = "";
     int logRead;
 
     /// <param name="log">Where the session's log lines go besides its file.</param>
@@ -36,8 +38,16 @@ public sealed class SoakWatch
 
     World World => session.World;
 
+    /// <summary>Times the menu was loaded again after a run.</summary>
+    public int MenuVisits { get; private set; }
+
     public void AfterFrame()
     {
+        if (World.ActiveScene != scene)
+        {
+            scene = World.ActiveScene;
+            if (Runs > 0 && scene == "Main") MenuVisits++;
+        }
         LearnFloors();
         if (session.Stats.RunsEnded == Runs) return;
         Runs = session.Stats.RunsEnded;
@@ -57,6 +67,7 @@ public sealed class SoakWatch
     void Check()
     {
         string at = $"run {Runs}, frame {World.Time.FrameCount}";
+        CheckCoins(at);
         if (level is not null)
         {
             PoolChecks++;
@@ -65,6 +76,14 @@ public sealed class SoakWatch
         foreach (var line in NewLogLines())
             if (line.Contains("Error", StringComparison.Ordinal) || line.Contains("Exception", StringComparison.Ordinal)) Problems.Add($"{at}: the log says {line}");
         MemoryAfterRuns.Add(GC.GetTotalMemory(forceFullCollection: true));
+    }
+
+    /// <summary>The saved total is what the runs brought in, each run's fraction of a coin dropped.</summary>
+    void CheckCoins(string at)
+    {
+        expectedCoins += (long)Math.Truncate(GameAttribute.gameAttribute?.coin ?? 0f);
+        int saved = DataGame.LoadCoin(World.Prefs);
+        if (saved != expectedCoins) Problems.Add($"{at}: {saved} coins saved, but the runs brought in {expectedCoins}");
     }
 
     IEnumerable<string> NewLogLines()
