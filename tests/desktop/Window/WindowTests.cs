@@ -17,7 +17,7 @@ public sealed class WindowTests : IClassFixture<MainSceneScreenshot>
     }
 
     [WindowFact]
-    public void The_red_crate_in_the_left_lane_is_drawn_on_the_left_half()
+    public void The_red_newsstand_on_the_left_kerb_is_drawn_on_the_left_half()
     {
         Assert.True(main.Run.ExitCode == 0, main.Run.Errors);
         var (left, right) = new Screenshot(main.Path).RedByHalf();

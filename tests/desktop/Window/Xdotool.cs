@@ -40,6 +40,13 @@ public static class Xdotool
     /// <summary>Moves the keyboard focus to the screen's root window, as clicking on another program would.</summary>
     public static void FocusElsewhere() => Run("windowfocus", "--sync", Run("search", "--maxdepth", "0", "").Split('\n')[0].Trim());
 
+    /// <summary>Gives the window the keyboard and presses a key there, held a moment like a click.</summary>
+    public static void Key(string window, string key)
+    {
+        Focus(window);
+        Run("keydown", key, "sleep", "0.25", "keyup", key);
+    }
+
     static string Run(params string[] args) => RunOn(null, args);
 
     /// <summary>Runs xdotool on the X display named, or on the tests' own one when null; its output.</summary>
