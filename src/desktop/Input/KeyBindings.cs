@@ -35,6 +35,7 @@ public static class KeyBindings
             new(Key.Backspace, [KeyboardKey.Backspace], [GamepadButton.RightFaceRight]),
             new(Key.Tab, [KeyboardKey.Tab], []),
             new(Key.F11, [KeyboardKey.F11], []),
+            new(Key.F12, [KeyboardKey.F12], []),
             new(Key.LeftShift, [KeyboardKey.LeftShift], []),
             new(Key.LeftControl, [KeyboardKey.LeftControl], []),
         };
