@@ -21,17 +21,23 @@ public sealed class WholeGameTests
     static bool GameOver(ScreenDump screen) => Shows(screen, "label", "GameOverTitle") && Shows(screen, "button", "Restart");
 
     [EndToEndFact]
-    public void From_the_title_through_a_run_a_death_a_restart_and_the_pause_panel_back_to_the_title()
+    public void From_the_menu_through_a_run_a_death_a_restart_and_the_pause_panel_back_to_the_menu()
     {
         string folder = Directory.CreateTempSubdirectory("lanebound-e2e-").FullName;
         output.WriteLine($"stages: {folder}/stages");
         using var display = new VirtualDisplay();
         // On this seed's street the middle lane is blocked early: a runner left there dies soon.
-        using var game = WindowDriver.Start(display, folder, "--size", "576x1024", "--seed", "2");
+        // Rewarded ads answer at once, so no interstitial card covers the menu when it starts.
+        using var game = WindowDriver.Start(display, folder, "--size", "576x1024", "--seed", "2", "--ads", "reward");
 
-        var title = game.Stage("title", s => Shows(s, "label", "Name"));
-        Assert.Contains(title.Items, i => i.Text == "LANEBOUND");
-        game.Click(288, 700);
+        // A fresh saves file has its free loot box waiting: claim it, then Play.
+        // The menu fades in over its first second, and the fading screen takes no clicks.
+        var offer = game.Stage("free-box", s => Shows(s, "button", "Claim"));
+        WindowDriver.Wait(2);
+        game.Click(offer.Named("button", "Claim"));
+        var menu = game.Stage("menu", s => Shows(s, "button", "Play") && !Shows(s, "button", "Claim"));
+        Assert.Contains(menu.Items, i => i.Text == "LANEBOUND");
+        game.Click(menu.Named("button", "Play"));
 
         game.Stage("run", Running);
         game.Tap("Left");
@@ -47,7 +53,7 @@ public sealed class WholeGameTests
         var paused = game.Stage("paused", s => Shows(s, "label", "PauseTitle") && Shows(s, "button", "Exit"));
         game.Click(paused.Named("button", "Exit"));
 
-        game.Stage("back-at-the-title", s => Shows(s, "label", "Name") && !Shows(s, "label", "txtDistance"));
+        game.Stage("back-at-the-menu", s => Shows(s, "button", "Play") && !Shows(s, "label", "txtDistance"));
         Assert.DoesNotContain(File.ReadLines(game.LogFile), l => l.Contains("Exception", StringComparison.Ordinal) || l.Contains("Error", StringComparison.Ordinal));
     }
 }
