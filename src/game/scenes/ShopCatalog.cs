@@ -16,7 +16,7 @@ public static class ShopCatalog
 
     public static readonly IReadOnlyList<Character> All =
     [
-        new("Dash", 0, new Outfit(Cloth("DashShirt", 1f, 0.62f, 0.15f), Palette.Trousers, Palette.Shoes, Palette.Hair, Palette.Cap, Accessory.Cap)),
+        new("Dash", 0, RunnerFigure.Default with { accessories = Accessory.Cap }),
         new("Maya", 500, new Outfit(Cloth("MayaShirt", 0.3f, 0.78f, 0.55f), Cloth("MayaTrousers", 0.25f, 0.22f, 0.4f), Palette.Shoes,
             Cloth("MayaHair", 0.1f, 0.08f, 0.08f), Cloth("MayaHat", 0.95f, 0.85f, 0.55f), Accessory.Hat)),
         new("Kenji", 1000, new Outfit(Cloth("KenjiShirt", 0.3f, 0.45f, 0.95f), Cloth("KenjiTrousers", 0.2f, 0.2f, 0.22f), Cloth("KenjiShoes", 0.9f, 0.3f, 0.2f),

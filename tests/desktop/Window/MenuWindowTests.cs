@@ -73,7 +73,8 @@ public sealed class MenuWindowTests : IDisposable
     public void Coins_buy_the_next_character_in_the_shop()
     {
         string prefs = Saves(coins: 600);
-        using var game = Start(prefs, 700);
+        string dump = Path.Combine(folder.Path, "shop.txt");
+        using var game = Start(prefs, 700, "--ui-dump", dump);
         string window = Xdotool.WindowOf(game);
         Thread.Sleep(Settle);
         Xdotool.Click(window, ShopX, RowY);
@@ -86,6 +87,8 @@ public sealed class MenuWindowTests : IDisposable
         Assert.Contains("Buy : 1 : True", run.ErrorLines);
         Assert.Contains("int Coin 100", Saved(prefs));
         Assert.Contains("text Player_1 True", Saved(prefs));
+        var buy = new ScreenDump(dump).Named("button", "Buy");
+        Assert.Equal(("Select", true), (buy.Text, buy.Interactable));
     }
 
     [PointerFact]
@@ -93,7 +96,8 @@ public sealed class MenuWindowTests : IDisposable
     {
         string prefs = Saves(boxes: 2);
         string shot = Path.Combine(folder.Path, "drop.png");
-        using var game = Start(prefs, 600, "--screenshot", shot);
+        string dump = Path.Combine(folder.Path, "drop.txt");
+        using var game = Start(prefs, 600, "--screenshot", shot, "--ui-dump", dump);
         string window = Xdotool.WindowOf(game);
         Thread.Sleep(Settle);
         Xdotool.Click(window, LootBoxX, RowY);
@@ -105,5 +109,8 @@ public sealed class MenuWindowTests : IDisposable
         Assert.Contains("int lootbox 1", saved);
         Assert.Matches(@"text lootboxDrop (Common|Rare|Epic|Legendary):\w+", saved);
         Assert.True(new Screenshot(shot).DistinctColours() > 200);
+        var screen = new ScreenDump(dump);
+        Assert.Matches(@"^(New|Rare|Epic|Legendary) Skin!$|^\d+ Coins!$", screen.Named("label", "DropName").Text);
+        Assert.Equal("Collect", screen.Named("button", "OpenBox").Text);
     }
 }

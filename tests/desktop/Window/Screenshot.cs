@@ -48,17 +48,17 @@ public sealed class Screenshot
         return (top, bottom);
     }
 
-    /// <summary>Reddish pixels in the left and the right half of the image.</summary>
-    public (int Left, int Right) RedByHalf()
+    /// <summary>Reddish pixels in the left and the right quarter of the image, leaving out what stands in the middle.</summary>
+    public (int Left, int Right) RedByOuterQuarter()
     {
         int left = 0, right = 0;
         for (int y = 0; y < Height; y++)
             for (int x = 0; x < Width; x++)
-                if (IsRed(Pixel(x, y)))
-                {
-                    if (x < Width / 2) left++;
-                    else right++;
-                }
+            {
+                if (x >= Width / 4 && x < Width - Width / 4 || !IsRed(Pixel(x, y))) continue;
+                if (x < Width / 4) left++;
+                else right++;
+            }
         return (left, right);
     }
 
