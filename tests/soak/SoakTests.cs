@@ -59,10 +59,11 @@ public sealed class SoakTests : IDisposable
             watch.AfterFrame();
         }
 
-        output.WriteLine($"{watch.Runs} runs, {watch.MenuVisits} visits to the menu, {session.Stats.Distance:0} distance, memory after each run: {string.Join(", ", watch.MemoryAfterRuns.Select(m => $"{m / 1024} KiB"))}");
+        output.WriteLine($"{watch.Runs} runs, {watch.MenuVisits} visits to the menu, {watch.CoinsSpent} coins spent, {watch.CoinsDropped} from boxes, {session.Stats.Distance:0} distance, memory after each run: {string.Join(", ", watch.MemoryAfterRuns.Select(m => $"{m / 1024} KiB"))}");
         Assert.True(watch.Runs >= 10, $"only {watch.Runs} runs ended in {Frames} frames");
         Assert.Empty(watch.Problems);
         // Every fifth run the built-in player goes back to the menu (the last may end as the soak does).
+        Assert.True(watch.CoinsSpent > 0, "the built-in player bought nothing");
         Assert.InRange(watch.MenuVisits, Math.Max(watch.Runs / 5 - 1, 1), watch.Runs / 5);
         Assert.Equal(watch.Runs, watch.PoolChecks);
         long first = watch.MemoryAfterRuns[0];

@@ -1,4 +1,5 @@
 using Lanebound.Desktop.Hosting;
+using Lanebound.Game.Autoplay;
 using Lanebound.Game.Level;
 using Lanebound.Game.Run;
 using Lanebound.Platform.Core;
@@ -15,7 +16,7 @@ public sealed class SoakWatch
     readonly StringWriter log;
     readonly List<PatternClasseSystem.QueueFloor> floors = new();
     PatternClasseSystem? level;
-    long expectedCoins;
+    long runCoins;
     string scene = "";
     int logRead;
 
@@ -37,6 +38,11 @@ public sealed class SoakWatch
     public List<long> MemoryAfterRuns { get; } = new();
 
     World World => session.World;
+
+    /// <summary>Coins paid in the shop and dropped by boxes, as last checked.</summary>
+    public int CoinsSpent { get; private set; }
+
+    public int CoinsDropped { get; private set; }
 
     /// <summary>Times the menu was loaded again after a run.</summary>
     public int MenuVisits { get; private set; }
@@ -78,12 +84,20 @@ public sealed class SoakWatch
         MemoryAfterRuns.Add(GC.GetTotalMemory(forceFullCollection: true));
     }
 
-    /// <summary>The saved total is what the runs brought in, each run's fraction of a coin dropped.</summary>
+    /// <summary>
+    /// The saved total is what the runs brought in (each run's fraction of a coin dropped), and
+    /// the loot boxes' coins, less what the shop was paid, as the built-in player saw them.
+    /// </summary>
     void CheckCoins(string at)
     {
-        expectedCoins += (long)Math.Truncate(GameAttribute.gameAttribute?.coin ?? 0f);
+        runCoins += (long)Math.Truncate(GameAttribute.gameAttribute?.coin ?? 0f);
+        var menu = World.FindObjectsOfType<MenuPlayer>().Single();
+        long expected = runCoins + menu.CoinsDropped - menu.CoinsSpent;
         int saved = DataGame.LoadCoin(World.Prefs);
-        if (saved != expectedCoins) Problems.Add($"{at}: {saved} coins saved, but the runs brought in {expectedCoins}");
+        if (saved != expected)
+            Problems.Add($"{at}: {saved} coins saved, but the runs brought in {runCoins}, the boxes {menu.CoinsDropped} and the shop took {menu.CoinsSpent}");
+        CoinsSpent = menu.CoinsSpent;
+        CoinsDropped = menu.CoinsDropped;
     }
 
     IEnumerable<string> NewLogLines()

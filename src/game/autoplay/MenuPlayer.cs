@@ -1,3 +1,4 @@
+using Lanebound.Game.Frontend;
 using Lanebound.Game.Run;
 using Lanebound.Game.Runner;
 using Lanebound.Platform.Core;
@@ -8,7 +9,8 @@ namespace Lanebound.Game.Autoplay;
 /// <summary>
 /// The built-in player between runs, beside <see cref="AutoPlayer"/> which plays the runs. It
 /// reads the screen as a person does, a moment before each press: on the game-over panel it
-/// takes Restart, and every fifth run Exit instead; in the menu it presses Play.
+/// takes Restart, and every fifth run Exit instead; in the menu it sees to its boxes and now and
+/// then the shop (<see cref="MenuErrands"/>), then presses Play.
 /// </summary>
 public sealed class MenuPlayer : Behaviour
 {
@@ -23,15 +25,26 @@ public sealed class MenuPlayer : Behaviour
     public float readSeconds = 1.5f;
 
     ButtonPresser? presser;
+    MenuErrands? errands;
+    bool wasInMenu;
     float looked;
+
+    /// <summary>Coins it paid in the shop.</summary>
+    public int CoinsSpent => errands?.Spent ?? 0;
+
+    /// <summary>Coins its loot boxes dropped.</summary>
+    public int CoinsDropped => errands?.Dropped ?? 0;
 
     protected override void OnUpdate()
     {
         if (keys is null) return;
         presser ??= new ButtonPresser(keys);
+        errands ??= new MenuErrands(presser);
         if (presser.LetGo()) return;
         var run = GameAttribute.gameAttribute;
         bool inRun = ControlleClasse.instace.IsAlive();
+        if (!inRun && !wasInMenu) errands.Arrived();
+        wasInMenu = !inRun;
         // The run is the run player's: nothing to read here until it is over.
         if (inRun && run is { isPlaying: true })
         {
@@ -56,6 +69,7 @@ public sealed class MenuPlayer : Behaviour
 
     void InTheMenu()
     {
+        if (UIMainClasse.instance is { } menu && menu.IsAlive() && errands!.Next(World, menu)) return;
         if (presser!.Press(World, PlayButton)) return;
         // The title card has no button: Enter starts the run.
         keys!.Tap(Key.Enter);
