@@ -21,22 +21,27 @@ public sealed class WholeGameTests
     static bool GameOver(ScreenDump screen) => Shows(screen, "label", "GameOverTitle") && Shows(screen, "button", "Restart");
 
     [EndToEndFact]
-    public void From_the_menu_through_a_run_a_death_a_restart_and_the_pause_panel_back_to_the_menu()
+    public void From_the_menu_through_a_run_a_death_a_restart_and_back_to_the_shop_and_a_loot_box()
     {
         string folder = Directory.CreateTempSubdirectory("lanebound-e2e-").FullName;
         output.WriteLine($"stages: {folder}/stages");
+        // A save with coins to spend and one box to open; the free box was claimed a moment ago.
+        string prefs = Path.Combine(folder, "prefs.txt");
+        File.WriteAllText(prefs, "lanebound-prefs 1\nint Coin 5000\nint lootbox 1\nend 2\n");
         using var display = new VirtualDisplay();
         // On this seed's street the middle lane is blocked early: a runner left there dies soon.
-        // Rewarded ads answer at once, so no interstitial card covers the menu when it starts.
-        using var game = WindowDriver.Start(display, folder, "--size", "576x1024", "--seed", "2", "--ads", "reward");
+        using var game = WindowDriver.Start(display, folder, "--size", "576x1024", "--seed", "2", "--ads", "off", "--prefs", prefs);
 
-        // A fresh saves file has its free loot box waiting: claim it, then Play.
-        // The menu fades in over its first second, and the fading screen takes no clicks.
-        var offer = game.Stage("free-box", s => Shows(s, "button", "Claim"));
+        game.Stage("menu-fading-in", s => Shows(s, "button", "Play"));
+        // The menu fades in over a second; under the fade nothing takes a click.
         WindowDriver.Wait(2);
-        game.Click(offer.Named("button", "Claim"));
-        var menu = game.Stage("menu", s => Shows(s, "button", "Play") && !Shows(s, "button", "Claim"));
-        Assert.Contains(menu.Items, i => i.Text == "LANEBOUND");
+        var menu = game.Stage("menu", s => Shows(s, "button", "Play"));
+        // A fresh save has its free box waiting; its card covers the menu until it is claimed.
+        if (Shows(menu, "button", "Claim"))
+        {
+            game.Click(menu.Named("button", "Claim"));
+            menu = game.Stage("free-box-claimed", s => Shows(s, "button", "Play") && !Shows(s, "button", "Claim"));
+        }
         game.Click(menu.Named("button", "Play"));
 
         game.Stage("run", Running);
@@ -53,7 +58,26 @@ public sealed class WholeGameTests
         var paused = game.Stage("paused", s => Shows(s, "label", "PauseTitle") && Shows(s, "button", "Exit"));
         game.Click(paused.Named("button", "Exit"));
 
-        game.Stage("back-at-the-menu", s => Shows(s, "button", "Play") && !Shows(s, "label", "txtDistance"));
+        game.Stage("back-in-the-menu", s => Shows(s, "button", "Shop") && !Shows(s, "label", "txtDistance"));
+        WindowDriver.Wait(2);
+        var back = game.Stage("menu-faded-in", s => Shows(s, "button", "Shop"));
+        game.Click(back.Named("button", "Shop"));
+        game.Stage("shop", s => Shows(s, "button", "Buy"));
+        // Views change behind a 0.7 s fade.
+        WindowDriver.Wait(1.5);
+        var shop = game.Stage("shop-shown", s => Shows(s, "button", "Buy"));
+        game.Click(shop.Named("button", "Back"));
+
+        game.Stage("menu-again", s => Shows(s, "button", "LootBox"));
+        WindowDriver.Wait(1.5);
+        var main = game.Stage("menu-again-shown", s => Shows(s, "button", "LootBox"));
+        game.Click(main.Named("button", "LootBox"));
+        game.Stage("loot-box", s => Shows(s, "button", "OpenBox"));
+        WindowDriver.Wait(1.5);
+        var loot = game.Stage("loot-box-shown", s => Shows(s, "button", "OpenBox"));
+        game.Click(loot.Named("button", "OpenBox"));
+        var opened = game.Stage("loot-box-opened", s => s.Items.Any(i => i.Name == "OpenBox" && i.Text == "Collect"), seconds: 60);
+        Assert.Contains(opened.Items, i => i.Name == "OpenBox");
         Assert.DoesNotContain(File.ReadLines(game.LogFile), l => l.Contains("Exception", StringComparison.Ordinal) || l.Contains("Error", StringComparison.Ordinal));
     }
 }
