@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Lanebound.Desktop.Ads;
 using Lanebound.Desktop.Audio;
 using Lanebound.Desktop.Input;
@@ -120,8 +121,12 @@ public sealed class WindowHost
     {
         var world = session.World;
         focused = Raylib.IsWindowFocused();
+        long frameStart = 0;
         while (!Raylib.WindowShouldClose())
         {
+            long now = Stopwatch.GetTimestamp();
+            if (frameStart != 0) stats.RecordDrawn(Stopwatch.GetElapsedTime(frameStart, now).TotalMilliseconds, renderer.Counters.Draws, renderer.Counters.Uniforms);
+            frameStart = now;
             if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
             TrackFocus(world);
             PaceTo(world.Time.TargetFrameRate);

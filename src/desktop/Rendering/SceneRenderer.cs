@@ -18,20 +18,28 @@ public sealed class SceneRenderer : IDisposable
     /// <summary>Shadows float this far above the ground so the road does not hide them.</summary>
     const float ShadowHeight = 0.01f;
 
+    /// <summary>raylib sets the model, normal and model-view-projection matrices before each mesh it draws.</summary>
+    const int UniformsPerMeshDraw = 3;
+
     readonly PrimitiveMeshes meshes = new();
-    readonly SceneShader shader = new();
+    readonly SceneShader shader;
     readonly EffectPainter effects = new();
     readonly NearestLights pointLights = new();
     readonly Raylib_cs.Material material;
 
     public SceneRenderer()
     {
+        shader = new SceneShader(Counters);
         material = Raylib.LoadMaterialDefault();
         material.Shader = shader.Shader;
     }
 
+    /// <summary>What the last frame sent to the GPU.</summary>
+    public RenderCounters Counters { get; } = new();
+
     public void Draw(World world, int width, int height)
     {
+        Counters.Reset();
         var registry = world.Service<RenderRegistry>();
         var look = registry.Look;
         var camera = registry.ActiveCamera;
@@ -96,7 +104,7 @@ public sealed class SceneRenderer : IDisposable
             if (!InSight(position, scale)) continue;
             var mode = r.material.unlit ? SceneShader.Mode.Unlit : SceneShader.Mode.Lit;
             shader.SetSurface(r.material, scale, SeedOf(r), mode);
-            Raylib.DrawMesh(meshes[r.shape], material, RaylibSpace.Model(position, t.Rotation, scale));
+            DrawMesh(meshes[r.shape], RaylibSpace.Model(position, t.Rotation, scale));
         }
     }
 
@@ -129,9 +137,16 @@ public sealed class SceneRenderer : IDisposable
             float across = MathF.Max(scale.X, scale.Z) * (1.3f - 0.4f * lift);
             shader.SetShadow(0.55f * (1f - 0.6f * lift));
             var ground = new Vector3(position.X, ShadowHeight, position.Z);
-            Raylib.DrawMesh(meshes[Shape.Plane], material, RaylibSpace.Model(ground, Quaternion.Identity, new Vector3(across, 1f, across)));
+            DrawMesh(meshes[Shape.Plane], RaylibSpace.Model(ground, Quaternion.Identity, new Vector3(across, 1f, across)));
         }
         Rlgl.EnableDepthMask();
+    }
+
+    void DrawMesh(Mesh mesh, Matrix4x4 model)
+    {
+        Raylib.DrawMesh(mesh, material, model);
+        Counters.Draw();
+        Counters.Uniform(UniformsPerMeshDraw);
     }
 
     /// <summary>A number that stays the same for an object as long as it lives, so its lit windows do not flicker.</summary>

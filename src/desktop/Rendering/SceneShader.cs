@@ -18,8 +18,11 @@ public sealed class SceneShader : IDisposable
     readonly int lightDirection, lightColor, ambient, viewPosition, fogColor, fogRange;
     readonly int pointCount, pointPosition, pointColor, pointRange;
 
-    public SceneShader()
+    readonly RenderCounters counters;
+
+    public SceneShader(RenderCounters counters)
     {
+        this.counters = counters;
         Shader = Raylib.LoadShaderFromMemory(SceneShaderSource.Vertex, SceneShaderSource.Fragment);
         if (Shader.Id == Rlgl.GetShaderIdDefault())
             throw new InvalidOperationException("the street shader did not compile on this graphics driver (raylib's warnings above say why)");
@@ -62,7 +65,9 @@ public sealed class SceneShader : IDisposable
     public void SetPointLights(NearestLights lights)
     {
         Raylib.SetShaderValue(Shader, pointCount, lights.Count, ShaderUniformDataType.Int);
+        counters.Uniform();
         if (lights.Count == 0) return;
+        counters.Uniform(3);
         Raylib.SetShaderValueV(Shader, pointPosition, lights.Positions, ShaderUniformDataType.Vec3, lights.Count);
         Raylib.SetShaderValueV(Shader, pointColor, lights.Colors, ShaderUniformDataType.Vec3, lights.Count);
         Raylib.SetShaderValueV(Shader, pointRange, lights.Ranges, ShaderUniformDataType.Float, lights.Count);
@@ -80,6 +85,7 @@ public sealed class SceneShader : IDisposable
         Set(objectScale, scale);
         Raylib.SetShaderValue(Shader, seed, objectSeed, ShaderUniformDataType.Float);
         Raylib.SetShaderValue(Shader, mode, (int)shading, ShaderUniformDataType.Int);
+        counters.Uniform(4);
     }
 
     /// <summary>Before a ground shadow: how dark it is.</summary>
@@ -87,15 +93,28 @@ public sealed class SceneShader : IDisposable
     {
         Set(baseColor, new Vector4(0.06f, 0.04f, 0.1f, strength));
         Raylib.SetShaderValue(Shader, mode, (int)Mode.Shadow, ShaderUniformDataType.Int);
+        counters.Uniform();
     }
 
     static Vector3 Rgb(Colour c) => new(c.R, c.G, c.B);
 
-    void Set(int location, Vector3 value) => Raylib.SetShaderValue(Shader, location, value, ShaderUniformDataType.Vec3);
+    void Set(int location, Vector3 value)
+    {
+        Raylib.SetShaderValue(Shader, location, value, ShaderUniformDataType.Vec3);
+        counters.Uniform();
+    }
 
-    void Set(int location, Vector4 value) => Raylib.SetShaderValue(Shader, location, value, ShaderUniformDataType.Vec4);
+    void Set(int location, Vector4 value)
+    {
+        Raylib.SetShaderValue(Shader, location, value, ShaderUniformDataType.Vec4);
+        counters.Uniform();
+    }
 
-    void SetVector(int location, Vector2 value) => Raylib.SetShaderValue(Shader, location, value, ShaderUniformDataType.Vec2);
+    void SetVector(int location, Vector2 value)
+    {
+        Raylib.SetShaderValue(Shader, location, value, ShaderUniformDataType.Vec2);
+        counters.Uniform();
+    }
 
     public void Dispose() => Raylib.UnloadShader(Shader);
 }
