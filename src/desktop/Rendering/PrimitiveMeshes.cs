@@ -11,7 +11,7 @@ namespace Lanebound.Desktop.Rendering;
 /// </summary>
 public sealed class PrimitiveMeshes : IDisposable
 {
-    readonly Mesh[] meshes = new Mesh[Enum.GetValues<Shape>().Length];
+    readonly Mesh[] meshes = new Mesh[ShapeCount];
 
     public PrimitiveMeshes()
     {
@@ -26,6 +26,10 @@ public sealed class PrimitiveMeshes : IDisposable
     }
 
     public Mesh this[Shape shape] => meshes[(int)shape];
+
+    public IReadOnlyList<Mesh> All => meshes;
+
+    public static readonly int ShapeCount = Enum.GetValues<Shape>().Length;
 
     /// <summary>raylib's torus lies in the x-y plane; ours lies flat in x-z, one unit across.</summary>
     static Mesh FlatRing()

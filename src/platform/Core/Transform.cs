@@ -28,6 +28,12 @@ public sealed class Transform
     /// <summary>Bumped on every change here or above, so caches of world poses know when to refresh.</summary>
     public int Version { get; private set; }
 
+    /// <summary>
+    /// Told, with this transform, right after it or one above it changed: how a spatial index
+    /// learns what moved without walking everything it holds every frame.
+    /// </summary>
+    internal event Action<Transform>? Moved;
+
     public Vector3 LocalPosition
     {
         get => localPosition;
@@ -163,6 +169,7 @@ public sealed class Transform
     void Touch()
     {
         Version++;
+        Moved?.Invoke(this);
         foreach (var child in children) child.Touch();
     }
 

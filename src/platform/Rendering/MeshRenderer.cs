@@ -11,6 +11,31 @@ public sealed class MeshRenderer : Behaviour
     /// <summary>Casts a soft round shadow on the ground below (the runner's blob shadow).</summary>
     public bool blobShadow;
 
+    /// <summary>Where the shape was in the world when the registry last looked: refreshed before each draw, only for what moved.</summary>
+    public RenderPose Pose { get; private set; }
+
+    /// <summary>This renderer's place in the registry's list, for removal without a search; -1 when not listed.</summary>
+    internal int slot = -1;
+
+    /// <summary>The z-bucket it is filed under, and its place in that bucket's list.</summary>
+    internal int bucket, bucketSlot = -1;
+
+    /// <summary>Moved since the registry last refreshed its pose.</summary>
+    internal bool moved;
+
+    /// <summary>The index that holds it, told when its transform moves.</summary>
+    internal RendererIndex? index;
+
+    Action<Transform>? onMoved;
+
+    internal Action<Transform> MovedHandler => onMoved ??= _ => index?.MarkMoved(this);
+
+    internal void RefreshPose()
+    {
+        var t = Transform;
+        Pose = new RenderPose(t.Position, t.Rotation, t.LossyScale);
+    }
+
     protected internal override void OnEnable() => World.Service<RenderRegistry>().Add(this);
 
     protected internal override void OnDisable() => World.Service<RenderRegistry>().Remove(this);

@@ -5,13 +5,17 @@ namespace Lanebound.Platform.Rendering;
 /// <summary>What there is to draw: the enabled renderers, cameras and lights, and the scene's look.</summary>
 public sealed class RenderRegistry : WorldService
 {
-    readonly List<MeshRenderer> renderers = new();
+    readonly RendererIndex renderers = new();
     readonly List<Camera> cameras = new();
     readonly List<DirectionalLight> lights = new();
 
     public SceneLook Look { get; set; } = new();
 
-    public IReadOnlyList<MeshRenderer> Renderers => renderers;
+    /// <summary>Every enabled renderer, in no particular order.</summary>
+    public IReadOnlyList<MeshRenderer> Renderers => renderers.All;
+
+    /// <summary>The enabled renderers filed along z, for drawing only what is in sight.</summary>
+    public RendererIndex Index => renderers;
 
     public IReadOnlyList<DirectionalLight> Lights => lights;
 
