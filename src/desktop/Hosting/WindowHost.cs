@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 using Lanebound.Desktop.Ads;
 using Lanebound.Desktop.Audio;
 using Lanebound.Desktop.Input;
@@ -28,24 +29,32 @@ public sealed class WindowHost
     bool focused;
     int pacedTo = int.MinValue;
     ScreenFrame? screen;
+    readonly string renderer;
+    readonly AntiAliasing antiAliasing;
+    readonly RenderScale scale;
+    readonly ScenePresenter presenter = new();
 
-    WindowHost(LaunchOptions options, TextWriter output, TextWriter errors)
+    WindowHost(LaunchOptions options, TextWriter output, TextWriter errors, (string Renderer, AntiAliasing AntiAliasing) graphics)
     {
         this.options = options;
+        renderer = graphics.Renderer;
+        antiAliasing = graphics.AntiAliasing;
+        scale = new RenderScale(options.RenderScale);
         this.output = output;
         this.errors = errors;
     }
 
     public static int Run(LaunchOptions options, TextWriter output, TextWriter errors)
     {
-        if (!OpenWindow(options))
+        var graphics = OpenWindow(options);
+        if (graphics is null)
         {
             errors.WriteLine(DisplayCheck.NoDisplayMessage);
             return ExitCodes.Failed;
         }
         try
         {
-            return new WindowHost(options, output, errors).Play();
+            return new WindowHost(options, output, errors, graphics.Value).Play();
         }
         finally
         {
@@ -53,21 +62,45 @@ public sealed class WindowHost
         }
     }
 
-    static bool OpenWindow(LaunchOptions options)
+    /// <summary>Opens the window; returns the driver's name and the anti-aliasing in force, or null when no window opened.</summary>
+    static (string Renderer, AntiAliasing AntiAliasing)? OpenWindow(LaunchOptions options)
     {
         // raylib's own lines about a display it cannot reach would only repeat ours.
         Raylib.SetTraceLogLevel(TraceLogLevel.None);
-        // Vsync paces a real display; a virtual one has no vertical blank, and there the
-        // target frame rate set each frame is what holds the pace.
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
-        Raylib.InitWindow(options.Size.Width, options.Size.Height, Title);
-        if (!Raylib.IsWindowReady()) return false;
+        var aa = options.AntiAliasing;
+        // Left to the game, the driver decides: the window opens hidden without multisampling, and
+        // opens again with it only on a real GPU, since a software renderer pays dearly for it.
+        if (!InitWindow(options, aa == AntiAliasing.Msaa, hidden: aa == AntiAliasing.Auto)) return null;
+        string renderer = GraphicsDriver.Renderer() ?? "unknown renderer";
+        if (aa == AntiAliasing.Auto)
+        {
+            bool software = GraphicsDriver.IsSoftware(renderer);
+            aa = software ? AntiAliasing.Off : AntiAliasing.Msaa;
+            if (software) Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
+            else
+            {
+                Raylib.CloseWindow();
+                if (!InitWindow(options, msaa: true, hidden: false)) return null;
+            }
+        }
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetWindowMinSize(240, 320);
         // Escape belongs to the game (its pause menu), not to raylib's quit shortcut.
         Raylib.SetExitKey(KeyboardKey.Null);
         if (options.Fullscreen) Raylib.ToggleBorderlessWindowed();
-        return true;
+        return (renderer, aa);
+    }
+
+    static bool InitWindow(LaunchOptions options, bool msaa, bool hidden)
+    {
+        // Vsync paces a real display; a virtual one has no vertical blank, and there the
+        // target frame rate set each frame is what holds the pace.
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
+        if (msaa) flags |= ConfigFlags.Msaa4xHint;
+        if (hidden) flags |= ConfigFlags.HiddenWindow;
+        Raylib.SetConfigFlags(flags);
+        Raylib.InitWindow(options.Size.Width, options.Size.Height, Title);
+        return Raylib.IsWindowReady();
     }
 
     int Play()
@@ -103,13 +136,16 @@ public sealed class WindowHost
             errors.WriteLine($"{LaunchOptionsParser.Program}: {e.Message}");
             return ExitCodes.Failed;
         }
+        log.Write($"Graphics: {this.renderer}; anti-aliasing {Name(antiAliasing)}; render scale {(scale.Automatic ? "automatic" : scale.Value.ToString("0.00", CultureInfo.InvariantCulture))}");
+        using (presenter)
         using (renderer)
         using (var fonts = new FontCache(FontCache.ShippedFont, log))
         {
             var stats = new FrameStats(options.Frames ?? LaunchOptions.HeadlessFrameLimit);
             string? screenshotFailure = RunFrames(session, renderer, fonts, stats);
             world.NotifyAppQuit();
-            if (options.Stats) output.WriteLine(stats.Line(session.Stats));
+            if (options.Stats)
+                output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{stats.Line(session.Stats)} aa={Name(antiAliasing)} render_scale={scale.Value:0.00}"));
             if (screenshotFailure is null) return ExitCodes.Ok;
             errors.WriteLine($"{LaunchOptionsParser.Program}: could not save the screenshot to '{options.Screenshot}': {screenshotFailure}");
             return ExitCodes.Failed;
@@ -125,7 +161,7 @@ public sealed class WindowHost
         while (!Raylib.WindowShouldClose())
         {
             long now = Stopwatch.GetTimestamp();
-            if (frameStart != 0) stats.RecordDrawn(Stopwatch.GetElapsedTime(frameStart, now).TotalMilliseconds, renderer.Counters.Draws, renderer.Counters.Uniforms);
+            if (frameStart != 0) CountFrame(world, stats, renderer, Stopwatch.GetElapsedTime(frameStart, now).TotalMilliseconds);
             frameStart = now;
             if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
             TrackFocus(world);
@@ -138,12 +174,25 @@ public sealed class WindowHost
         return null;
     }
 
+    void CountFrame(World world, FrameStats stats, SceneRenderer renderer, double frameMs)
+    {
+        stats.RecordDrawn(frameMs, renderer.Counters.Draws, renderer.Counters.Uniforms);
+        if (scale.Observe((float)(frameMs / 1000.0), world.Time.TargetFrameRate))
+            log.Write(string.Create(CultureInfo.InvariantCulture, $"Graphics: the frame rate stayed below the target; the scene is now drawn at {scale.Value:0.0} of the window's size"));
+    }
+
+    static string Name(AntiAliasing aa) => aa.ToString().ToLowerInvariant();
+
     string? DrawFrame(GameSession session, SceneRenderer renderer, FontCache fonts, bool capture)
     {
         int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
         if (screen is null || screen.Width != width || screen.Height != height) screen = new ScreenFrame(width, height, fonts.Get);
         Raylib.BeginDrawing();
-        renderer.Draw(session.World, width, height);
+        // Multisampling lives in the window's own pixels; a scaled-down scene gets the cheap pass instead.
+        bool smooth = antiAliasing == AntiAliasing.Fxaa || (antiAliasing == AntiAliasing.Msaa && scale.Value < RenderScale.Largest);
+        var (sceneWidth, sceneHeight) = presenter.Begin(width, height, scale.Value, smooth);
+        renderer.Draw(session.World, sceneWidth, sceneHeight);
+        presenter.End(width, height, smooth);
         DrawLayers(session, screen);
         string? failure = capture && options.Screenshot is string path ? ScreenCapture.SavePng(path) : null;
         Raylib.EndDrawing();

@@ -1,3 +1,4 @@
+using Lanebound.Desktop.Rendering;
 using Lanebound.Platform.Services;
 
 namespace Lanebound.Desktop.Launch;
@@ -40,6 +41,11 @@ public sealed record LaunchOptions
     public bool Autoplay { get; init; }
 
     public bool Stats { get; init; }
+
+    public AntiAliasing AntiAliasing { get; init; } = AntiAliasing.Auto;
+
+    /// <summary>The share of the window's pixels the scene is drawn at; null lets the game lower it while the frame rate is short.</summary>
+    public float? RenderScale { get; init; }
 
     /// <summary>The frame time a headless run steps with.</summary>
     public float HeadlessStep => FixedStep ?? DefaultStep;
