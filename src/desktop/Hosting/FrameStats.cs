@@ -33,6 +33,9 @@ public sealed class FrameStats
         uniformCalls = new long[size];
     }
 
+    /// <summary>Milliseconds spent compiling the game's methods ahead of the first frame, if that was done.</summary>
+    public double JitWarmUpMs { get; set; }
+
     /// <summary>Frames stepped, including any past the capacity.</summary>
     public int Frames { get; private set; }
 
@@ -141,7 +144,7 @@ public sealed class FrameStats
         string line = string.Create(CultureInfo.InvariantCulture,
             $"frames={Frames} sim_ms_p50={SimMsPercentile(0.5):0.000} sim_ms_p99={SimMsPercentile(0.99):0.000} " +
             $"alloc_bytes_per_frame={AllocatedBytesPerFrame} runs={run.RunsEnded} distance={run.Distance:0.#} coins={run.Coins} " +
-            $"warmup_frames={WarmUp} warmup_sim_ms={WarmUpSimMs:0.0}");
+            $"warmup_frames={WarmUp} warmup_sim_ms={WarmUpSimMs:0.0} warmup_jit_ms={JitWarmUpMs:0}");
         if (drawn == 0) return line;
         return line + string.Create(CultureInfo.InvariantCulture,
             $" fps={FramesPerSecond:0.0} frame_ms_p50={FrameMsPercentile(0.5):0.00} frame_ms_p99={FrameMsPercentile(0.99):0.00} " +

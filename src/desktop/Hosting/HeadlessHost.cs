@@ -12,6 +12,7 @@ public static class HeadlessHost
 {
     public static int Run(LaunchOptions options, TextWriter output, TextWriter errors)
     {
+        var warmUp = JitWarmUp.Start();
         GameSession session;
         try
         {
@@ -28,6 +29,7 @@ public static class HeadlessHost
         try
         {
             world.LoadSceneNow(options.Scene);
+            stats.JitWarmUpMs = warmUp.Result;
             for (int i = 0; i < options.HeadlessFrames && !world.QuitRequested; i++) session.Step(stats, options.HeadlessStep);
             world.NotifyAppQuit();
         }

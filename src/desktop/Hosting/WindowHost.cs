@@ -46,6 +46,7 @@ public sealed class WindowHost
 
     public static int Run(LaunchOptions options, TextWriter output, TextWriter errors)
     {
+        var warmUp = JitWarmUp.Start();
         var graphics = OpenWindow(options);
         if (graphics is null)
         {
@@ -54,7 +55,7 @@ public sealed class WindowHost
         }
         try
         {
-            return new WindowHost(options, output, errors, graphics.Value).Play();
+            return new WindowHost(options, output, errors, graphics.Value).Play(warmUp);
         }
         finally
         {
@@ -62,48 +63,54 @@ public sealed class WindowHost
         }
     }
 
-    /// <summary>Opens the window; returns the driver's name and the anti-aliasing in force, or null when no window opened.</summary>
+    /// <summary>
+    /// Opens the window, hidden until the game is ready to draw into it; returns the driver's name
+    /// and the anti-aliasing in force, or null when no window opened.
+    /// </summary>
     static (string Renderer, AntiAliasing AntiAliasing)? OpenWindow(LaunchOptions options)
     {
         // raylib's own lines about a display it cannot reach would only repeat ours.
         Raylib.SetTraceLogLevel(TraceLogLevel.None);
         var aa = options.AntiAliasing;
-        // Left to the game, the driver decides: the window opens hidden without multisampling, and
-        // opens again with it only on a real GPU, since a software renderer pays dearly for it.
-        if (!InitWindow(options, aa == AntiAliasing.Msaa, hidden: aa == AntiAliasing.Auto)) return null;
+        if (!InitWindow(options, msaa: aa == AntiAliasing.Msaa)) return null;
         string renderer = GraphicsDriver.Renderer() ?? "unknown renderer";
         if (aa == AntiAliasing.Auto)
         {
-            bool software = GraphicsDriver.IsSoftware(renderer);
-            aa = software ? AntiAliasing.Off : AntiAliasing.Msaa;
-            if (software) Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
-            else
+            // Left to the game, the driver decides: multisampling only on a real GPU, since a
+            // software renderer pays dearly for it. Asking needs a context, so the window opens again.
+            aa = GraphicsDriver.IsSoftware(renderer) ? AntiAliasing.Off : AntiAliasing.Msaa;
+            if (aa == AntiAliasing.Msaa)
             {
                 Raylib.CloseWindow();
-                if (!InitWindow(options, msaa: true, hidden: false)) return null;
+                if (!InitWindow(options, msaa: true)) return null;
             }
         }
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetWindowMinSize(240, 320);
         // Escape belongs to the game (its pause menu), not to raylib's quit shortcut.
         Raylib.SetExitKey(KeyboardKey.Null);
-        if (options.Fullscreen) Raylib.ToggleBorderlessWindowed();
         return (renderer, aa);
     }
 
-    static bool InitWindow(LaunchOptions options, bool msaa, bool hidden)
+    /// <summary>Shows the window once the scene is loaded, so a click never lands in a window that draws no frames yet.</summary>
+    void ShowWindow()
+    {
+        Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
+        if (options.Fullscreen) Raylib.ToggleBorderlessWindowed();
+    }
+
+    static bool InitWindow(LaunchOptions options, bool msaa)
     {
         // Vsync paces a real display; a virtual one has no vertical blank, and there the
         // target frame rate set each frame is what holds the pace.
-        var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.HiddenWindow;
         if (msaa) flags |= ConfigFlags.Msaa4xHint;
-        if (hidden) flags |= ConfigFlags.HiddenWindow;
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(options.Size.Width, options.Size.Height, Title);
         return Raylib.IsWindowReady();
     }
 
-    int Play()
+    int Play(Task<double> warmUp)
     {
         var device = new RaylibInputDevice();
         var input = new DesktopInput(device);
@@ -126,10 +133,13 @@ public sealed class WindowHost
         session.Audio = new RaylibAudioOutput(world.Service<AudioService>().Engine, log.Write);
         world.ThrowOnErrors = false;
         SceneRenderer renderer;
+        double jitMs;
         try
         {
             renderer = new SceneRenderer();
             world.LoadSceneNow(options.Scene);
+            jitMs = warmUp.Result;
+            ShowWindow();
         }
         catch (Exception e)
         {
@@ -141,7 +151,7 @@ public sealed class WindowHost
         using (renderer)
         using (var fonts = new FontCache(FontCache.ShippedFont, log))
         {
-            var stats = new FrameStats(options.Frames ?? LaunchOptions.HeadlessFrameLimit);
+            var stats = new FrameStats(options.Frames ?? LaunchOptions.HeadlessFrameLimit) { JitWarmUpMs = jitMs };
             string? screenshotFailure = RunFrames(session, renderer, fonts, stats);
             world.NotifyAppQuit();
             if (options.Stats)

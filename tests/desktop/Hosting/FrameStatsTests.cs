@@ -60,7 +60,7 @@ public sealed class FrameStatsTests
     {
         var stats = Run(frames: 300, slow: 120, steadyMs: 0.25);
         Assert.Equal("frames=300 sim_ms_p50=0.250 sim_ms_p99=0.250 alloc_bytes_per_frame=64 runs=3 distance=1234.5 coins=77 " +
-            "warmup_frames=120 warmup_sim_ms=6000.0",
+            "warmup_frames=120 warmup_sim_ms=6000.0 warmup_jit_ms=0",
             stats.Line(new FixedRunStats(3, 1234.5, 77)));
     }
 
