@@ -1,3 +1,4 @@
+using Lanebound.Game.Audio;
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Lanebound.Platform.Audio;
@@ -24,13 +25,13 @@ public class AudioBenchmarks
     [GlobalSetup]
     public void SetUp()
     {
-        engine = new AudioEngine();
+        engine = new AudioEngine(mixer: GameMixer.Description());
         engine.SetListener(new Vector3(0f, 3f, -6f), Quaternion.Identity);
-        engine.Play(GameSounds.Music(), 0.7f, loop: true, group: engine.Mixer.Music);
+        engine.Play(GameSounds.Music(), 0.7f, loop: true, group: engine.Mixer.Group(GameMixer.Music));
         var effects = GameSounds.Effects();
         for (int i = 1; i < Voices; i++)
             engine.Play(effects[i % effects.Count], 0.8f, loop: true, position: new Vector3(i % 5 - 2f, 0f, i));
-        if (Paused) engine.Mixer.Paused.TransitionTo(0f);
+        if (Paused) engine.Mixer.Snapshot(GameMixer.Paused).TransitionTo(0f);
     }
 
     [Benchmark]

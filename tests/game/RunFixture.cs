@@ -32,11 +32,14 @@ public sealed class RunFixture : IDisposable
 
     public RunFixture(Vector3? start = null, bool spawn = true)
     {
-        ClearStatics();
         world = new World(input, seed: 1) { Log = log };
+        GameContent.Install(world);
         world.Scenes.Register("Run", w => { });
         run = world.CreateObject("GameAttribute").AddComponent<GameAttribute>();
+        // A generator with nothing to lay: it stays as the fixture leaves it, with the track loaded.
         level = world.CreateObject("PatternClasseSystem").AddComponent<PatternClasseSystem>();
+        level.Enabled = false;
+        PatternClasseSystem.instance = level;
         level.loadingComplete = true;
         camera = TestTrackScene.CameraRig(world);
         sounds = SoundTable();
@@ -62,21 +65,10 @@ public sealed class RunFixture : IDisposable
         Until(() => Runner.characterController.isGrounded, 60, "the runner to stand on the floor");
     }
 
-    public void Frames(int n)
-    {
-        for (int i = 0; i < n; i++) world.Step(Dt);
-    }
+    public void Frames(int n) => world.RunFrames(n, Dt);
 
-    public int Until(Func<bool> condition, int maxFrames, string what)
-    {
-        for (int i = 0; i < maxFrames; i++)
-        {
-            if (condition()) return i;
-            world.Step(Dt);
-        }
-        if (condition()) return maxFrames;
-        throw new Xunit.Sdk.XunitException($"Waited {maxFrames} frames for {what}; runner at {ControlleClasse.instace?.Transform.Position}");
-    }
+    public int Until(Func<bool> condition, int maxFrames, string what) =>
+        world.RunUntil(condition, maxFrames, Dt, what, () => $"runner at {ControlleClasse.instace?.Transform.Position}");
 
     /// <summary>Presses a key for one frame and runs that frame.</summary>
     public void Press(Key key)
@@ -117,20 +109,8 @@ public sealed class RunFixture : IDisposable
         return table;
     }
 
-    public static void ClearStatics()
-    {
-        GameAttribute.gameAttribute = null;
-        GameControllerClasse.instace = null;
-        ControlleClasse.instace = null;
-        CameraClasse.instace = null;
-        PatternClasseSystem.instance = null;
-        SoundClasse.instance = null;
-        Item.instance = null;
-    }
-
     public void Dispose()
     {
         world.Dispose();
-        ClearStatics();
     }
 }

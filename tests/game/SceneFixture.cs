@@ -13,15 +13,13 @@ public sealed class SceneFixture : IDisposable
 
     public SceneFixture(string scene, int seed = 3)
     {
-        RunFixture.ClearStatics();
         world = new World(input, seed) { Log = new MemoryLog() };
-        GameScenes.Register(world.Scenes);
+        GameContent.Install(world);
         world.LoadSceneNow(scene);
     }
 
     public void Dispose()
     {
         world.Dispose();
-        RunFixture.ClearStatics();
     }
 }

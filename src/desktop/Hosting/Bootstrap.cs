@@ -1,7 +1,9 @@
 using Lanebound.Desktop.Launch;
 using Lanebound.Desktop.Rendering;
 using Lanebound.Desktop.Ui;
+using Lanebound.Game.Ads;
 using Lanebound.Game.Autoplay;
+using Lanebound.Game.Level;
 using Lanebound.Game.Scenes;
 using Lanebound.Platform.Core;
 using Lanebound.Platform.Input;
@@ -35,10 +37,13 @@ public static class Bootstrap
     /// <summary>
     /// A world with the scenes registered and the services the options ask for, and the user
     /// interface as the session's first screen layer; no scene is loaded yet.
-    /// Fails with <see cref="LaunchException"/> when the saved progress cannot be opened.
+    /// Fails with <see cref="LaunchException"/> when the saved progress cannot be opened, and with
+    /// <see cref="PatternFileException"/> when a pattern file of the street is malformed.
     /// </summary>
     public static GameSession Start(LaunchOptions options, IInputSource input, TextWriter console)
     {
+        // A broken pattern file is the designer's to mend: say where before anything opens.
+        GamePlayScene.LoadContent(TrackContent.ShippedFolder);
         string prefsPath = options.PrefsFile is string chosen ? Path.GetFullPath(chosen) : DataPaths.PreferencesFile(Environment.GetEnvironmentVariable);
         var log = new FileLog(FileLog.PathBeside(prefsPath), console);
         var resources = new List<IDisposable> { log };
@@ -56,6 +61,7 @@ public static class Bootstrap
             world.Service<AdsDriver>();
             // The pointer goes to the UI from the first frame, before any scene has made a canvas.
             world.Service<UiSystem>();
+            GameContent.Install(world);
             RegisterScenes(world.Scenes);
             if (keys is not null) AddAutoPlayer(world, keys);
             var session = new GameSession(world, options, new GameRunStats(world), resources);
@@ -94,5 +100,5 @@ public static class Bootstrap
     }
 
     /// <summary>The advertising service that <see cref="LaunchOptions.Ads"/> names.</summary>
-    static IAdsService OpenAds(LaunchOptions options) => options.Ads == AdsMode.Off ? new NoAds() : new SimulatedAds(options.Ads);
+    static IAdsService OpenAds(LaunchOptions options) => options.Ads == AdsMode.Off ? new NoAds() : new SimulatedAds(options.Ads, GameAdCopy.Copy);
 }

@@ -1,4 +1,5 @@
 using Lanebound.Desktop.Launch;
+using Lanebound.Game.Level;
 using Lanebound.Platform.Input;
 
 namespace Lanebound.Desktop.Hosting;
@@ -21,6 +22,11 @@ public static class HeadlessHost
         catch (LaunchException e)
         {
             errors.WriteLine($"{LaunchOptionsParser.Program}: {e.Message}");
+            return ExitCodes.Failed;
+        }
+        catch (PatternFileException e)
+        {
+            errors.WriteLine(e.Message);
             return ExitCodes.Failed;
         }
         using var _ = session;

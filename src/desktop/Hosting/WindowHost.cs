@@ -4,6 +4,7 @@ using Lanebound.Desktop.Ads;
 using Lanebound.Desktop.Audio;
 using Lanebound.Desktop.Input;
 using Lanebound.Desktop.Launch;
+using Lanebound.Game.Level;
 using Lanebound.Desktop.Rendering;
 using Lanebound.Platform.Audio;
 using Lanebound.Platform.Core;
@@ -122,6 +123,11 @@ public sealed class WindowHost
         catch (LaunchException e)
         {
             errors.WriteLine($"{LaunchOptionsParser.Program}: {e.Message}");
+            return ExitCodes.Failed;
+        }
+        catch (PatternFileException e)
+        {
+            errors.WriteLine(e.Message);
             return ExitCodes.Failed;
         }
         using var _ = session;
@@ -243,5 +249,8 @@ public sealed class WindowHost
         if (framesPerSecond == pacedTo) return;
         pacedTo = framesPerSecond;
         Raylib.SetTargetFPS(Math.Max(framesPerSecond, 0));
+        // No target (the street's loading frames) means as fast as the machine goes: vsync off too.
+        if (framesPerSecond <= 0) Raylib.ClearWindowState(ConfigFlags.VSyncHint);
+        else Raylib.SetWindowState(ConfigFlags.VSyncHint);
     }
 }

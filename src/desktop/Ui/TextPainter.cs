@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 using Lanebound.Desktop.Rendering;
 using Lanebound.Platform.Core;
 using Lanebound.Platform.UI;
@@ -8,77 +7,33 @@ using Raylib_cs;
 namespace Lanebound.Desktop.Ui;
 
 /// <summary>
-/// Draws labels: breaks them into lines that fit the rect, aligns them, and draws the shadow
-/// first when the label has one. The lines of a label are kept until its text, size or width
-/// changes, so a HUD that shows the same count every frame measures nothing.
+/// Draws labels in the lines the label itself breaks them into (measured by the world's text
+/// measurer, which the UI layer sets to the real font), aligned in the rect, with the shadow
+/// drawn first when the label has one.
 /// </summary>
-internal sealed class TextPainter
+internal static class TextPainter
 {
-    readonly ConditionalWeakTable<Text, Lines> cache = new();
-
-    sealed class Lines
+    public static void Draw(Text label, float screenHeight, ScreenFrame frame)
     {
-        public string text = "";
-        public int px;
-        public float width;
-        public bool wrap;
-        public readonly List<string> lines = new();
-        public readonly List<float> widths = new();
-    }
-
-    public void Draw(Text label, float screenHeight, ScreenFrame frame)
-    {
-        var source = label.text ?? "";
-        int px = (int)MathF.Round(label.PixelFontSize);
-        if (source.Length == 0 || px < 1 || label.color.A <= 0f) return;
+        int px = label.DrawnPixelSize;
+        if (string.IsNullOrEmpty(label.text) || px < 1 || label.color.A <= 0f) return;
         var r = label.ScreenRect.ToTopLeft(screenHeight);
         var font = frame.FontOfSize(px);
-        var lines = LinesOf(label, source, px, r.Width, font);
         if (label.GetComponent<Shadow>() is { IsActiveAndEnabled: true } shadow)
         {
             var offset = new Vector2(shadow.effectDistance.X * label.PixelScale.X, -shadow.effectDistance.Y * label.PixelScale.Y);
             var shade = shadow.effectColor with { A = shadow.effectColor.A * label.color.A };
-            DrawLines(label, lines, r, px, font, offset, ShapePainter.ToColor(shade));
+            DrawLines(label, r, px, font, offset, ShapePainter.ToColor(shade));
         }
-        DrawLines(label, lines, r, px, font, Vector2.Zero, ShapePainter.ToColor(label.color));
+        DrawLines(label, r, px, font, Vector2.Zero, ShapePainter.ToColor(label.color));
     }
 
-    Lines LinesOf(Text label, string source, int px, float width, Font font)
+    static void DrawLines(Text label, DrawRect r, int px, Font font, Vector2 offset, Color color)
     {
-        var entry = cache.GetOrCreateValue(label);
-        if (ReferenceEquals(entry.text, source) && entry.px == px && entry.width == width && entry.wrap == label.wrap) return entry;
-        entry.text = source;
-        entry.px = px;
-        entry.width = width;
-        entry.wrap = label.wrap;
-        entry.lines.Clear();
-        foreach (var paragraph in source.Split('\n')) Break(paragraph.TrimEnd('\r'), label.wrap ? width : float.MaxValue, px, font, entry.lines);
-        entry.widths.Clear();
-        foreach (var line in entry.lines) entry.widths.Add(Raylib.MeasureTextEx(font, line, px, Spacing(px)).X);
-        return entry;
-    }
-
-    /// <summary>Greedy word wrap; a single word wider than the rect keeps its own line and overflows.</summary>
-    static void Break(string paragraph, float width, int px, Font font, List<string> into)
-    {
-        var line = "";
-        foreach (var word in paragraph.Split(' '))
-        {
-            var candidate = line.Length == 0 ? word : line + " " + word;
-            if (line.Length > 0 && Raylib.MeasureTextEx(font, candidate, px, Spacing(px)).X > width)
-            {
-                into.Add(line);
-                line = word;
-            }
-            else line = candidate;
-        }
-        into.Add(line);
-    }
-
-    static void DrawLines(Text label, Lines lines, DrawRect r, int px, Font font, Vector2 offset, Color color)
-    {
+        var lines = label.Lines;
+        var widths = label.LineWidths;
         float step = px * label.lineSpacing;
-        float block = px + step * (lines.lines.Count - 1);
+        float block = label.LinesHeight;
         float top = Row(label.alignment) switch
         {
             0 => r.Y,
@@ -87,9 +42,10 @@ internal sealed class TextPainter
         };
         // Bold is the same face drawn twice a hair apart; our fonts come in one weight.
         float boldShift = label.bold ? MathF.Max(1f, px / 28f) : 0f;
-        for (int i = 0; i < lines.lines.Count; i++)
+        float spacing = RaylibTextMeasurer.Spacing(px);
+        for (int i = 0; i < lines.Count; i++)
         {
-            float w = lines.widths[i] + boldShift;
+            float w = widths[i] + boldShift;
             float left = Column(label.alignment) switch
             {
                 0 => r.X,
@@ -97,12 +53,10 @@ internal sealed class TextPainter
                 _ => r.Right - w,
             };
             var at = new Vector2(MathF.Round(left + offset.X), MathF.Round(top + step * i + offset.Y));
-            Raylib.DrawTextEx(font, lines.lines[i], at, px, Spacing(px), color);
-            if (boldShift > 0f) Raylib.DrawTextEx(font, lines.lines[i], at + new Vector2(boldShift, 0f), px, Spacing(px), color);
+            Raylib.DrawTextEx(font, lines[i], at, px, spacing, color);
+            if (boldShift > 0f) Raylib.DrawTextEx(font, lines[i], at + new Vector2(boldShift, 0f), px, spacing, color);
         }
     }
-
-    static float Spacing(int px) => px / 40f;
 
     static int Row(TextAnchor a) => (int)a / 3;
 

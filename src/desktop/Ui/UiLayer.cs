@@ -1,6 +1,7 @@
 using Lanebound.Desktop.Rendering;
 using Lanebound.Platform.Core;
 using Lanebound.Platform.UI;
+using Raylib_cs;
 using UiImage = Lanebound.Platform.UI.Image;
 
 namespace Lanebound.Desktop.Ui;
@@ -13,12 +14,16 @@ namespace Lanebound.Desktop.Ui;
 public sealed class UiLayer : IScreenLayer
 {
     readonly List<UiElement> elements = new();
-    readonly TextPainter texts = new();
+    RaylibTextMeasurer? measurer;
 
     public void Draw(World world, ScreenFrame frame)
     {
         if (!world.HasService<UiSystem>()) return;
-        var canvases = world.Service<UiSystem>().Canvases;
+        var ui = world.Service<UiSystem>();
+        // From the first drawn frame on, labels measure themselves in the font they are drawn in.
+        measurer ??= new RaylibTextMeasurer(frame.FontOfSize);
+        if (ui.TextMeasurer != measurer) ui.TextMeasurer = measurer;
+        var canvases = ui.Canvases;
         for (int c = 0; c < canvases.Count; c++)
         {
             var canvas = canvases[c];
@@ -29,13 +34,20 @@ public sealed class UiLayer : IScreenLayer
         elements.Clear();
     }
 
-    void DrawElement(UiElement element, float screenHeight, ScreenFrame frame)
+    static void DrawElement(UiElement element, float screenHeight, ScreenFrame frame)
     {
+        var clip = element.ClipRect;
+        if (clip is { } area)
+        {
+            var r = area.ToTopLeft(screenHeight);
+            Raylib.BeginScissorMode((int)MathF.Floor(r.X), (int)MathF.Floor(r.Y), (int)MathF.Ceiling(r.Width), (int)MathF.Ceiling(r.Height));
+        }
         switch (element)
         {
             case UiImage image: ImagePainter.Draw(image, screenHeight); break;
-            case Text label: texts.Draw(label, screenHeight, frame); break;
+            case Text label: TextPainter.Draw(label, screenHeight, frame); break;
             case Slider slider: SliderPainter.Draw(slider, screenHeight); break;
         }
+        if (clip is not null) Raylib.EndScissorMode();
     }
 }

@@ -31,6 +31,12 @@ public sealed class SoundClasse : Behaviour
         StartRoutine(StartBGM());
     }
 
+    /// <summary>Leaves the static reference to a newer sound table that took it; nothing reaches a destroyed one.</summary>
+    protected override void OnDestroyed()
+    {
+        if (instance == this) instance = null;
+    }
+
     /// <summary>Plays the clip registered under <paramref name="_soundName"/> once, where the camera is, at full volume.</summary>
     public void PlayingSound(string _soundName)
     {

@@ -1,3 +1,4 @@
+using Lanebound.Game.Level;
 using Lanebound.Game.Runner;
 using Lanebound.Platform.Core;
 
@@ -31,6 +32,12 @@ public sealed class GameAttribute : Behaviour
         StartValues();
     }
 
+    /// <summary>Leaves the static reference to a newer run state that took it; nothing reaches a destroyed one.</summary>
+    protected override void OnDestroyed()
+    {
+        if (gameAttribute == this) gameAttribute = null;
+    }
+
     void StartValues()
     {
         distance = 0;
@@ -59,6 +66,7 @@ public sealed class GameAttribute : Behaviour
         StartValues();
         World.Service<RunStats>().RunStarted();
         Item.instance?.Reset();
+        PatternClasseSystem.instance?.Reseted();
         CameraClasse.instace?.Reset();
         var runner = ControlleClasse.instace;
         runner?.Reset();

@@ -32,6 +32,12 @@ public sealed class GameControllerClasse : Behaviour
         StartRoutine(WaitLoading());
     }
 
+    /// <summary>Leaves the static reference to a newer driver that took it; nothing reaches a destroyed one.</summary>
+    protected override void OnDestroyed()
+    {
+        if (instace == this) instace = null;
+    }
+
     static bool LevelLoaded => PatternClasseSystem.instance is { loadingComplete: true };
 
     IEnumerator<Wait> WaitLoading()

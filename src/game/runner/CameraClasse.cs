@@ -23,6 +23,12 @@ public sealed class CameraClasse : Behaviour
 
     protected override void OnStart() => instace = this;
 
+    /// <summary>Leaves the static reference to a newer camera that took it; nothing reaches a destroyed one.</summary>
+    protected override void OnDestroyed()
+    {
+        if (instace == this) instace = null;
+    }
+
     /// <summary>Runs after the runner has moved in the same frame.</summary>
     protected override void OnLateUpdate()
     {

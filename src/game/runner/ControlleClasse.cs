@@ -70,6 +70,12 @@ public sealed partial class ControlleClasse : Behaviour
         CallLater(WaitStart, 0.2f);
     }
 
+    /// <summary>Leaves the static reference to a newer runner that took it; nothing reaches a destroyed one.</summary>
+    protected override void OnDestroyed()
+    {
+        if (instace == this) instace = null;
+    }
+
     void WaitStart() => StartRoutine(UpdateAction());
 
     /// <summary>Back to the start of a run: lane Middle, five units before the start line, alive and running.</summary>

@@ -54,6 +54,12 @@ public sealed class Item : Behaviour
 
     protected override void OnStart() => instance = this;
 
+    /// <summary>Leaves the static reference to a newer item that took it; nothing reaches a destroyed one.</summary>
+    protected override void OnDestroyed()
+    {
+        if (instance == this) instance = null;
+    }
+
     static GameAttribute? Run => GameAttribute.gameAttribute;
 
     static ControlleClasse? Runner => ControlleClasse.instace;
@@ -141,7 +147,14 @@ public sealed class Item : Behaviour
         clone.Transform.LocalPosition += new Vector3(0, 0.5f, 0);
     }
 
-    public void UseMovingItem() => StartRoutine(MovingItem());
+    Routine? moving;
+
+    /// <summary>Sets a train rolling. A train has several colliders, each entering the activation zone; it rolls once, at its own speed.</summary>
+    public void UseMovingItem()
+    {
+        if (moving is { State: RoutineState.Running }) return;
+        moving = StartRoutine(MovingItem());
+    }
 
     IEnumerator<Wait> MovingItem()
     {

@@ -25,6 +25,7 @@ public sealed class ItemTemplates
     public Template RollBar { get; }
     public Template Block { get; }
     public Template Train { get; }
+    public Template ParkedTrain { get; }
     public Template DoubleJump { get; }
     public Template Sprint { get; }
     public Template Magnet { get; }
@@ -36,6 +37,16 @@ public sealed class ItemTemplates
         .Position("Spin", (0f, new Vector3(0, CoinHeight, 0)), (0.5f, new Vector3(0, CoinHeight + 0.08f, 0)), (1f, new Vector3(0, CoinHeight, 0)))
         .Build();
 
+    /// <summary>
+    /// The templates that pattern files name, in template order (template number = position + 1),
+    /// under the names the files use.
+    /// </summary>
+    public IReadOnlyList<(string name, Template template)> Catalogue =>
+    [
+        ("Coin", Coin), ("Barrier", Barrier), ("RollBar", RollBar), ("Block", Block), ("Train", ParkedTrain), ("MovingTrain", Train),
+        ("DoubleJump", DoubleJump), ("Sprint", Sprint), ("Magnet", Magnet), ("Multiply", Multiply),
+    ];
+
     public ItemTemplates()
     {
         var coinSparkle = Effect("CoinSparkle", new Colour(1f, 0.9f, 0.3f), 10, 0.35f);
@@ -44,7 +55,8 @@ public sealed class ItemTemplates
         Barrier = new Template("Barrier", BuildBarrier);
         RollBar = new Template("RollBar", BuildRollBar);
         Block = new Template("Block", BuildBlock);
-        Train = new Template("Train", BuildTrain);
+        Train = new Template("Train", w => BuildTrain(w, Item.TypeItem.Moving_Obstacle));
+        ParkedTrain = new Template("ParkedTrain", w => BuildTrain(w, Item.TypeItem.Obstacle));
         DoubleJump = new Template("DoubleJump", w => BuildPowerUp(w, "DoubleJump", Item.TypeItem.ItemJump, 10, 0, powerBurst, ShoeModel, Palette.PowerJump));
         Sprint = new Template("Sprint", w => BuildPowerUp(w, "Sprint", Item.TypeItem.ItemSprint, 6, 14, powerBurst, BoltModel, Palette.PowerSprint));
         Magnet = new Template("Magnet", w => BuildPowerUp(w, "Magnet", Item.TypeItem.ItemMagnet, 10, 0, powerBurst, MagnetModel, Palette.PowerMagnet));
@@ -55,7 +67,7 @@ public sealed class ItemTemplates
     {
         var root = world.CreateObject(name);
         root.Tag = "Item";
-        root.Layer = Layers.NameToLayer("Item");
+        root.Layer = root.World.Layers.NameToLayer("Item");
         var item = root.AddComponent<Item>();
         item.typeItem = kind;
         return root;
@@ -133,20 +145,27 @@ public sealed class ItemTemplates
         return root;
     }
 
-    /// <summary>A train that rolls toward the runner once it is in range; solid along its sides.</summary>
-    static GameObject BuildTrain(World world)
+    /// <summary>
+    /// A train, solid along its sides: a moving one rolls toward the runner once it is in range,
+    /// a parked one stands where it was put.
+    /// </summary>
+    static GameObject BuildTrain(World world, Item.TypeItem kind)
     {
-        var root = Root(world, "Train", Item.TypeItem.Moving_Obstacle);
+        bool moving = kind == Item.TypeItem.Moving_Obstacle;
+        var root = Root(world, moving ? "Train" : "ParkedTrain", kind);
         var item = root.GetComponent<Item>()!;
         item.decreaseLife = 1;
-        item.speedMove = TrainSpeed;
-        root.AddComponent<Rigidbody>().isKinematic = true;
+        if (moving)
+        {
+            item.speedMove = TrainSpeed;
+            root.AddComponent<Rigidbody>().isKinematic = true;
+        }
         var face = Trigger<BoxCollider>(root, new Vector3(0, 1.3f, -5.2f));
         face.size = new Vector3(1.3f, 2.6f, 0.6f);
         var body = root.AddComponent<BoxCollider>();
         body.size = new Vector3(1.6f, 2.8f, 10f);
         body.center = new Vector3(0, 1.5f, 0);
-        Shapes.Part(world, root.Transform, "Body", Shape.Box, Palette.TrainBody, new Vector3(0, 1.55f, 0), new Vector3(1.6f, 2.5f, 10f));
+        Shapes.Part(world, root.Transform, "Body", Shape.Box, moving ? Palette.TrainBody : Palette.ParkedTrainBody, new Vector3(0, 1.55f, 0), new Vector3(1.6f, 2.5f, 10f));
         Shapes.Part(world, root.Transform, "Roof", Shape.Box, Palette.Kerb, new Vector3(0, 2.86f, 0), new Vector3(1.5f, 0.14f, 9.8f));
         Shapes.Part(world, root.Transform, "Skirt", Shape.Box, Palette.Dark, new Vector3(0, 0.2f, 0), new Vector3(1.4f, 0.4f, 9.6f));
         Shapes.Part(world, root.Transform, "Windscreen", Shape.Box, Palette.TrainWindow, new Vector3(0, 2.1f, -5.01f), new Vector3(1.3f, 0.6f, 0.04f));

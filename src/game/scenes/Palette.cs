@@ -70,6 +70,8 @@ public static class Palette
     };
 
     public static readonly Material TrainBody = Solid("Train", new Colour(0.2f, 0.55f, 0.85f));
+    /// <summary>Parked carriages are green, so a player tells at a glance which trains stand still.</summary>
+    public static readonly Material ParkedTrainBody = Solid("ParkedTrain", new Colour(0.3f, 0.62f, 0.42f));
     public static readonly Material TrainWindow = Glow("TrainWindow", new Colour(0.95f, 0.95f, 0.7f), 0.9f);
     public static readonly Material TrainLamp = Glow("TrainLamp", new Colour(1f, 0.95f, 0.6f), 1.2f);
     public static readonly Material Dark = Solid("Dark", new Colour(0.12f, 0.12f, 0.15f));

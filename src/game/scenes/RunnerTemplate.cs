@@ -30,7 +30,7 @@ public static class RunnerTemplate
     {
         var root = world.CreateObject("Runner");
         root.Tag = "Player";
-        root.Layer = Layers.NameToLayer("Player");
+        root.Layer = root.World.Layers.NameToLayer("Player");
         RunnerFigure.Build(world, root.Transform, outfit);
 
         var mover = root.AddComponent<CharacterMover>();

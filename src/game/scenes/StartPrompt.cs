@@ -4,10 +4,10 @@ using Lanebound.Platform.UI;
 
 namespace Lanebound.Game.Scenes;
 
-/// <summary>The street's title card: Enter, Space or a click starts the run on the test track.</summary>
+/// <summary>The street's title card: Enter, Space or a click starts the run on the endless street.</summary>
 public sealed class StartPrompt : Behaviour
 {
-    public string sceneToPlay = TestTrackScene.Name;
+    public string sceneToPlay = GamePlayScene.Name;
 
     /// <summary>The "press to play" line, blinking gently so it reads as an invitation.</summary>
     public Text? hint;

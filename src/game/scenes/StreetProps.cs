@@ -21,7 +21,7 @@ public static class StreetProps
         float mid = (zStart + zEnd) * 0.5f;
         var street = world.CreateObject(name, parent);
         street.Transform.LocalPosition = new Vector3(0, 0, mid);
-        street.Layer = Layers.NameToLayer("Floor");
+        street.Layer = street.World.Layers.NameToLayer("Floor");
 
         var ground = street.AddComponent<BoxCollider>();
         ground.size = new Vector3(RoadHalfWidth * 2 + 8, 1, length);

@@ -72,8 +72,8 @@ public static class TestTrackScene
         VolumeSlider(world, go.Transform, "MusicSlider", "Music", -330, levels.SetMusicLvl);
         VolumeSlider(world, go.Transform, "EffectsSlider", "Effects", -480, levels.SetSfxLvl);
         var pause = go.AddComponent<PauseClasse>();
-        pause.paused = mixer.Paused;
-        pause.unpaused = mixer.Unpaused;
+        pause.paused = mixer.Snapshot(GameMixer.Paused);
+        pause.unpaused = mixer.Snapshot(GameMixer.Unpaused);
     }
 
     internal static CameraClasse CameraRig(World world)
@@ -116,7 +116,7 @@ public static class TestTrackScene
         music.clip = audio.Clip(GameSounds.MusicName);
         music.loop = true;
         music.volume = 0.45f;
-        music.group = audio.Engine.Mixer.Music;
+        music.group = audio.Mixer.Group(GameMixer.Music);
         table.bgmSound = music;
         // Effects play at full volume over the music; the master sits a little below unity to leave them room.
         audio.Mixer.Master.VolumeDb = -3f;
@@ -150,7 +150,8 @@ public static class TestTrackScene
         }
     }
 
-    static void Hud(World world, TrackStandIn standIn)
+    /// <summary>Distance and coins, and Enter to run again once a run has ended (laying the test track's items afresh, if there is one).</summary>
+    internal static void Hud(World world, TrackStandIn? standIn)
     {
         var canvas = world.CreateObject("HUD").AddComponent<Canvas>();
         var hud = canvas.GameObject.AddComponent<TestTrackHud>();

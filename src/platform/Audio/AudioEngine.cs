@@ -31,14 +31,15 @@ public sealed class AudioEngine
     long playOrder;
     Vector3 listenerRight = Vector3.UnitX;
 
-    public AudioEngine(int voiceCount = DefaultVoiceCount)
+    public AudioEngine(int voiceCount = DefaultVoiceCount, MixerDescription? mixer = null)
     {
         ArgumentOutOfRangeException.ThrowIfLessThan(voiceCount, 1);
         voices = new Voice[voiceCount];
         for (int i = 0; i < voices.Length; i++) voices[i] = new Voice();
+        Mixer = new AudioMixer(mixer);
     }
 
-    public AudioMixer Mixer { get; } = new();
+    public AudioMixer Mixer { get; }
 
     /// <summary>How positioned sounds fade with distance.</summary>
     public DistanceRolloff Rolloff { get; set; } = DistanceRolloff.Default;
@@ -108,7 +109,7 @@ public sealed class AudioEngine
     AudioVoice Start(AudioClip clip, float volume, bool loop, MixerGroup? group, Vector3? position, bool oneShot)
     {
         ArgumentNullException.ThrowIfNull(clip);
-        group ??= Mixer.Effects;
+        group ??= Mixer.EffectsGroup;
         if (group.Mixer != Mixer) throw new ArgumentException($"audio: group '{group.Name}' belongs to another engine's mixer", nameof(group));
         var voice = FreeVoice() ?? OldestOneShot();
         if (voice is null) return default;

@@ -1,17 +1,16 @@
 namespace Lanebound.Platform.Audio;
 
 /// <summary>
-/// The game's mixer: "Music" and "Effects" feed "Master". The player's sliders reach the faders
-/// through exposed parameters ("sfxVol" moves Effects, "musicVol" moves Music, both in dB), and
-/// the pause menu moves between the snapshots "unpaused" (clean) and "paused" (music muffled
-/// under a low-pass and 10 dB down). Transitions are counted in mixed audio, not in wall time,
-/// so they stay in step with what is heard and a test can replay them exactly.
+/// A mixer built from a <see cref="MixerDescription"/>: groups feeding one another up to
+/// "Master", faders reachable through exposed parameters (in dB), and snapshots the mixer moves
+/// between with timed transitions (a pause menu muffling the music). Transitions are counted in
+/// mixed audio, not in wall time, so they stay in step with what is heard and a test can replay
+/// them exactly.
 /// </summary>
 public sealed class AudioMixer
 {
-    /// <summary>The paused music's low-pass corner: low enough to sound "behind a door".</summary>
-    public const float PausedMusicLowPassHz = 800f;
-    public const float PausedMusicVolumeDb = -10f;
+    /// <summary>The snapshot a mixer described without any starts at: every group clean.</summary>
+    public const string CleanSnapshot = "clean";
 
     readonly MixerGroup[] groups;
     readonly MixerGroup[] childrenFirst;
@@ -23,33 +22,41 @@ public sealed class AudioMixer
     long transitionFrames;
     bool transitionDone = true;
 
-    public AudioMixer()
+    /// <exception cref="ArgumentException">When the description names a group twice or feeds a group into one not described before it.</exception>
+    public AudioMixer(MixerDescription? description = null)
     {
-        Master = new MixerGroup(this, "Master", 0, null);
-        Music = new MixerGroup(this, "Music", 1, Master);
-        Effects = new MixerGroup(this, "Effects", 2, Master);
-        groups = [Master, Music, Effects];
-        childrenFirst = [Music, Effects, Master];
+        description ??= new MixerDescription();
+        Master = new MixerGroup(this, MixerDescription.MasterName, 0, null);
+        var made = new List<MixerGroup> { Master };
+        foreach (var (name, output) in description.groups)
+        {
+            if (made.Exists(g => g.Name == name)) throw new ArgumentException($"mixer: the group '{name}' is described twice", nameof(description));
+            var into = made.Find(g => g.Name == output)
+                ?? throw new ArgumentException($"mixer: the group '{name}' feeds '{output}', which is not described before it", nameof(description));
+            made.Add(new MixerGroup(this, name, made.Count, into));
+        }
+        groups = [.. made];
+        // Every group is described after its output, so the reverse order runs children first.
+        childrenFirst = [.. Enumerable.Reverse(groups)];
         fromVolumeDb = new float[groups.Length];
         fromLowPassHz = new float[groups.Length];
-        ExposeVolume("sfxVol", Effects);
-        ExposeVolume("musicVol", Music);
-        Unpaused = AddSnapshot("unpaused");
-        Paused = AddSnapshot("paused").Set(Music, PausedMusicVolumeDb, PausedMusicLowPassHz);
-        Current = Unpaused;
+        foreach (var (parameter, group) in description.exposed) ExposeVolume(parameter, Group(group));
+        foreach (var (name, settings) in description.snapshots)
+        {
+            var snapshot = AddSnapshot(name);
+            foreach (var (group, db, hz) in settings) snapshot.Set(Group(group), db, hz);
+        }
+        if (snapshots.Count == 0) AddSnapshot(CleanSnapshot);
+        Current = snapshots[0];
+        EffectsGroup = Group(description.EffectsGroup);
     }
 
     public MixerGroup Master { get; }
 
-    public MixerGroup Music { get; }
-
-    public MixerGroup Effects { get; }
+    /// <summary>Where one-shots and sources without a group of their own play.</summary>
+    public MixerGroup EffectsGroup { get; }
 
     public IReadOnlyList<MixerGroup> Groups => groups;
-
-    public MixerSnapshot Unpaused { get; }
-
-    public MixerSnapshot Paused { get; }
 
     public IReadOnlyList<MixerSnapshot> Snapshots => snapshots;
 
@@ -59,9 +66,28 @@ public sealed class AudioMixer
     /// <summary>True while a transition is still under way.</summary>
     public bool InTransition => !transitionDone;
 
-    public MixerGroup? FindGroup(string name) => Array.Find(groups, g => g.Name == name);
+    // Plain loops: a pause menu looks its snapshots up while the game runs, and a look-up must not allocate.
+    public MixerGroup? FindGroup(string name)
+    {
+        foreach (var group in groups)
+            if (group.Name == name) return group;
+        return null;
+    }
 
-    public MixerSnapshot? FindSnapshot(string name) => snapshots.Find(s => s.Name == name);
+    public MixerSnapshot? FindSnapshot(string name)
+    {
+        foreach (var snapshot in snapshots)
+            if (snapshot.Name == name) return snapshot;
+        return null;
+    }
+
+    /// <exception cref="ArgumentException">For a name the mixer has no group for.</exception>
+    public MixerGroup Group(string name) => FindGroup(name)
+        ?? throw new ArgumentException($"mixer: no group named '{name}'; there are {string.Join(", ", groups.Select(g => g.Name))}", nameof(name));
+
+    /// <exception cref="ArgumentException">For a name the mixer has no snapshot for.</exception>
+    public MixerSnapshot Snapshot(string name) => FindSnapshot(name)
+        ?? throw new ArgumentException($"mixer: no snapshot named '{name}'; there are {string.Join(", ", snapshots.Select(s => s.Name))}", nameof(name));
 
     /// <summary>A new snapshot, clean until its groups are <see cref="MixerSnapshot.Set"/>.</summary>
     public MixerSnapshot AddSnapshot(string name)

@@ -5,31 +5,41 @@ using Lanebound.Platform.Rendering;
 namespace Lanebound.Platform.Audio;
 
 /// <summary>
-/// The sound of one world: its mixing engine, with the listener riding on the active camera,
-/// and the game's synthesized clips made once on first use. The host pushes the mix to a device.
+/// The sound of one world: its mixing engine, with the listener riding on the active camera, and
+/// the clips it can play by name. The game fills <see cref="Clips"/> and describes the mixer at
+/// start-up; the host pushes the mix to a device.
 /// </summary>
 public sealed class AudioService : WorldService
 {
-    readonly Dictionary<string, AudioClip> clips = new(StringComparer.Ordinal);
+    AudioEngine? engine;
+    MixerDescription? description;
 
-    public AudioEngine Engine { get; } = new();
+    /// <summary>The engine, made on first use with the mixer <see cref="MixerDescription"/> describes.</summary>
+    public AudioEngine Engine => engine ??= new AudioEngine(mixer: description);
 
     public AudioMixer Mixer => Engine.Mixer;
 
-    /// <summary>A clip of the game's sound set by name ("Jump", "GetCoin", "Music"...), synthesized the first time it is asked for.</summary>
-    public AudioClip Clip(string name)
+    /// <summary>The sounds by name ("Jump", "GetCoin", "Music"...), as the game registered them.</summary>
+    public ClipRegistry Clips { get; } = new();
+
+    /// <summary>What the mixer is made of; set once, before anything plays.</summary>
+    /// <exception cref="InvalidOperationException">When the engine is already made.</exception>
+    public MixerDescription? MixerDescription
     {
-        if (!clips.TryGetValue(name, out var clip))
+        get => description;
+        set
         {
-            clip = name == GameSounds.MusicName ? GameSounds.Music() : GameSounds.Create(name);
-            clips.Add(name, clip);
+            if (engine is not null) throw new InvalidOperationException("audio: the mixer is already in use; describe it before the first sound");
+            description = value;
         }
-        return clip;
     }
 
-    /// <summary>Plays a clip once at a world position, through the effects group.</summary>
+    /// <summary>The clip registered under <paramref name="name"/>, made the first time it is asked for.</summary>
+    public AudioClip Clip(string name) => Clips.Get(name);
+
+    /// <summary>Plays a clip once at a world position, through the mixer's effects group.</summary>
     public AudioVoice PlayClipAtPoint(AudioClip clip, Vector3 position, float volume = 1f) =>
-        Engine.PlayOneShot(clip, position, volume, Mixer.Effects);
+        Engine.PlayOneShot(clip, position, volume, Mixer.EffectsGroup);
 
     /// <summary>At the end of every frame the listener takes the active camera's pose, so sounds pan as the player sees them.</summary>
     protected internal override void OnEndOfFrame()

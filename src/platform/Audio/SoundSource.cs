@@ -19,7 +19,7 @@ public sealed class SoundSource
     public SoundSource(AudioEngine engine, MixerGroup? group = null)
     {
         this.engine = engine;
-        Group = group ?? engine.Mixer.Effects;
+        Group = group ?? engine.Mixer.EffectsGroup;
     }
 
     public AudioClip? Clip { get; set; }

@@ -57,7 +57,14 @@ public abstract class Behaviour
     /// <summary>Enabled, on an active object, and not destroyed.</summary>
     public bool IsActiveAndEnabled => enabled && gameObject is { ActiveInHierarchy: true } && state is LifecycleState.Created or LifecycleState.Started;
 
-    internal void Attach(GameObject owner) => gameObject = owner;
+    internal void Attach(GameObject owner)
+    {
+        gameObject = owner;
+        OnAttached();
+    }
+
+    /// <summary>Right after the behaviour is put on its object, before it is created; for the platform's own indexes.</summary>
+    private protected virtual void OnAttached() { }
 
     // Kept out of the property so that the property stays small enough to inline in the frame loop.
     GameObject NotOnAnObject() => throw new InvalidOperationException($"{GetType().Name} is not on a scene object.");

@@ -9,6 +9,12 @@ public sealed class GameObject
     readonly List<Behaviour> components = new();
     bool activeSelf = true;
 
+    // Where it sits in its world's list of objects; -1 once destroyed.
+    internal int slot = -1;
+
+    // The UI's cached canvas and rect of this object, made on first use.
+    internal UI.UiNodeCache? uiCache;
+
     internal GameObject(World world, string name)
     {
         World = world;

@@ -3,8 +3,9 @@ using System.Numerics;
 namespace Lanebound.Platform.Core;
 
 /// <summary>
-/// Where an object is: a local position, rotation and scale relative to its parent. World values
-/// are worked out from the parents on demand; x is right, y is up and z is forward.
+/// Where an object is: a local position, rotation and scale relative to its parent; x is right, y
+/// is up and z is forward. World values are cached and worked out again only after this transform
+/// or one above it changed, so reading the pose of a thousand still objects costs nothing.
 /// </summary>
 public sealed class Transform
 {
@@ -12,6 +13,13 @@ public sealed class Transform
     Vector3 localPosition;
     Quaternion localRotation = Quaternion.Identity;
     Vector3 localScale = Vector3.One;
+    Vector3 worldPosition;
+    Quaternion worldRotation = Quaternion.Identity;
+    Vector3 worldScale = Vector3.One;
+    Matrix4x4 localToWorld = Matrix4x4.Identity;
+    bool poseStale, matrixStale;
+    ITransformWatcher? watcher;
+    List<ITransformWatcher>? moreWatchers;
 
     internal Transform(GameObject gameObject) => GameObject = gameObject;
 
@@ -28,11 +36,8 @@ public sealed class Transform
     /// <summary>Bumped on every change here or above, so caches of world poses know when to refresh.</summary>
     public int Version { get; private set; }
 
-    /// <summary>
-    /// Told, with this transform, right after it or one above it changed: how a spatial index
-    /// learns what moved without walking everything it holds every frame.
-    /// </summary>
-    internal event Action<Transform>? Moved;
+    /// <summary>Bumped whenever a child is added or removed, so a walk over the children can tell that they changed under it.</summary>
+    internal int ChildEdits { get; private set; }
 
     public Vector3 LocalPosition
     {
@@ -60,13 +65,21 @@ public sealed class Transform
 
     public Vector3 Position
     {
-        get => Parent is null ? localPosition : Parent.TransformPoint(localPosition);
+        get
+        {
+            if (poseStale) RefreshPose();
+            return worldPosition;
+        }
         set => LocalPosition = Parent is null ? value : Parent.InverseTransformPoint(value);
     }
 
     public Quaternion Rotation
     {
-        get => Parent is null ? localRotation : Parent.Rotation * localRotation;
+        get
+        {
+            if (poseStale) RefreshPose();
+            return worldRotation;
+        }
         set => LocalRotation = Parent is null ? value : Quaternion.Inverse(Parent.Rotation) * value;
     }
 
@@ -77,7 +90,14 @@ public sealed class Transform
     }
 
     /// <summary>The scale in world space, ignoring any skew from rotated parents.</summary>
-    public Vector3 LossyScale => Parent is null ? localScale : Parent.LossyScale * localScale;
+    public Vector3 LossyScale
+    {
+        get
+        {
+            if (poseStale) RefreshPose();
+            return worldScale;
+        }
+    }
 
     public Vector3 Forward => Vector3.Transform(Vector3.UnitZ, Rotation);
 
@@ -101,8 +121,13 @@ public sealed class Transform
     {
         get
         {
-            var own = Matrix4x4.CreateScale(localScale) * Matrix4x4.CreateFromQuaternion(localRotation) * Matrix4x4.CreateTranslation(localPosition);
-            return Parent is null ? own : own * Parent.LocalToWorld;
+            if (matrixStale)
+            {
+                var own = Matrix4x4.CreateScale(localScale) * Matrix4x4.CreateFromQuaternion(localRotation) * Matrix4x4.CreateTranslation(localPosition);
+                localToWorld = Parent is null ? own : own * Parent.LocalToWorld;
+                matrixStale = false;
+            }
+            return localToWorld;
         }
     }
 
@@ -138,9 +163,9 @@ public sealed class Transform
         var worldPosition = Position;
         var worldRotation = Rotation;
         var worldScale = LossyScale;
-        Parent?.children.Remove(this);
+        Parent?.RemoveChild(this);
         Parent = parent;
-        parent?.children.Add(this);
+        parent?.AddChild(this);
         if (keepWorldPose)
         {
             var parentScale = parent?.LossyScale ?? Vector3.One;
@@ -162,15 +187,75 @@ public sealed class Transform
 
     internal void DetachForDestroy()
     {
-        Parent?.children.Remove(this);
+        Parent?.RemoveChild(this);
         Parent = null;
+        Touch();
     }
+
+    void AddChild(Transform child)
+    {
+        children.Add(child);
+        ChildEdits++;
+    }
+
+    void RemoveChild(Transform child)
+    {
+        children.Remove(child);
+        ChildEdits++;
+    }
+
+    /// <summary>Tells <paramref name="w"/> of every change to this transform's world pose, until removed.</summary>
+    internal void AddWatcher(ITransformWatcher w)
+    {
+        if (watcher is null) watcher = w;
+        else (moreWatchers ??= new()).Add(w);
+    }
+
+    internal void RemoveWatcher(ITransformWatcher w)
+    {
+        if (watcher == w)
+        {
+            watcher = null;
+            if (moreWatchers is { Count: > 0 })
+            {
+                watcher = moreWatchers[^1];
+                moreWatchers.RemoveAt(moreWatchers.Count - 1);
+            }
+        }
+        else moreWatchers?.Remove(w);
+    }
+
+    void RefreshPose()
+    {
+        if (Parent is null)
+        {
+            worldPosition = localPosition;
+            worldRotation = localRotation;
+            worldScale = localScale;
+        }
+        else
+        {
+            var parentRotation = Parent.Rotation;
+            var parentScale = Parent.LossyScale;
+            worldPosition = Parent.Position + Vector3.Transform(localPosition * parentScale, parentRotation);
+            worldRotation = parentRotation * localRotation;
+            worldScale = parentScale * localScale;
+        }
+        poseStale = false;
+    }
+
+    /// <summary>Something that shapes this object's place, beyond the transform itself, was edited (a UI rect): caches below refresh.</summary>
+    internal void MarkChanged() => Touch();
 
     void Touch()
     {
         Version++;
-        Moved?.Invoke(this);
-        foreach (var child in children) child.Touch();
+        poseStale = true;
+        matrixStale = true;
+        watcher?.OnTransformChanged();
+        if (moreWatchers is not null)
+            for (int i = 0; i < moreWatchers.Count; i++) moreWatchers[i].OnTransformChanged();
+        for (int i = 0; i < children.Count; i++) children[i].Touch();
     }
 
     static float Div(float a, float b) => b == 0f ? 0f : a / b;

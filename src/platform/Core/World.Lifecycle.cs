@@ -13,7 +13,23 @@ public sealed partial class World
         if (active == go.ActiveInHierarchy) return;
         go.ActiveInHierarchy = active;
         if (active) Activate(go); else Deactivate(go);
-        foreach (var child in go.Transform.Children.ToArray()) RefreshActivation(child.GameObject);
+        RefreshChildren(go.Transform);
+    }
+
+    /// <summary>
+    /// The children follow their parent. A hook may re-parent objects on the way; then the walk
+    /// starts over, which is safe because an object already in step is left alone.
+    /// </summary>
+    void RefreshChildren(Transform parent)
+    {
+        int edits = parent.ChildEdits;
+        for (int i = 0; i < parent.ChildCount; i++)
+        {
+            RefreshActivation(parent.GetChild(i).GameObject);
+            if (parent.ChildEdits == edits) continue;
+            edits = parent.ChildEdits;
+            i = -1;
+        }
     }
 
     void Activate(GameObject go)
@@ -125,24 +141,27 @@ public sealed partial class World
 
     void ProcessDestroyQueue()
     {
+        // Destroy hooks may ask for more destruction: that goes into the other list, for the next round.
         while (destroyQueue.Count > 0)
         {
-            var batch = destroyQueue.ToArray();
-            destroyQueue.Clear();
-            foreach (var go in batch)
+            (destroyQueue, destroying) = (destroying, destroyQueue);
+            foreach (var go in destroying)
             {
                 if (go.IsDestroyed) continue;
                 RefreshActivation(go);
                 DestroyTree(go);
                 go.Transform.DetachForDestroy();
             }
+            destroying.Clear();
         }
         Routines.ownersDying = false;
     }
 
     void DestroyTree(GameObject go)
     {
-        foreach (var child in go.Transform.Children.ToArray()) DestroyTree(child.GameObject);
+        // Children go first, last child first; a hook that moves objects around cannot make the walk skip one.
+        var t = go.Transform;
+        for (int i = t.ChildCount - 1; i >= 0; i = Math.Min(i - 1, t.ChildCount - 1)) DestroyTree(t.GetChild(i).GameObject);
         foreach (var b in go.Components)
         {
             DisableBehaviour(b);
@@ -154,7 +173,19 @@ public sealed partial class World
         Calls.CancelOwnedBy(go);
         go.IsDestroyed = true;
         go.ActiveInHierarchy = false;
-        objects.Remove(go);
+        RemoveFromObjects(go);
+    }
+
+    /// <summary>Swap-remove: the last object takes the slot, so a destroy costs the same in any scene.</summary>
+    void RemoveFromObjects(GameObject go)
+    {
+        int slot = go.slot;
+        if (slot < 0) return;
+        var last = objects[^1];
+        objects[slot] = last;
+        last.slot = slot;
+        objects.RemoveAt(objects.Count - 1);
+        go.slot = -1;
     }
 
     // ---- Routines ---------------------------------------------------------------------------------

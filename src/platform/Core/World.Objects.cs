@@ -10,7 +10,7 @@ public sealed partial class World
     /// <summary>A new, empty, active object at the origin, under <paramref name="parent"/> if given.</summary>
     public GameObject CreateObject(string name, Transform? parent = null)
     {
-        var go = new GameObject(this, name);
+        var go = new GameObject(this, name) { slot = objects.Count };
         objects.Add(go);
         if (buildDepth > 0)
         {

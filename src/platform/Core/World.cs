@@ -10,12 +10,15 @@ namespace Lanebound.Platform.Core;
 /// </summary>
 public sealed partial class World : IDisposable
 {
+    const int DisposeRounds = 8;
+
     readonly List<GameObject> objects = new();
     readonly List<GameObject> staged = new();
     readonly List<Behaviour> pendingStart = new();
     readonly List<Behaviour?> updaters = new();
     readonly List<Behaviour?> lateUpdaters = new();
-    readonly List<GameObject> destroyQueue = new();
+    List<GameObject> destroyQueue = new();
+    List<GameObject> destroying = new();
     readonly Dictionary<Type, WorldService> services = new();
     readonly List<WorldService> serviceOrder = new();
     int updateHoles, lateUpdateHoles;
@@ -48,6 +51,9 @@ public sealed partial class World : IDisposable
     public ITrustedClock Clock { get; set; } = new SystemClock();
 
     public SceneRegistry Scenes { get; } = new();
+
+    /// <summary>The names of the physics layers, as the game gives them.</summary>
+    public LayerTable Layers { get; } = new();
 
     /// <summary>The name of the scene built last; empty before the first load.</summary>
     public string ActiveScene { get; private set; } = "";
@@ -117,13 +123,17 @@ public sealed partial class World : IDisposable
         if (disposed) return;
         bool throwing = ThrowOnErrors;
         ThrowOnErrors = false;
-        foreach (var go in objects.ToArray())
-            if (go.Transform.Parent is null && !go.IsDestroyed)
-            {
-                MarkDestroyRequested(go);
-                destroyQueue.Add(go);
-            }
-        ProcessDestroyQueue();
+        // A destroyed behaviour may make objects of its own on the way out; they go too.
+        for (int round = 0; round < DisposeRounds && objects.Count > 0; round++)
+        {
+            foreach (var go in objects.ToArray())
+                if (go.Transform.Parent is null && !go.IsDestroyed)
+                {
+                    MarkDestroyRequested(go);
+                    destroyQueue.Add(go);
+                }
+            ProcessDestroyQueue();
+        }
         ThrowOnErrors = throwing;
         disposed = true;
     }

@@ -6,9 +6,17 @@ namespace Lanebound.Platform.Physics;
 /// <summary>A box of <see cref="size"/> in the object's own axes, stretched by its world scale.</summary>
 public sealed class BoxCollider : Collider
 {
-    public Vector3 size = Vector3.One;
+    Vector3 sizeValue = Vector3.One;
 
-    private protected override Vector3 Dimensions => size;
+    public Vector3 size
+    {
+        get => sizeValue;
+        set
+        {
+            sizeValue = value;
+            ShapeEdited();
+        }
+    }
 
     private protected override ConvexCore BuildShape(Transform transform)
     {

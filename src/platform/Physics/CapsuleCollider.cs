@@ -9,10 +9,28 @@ namespace Lanebound.Platform.Physics;
 /// </summary>
 public sealed class CapsuleCollider : Collider
 {
-    public float radius = 0.5f;
-    public float height = 2f;
+    float radiusValue = 0.5f;
+    float heightValue = 2f;
 
-    private protected override Vector3 Dimensions => new(radius, height, 0f);
+    public float radius
+    {
+        get => radiusValue;
+        set
+        {
+            radiusValue = value;
+            ShapeEdited();
+        }
+    }
+
+    public float height
+    {
+        get => heightValue;
+        set
+        {
+            heightValue = value;
+            ShapeEdited();
+        }
+    }
 
     private protected override ConvexCore BuildShape(Transform transform)
     {

@@ -18,8 +18,8 @@ public sealed class CharacterMover : Collider
 {
     const int PathCapacity = 8;
 
-    public float radius = 0.35f;
-    public float height = 1.6f;
+    float radiusValue = 0.35f;
+    float heightValue = 1.6f;
 
     /// <summary>Ledges up to this high are climbed by a move that runs into them.</summary>
     public float stepOffset = 0.3f;
@@ -61,7 +61,25 @@ public sealed class CharacterMover : Collider
         return flags;
     }
 
-    private protected override Vector3 Dimensions => new(radius, height, 0f);
+    public float radius
+    {
+        get => radiusValue;
+        set
+        {
+            radiusValue = value;
+            ShapeEdited();
+        }
+    }
+
+    public float height
+    {
+        get => heightValue;
+        set
+        {
+            heightValue = value;
+            ShapeEdited();
+        }
+    }
 
     private protected override ConvexCore BuildShape(Transform transform)
     {

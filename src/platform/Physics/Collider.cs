@@ -7,35 +7,50 @@ namespace Lanebound.Platform.Physics;
 /// A collision shape on a scene object: solid, or a trigger that only reports overlaps. It takes
 /// part in physics while it is enabled on an active object; switching it off ends its contacts,
 /// and the other side hears the leave at the next physics step. Its size follows the object's world
-/// scale and its orientation the object's rotation.
+/// scale and its orientation the object's rotation. The world shape is worked out again only when
+/// the object (or one above it) moves or a size is edited, so a still collider costs nothing per frame.
 /// </summary>
-public abstract class Collider : Behaviour
+public abstract class Collider : Behaviour, ITransformWatcher
 {
     /// <summary>A trigger reports overlaps and never blocks a mover.</summary>
     public bool isTrigger;
 
-    /// <summary>Where the shape sits, in the object's own space.</summary>
-    public Vector3 center;
+    Vector3 centerValue;
 
     internal PhysicsWorld? physics;
     internal int id;
     internal int slot = -1;
 
-    // Filled in at each physics step: the moving body this collider travels with, if any.
+    // The physics' bookkeeping: queued for a look after a change, its place among the moving
+    // colliders, or its slice among the still ones.
+    internal bool changeQueued;
+    internal int movingSlot = -1;
+    internal bool filed;
+    internal int slice, sliceSlot;
+
+    // Found when the collider changes: the moving body it travels with, if any.
     internal Transform? bodyRoot;
     internal CharacterMover? bodyMover;
-    internal int movingIndex = -1;
     internal int volumeStart, volumeCount;
     internal Bounds volumeBounds;
 
     ConvexCore shape;
     Bounds bounds;
     Transform? own;
-    int shapeVersion = -1;
-    Vector3 shapeCenter, shapeDimensions;
-    int bodyVersion = -1, bodyEpoch = -1;
+    bool shapeStale = true;
 
     private protected Collider() { }
+
+    /// <summary>Where the shape sits, in the object's own space.</summary>
+    public Vector3 center
+    {
+        get => centerValue;
+        set
+        {
+            centerValue = value;
+            ShapeEdited();
+        }
+    }
 
     /// <summary>The world box around the shape as it stands now.</summary>
     public Bounds Bounds
@@ -49,9 +64,6 @@ public abstract class Collider : Behaviour
 
     /// <summary>Takes part in physics: enabled, on an active object, and registered with the world's physics.</summary>
     public bool IsInPhysics => slot >= 0;
-
-    /// <summary>The sizes that shape this collider, so the cached world shape knows when they were edited.</summary>
-    private protected abstract Vector3 Dimensions { get; }
 
     /// <summary>The shape in world space for the object's pose now.</summary>
     private protected abstract ConvexCore BuildShape(Transform transform);
@@ -67,35 +79,32 @@ public abstract class Collider : Behaviour
 
     internal ref readonly Bounds CachedBounds => ref bounds;
 
-    // The physics step reads every collider's transform each frame; one hop fewer counts there.
     Transform Own => own ??= Transform;
 
-    /// <summary>Rebuilds the world shape only when the object moved or the sizes were edited.</summary>
+    /// <summary>Rebuilds the world shape if the object moved or a size was edited since the last time.</summary>
     internal void Refresh()
     {
-        var t = Own;
-        var dims = Dimensions;
-        if (t.Version == shapeVersion && center == shapeCenter && dims == shapeDimensions) return;
-        shape = BuildShape(t);
+        if (!shapeStale) return;
+        shape = BuildShape(Own);
         bounds = shape.Bounds;
-        shapeVersion = t.Version;
-        shapeCenter = center;
-        shapeDimensions = dims;
+        shapeStale = false;
     }
 
-    /// <summary>
-    /// Finds the nearest object at or above this one with an enabled mover or body. Cached until
-    /// the object moves, is re-parented, or a mover or body is switched on or off somewhere.
-    /// </summary>
-    internal void RefreshBody(int epoch)
+    /// <summary>A size that shapes the collider was set: the world shape is built again when next needed.</summary>
+    private protected void ShapeEdited()
     {
-        var t = Own;
-        if (t.Version == bodyVersion && epoch == bodyEpoch) return;
-        bodyVersion = t.Version;
-        bodyEpoch = epoch;
+        shapeStale = true;
+        physics?.MarkChanged(this);
+    }
+
+    void ITransformWatcher.OnTransformChanged() => ShapeEdited();
+
+    /// <summary>Finds the nearest object at or above this one with an enabled mover or body.</summary>
+    internal void FindBody()
+    {
         bodyRoot = null;
         bodyMover = null;
-        for (var up = t; up is not null && bodyRoot is null; up = up.Parent)
+        for (var up = Own; up is not null && bodyRoot is null; up = up.Parent)
             FindBodyOn(up);
     }
 
@@ -125,10 +134,16 @@ public abstract class Collider : Behaviour
     protected internal sealed override void OnEnable()
     {
         physics = World.Service<PhysicsWorld>();
+        shapeStale = true;
+        Own.AddWatcher(this);
         physics.Add(this);
     }
 
-    protected internal sealed override void OnDisable() => physics?.Remove(this);
+    protected internal sealed override void OnDisable()
+    {
+        Own.RemoveWatcher(this);
+        physics?.Remove(this);
+    }
 
     /// <summary>The larger of two scale components, for round shapes that cannot stretch.</summary>
     private protected static float Larger(float a, float b) => MathF.Max(MathF.Abs(a), MathF.Abs(b));

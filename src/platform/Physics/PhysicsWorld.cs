@@ -17,21 +17,31 @@ namespace Lanebound.Platform.Physics;
 /// moves since the last step are remembered, and everything travelling with it is tested along the
 /// whole path, so a slow frame cannot carry the runner past a coin. Colliders of the same body do
 /// not report to each other: the runner's own zones never touch the runner.
+///
+/// A collider is looked at again only when it changed: when its object or one above it moved,
+/// a size was edited, or a body above it was switched on or off. Still colliders are filed in
+/// slices along z (<see cref="ZBuckets"/>), so a mover only meets what lies near its path, and a
+/// frame's cost follows what moves, not how much of the street exists.
 /// </remarks>
 public sealed class PhysicsWorld : WorldService
 {
     readonly List<Collider> colliders = new(256);
     readonly List<Collider> moving = new(16);
+    readonly List<Collider> changed = new(64);
+    readonly List<Collider> near = new(64);
+    readonly ZBuckets still = new();
     readonly ContactBook contacts = new();
     ConvexCore[] volumes = new ConvexCore[64];
     int volumeCount;
-    int bodyEpoch;
     int nextId;
 
     protected internal override int Order => 0;
 
     /// <summary>Colliders taking part now.</summary>
     public int ColliderCount => colliders.Count;
+
+    /// <summary>Colliders that travel with a mover or a body, as of the last look.</summary>
+    public int MovingCount => moving.Count;
 
     /// <summary>Trigger overlaps going on after the last step.</summary>
     public int ContactCount => contacts.Count;
@@ -56,7 +66,8 @@ public sealed class PhysicsWorld : WorldService
         float best = maxDistance;
         Collider? found = null;
         var normal = Vector3.Zero;
-        foreach (var c in colliders)
+        GatherAlong(origin, dir * maxDistance);
+        foreach (var c in near)
         {
             if (!OnLayers(c, layerMask) || c.GameObject.DestroyRequested) continue;
             ref readonly var shape = ref c.Shape;
@@ -83,6 +94,21 @@ public sealed class PhysicsWorld : WorldService
         return layer is >= 0 and < 32 && (mask & (1 << layer)) != 0;
     }
 
+    /// <summary>Every collider a ray along <paramref name="reach"/> could meet: those near it, or all of them for an endless ray.</summary>
+    void GatherAlong(Vector3 origin, Vector3 reach)
+    {
+        LookAgain();
+        var end = origin + reach;
+        if (!float.IsFinite(end.X + end.Y + end.Z))
+        {
+            near.Clear();
+            near.AddRange(colliders);
+            return;
+        }
+        still.Query(new Bounds(origin, end), near);
+        near.AddRange(moving);
+    }
+
     // ---- Registration -----------------------------------------------------------------------------
 
     internal void Add(Collider c)
@@ -91,6 +117,7 @@ public sealed class PhysicsWorld : WorldService
         if (c.id == 0) c.id = ++nextId;
         c.slot = colliders.Count;
         colliders.Add(c);
+        MarkChanged(c);
         if (c is CharacterMover mover) MoverChanged(mover);
     }
 
@@ -102,30 +129,94 @@ public sealed class PhysicsWorld : WorldService
         last.slot = c.slot;
         colliders.RemoveAt(colliders.Count - 1);
         c.slot = -1;
-        c.movingIndex = -1;
+        still.Remove(c);
+        LeaveMoving(c);
         contacts.Forget(c);
         if (c is CharacterMover mover) MoverChanged(mover);
+    }
+
+    /// <summary>The collider changed: it is looked at again before the next contact step or query.</summary>
+    internal void MarkChanged(Collider c)
+    {
+        if (c.slot < 0 || c.changeQueued) return;
+        c.changeQueued = true;
+        changed.Add(c);
     }
 
     void MoverChanged(CharacterMover mover)
     {
         mover.ForgetPath();
-        bodyEpoch++;
+        BodyChanged(mover.Transform);
     }
 
-    /// <summary>A body was switched on or off: every collider looks again for the body it travels with.</summary>
-    internal void BodiesChanged() => bodyEpoch++;
+    /// <summary>A body on <paramref name="at"/> was switched on or off: the colliders at and below it look again for the body they travel with.</summary>
+    internal void BodyChanged(Transform at)
+    {
+        var components = at.GameObject.Components;
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is Collider c) MarkChanged(c);
+        for (int i = 0; i < at.ChildCount; i++) BodyChanged(at.GetChild(i));
+    }
+
+    /// <summary>Every changed collider gets its world shape and its body again, and is filed as moving or still.</summary>
+    void LookAgain()
+    {
+        for (int i = 0; i < changed.Count; i++)
+        {
+            var c = changed[i];
+            c.changeQueued = false;
+            if (c.slot < 0) continue;
+            c.Refresh();
+            c.FindBody();
+            if (c.bodyRoot is null)
+            {
+                LeaveMoving(c);
+                still.Place(c);
+            }
+            else
+            {
+                still.Remove(c);
+                JoinMoving(c);
+            }
+        }
+        changed.Clear();
+    }
+
+    void JoinMoving(Collider c)
+    {
+        if (c.movingSlot >= 0) return;
+        c.movingSlot = moving.Count;
+        moving.Add(c);
+    }
+
+    void LeaveMoving(Collider c)
+    {
+        if (c.movingSlot < 0) return;
+        var last = moving[^1];
+        moving[c.movingSlot] = last;
+        last.movingSlot = c.movingSlot;
+        moving.RemoveAt(moving.Count - 1);
+        c.movingSlot = -1;
+    }
 
     /// <summary>The solid colliders whose bounds meet <paramref name="area"/>, leaving out <paramref name="own"/> and everything below it.</summary>
     internal void GatherSolids(in Bounds area, Transform own, List<Collider> into)
     {
-        into.Clear();
-        foreach (var c in colliders)
+        LookAgain();
+        still.Query(area, into);
+        for (int i = 0; i < moving.Count; i++)
         {
-            if (c.isTrigger || c.GameObject.DestroyRequested) continue;
+            var c = moving[i];
             c.Refresh();
-            if (c.CachedBounds.Intersects(area) && !c.IsUnder(own)) into.Add(c);
+            if (c.CachedBounds.Intersects(area)) into.Add(c);
         }
+        int kept = 0;
+        for (int i = 0; i < into.Count; i++)
+        {
+            var c = into[i];
+            if (!c.isTrigger && !c.GameObject.DestroyRequested && !c.IsUnder(own)) into[kept++] = c;
+        }
+        into.RemoveRange(kept, into.Count - kept);
     }
 
     // ---- Contacts ---------------------------------------------------------------------------------
@@ -133,26 +224,13 @@ public sealed class PhysicsWorld : WorldService
     void DetectContacts()
     {
         contacts.BeginStep();
-        FindMoving();
-        for (int i = 0; i < moving.Count; i++) TestAgainstAll(moving[i], i);
+        LookAgain();
+        volumeCount = 0;
+        foreach (var c in moving) BuildVolume(c);
+        for (int i = 0; i < moving.Count; i++)
+            if (!moving[i].GameObject.DestroyRequested) TestNear(moving[i], i);
         contacts.EndStep();
         foreach (var c in moving) c.bodyMover?.ForgetPath();
-    }
-
-    void FindMoving()
-    {
-        moving.Clear();
-        volumeCount = 0;
-        foreach (var c in colliders)
-        {
-            c.movingIndex = -1;
-            c.Refresh();
-            c.RefreshBody(bodyEpoch);
-            if (c.bodyRoot is null || c.GameObject.DestroyRequested) continue;
-            c.movingIndex = moving.Count;
-            moving.Add(c);
-            BuildVolume(c);
-        }
     }
 
     /// <summary>The shape where it is now, plus the shape carried along each of its mover's moves since the last step.</summary>
@@ -183,25 +261,33 @@ public sealed class PhysicsWorld : WorldService
         volumes[volumeCount++] = core;
     }
 
-    void TestAgainstAll(Collider mover, int index)
+    /// <summary>A moving collider against the still ones near its path, and against the moving ones after it in the list.</summary>
+    void TestNear(Collider mover, int index)
     {
         ref readonly var reach = ref mover.volumeBounds;
-        foreach (var other in colliders)
+        still.Query(reach, near);
+        foreach (var other in near)
         {
-            bool otherMoves = other.movingIndex >= 0;
-            if (!reach.Intersects(otherMoves ? other.volumeBounds : other.CachedBounds)) continue;
-            if (other == mover || (!mover.isTrigger && !other.isTrigger)) continue;
-            // A pair of two moving colliders is tested once, from the first of them.
-            if (otherMoves && (other.movingIndex < index || other.bodyRoot == mover.bodyRoot)) continue;
-            if (other.GameObject.DestroyRequested || !Overlap(mover, other, otherMoves)) continue;
-            if (mover.isTrigger) contacts.Touch(mover, other);
-            else contacts.Touch(other, mover);
+            if ((!mover.isTrigger && !other.isTrigger) || other.GameObject.DestroyRequested) continue;
+            if (OverlapVolume(mover, other.Shape, other.CachedBounds)) Touch(mover, other);
+        }
+        // A pair of two moving colliders is tested once, from the first of them.
+        for (int j = index + 1; j < moving.Count; j++)
+        {
+            var other = moving[j];
+            if ((!mover.isTrigger && !other.isTrigger) || other.bodyRoot == mover.bodyRoot || other.GameObject.DestroyRequested) continue;
+            if (reach.Intersects(other.volumeBounds) && OverlapMoving(mover, other)) Touch(mover, other);
         }
     }
 
-    bool Overlap(Collider mover, Collider other, bool otherMoves)
+    void Touch(Collider mover, Collider other)
     {
-        if (!otherMoves) return OverlapVolume(mover, other.Shape, other.CachedBounds);
+        if (mover.isTrigger) contacts.Touch(mover, other);
+        else contacts.Touch(other, mover);
+    }
+
+    bool OverlapMoving(Collider mover, Collider other)
+    {
         for (int k = 0; k < other.volumeCount; k++)
         {
             ref readonly var core = ref volumes[other.volumeStart + k];

@@ -17,12 +17,12 @@ public sealed class Rigidbody : Behaviour
     protected internal override void OnEnable()
     {
         IsMoving = true;
-        World.Service<PhysicsWorld>().BodiesChanged();
+        World.Service<PhysicsWorld>().BodyChanged(Transform);
     }
 
     protected internal override void OnDisable()
     {
         IsMoving = false;
-        World.Service<PhysicsWorld>().BodiesChanged();
+        World.Service<PhysicsWorld>().BodyChanged(Transform);
     }
 }

@@ -6,9 +6,17 @@ namespace Lanebound.Platform.Physics;
 /// <summary>A ball; a stretched object keeps it round and sizes it by its largest scale.</summary>
 public sealed class SphereCollider : Collider
 {
-    public float radius = 0.5f;
+    float radiusValue = 0.5f;
 
-    private protected override Vector3 Dimensions => new(radius, 0f, 0f);
+    public float radius
+    {
+        get => radiusValue;
+        set
+        {
+            radiusValue = value;
+            ShapeEdited();
+        }
+    }
 
     private protected override ConvexCore BuildShape(Transform transform)
     {

@@ -3,7 +3,7 @@ using Lanebound.Platform.Core;
 namespace Lanebound.Platform.Rendering;
 
 /// <summary>Draws one primitive shape with a material, sized by its object's scale. Disabled, it draws nothing.</summary>
-public sealed class MeshRenderer : Behaviour
+public sealed class MeshRenderer : Behaviour, ITransformWatcher
 {
     public Shape shape = Shape.Box;
     public Material material = new("Default", Colour.White);
@@ -26,9 +26,7 @@ public sealed class MeshRenderer : Behaviour
     /// <summary>The index that holds it, told when its transform moves.</summary>
     internal RendererIndex? index;
 
-    Action<Transform>? onMoved;
-
-    internal Action<Transform> MovedHandler => onMoved ??= _ => index?.MarkMoved(this);
+    void ITransformWatcher.OnTransformChanged() => index?.MarkMoved(this);
 
     internal void RefreshPose()
     {

@@ -36,7 +36,7 @@ public sealed class RendererIndex
         r.slot = all.Count;
         all.Add(r);
         r.index = this;
-        r.Transform.Moved += r.MovedHandler;
+        r.Transform.AddWatcher(r);
         r.RefreshPose();
         File(r);
     }
@@ -44,7 +44,7 @@ public sealed class RendererIndex
     internal void Remove(MeshRenderer r)
     {
         if (r.slot < 0) return;
-        r.Transform.Moved -= r.MovedHandler;
+        r.Transform.RemoveWatcher(r);
         SwapRemove(all, r.slot, (m, i) => m.slot = i);
         r.slot = -1;
         r.index = null;

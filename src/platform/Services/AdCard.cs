@@ -6,17 +6,18 @@ namespace Lanebound.Platform.Services;
 /// </summary>
 public sealed class AdCard
 {
-    internal AdCard(AdKind kind, string title, float durationSeconds, Action<bool, string>? onClosed)
+    internal AdCard(AdKind kind, string title, string advertiser, float durationSeconds, Action<bool, string>? onClosed)
     {
         Kind = kind;
         Title = title;
+        Advertiser = advertiser;
         DurationSeconds = durationSeconds;
         OnClosed = onClosed;
     }
 
     public AdKind Kind { get; }
     public string Title { get; }
-    public string Advertiser => SimulatedAds.Advertiser;
+    public string Advertiser { get; }
 
     /// <summary>An interstitial closes by itself after this; a rewarded video must run this long to earn its reward.</summary>
     public float DurationSeconds { get; }

@@ -10,17 +10,21 @@ namespace Lanebound.Platform.Services;
 /// </summary>
 public sealed class SimulatedAds : IAdsService
 {
-    public const string Advertiser = "Lanebound Demo Ads";
     public const float InterstitialSeconds = 2f;
     public const float RewardedSeconds = 5f;
     public const float CloseDelaySeconds = 0.5f;
-    const string InterstitialTitle = "Skyline Sneakers: run the city in style";
-    const string RewardedTitle = "Watch to the end to earn your reward";
 
     readonly Queue<AdCard> waitingCards = new();
     readonly Queue<(Action<bool, string> OnClosed, bool Completed)> answers = new();
 
-    public SimulatedAds(AdsMode mode) => Mode = mode;
+    /// <param name="copy">What the cards say; the game supplies it.</param>
+    public SimulatedAds(AdsMode mode, AdCopy copy)
+    {
+        Mode = mode;
+        Copy = copy;
+    }
+
+    public AdCopy Copy { get; }
 
     public AdsMode Mode { get; }
     public bool IsInitialized { get; private set; }
@@ -35,7 +39,7 @@ public sealed class SimulatedAds : IAdsService
 
     public void ShowInterstitial()
     {
-        if (Mode == AdsMode.Simulated) waitingCards.Enqueue(new AdCard(AdKind.Interstitial, InterstitialTitle, InterstitialSeconds, null));
+        if (Mode == AdsMode.Simulated) waitingCards.Enqueue(new AdCard(AdKind.Interstitial, Copy.InterstitialTitle, Copy.Advertiser, InterstitialSeconds, null));
     }
 
     public void ShowRewardedVideo(Action<bool, string> onClosed)
@@ -44,7 +48,7 @@ public sealed class SimulatedAds : IAdsService
         switch (Mode)
         {
             case AdsMode.Simulated:
-                waitingCards.Enqueue(new AdCard(AdKind.Rewarded, RewardedTitle, RewardedSeconds, onClosed));
+                waitingCards.Enqueue(new AdCard(AdKind.Rewarded, Copy.RewardedTitle, Copy.Advertiser, RewardedSeconds, onClosed));
                 break;
             case AdsMode.Reward:
             case AdsMode.Skip:
@@ -82,7 +86,7 @@ public sealed class SimulatedAds : IAdsService
         for (int due = answers.Count; due > 0; due--)
         {
             var (onClosed, completed) = answers.Dequeue();
-            onClosed(completed, Advertiser);
+            onClosed(completed, Copy.Advertiser);
         }
     }
 

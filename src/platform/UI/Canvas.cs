@@ -14,15 +14,46 @@ public sealed class Canvas : Behaviour
     /// <summary>Canvases with a higher sort order are drawn over, and take the pointer before, lower ones.</summary>
     public int sortOrder;
 
-    /// <summary>The screen size the layout is authored for, in reference units.</summary>
-    public Vector2 referenceResolution = new(1080, 1920);
-
-    public CanvasScaleMode scaleMode = CanvasScaleMode.Shrink;
-
-    /// <summary>For <see cref="CanvasScaleMode.MatchWidthOrHeight"/>: 0 follows the width, 1 the height.</summary>
-    public float matchWidthOrHeight = 0.5f;
+    Vector2 reference = new(1080, 1920);
+    CanvasScaleMode mode = CanvasScaleMode.Shrink;
+    float match = 0.5f;
 
     internal int enableOrder;
+
+    /// <summary>Moves whenever a canvas is put on an object anywhere, so that kept answers to <see cref="Of"/> are looked up again.</summary>
+    static int generation;
+
+    /// <summary>The screen size the layout is authored for, in reference units.</summary>
+    public Vector2 referenceResolution
+    {
+        get => reference;
+        set
+        {
+            reference = value;
+            UiLayout.Invalidate();
+        }
+    }
+
+    public CanvasScaleMode scaleMode
+    {
+        get => mode;
+        set
+        {
+            mode = value;
+            UiLayout.Invalidate();
+        }
+    }
+
+    /// <summary>For <see cref="CanvasScaleMode.MatchWidthOrHeight"/>: 0 follows the width, 1 the height.</summary>
+    public float matchWidthOrHeight
+    {
+        get => match;
+        set
+        {
+            match = value;
+            UiLayout.Invalidate();
+        }
+    }
 
     /// <summary>The window size in pixels, as the input source reports it this frame.</summary>
     public Vector2 ScreenSize => World.Input.ScreenSize;
@@ -64,9 +95,25 @@ public sealed class Canvas : Behaviour
     /// <summary>The canvas that <paramref name="gameObject"/> belongs to: its own, or the nearest above it.</summary>
     public static Canvas? Of(GameObject gameObject)
     {
-        for (var t = gameObject.Transform; t is not null; t = t.Parent)
-            if (t.GameObject.GetComponent<Canvas>() is { } canvas) return canvas;
-        return null;
+        var cache = gameObject.uiCache ??= new UiNodeCache();
+        int version = gameObject.Transform.Version;
+        if (cache.canvasVersion == version && cache.canvasGeneration == generation) return cache.canvas;
+        cache.canvas = Find(gameObject);
+        cache.canvasVersion = version;
+        cache.canvasGeneration = generation;
+        return cache.canvas;
+    }
+
+    static Canvas? Find(GameObject gameObject)
+    {
+        if (gameObject.GetComponent<Canvas>() is { } own) return own;
+        return gameObject.Transform.Parent is { } parent ? Of(parent.GameObject) : null;
+    }
+
+    private protected override void OnAttached()
+    {
+        generation++;
+        UiLayout.Invalidate();
     }
 
     float OwnScale()
@@ -78,9 +125,18 @@ public sealed class Canvas : Behaviour
         return scaleMode switch
         {
             CanvasScaleMode.Expand => MathF.Max(wide, tall),
+            CanvasScaleMode.EitherOrientation => EitherOrientation(screen, reference),
             CanvasScaleMode.MatchWidthOrHeight => MathF.Pow(2f, Mathx.Lerp(MathF.Log2(wide), MathF.Log2(tall), matchWidthOrHeight)),
             _ => MathF.Min(wide, tall),
         };
+    }
+
+    /// <summary>The short side of the screen against the short side of the reference, and the long against the long.</summary>
+    static float EitherOrientation(Vector2 screen, Vector2 reference)
+    {
+        float shortSide = MathF.Min(screen.X, screen.Y) / MathF.Min(reference.X, reference.Y);
+        float longSide = MathF.Max(screen.X, screen.Y) / MathF.Max(reference.X, reference.Y);
+        return MathF.Min(shortSide, longSide);
     }
 
     protected internal override void OnEnable() => World.Service<UiSystem>().Add(this);

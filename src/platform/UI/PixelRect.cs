@@ -35,6 +35,18 @@ public readonly record struct PixelRect(float X, float Y, float Width, float Hei
         return dx * dx + dy * dy <= 1f;
     }
 
+    /// <summary>The two rects share some area.</summary>
+    public bool Overlaps(PixelRect other) =>
+        X < other.Right && other.X < Right && Y < other.Top && other.Y < Top;
+
+    /// <summary>The area both rects cover; empty (zero size) when they do not meet.</summary>
+    public PixelRect Intersection(PixelRect other)
+    {
+        float left = MathF.Max(X, other.X), bottom = MathF.Max(Y, other.Y);
+        float right = MathF.Min(Right, other.Right), top = MathF.Min(Top, other.Top);
+        return new PixelRect(left, bottom, MathF.Max(0f, right - left), MathF.Max(0f, top - bottom));
+    }
+
     /// <summary>The same rect measured from the top-left corner of a screen this tall, as painters draw.</summary>
     public DrawRect ToTopLeft(float screenHeight) => new(X, screenHeight - Top, Width, Height);
 }

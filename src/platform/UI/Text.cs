@@ -23,6 +23,76 @@ public sealed class Text : UiElement
     /// <summary>Labels let the pointer through unless told otherwise, so captions never steal a button's click.</summary>
     public bool raycastTarget;
 
+    readonly List<string> lines = new();
+    readonly List<float> widths = new();
+    string? linesOf;
+    float linesSize = -1f, linesWidth = -1f;
+    bool linesWrap;
+    ITextMeasurer? linesMeasurer;
+
     /// <summary>The font size in pixels for the current window.</summary>
     public float PixelFontSize => fontSize * PixelScale.Y;
+
+    /// <summary>The font size in whole pixels, as the label is drawn.</summary>
+    public int DrawnPixelSize => (int)MathF.Round(PixelFontSize);
+
+    /// <summary>The lines the label is drawn in, broken to the rect's width when it wraps; kept until the text, size or width changes.</summary>
+    public IReadOnlyList<string> Lines
+    {
+        get
+        {
+            Measure();
+            return lines;
+        }
+    }
+
+    /// <summary>The width of each of <see cref="Lines"/>, in pixels.</summary>
+    public IReadOnlyList<float> LineWidths
+    {
+        get
+        {
+            Measure();
+            return widths;
+        }
+    }
+
+    /// <summary>The height of the drawn lines, in pixels: the first line's size, then a line spacing for each more.</summary>
+    public float LinesHeight
+    {
+        get
+        {
+            Measure();
+            int px = DrawnPixelSize;
+            return lines.Count == 0 ? 0f : px + px * lineSpacing * (lines.Count - 1);
+        }
+    }
+
+    /// <summary>Every line is within the rect's width and all of them within its height.</summary>
+    public bool Fits
+    {
+        get
+        {
+            var rect = ScreenRect;
+            foreach (float w in LineWidths)
+                if (w > rect.Width + 0.5f) return false;
+            return LinesHeight <= rect.Height + 0.5f;
+        }
+    }
+
+    void Measure()
+    {
+        var source = text ?? "";
+        var measurer = World.Service<UiSystem>().TextMeasurer;
+        float px = DrawnPixelSize;
+        float width = wrap ? ScreenRect.Width : float.PositiveInfinity;
+        if (string.Equals(source, linesOf, StringComparison.Ordinal) && px == linesSize && width == linesWidth && wrap == linesWrap && measurer == linesMeasurer) return;
+        linesOf = source;
+        linesSize = px;
+        linesWidth = width;
+        linesWrap = wrap;
+        linesMeasurer = measurer;
+        TextLines.Break(source, px, width, measurer, lines);
+        widths.Clear();
+        foreach (var line in lines) widths.Add(measurer.Width(line, px));
+    }
 }

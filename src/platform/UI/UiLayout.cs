@@ -4,15 +4,34 @@ using Lanebound.Platform.Core;
 namespace Lanebound.Platform.UI;
 
 /// <summary>
-/// Works out where a UI object sits on the screen, from the root canvas down. Computed on demand
-/// rather than cached, so a rect moved by a behaviour (the joystick's handle) reads back at once.
+/// Works out where a UI object sits on the screen, from the root canvas down. Each object's
+/// answer is kept until it, a parent or the screen changes, so a HUD that stands still costs a
+/// look-up per element; a rect moved by a behaviour (the joystick's handle) reads back at once.
 /// </summary>
 internal static class UiLayout
 {
     /// <summary>An object's rect in pixels and how many pixels one reference unit is inside it.</summary>
     internal readonly record struct Frame(PixelRect Rect, Vector2 Scale);
 
+    /// <summary>Moves whenever a canvas is added or its scaling edited, in any world: every kept rect is then worked out again.</summary>
+    internal static int Epoch { get; private set; }
+
+    internal static void Invalidate() => Epoch++;
+
     public static Frame Of(GameObject gameObject)
+    {
+        var cache = gameObject.uiCache ??= new UiNodeCache();
+        int version = gameObject.Transform.Version;
+        var screen = gameObject.World.Input.ScreenSize;
+        if (cache.frameVersion == version && cache.frameEpoch == Epoch && cache.frameScreen == screen) return cache.frame;
+        cache.frame = WorkOut(gameObject);
+        cache.frameVersion = version;
+        cache.frameEpoch = Epoch;
+        cache.frameScreen = screen;
+        return cache.frame;
+    }
+
+    static Frame WorkOut(GameObject gameObject)
     {
         var parent = gameObject.Transform.Parent;
         if (gameObject.GetComponent<Canvas>() is { } canvas && (parent is null || Canvas.Of(parent.GameObject) is null))

@@ -11,11 +11,54 @@ namespace Lanebound.Platform.UI;
 /// </summary>
 public sealed class UiRect : UiElement
 {
-    public Vector2 anchorMin = new(0.5f, 0.5f);
-    public Vector2 anchorMax = new(0.5f, 0.5f);
-    public Vector2 pivot = new(0.5f, 0.5f);
-    public Vector2 anchoredPosition;
-    public Vector2 sizeDelta = new(100f, 100f);
+    Vector2 low = new(0.5f, 0.5f);
+    Vector2 high = new(0.5f, 0.5f);
+    Vector2 pivotPoint = new(0.5f, 0.5f);
+    Vector2 position;
+    Vector2 size = new(100f, 100f);
+
+    public Vector2 anchorMin
+    {
+        get => low;
+        set => Edit(ref low, value);
+    }
+
+    public Vector2 anchorMax
+    {
+        get => high;
+        set => Edit(ref high, value);
+    }
+
+    public Vector2 pivot
+    {
+        get => pivotPoint;
+        set => Edit(ref pivotPoint, value);
+    }
+
+    public Vector2 anchoredPosition
+    {
+        get => position;
+        set => Edit(ref position, value);
+    }
+
+    public Vector2 sizeDelta
+    {
+        get => size;
+        set => Edit(ref size, value);
+    }
+
+    /// <summary>The rect's size in reference units of its canvas, as it stands on the screen now.</summary>
+    public Vector2 Size => ScreenRect.Size / Vector2.Max(PixelScale, new Vector2(1e-6f));
+
+    // Every kept rect at and below this object is worked out again after an edit.
+    void Edit(ref Vector2 field, Vector2 value)
+    {
+        if (field == value) return;
+        field = value;
+        if (IsAttached) Transform.MarkChanged();
+    }
+
+    private protected override void OnAttached() => Transform.MarkChanged();
 
     /// <summary>
     /// Where the pivot is on the screen, in pixels with y upward. Setting it moves

@@ -14,18 +14,25 @@ namespace Lanebound.Platform.UI;
 /// </summary>
 public sealed class UiSystem : WorldService
 {
+    /// <summary>How far, in pixels, a press may wander while a list scrolls under it before it no longer counts as a click.</summary>
+    public const float ClickSlop = 12f;
+
     readonly List<Canvas> canvases = new();
+    readonly List<LayoutGroup> layouts = new();
     readonly PointerEventData eventData = new();
     int enableCount;
     Vector2 lastPosition;
+    bool scrolledAway;
     GameObject? pressed3D;
     GameObject? hovered3D;
 
-    /// <summary>Finds 3D objects under the pointer; the host wires physics in.</summary>
     /// <summary>Finds 3D objects under the pointer; the world's physics unless set otherwise.</summary>
     public IPointerRaycaster? Raycaster { get; set; }
 
     protected internal override void OnAttached() => Raycaster ??= new Physics.PhysicsPointerRaycaster(World.Service<Physics.PhysicsWorld>());
+
+    /// <summary>Measures labels; the desktop puts in its real font, headless runs keep the fixed-advance one.</summary>
+    public ITextMeasurer TextMeasurer { get; set; } = new FixedAdvanceText();
 
     /// <summary>The UI object that took the press under way, or null.</summary>
     public GameObject? PressedObject { get; private set; }
@@ -62,6 +69,37 @@ public sealed class UiSystem : WorldService
 
     internal void Remove(Canvas canvas) => canvases.Remove(canvas);
 
+    internal void AddLayout(LayoutGroup group)
+    {
+        if (!layouts.Contains(group)) layouts.Add(group);
+    }
+
+    internal void RemoveLayout(LayoutGroup group) => layouts.Remove(group);
+
+    /// <summary>At the very end of the frame every layout group places its children, innermost first, so a fitted list is sized before the list around it.</summary>
+    protected internal override void OnEndOfFrame() => ArrangeLayouts();
+
+    /// <summary>Places the children of every enabled layout group now, innermost groups first.</summary>
+    public void ArrangeLayouts()
+    {
+        foreach (var group in layouts) group.depth = Depth(group.Transform);
+        for (int i = 1; i < layouts.Count; i++)
+        {
+            var g = layouts[i];
+            int j = i - 1;
+            for (; j >= 0 && layouts[j].depth < g.depth; j--) layouts[j + 1] = layouts[j];
+            layouts[j + 1] = g;
+        }
+        for (int i = 0; i < layouts.Count; i++) layouts[i].Arrange();
+    }
+
+    static int Depth(Core.Transform t)
+    {
+        int depth = 0;
+        for (var up = t.Parent; up is not null; up = up.Parent) depth++;
+        return depth;
+    }
+
     protected internal override void OnEarlyFrame()
     {
         var input = World.Input;
@@ -81,6 +119,7 @@ public sealed class UiSystem : WorldService
     {
         PressedObject = null;
         pressed3D = null;
+        scrolledAway = false;
         lastPosition = at;
         eventData.PressPosition = at;
         if (TopmostAt(at) is { } hit)
@@ -93,10 +132,19 @@ public sealed class UiSystem : WorldService
         if (pressed3D is { } pressedObject) Send3D<IPointerPress3D>(pressedObject, static h => h.OnPointerPress3D());
     }
 
+    /// <summary>
+    /// A drag goes to the pressed object, or, when it takes no drags (a button in a list), to the
+    /// nearest object above it that does (the list's scroll view); a press carried that far away
+    /// scrolls the list and is no click any more.
+    /// </summary>
     void Drag(Vector2 at)
     {
         if (at == lastPosition) return;
-        if (PressedObject is { } target) Send<IDragHandler>(target, at, static (h, e) => h.OnDrag(e));
+        if (PressedObject is { } target && UiTree.DragReceiverFrom(target) is { } receiver)
+        {
+            if (receiver != target && Vector2.Distance(at, eventData.PressPosition) > ClickSlop) scrolledAway = true;
+            Send<IDragHandler>(receiver, at, static (h, e) => h.OnDrag(e));
+        }
         lastPosition = at;
     }
 
@@ -105,7 +153,7 @@ public sealed class UiSystem : WorldService
         if (PressedObject is { } target)
         {
             Send<IPointerUpHandler>(target, at, static (h, e) => h.OnPointerUp(e));
-            if (StillThere(target) && ReceiverAt(at) == target) Send<IPointerClickHandler>(target, at, static (h, e) => h.OnPointerClick(e));
+            if (!scrolledAway && StillThere(target) && ReceiverAt(at) == target) Send<IPointerClickHandler>(target, at, static (h, e) => h.OnPointerClick(e));
         }
         PressedObject = null;
         if (pressed3D is { } pressedObject && ObjectUnder(at) == pressedObject)

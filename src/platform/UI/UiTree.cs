@@ -9,25 +9,50 @@ namespace Lanebound.Platform.UI;
 /// </summary>
 internal static class UiTree
 {
-    public static void CollectDrawn(GameObject node, List<UiElement> into, bool isRoot)
+    /// <summary>Elements wholly outside the scroll view they sit in are left out: nothing of them would show.</summary>
+    public static void CollectDrawn(GameObject node, List<UiElement> into, bool isRoot, PixelRect? clip = null)
     {
         if (!node.ActiveInHierarchy || (!isRoot && node.GetComponent<Canvas>() is not null)) return;
         var components = node.Components;
         for (int i = 0; i < components.Count; i++)
-            if (components[i] is Image or Text or Slider && components[i].IsActiveAndEnabled)
+            if (components[i] is Image or Text or Slider && components[i].IsActiveAndEnabled
+                && (clip is not { } c || c.Overlaps(UiLayout.Of(node).Rect)))
                 into.Add((UiElement)components[i]);
+        var inner = ClipOf(node, clip);
         var children = node.Transform.Children;
-        for (int i = 0; i < children.Count; i++) CollectDrawn(children[i].GameObject, into, isRoot: false);
+        for (int i = 0; i < children.Count; i++) CollectDrawn(children[i].GameObject, into, isRoot: false, inner);
     }
 
-    /// <summary>The topmost object of the canvas under the point that stops the pointer, or null.</summary>
+    /// <summary>The topmost object of the canvas under the point that stops the pointer, or null. Past a scroll view's edge its content is not there.</summary>
     public static GameObject? Topmost(GameObject node, Vector2 point, bool isRoot)
     {
         if (!node.ActiveInHierarchy || (!isRoot && node.GetComponent<Canvas>() is not null)) return null;
+        bool clipped = node.GetComponent<ScrollView>() is { IsActiveAndEnabled: true } && !UiLayout.Of(node).Rect.Contains(point);
         var children = node.Transform.Children;
-        for (int i = children.Count - 1; i >= 0; i--)
+        for (int i = children.Count - 1; i >= 0 && !clipped; i--)
             if (Topmost(children[i].GameObject, point, isRoot: false) is { } hit) return hit;
         return StopsPointer(node) && Covers(node, point) ? node : null;
+    }
+
+    /// <summary>The area the children of <paramref name="node"/> may show in: its own rect if it is a scroll view, within any clip above.</summary>
+    public static PixelRect? ClipOf(GameObject node, PixelRect? clip)
+    {
+        if (node.GetComponent<ScrollView>() is not { IsActiveAndEnabled: true }) return clip;
+        var own = UiLayout.Of(node).Rect;
+        return clip is { } outer ? outer.Intersection(own) : own;
+    }
+
+    /// <summary>From the pressed object up to its canvas, the first one that takes drags.</summary>
+    public static GameObject? DragReceiverFrom(GameObject pressed)
+    {
+        for (var t = pressed.Transform; t is not null; t = t.Parent)
+        {
+            var components = t.GameObject.Components;
+            for (int i = 0; i < components.Count; i++)
+                if (components[i] is IDragHandler && components[i].IsActiveAndEnabled) return t.GameObject;
+            if (t.GameObject.GetComponent<Canvas>() is not null) break;
+        }
+        return null;
     }
 
     /// <summary>From the object hit up to its canvas, the first one that handles pointer events.</summary>

@@ -1,3 +1,4 @@
+using Lanebound.Game.Ads;
 using System.Numerics;
 using Lanebound.Desktop.Ads;
 using Lanebound.Desktop.Input;
@@ -19,7 +20,7 @@ public sealed class AdCardLayerTests : IDisposable
     const float Step = 1f / 60f;
 
     readonly FakeInputDevice device = new();
-    readonly SimulatedAds ads = new(AdsMode.Simulated);
+    readonly SimulatedAds ads = new(AdsMode.Simulated, GameAdCopy.Copy);
     readonly World world;
     readonly AdCardLayer layer;
     readonly AdCardLayout layout;

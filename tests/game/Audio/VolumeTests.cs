@@ -10,6 +10,8 @@ public sealed class VolumeTests : IDisposable
 {
     readonly World world = new();
 
+    public VolumeTests() => GameContent.Install(world);
+
     public void Dispose() => world.Dispose();
 
     [Fact]

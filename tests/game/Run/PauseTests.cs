@@ -1,3 +1,4 @@
+using Lanebound.Game.Audio;
 using Lanebound.Game.Run;
 using Lanebound.Game.Scenes;
 using Lanebound.Platform.Audio;
@@ -16,6 +17,7 @@ public sealed class PauseTests : IDisposable
     public PauseTests()
     {
         world = new World(input);
+        GameContent.Install(world);
         TestTrackScene.PauseMenu(world);
         canvas = world.FindObject("PauseMenu")!.GetComponent<Canvas>()!;
         world.Step(1 / 60f);
@@ -37,7 +39,7 @@ public sealed class PauseTests : IDisposable
         Escape();
         Assert.Equal(0f, world.Time.TimeScale);
         Assert.True(canvas.Enabled);
-        Assert.Same(Mixer.Paused, Mixer.Current);
+        Assert.Same(Mixer.Snapshot(GameMixer.Paused), Mixer.Current);
     }
 
     [Fact]
@@ -47,7 +49,7 @@ public sealed class PauseTests : IDisposable
         Escape();
         Assert.Equal(1f, world.Time.TimeScale);
         Assert.False(canvas.Enabled);
-        Assert.Same(Mixer.Unpaused, Mixer.Current);
+        Assert.Same(Mixer.Snapshot(GameMixer.Unpaused), Mixer.Current);
     }
 
     [Fact]

@@ -23,7 +23,7 @@ public sealed class StartPromptTests : IDisposable
     {
         input.Tap(key);
         world.Step(1 / 60f);
-        Assert.Equal(TestTrackScene.Name, world.ActiveScene);
+        Assert.Equal(GamePlayScene.Name, world.ActiveScene);
     }
 
     [Fact]

@@ -6,7 +6,7 @@ namespace Lanebound.Platform.Tests.Audio;
 public sealed class AudioEngineTests
 {
     static readonly Vector3 Ears = new(3f, 1.5f, -10f);
-    readonly AudioEngine engine = new();
+    readonly AudioEngine engine = TestMixer.Engine();
 
     public AudioEngineTests() => engine.SetListener(Ears, Quaternion.Identity);
 
@@ -152,9 +152,9 @@ public sealed class AudioEngineTests
     [Fact]
     public void AFullPoolGivesUpItsOldestOneShot()
     {
-        var small = new AudioEngine(voiceCount: 3);
+        var small = TestMixer.Engine(voices: 3);
         var clip = MixProbe.Sine(500f, 1f);
-        var music = small.Play(clip, loop: true, group: small.Mixer.Music);
+        var music = small.Play(clip, loop: true, group: small.Mixer.Group(TestMixer.Music));
         var oldest = small.PlayOneShot(clip, Vector3.Zero);
         var newer = small.PlayOneShot(clip, Vector3.Zero);
 

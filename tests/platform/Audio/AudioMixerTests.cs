@@ -6,15 +6,15 @@ public sealed class AudioMixerTests
 {
     const float MusicHz = 300f;
     const float EffectHz = 1000f;
-    readonly AudioEngine engine = new();
+    readonly AudioEngine engine = TestMixer.Engine();
 
     AudioMixer Mixer => engine.Mixer;
 
     /// <summary>A steady tone in each group, told apart by pitch.</summary>
     void PlayMusicAndEffect()
     {
-        engine.Play(MixProbe.Sine(MusicHz, 1f, 0.3f), loop: true, group: Mixer.Music);
-        engine.Play(MixProbe.Sine(EffectHz, 1f, 0.3f), loop: true, group: Mixer.Effects);
+        engine.Play(MixProbe.Sine(MusicHz, 1f, 0.3f), loop: true, group: Mixer.Group(TestMixer.Music));
+        engine.Play(MixProbe.Sine(EffectHz, 1f, 0.3f), loop: true, group: Mixer.Group(TestMixer.Effects));
     }
 
     (float Music, float Effect) Levels(float seconds = 0.2f)
@@ -59,14 +59,14 @@ public sealed class AudioMixerTests
     [Fact]
     public void ThePausedSnapshotCutsHighMusicAndUnpausedBringsItBack()
     {
-        engine.Play(MixProbe.Sine(5000f, 1f), loop: true, group: Mixer.Music);
+        engine.Play(MixProbe.Sine(5000f, 1f), loop: true, group: Mixer.Group(TestMixer.Music));
         float before = MixProbe.Rms(MixProbe.Render(engine, 0.2f));
 
-        Mixer.Paused.TransitionTo(0.01f);
+        Mixer.Snapshot(TestMixer.Paused).TransitionTo(0.01f);
         MixProbe.Render(engine, 0.05f);
         float paused = MixProbe.Rms(MixProbe.Render(engine, 0.2f));
 
-        Mixer.Unpaused.TransitionTo(0.01f);
+        Mixer.Snapshot(TestMixer.Unpaused).TransitionTo(0.01f);
         MixProbe.Render(engine, 0.05f);
         float after = MixProbe.Rms(MixProbe.Render(engine, 0.2f));
 
@@ -80,7 +80,7 @@ public sealed class AudioMixerTests
         PlayMusicAndEffect();
         var (_, before) = Levels();
 
-        Mixer.Paused.TransitionTo(0.01f);
+        Mixer.Snapshot(TestMixer.Paused).TransitionTo(0.01f);
         MixProbe.Render(engine, 0.05f);
         var (_, paused) = Levels();
 
@@ -93,9 +93,9 @@ public sealed class AudioMixerTests
         PlayMusicAndEffect();
         Mixer.SetFloat("musicVol", -20f);
 
-        Mixer.Paused.TransitionTo(0.01f);
+        Mixer.Snapshot(TestMixer.Paused).TransitionTo(0.01f);
         MixProbe.Render(engine, 0.05f);
-        Mixer.Unpaused.TransitionTo(0.01f);
+        Mixer.Snapshot(TestMixer.Unpaused).TransitionTo(0.01f);
         MixProbe.Render(engine, 0.05f);
         var (music, _) = Levels();
 
@@ -108,27 +108,27 @@ public sealed class AudioMixerTests
     [Fact]
     public void ATransitionMovesWithTheMixedAudio()
     {
-        Mixer.Paused.TransitionTo(0.4f);
+        Mixer.Snapshot(TestMixer.Paused).TransitionTo(0.4f);
 
         MixProbe.Render(engine, 0.1f);
 
         Assert.True(Mixer.InTransition);
-        Assert.Equal(AudioMixer.PausedMusicVolumeDb / 4f, Mixer.Music.SnapshotVolumeDb, 0.01f);
-        Assert.Equal(MixerGroup.OpenLowPassHz * MathF.Pow(AudioMixer.PausedMusicLowPassHz / MixerGroup.OpenLowPassHz, 0.25f), Mixer.Music.LowPassHz, 1f);
+        Assert.Equal(TestMixer.PausedMusicVolumeDb / 4f, Mixer.Group(TestMixer.Music).SnapshotVolumeDb, 0.01f);
+        Assert.Equal(MixerGroup.OpenLowPassHz * MathF.Pow(TestMixer.PausedMusicLowPassHz / MixerGroup.OpenLowPassHz, 0.25f), Mixer.Group(TestMixer.Music).LowPassHz, 1f);
         MixProbe.Render(engine, 0.3f);
         Assert.False(Mixer.InTransition);
-        Assert.Equal(AudioMixer.PausedMusicLowPassHz, Mixer.Music.LowPassHz);
+        Assert.Equal(TestMixer.PausedMusicLowPassHz, Mixer.Group(TestMixer.Music).LowPassHz);
     }
 
     [Fact]
     public void ASilentGameStillFinishesItsTransitions()
     {
         using var output = new SilentAudioOutput(engine);
-        Mixer.Paused.TransitionTo(0.01f);
+        Mixer.Snapshot(TestMixer.Paused).TransitionTo(0.01f);
 
         output.Pump(1f / 60f);
 
-        Assert.Equal(AudioMixer.PausedMusicVolumeDb, Mixer.Music.SnapshotVolumeDb);
+        Assert.Equal(TestMixer.PausedMusicVolumeDb, Mixer.Group(TestMixer.Music).SnapshotVolumeDb);
     }
 
     [Theory]
@@ -144,7 +144,7 @@ public sealed class AudioMixerTests
 
         Assert.True(Mixer.TryGetFloat("sfxVol", out float value));
         Assert.Equal(expected, value);
-        Assert.Equal(expected, Mixer.Effects.VolumeDb);
+        Assert.Equal(expected, Mixer.Group(TestMixer.Effects).VolumeDb);
     }
 
     [Theory]
@@ -157,7 +157,7 @@ public sealed class AudioMixerTests
 
         Assert.False(Mixer.SetFloat(name, value));
 
-        Assert.Equal(-3f, Mixer.Effects.VolumeDb);
+        Assert.Equal(-3f, Mixer.Group(TestMixer.Effects).VolumeDb);
         Assert.Equal(name == "sfxVol", Mixer.TryGetFloat(name, out _));
     }
 }

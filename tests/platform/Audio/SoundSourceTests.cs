@@ -4,7 +4,7 @@ namespace Lanebound.Platform.Tests.Audio;
 
 public sealed class SoundSourceTests
 {
-    readonly AudioEngine engine = new();
+    readonly AudioEngine engine = TestMixer.Engine();
 
     [Fact]
     public void SwappingTheClipAndPlayingCutsTheOldSoundOff()

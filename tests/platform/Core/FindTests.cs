@@ -61,4 +61,21 @@ public sealed class FindTests : IDisposable
         root.SetActive(false);
         Assert.Equal(includeInactive ? expected : null, root.GetComponentInChildren<Probe>(includeInactive)?.Name);
     }
+
+    [Fact]
+    public void After_destroys_from_the_middle_and_the_ends_every_other_object_is_still_found_once()
+    {
+        var all = Enumerable.Range(0, 10).Select(i => world.CreateObject($"o{i}")).ToList();
+        foreach (int i in new[] { 0, 4, 9, 5 }) world.Destroy(all[i]);
+        world.Step(Frames.Exact);
+
+        var left = new[] { 1, 2, 3, 6, 7, 8 }.Select(i => all[i]).ToList();
+        Assert.Equal(left.Count, world.ObjectCount);
+        Assert.Equal(left.ToHashSet(), world.Objects.ToHashSet());
+        foreach (var go in left) Assert.Same(go, world.FindObject(go.Name));
+        world.Destroy(left[^1]);
+        world.Step(Frames.Exact);
+        Assert.Null(world.FindObject(left[^1].Name));
+        Assert.Equal(left.Count - 1, world.ObjectCount);
+    }
 }

@@ -212,4 +212,33 @@ public sealed class LifecycleTests : IDisposable
         Assert.False(p.IsAlive());
         Assert.Equal(new[] { "p.disable", "p.destroyed" }, log.TakeLast(2));
     }
+
+    [Fact]
+    public void A_child_that_re_parents_a_sibling_while_being_switched_on_leaves_every_child_in_step()
+    {
+        var parent = world.CreateObject("parent");
+        var first = world.CreateObject("first", parent.Transform);
+        var second = world.CreateObject("second", parent.Transform);
+        var third = world.CreateObject("third", parent.Transform);
+        var elsewhere = world.CreateObject("elsewhere");
+        parent.SetActive(false);
+        // Switching on, the second child takes the first one away: the third moves up a place under the walk.
+        second.AddComponent(new ReParentOnEnable(() => first.Transform.SetParent(elsewhere.Transform)));
+
+        parent.SetActive(true);
+
+        Assert.True(first.ActiveInHierarchy);
+        Assert.True(second.ActiveInHierarchy);
+        Assert.True(third.ActiveInHierarchy);
+        Assert.Same(elsewhere.Transform, first.Transform.Parent);
+    }
+
+    sealed class ReParentOnEnable(Action onEnable) : Behaviour
+    {
+        protected internal override void OnEnable()
+        {
+            onEnable();
+            onEnable = () => { };
+        }
+    }
 }

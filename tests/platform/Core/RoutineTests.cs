@@ -123,8 +123,8 @@ public sealed class RoutineTests : IDisposable
         Assert.False(resumed);
 
         world.Time.TimeScale = 1f;
-        long frame = world.RunUntil(() => resumed, 100);
-        Assert.Equal(101 + 16, frame);
+        world.RunUntil(() => resumed, 100);
+        Assert.Equal(101 + 16, world.Time.FrameCount);
     }
 
     [Theory]

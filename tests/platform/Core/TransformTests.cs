@@ -182,4 +182,44 @@ public sealed class TransformTests : IDisposable
         TransformAssert.Near(V(0, 0, 0), child.Position);
         TransformAssert.Near(parent.InverseTransformPoint(Vector3.Zero), child.LocalPosition);
     }
+
+    [Theory]
+    [InlineData("grandparent moved")]
+    [InlineData("grandparent turned")]
+    [InlineData("parent re-parented")]
+    [InlineData("child's own scale")]
+    public void A_cached_world_pose_follows_every_change_above_it(string change)
+    {
+        var top = Make("top");
+        var middle = Make("middle", top);
+        var leaf = Make("leaf", middle);
+        leaf.LocalPosition = V(0, 0, 1);
+        var other = TurnedParent();
+        _ = (leaf.Position, leaf.Rotation, leaf.LossyScale, leaf.LocalToWorld);
+
+        switch (change)
+        {
+            case "grandparent moved": top.Position = V(5, 0, 0); break;
+            case "grandparent turned": top.EulerAngles = V(0, 90, 0); break;
+            case "parent re-parented": middle.SetParent(other, keepWorldPose: false); break;
+            default: leaf.LocalScale = V(3, 3, 3); break;
+        }
+
+        // The cached pose must equal a pose worked out from scratch, link by link.
+        var expected = Vector3.Zero;
+        var rotation = Quaternion.Identity;
+        var scale = Vector3.One;
+        var chain = new List<Transform>();
+        for (var t = leaf; t is not null; t = t.Parent) chain.Insert(0, t);
+        foreach (var t in chain)
+        {
+            expected += Vector3.Transform(t.LocalPosition * scale, rotation);
+            rotation *= t.LocalRotation;
+            scale *= t.LocalScale;
+        }
+        TransformAssert.Near(expected, leaf.Position);
+        TransformAssert.SameRotation(rotation, leaf.Rotation);
+        TransformAssert.Near(scale, leaf.LossyScale);
+        TransformAssert.Near(expected, Vector3.Transform(Vector3.Zero, leaf.LocalToWorld));
+    }
 }

@@ -6,15 +6,22 @@ namespace Lanebound.Platform.Tests.Physics;
 
 public sealed class RaycastTests : IDisposable
 {
-    static readonly int Shootable = Layers.GetMask("Shootable");
     readonly PhysicsScene scene = new();
+    readonly int shootable;
+
+    public RaycastTests()
+    {
+        // A world knows only "Default" until it is told the rest.
+        scene.world.Layers.Name(8, "Shootable");
+        shootable = scene.world.Layers.GetMask("Shootable");
+    }
 
     public void Dispose() => scene.Dispose();
 
     BoxCollider Target(string name, float z, string layer, bool trigger = false)
     {
         var box = scene.Box(name, new Vector3(0f, 0f, z), Vector3.One, trigger);
-        box.GameObject.Layer = Layers.NameToLayer(layer);
+        box.GameObject.Layer = scene.world.Layers.NameToLayer(layer);
         return box;
     }
 
@@ -25,7 +32,7 @@ public sealed class RaycastTests : IDisposable
         Target("enemy far", 12f, "Shootable");
         Target("enemy near", 8f, "Shootable");
 
-        Assert.True(scene.Physics.Raycast(Vector3.Zero, Vector3.UnitZ, 100f, Shootable, out var hit));
+        Assert.True(scene.Physics.Raycast(Vector3.Zero, Vector3.UnitZ, 100f, shootable, out var hit));
         Assert.Equal("enemy near", hit.gameObject.Name);
         Assert.Same(hit.collider.GameObject, hit.gameObject);
         Assert.Equal(7.5f, hit.distance, 4);
@@ -42,7 +49,7 @@ public sealed class RaycastTests : IDisposable
     public void A_ray_reaches_no_further_than_its_length(float length, bool hits)
     {
         Target("enemy", 8f, "Shootable");
-        Assert.Equal(hits, scene.Physics.Raycast(Vector3.Zero, Vector3.UnitZ, length, Shootable, out _));
+        Assert.Equal(hits, scene.Physics.Raycast(Vector3.Zero, Vector3.UnitZ, length, shootable, out _));
     }
 
     [Fact]
@@ -51,7 +58,7 @@ public sealed class RaycastTests : IDisposable
         var holder = Target("holder", 0f, "Shootable");
         Target("zone", 6f, "Shootable", trigger: true);
 
-        Assert.True(scene.Physics.Raycast(holder.Transform.Position, Vector3.UnitZ, 50f, Shootable, out var hit));
+        Assert.True(scene.Physics.Raycast(holder.Transform.Position, Vector3.UnitZ, 50f, shootable, out var hit));
         Assert.Equal("zone", hit.gameObject.Name);
         Assert.False(scene.Physics.Raycast(Vector3.Zero, Vector3.UnitZ, 50f, 0, out _));
     }

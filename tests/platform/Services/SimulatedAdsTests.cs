@@ -4,13 +4,14 @@ namespace Lanebound.Platform.Tests.Services;
 
 public sealed class SimulatedAdsTests
 {
+    static readonly AdCopy Copy = new("Test Ads", "An interstitial", "A rewarded video");
     readonly List<(bool Completed, string Advertiser)> answers = new();
 
     void Answer(bool completed, string advertiser) => answers.Add((completed, advertiser));
 
     static SimulatedAds Started(AdsMode mode)
     {
-        var ads = new SimulatedAds(mode);
+        var ads = new SimulatedAds(mode, Copy);
         ads.Initialize();
         return ads;
     }
@@ -40,7 +41,7 @@ public sealed class SimulatedAdsTests
         Assert.Empty(answers);
 
         PumpFrames(ads, 1f);
-        Assert.Equal([(completed, "Lanebound Demo Ads")], answers);
+        Assert.Equal([(completed, "Test Ads")], answers);
     }
 
     [Fact]
@@ -50,7 +51,7 @@ public sealed class SimulatedAdsTests
         ads.ShowInterstitial();
         ads.Pump(0f);
         Assert.Equal(AdKind.Interstitial, ads.Current?.Kind);
-        Assert.Equal("Lanebound Demo Ads", ads.Current?.Advertiser);
+        Assert.Equal("Test Ads", ads.Current?.Advertiser);
 
         ads.Pump(1.9f);
         Assert.NotNull(ads.Current);
@@ -88,7 +89,7 @@ public sealed class SimulatedAdsTests
         Assert.Equal("Close", ads.Current!.ButtonText);
         ads.Close();
         ads.Pump(0f);
-        Assert.Equal([(true, "Lanebound Demo Ads")], answers);
+        Assert.Equal([(true, "Test Ads")], answers);
     }
 
     [Theory]
@@ -102,7 +103,7 @@ public sealed class SimulatedAdsTests
         Assert.Empty(answers);
 
         ads.Pump(0f);
-        Assert.Equal([(completed, "Lanebound Demo Ads")], answers);
+        Assert.Equal([(completed, "Test Ads")], answers);
         PumpFrames(ads, 10f);
         Assert.Single(answers);
         Assert.Null(ads.Current);
@@ -141,8 +142,8 @@ public sealed class SimulatedAdsTests
     [Fact]
     public void A_request_before_initialising_waits_for_it_and_is_then_honoured()
     {
-        var answering = new SimulatedAds(AdsMode.Reward);
-        var showing = new SimulatedAds(AdsMode.Simulated);
+        var answering = new SimulatedAds(AdsMode.Reward, Copy);
+        var showing = new SimulatedAds(AdsMode.Simulated, Copy);
         answering.ShowRewardedVideo(Answer);
         showing.ShowInterstitial();
         answering.Pump(1f);
@@ -155,7 +156,7 @@ public sealed class SimulatedAdsTests
         answering.Pump(0f);
         showing.Pump(0f);
 
-        Assert.Equal([(true, "Lanebound Demo Ads")], answers);
+        Assert.Equal([(true, "Test Ads")], answers);
         Assert.Equal(AdKind.Interstitial, showing.Current?.Kind);
     }
 

@@ -1,6 +1,7 @@
+using Lanebound.Game.Audio;
 using Lanebound.Platform.Audio;
 
-namespace Lanebound.Platform.Tests.Audio;
+namespace Lanebound.Game.Tests.Audio;
 
 public sealed class GameSoundsTests
 {

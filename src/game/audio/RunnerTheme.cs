@@ -1,4 +1,6 @@
-namespace Lanebound.Platform.Audio;
+using Lanebound.Platform.Audio;
+
+namespace Lanebound.Game.Audio;
 
 /// <summary>
 /// The run's music, composed in code: eight bars at 120 bpm over C G Am F, twice. Four-on-the-

@@ -1,4 +1,6 @@
-namespace Lanebound.Platform.Audio;
+using Lanebound.Platform.Audio;
+
+namespace Lanebound.Game.Audio;
 
 /// <summary>
 /// The game's sounds, synthesized at start-up instead of shipped as files: the runner's moves,

@@ -1,9 +1,9 @@
 using Lanebound.Platform.Audio;
 
-namespace Lanebound.Platform.Tests.Audio;
+namespace Lanebound.TestKit;
 
 /// <summary>Renders an engine's output and measures it: what a listener would hear, in numbers.</summary>
-internal static class MixProbe
+public static class MixProbe
 {
     public static float[] Render(AudioEngine engine, float seconds)
     {

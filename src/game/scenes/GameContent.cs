@@ -1,0 +1,19 @@
+using Lanebound.Game.Audio;
+using Lanebound.Platform.Audio;
+using Lanebound.Platform.Core;
+
+namespace Lanebound.Game.Scenes;
+
+/// <summary>
+/// Everything of the game that a world needs before its first scene, put in at one place: the
+/// scenes, the sounds and the mixer, and the layer names. The platform itself knows none of it.
+/// </summary>
+public static class GameContent
+{
+    public static void Install(World world)
+    {
+        GameScenes.Register(world.Scenes);
+        GameAudio.Install(world.Service<AudioService>());
+        GameLayers.Install(world.Layers);
+    }
+}
