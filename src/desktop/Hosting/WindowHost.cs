@@ -144,6 +144,7 @@ public sealed class WindowHost
         {
             renderer = new SceneRenderer();
             world.LoadSceneNow(options.Scene);
+            renderer.Prepare(world);
             jitMs = warmUp.Result;
             ShowWindow();
         }

@@ -16,13 +16,14 @@ public sealed class SceneProgram : IDisposable
     readonly RenderCounters counters;
     int preparedFrame = -1;
 
-    public SceneProgram(ProgramVariant variant, RenderCounters counters)
+    public SceneProgram(Platform.Rendering.SurfacePattern pattern, ProgramVariant variant, RenderCounters counters)
     {
         this.counters = counters;
         Variant = variant;
-        Shader = Raylib.LoadShaderFromMemory(SceneShaderSource.Vertex(variant), SceneShaderSource.Fragment(variant));
+        Shader = Raylib.LoadShaderFromMemory(SceneShaderSource.Vertex(pattern, variant.Shading), SceneShaderSource.Fragment(pattern, variant.Shading));
         if (Shader.Id == Rlgl.GetShaderIdDefault())
-            throw new InvalidOperationException($"the street shader ({variant}) did not compile on this graphics driver (raylib's warnings above say why)");
+            throw new InvalidOperationException(
+                $"the street shader for {pattern}, {variant.Shading}, did not compile on this graphics driver (raylib's warnings above say why)");
         viewProjection = Location("viewProjection");
         lightDirection = Location("lightDirection");
         lightColor = Location("lightColor");

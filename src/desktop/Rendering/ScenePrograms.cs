@@ -1,22 +1,46 @@
 namespace Lanebound.Desktop.Rendering;
 
-/// <summary>Every variant of the street's shader, compiled when the window opens, by <see cref="ProgramVariant.Index"/>.</summary>
+/// <summary>
+/// The street's compiled programs by <see cref="ProgramVariant.Index"/>, each compiled the first
+/// time it is asked for; <see cref="Prepare"/> compiles a pattern's ahead, while a scene loads.
+/// </summary>
 public sealed class ScenePrograms : IDisposable
 {
-    readonly SceneProgram[] programs;
+    readonly List<SceneProgram?> programs = new();
+    readonly PatternTable patterns;
+    readonly RenderCounters counters;
 
-    public ScenePrograms(RenderCounters counters)
+    public ScenePrograms(PatternTable patterns, RenderCounters counters)
     {
-        programs = new SceneProgram[ProgramVariant.Count];
-        for (int i = 0; i < programs.Length; i++) programs[i] = new SceneProgram(ProgramVariant.Of(i), counters);
+        this.patterns = patterns;
+        this.counters = counters;
+        Prepare(PatternTable.Plain);
     }
 
-    public SceneProgram this[int index] => programs[index];
+    public SceneProgram this[int index]
+    {
+        get
+        {
+            while (programs.Count <= index) programs.Add(null);
+            return programs[index] ??= Compile(ProgramVariant.Of(index));
+        }
+    }
 
-    public IReadOnlyList<SceneProgram> All => programs;
+    /// <summary>Compiles every shading of a pattern that a shape of it can be drawn with.</summary>
+    public void Prepare(int pattern)
+    {
+        for (int shading = 0; shading < ProgramVariant.ShadingCount; shading++)
+        {
+            var variant = new ProgramVariant(pattern, (Shading)shading);
+            if (variant.Shading != Shading.Shadow || pattern == PatternTable.Plain) _ = this[variant.Index];
+        }
+    }
+
+    SceneProgram Compile(ProgramVariant variant) => new(patterns[variant.Pattern], variant, counters);
 
     public void Dispose()
     {
-        foreach (var p in programs) p.Dispose();
+        foreach (var p in programs) p?.Dispose();
+        programs.Clear();
     }
 }

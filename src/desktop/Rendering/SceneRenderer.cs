@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 using Lanebound.Platform.Core;
 using Lanebound.Platform.Effects;
 using Lanebound.Platform.Rendering;
@@ -20,6 +19,7 @@ public sealed class SceneRenderer : IDisposable
     const float ShadowHeight = 0.01f;
 
     readonly PrimitiveMeshes meshes = new();
+    readonly PatternTable patterns = new();
     readonly ScenePrograms programs;
     readonly InstanceDrawer drawer;
     readonly EffectPainter effects = new();
@@ -33,7 +33,7 @@ public sealed class SceneRenderer : IDisposable
 
     public SceneRenderer()
     {
-        programs = new ScenePrograms(Counters);
+        programs = new ScenePrograms(patterns, Counters);
         drawer = new InstanceDrawer(meshes, Counters);
     }
 
@@ -92,6 +92,12 @@ public sealed class SceneRenderer : IDisposable
 
     static Vector3 Rgb(Colour c) => new(c.R, c.G, c.B);
 
+    /// <summary>Compiles the programs of every pattern the world's renderers paint, so that the first frames do not wait for them.</summary>
+    public void Prepare(World world)
+    {
+        foreach (var r in world.Service<RenderRegistry>().Renderers) programs.Prepare(patterns.NumberOf(r.material.pattern));
+    }
+
     void PickPointLights(EffectRegistry? registry, Platform.Rendering.Camera camera)
     {
         if (registry is null) pointLights.Pick(Array.Empty<PointLight>(), Vector3.Zero);
@@ -115,9 +121,9 @@ public sealed class SceneRenderer : IDisposable
             if (!volume.Sees(pose.Position, radius)) continue;
             float distance = Vector3.DistanceSquared(pose.Position, volume.Eye);
             var material = r.material;
-            var variant = new ProgramVariant(material.pattern, ShadingOf(material, pose.Position, radius));
+            var variant = new ProgramVariant(patterns.NumberOf(material.pattern), ShadingOf(material, pose.Position, radius));
             var queue = material.color.A < 0.999f ? seeThrough : opaque;
-            InstanceLayout.Write(queue.Add(Batch(variant, r.shape), distance), pose, material, SeedOf(r));
+            InstanceLayout.Write(queue.Add(Batch(variant, r.shape), distance), pose, material, r.Seed);
             if (r.blobShadow) QueueShadow(pose, distance);
         }
     }
@@ -168,9 +174,6 @@ public sealed class SceneRenderer : IDisposable
             drawer.Draw(meshes[(Shape)(run.Batch % PrimitiveMeshes.ShapeCount)], run.First, run.Count);
         }
     }
-
-    /// <summary>A number that stays the same for an object as long as it lives, so its lit windows do not flicker.</summary>
-    static float SeedOf(MeshRenderer renderer) => RuntimeHelpers.GetHashCode(renderer) % 997;
 
     public static Color ToColor(Colour c) => new(
         (byte)(Mathx.Clamp01(c.R) * 255f + 0.5f),

@@ -1,8 +1,10 @@
+using Lanebound.Platform.Rendering;
+
 namespace Lanebound.Desktop.Rendering;
 
 /// <summary>
-/// The GLSL 330 text of the street's programs. One text makes every variant: a header of
-/// defines picks the painted pattern (its number follows SurfacePattern), whether the sun lights
+/// The GLSL 330 text of the street's programs. One text makes every variant: the painted
+/// pattern's own function (from <see cref="PatternSource"/>) and a header of defines that pick whether the sun lights
 /// the surface, whether point lights reach it, or whether it is a ground shadow, so that no
 /// pixel pays for a branch on a uniform. Shapes come instanced: each instance carries its place,
 /// turn, size and colours as vertex attributes from <see cref="InstanceLayout"/>.
@@ -11,14 +13,15 @@ namespace Lanebound.Desktop.Rendering;
 /// </summary>
 public static class SceneShaderSource
 {
-    public static string Vertex(ProgramVariant variant) => Header(variant) + VertexBody;
+    public static string Vertex(SurfacePattern pattern, Shading shading) => Header(pattern, shading) + VertexBody;
 
-    public static string Fragment(ProgramVariant variant) => Header(variant) + FragmentBody;
+    public static string Fragment(SurfacePattern pattern, Shading shading) =>
+        Header(pattern, shading) + FragmentBody.Replace("PAINT\n", PatternSource.Paint(pattern.Paint));
 
-    static string Header(ProgramVariant variant)
+    static string Header(SurfacePattern pattern, Shading shading)
     {
-        var text = $"#version 330\n#define PATTERN {(int)variant.Pattern}\n";
-        return variant.Shading switch
+        var text = pattern.Paint is PlainPaint ? "#version 330\n" : "#version 330\n#define PATTERNED\n";
+        return shading switch
         {
             Shading.Lit => text + "#define LIT\n",
             Shading.LitByPoints => text + "#define LIT\n#define POINT_LIGHTS\n",
@@ -55,7 +58,7 @@ public static class SceneShaderSource
         #ifdef SHADOW
         out vec2 texCoord;
         #endif
-        #if PATTERN != 0
+        #ifdef PATTERNED
         out vec2 faceUv;
         flat out int faceAxis;
         flat out vec4 patternColor;
@@ -88,7 +91,7 @@ public static class SceneShaderSource
         #ifdef SHADOW
             texCoord = vertexTexCoord;
         #endif
-        #if PATTERN != 0
+        #ifdef PATTERNED
             // The face a vertex is on, flattened to two coordinates in world units: floors and
             // roofs use x and z, walls use their width and the height.
             vec3 p = vertexPosition * instanceSize.xyz;
@@ -122,7 +125,7 @@ public static class SceneShaderSource
         #ifdef SHADOW
         in vec2 texCoord;
         #endif
-        #if PATTERN != 0
+        #ifdef PATTERNED
         in vec2 faceUv;
         flat in int faceAxis;
         flat in vec4 patternColor;
@@ -141,61 +144,7 @@ public static class SceneShaderSource
             return fract((p.x + p.y) * p.z);
         }
 
-        #if PATTERN == 1
-        // Asphalt with dashed lane marks between the three lanes, a sixth of the width either side
-        // of the middle, and solid edge lines.
-        vec3 paint(vec3 base, inout vec3 glow)
-        {
-            vec3 size = patternShape.xyz;
-            float dash = step(fract(faceUv.y * patternShape.w), 0.5);
-            float mark = step(abs(abs(faceUv.x) - size.x / 6.0), 0.07) * dash;
-            float edge = step(abs(abs(faceUv.x) - (size.x * 0.5 - 0.16)), 0.06);
-            float grain = 0.95 + 0.05 * hash(vec3(floor(faceUv * 4.0), patternSeed.x));
-            return mix(base * grain, patternColor.rgb, max(mark, edge));
-        }
-        #elif PATTERN == 2
-        // A grid of windows, most of them lit, on the walls; roofs are plain.
-        vec3 paint(vec3 base, inout vec3 glow)
-        {
-            if (faceAxis == 1) return base * 0.8;
-            vec3 size = patternShape.xyz;
-            float faceWidth = faceAxis == 0 ? size.z : size.x;
-            float cell = 1.0 / patternShape.w;
-            float columns = max(1.0, floor(faceWidth / cell));
-            float column = (faceUv.x + faceWidth * 0.5) / (faceWidth / columns);
-            float height = faceUv.y + size.y * 0.5;
-            float row = height / cell;
-            // No windows on the parapet above the last full storey.
-            if (height > size.y - cell * 0.35) return base * 0.92;
-            vec2 inCell = vec2(fract(column), fract(row));
-            bool pane = inCell.x > 0.2 && inCell.x < 0.8 && inCell.y > 0.25 && inCell.y < 0.8;
-            if (!pane) return base;
-            float chance = hash(vec3(floor(column), floor(row), patternSeed.x + patternSeed.y * 17.0));
-            if (chance < 0.62)
-            {
-                glow += patternColor.rgb * (0.75 + 0.5 * fract(chance * 7.31));
-                return patternColor.rgb * 0.35;
-            }
-            return mix(base, vec3(0.08, 0.1, 0.2), 0.8);
-        }
-        #elif PATTERN == 3
-        // Diagonal warning stripes.
-        vec3 paint(vec3 base, inout vec3 glow)
-        {
-            return fract((faceUv.x + faceUv.y) * patternShape.w) < 0.5 ? patternColor.rgb : base;
-        }
-        #elif PATTERN == 4
-        // Paving slabs with grout between them, each slab a little lighter or darker.
-        vec3 paint(vec3 base, inout vec3 glow)
-        {
-            vec2 cell = faceUv * patternShape.w;
-            vec2 inCell = fract(cell);
-            if (inCell.x < 0.05 || inCell.y < 0.05) return patternColor.rgb;
-            return base * (0.93 + 0.1 * hash(vec3(floor(cell), patternSeed.x)));
-        }
-        #else
-        vec3 paint(vec3 base, inout vec3 glow) { return base; }
-        #endif
+        PAINT
 
         #ifdef POINT_LIGHTS
         // Muzzle flashes and glowing pickups: each fades to nothing at its range, smoothly, so a

@@ -78,7 +78,7 @@ public static class DemoStreetScene
         Block(world, "Ground", Shape.Plane, new Vector3(0f, -0.02f, middle), new Vector3(300f, 1f, 400f), new Material("Ground", new Colour(0.36f, 0.3f, 0.4f)));
         var asphalt = new Material("Road", new Colour(0.2f, 0.2f, 0.26f))
         {
-            pattern = SurfacePattern.Road,
+            pattern = StreetPatterns.Road,
             patternColor = new Colour(0.98f, 0.93f, 0.78f),
             patternScale = 0.25f,
         };
@@ -89,7 +89,7 @@ public static class DemoStreetScene
     {
         var slabs = new Material("Pavement", new Colour(0.78f, 0.72f, 0.7f))
         {
-            pattern = SurfacePattern.Tiles,
+            pattern = StreetPatterns.Tiles,
             patternColor = new Colour(0.55f, 0.5f, 0.52f),
             patternScale = 1f,
         };
@@ -108,7 +108,7 @@ public static class DemoStreetScene
             float height = 7f + random.NextSingle() * 16f;
             var facade = new Material("Building", BuildingColours[colour++ % BuildingColours.Length])
             {
-                pattern = SurfacePattern.Windows,
+                pattern = StreetPatterns.Windows,
                 patternColor = new Colour(1f, 0.86f, 0.52f),
                 patternScale = 0.55f,
             };
@@ -151,7 +151,7 @@ public static class DemoStreetScene
         Crate(world, 1.8f, 11f, new Colour(0.98f, 0.8f, 0.22f));
         var barrier = new Material("Barrier", new Colour(0.98f, 0.97f, 0.92f))
         {
-            pattern = SurfacePattern.Stripes,
+            pattern = StreetPatterns.Stripes,
             patternColor = new Colour(1f, 0.55f, 0.1f),
             patternScale = 2f,
         };

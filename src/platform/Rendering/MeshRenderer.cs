@@ -14,6 +14,13 @@ public sealed class MeshRenderer : Behaviour, ITransformWatcher
     /// <summary>Where the shape was in the world when the registry last looked: refreshed before each draw, only for what moved.</summary>
     public RenderPose Pose { get; private set; }
 
+    /// <summary>
+    /// A number from 0 to 996 that stays the same as long as the renderer lives, so that the
+    /// renderer can vary a pattern (which windows are lit) from object to object without flicker.
+    /// Handed out in the order renderers are first enabled, so a seeded run always gets the same.
+    /// </summary>
+    public int Seed { get; internal set; } = -1;
+
     /// <summary>This renderer's place in the registry's list, for removal without a search; -1 when not listed.</summary>
     internal int slot = -1;
 

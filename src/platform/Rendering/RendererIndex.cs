@@ -25,6 +25,10 @@ public sealed class RendererIndex
     readonly Dictionary<int, List<MeshRenderer>> buckets = new();
     readonly List<MeshRenderer> moved = new();
     readonly Stack<List<MeshRenderer>> spareLists = new();
+    int seeds;
+
+    /// <summary>Seeds run through this many values before they repeat.</summary>
+    const int SeedCount = 997;
 
     public IReadOnlyList<MeshRenderer> All => all;
 
@@ -33,6 +37,7 @@ public sealed class RendererIndex
     internal void Add(MeshRenderer r)
     {
         if (r.slot >= 0) return;
+        if (r.Seed < 0) r.Seed = seeds++ % SeedCount;
         r.slot = all.Count;
         all.Add(r);
         r.index = this;

@@ -94,4 +94,17 @@ public sealed class RendererIndexTests : IDisposable
         Assert.Contains(box, Gather(490f, 510f));
         Assert.DoesNotContain(box, Gather(-10f, 10f));
     }
+
+    [Fact]
+    public void Each_renderer_keeps_its_seed_through_moves_and_disabling_and_neighbours_differ()
+    {
+        var boxes = Enumerable.Range(0, 5).Select(i => Box(i)).ToList();
+        var seeds = boxes.Select(b => b.Seed).ToList();
+        Assert.Equal(5, seeds.Distinct().Count());
+        Assert.All(seeds, s => Assert.InRange(s, 0, 996));
+        boxes[2].Enabled = false;
+        boxes[2].Transform.Position = new Vector3(0f, 0f, 300f);
+        boxes[2].Enabled = true;
+        Assert.Equal(seeds, boxes.Select(b => b.Seed));
+    }
 }
