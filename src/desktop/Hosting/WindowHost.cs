@@ -207,6 +207,7 @@ public sealed class WindowHost
         Raylib.BeginDrawing();
         // Multisampling lives in the window's own pixels; a scaled-down scene gets the cheap pass instead.
         bool smooth = antiAliasing == AntiAliasing.Fxaa || (antiAliasing == AntiAliasing.Msaa && scale.Value < RenderScale.Largest);
+        session.World.Service<Platform.Rendering.RenderRegistry>().RenderScale = scale.Value;
         var (sceneWidth, sceneHeight) = presenter.Begin(width, height, scale.Value, smooth);
         renderer.Draw(session.World, sceneWidth, sceneHeight);
         presenter.End(width, height, smooth);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Lanebound.Game.Audio;
+using Lanebound.Game.Frontend;
 using Lanebound.Game.Level;
 using Lanebound.Game.Run;
 using Lanebound.Game.Runner;
@@ -71,6 +72,8 @@ public static class TestTrackScene
         levels.masterMixer = mixer;
         VolumeSlider(world, go.Transform, "MusicSlider", "Music", -330, levels.SetMusicLvl);
         VolumeSlider(world, go.Transform, "EffectsSlider", "Effects", -480, levels.SetSfxLvl);
+        var scale = Label(world, go.Transform, "RenderScale", new Vector2(0.5f, 0.5f), new Vector2(0, -600), TextAnchor.MiddleCenter, 40);
+        go.AddComponent<RenderScaleLabel>().label = scale;
         var pause = go.AddComponent<PauseClasse>();
         pause.paused = mixer.Snapshot(GameMixer.Paused);
         pause.unpaused = mixer.Snapshot(GameMixer.Unpaused);

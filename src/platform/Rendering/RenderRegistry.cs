@@ -11,6 +11,12 @@ public sealed class RenderRegistry : WorldService
 
     public SceneLook Look { get; set; } = new();
 
+    /// <summary>
+    /// The share of the window's pixels the scene is drawn at, as the renderer last set it (1 with
+    /// no window), for a settings or pause screen to show.
+    /// </summary>
+    public float RenderScale { get; set; } = 1f;
+
     /// <summary>Every enabled renderer, in no particular order.</summary>
     public IReadOnlyList<MeshRenderer> Renderers => renderers.All;
 
