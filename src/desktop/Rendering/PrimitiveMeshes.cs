@@ -17,7 +17,7 @@ public sealed class PrimitiveMeshes : IDisposable
     {
         meshes[(int)Shape.Box] = Raylib.GenMeshCube(1f, 1f, 1f);
         meshes[(int)Shape.Plane] = Raylib.GenMeshPlane(1f, 1f, 1, 1);
-        meshes[(int)Shape.Sphere] = Raylib.GenMeshSphere(0.5f, 12, 18);
+        meshes[(int)Shape.Sphere] = Upload(CapsuleShape.Sphere());
         meshes[(int)Shape.Cylinder] = Upload(CylinderShape.Build());
         // raylib stands cones on the origin; ours are centred.
         meshes[(int)Shape.Cone] = Reshaped(Raylib.GenMeshCone(0.5f, 1f, 20), Matrix4x4.CreateTranslation(0f, -0.5f, 0f));

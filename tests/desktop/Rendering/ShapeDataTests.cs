@@ -6,9 +6,14 @@ namespace Lanebound.Desktop.Tests.Rendering;
 /// <summary>The primitives the game builds itself rather than taking raylib's.</summary>
 public sealed class ShapeDataTests
 {
-    public static TheoryData<string> Shapes => new() { "Capsule", "Cylinder" };
+    public static TheoryData<string> Shapes => new() { "Capsule", "Sphere", "Cylinder" };
 
-    static MeshData Build(string shape) => shape == "Capsule" ? CapsuleShape.Build() : CylinderShape.Build();
+    static MeshData Build(string shape) => shape switch
+    {
+        "Capsule" => CapsuleShape.Build(),
+        "Sphere" => CapsuleShape.Sphere(),
+        _ => CylinderShape.Build(),
+    };
 
     [Theory]
     [MemberData(nameof(Shapes))]
@@ -22,13 +27,24 @@ public sealed class ShapeDataTests
             var b = mesh.Positions[mesh.Indices[3 * t + 1]];
             var c = mesh.Positions[mesh.Indices[3 * t + 2]];
             var face = Vector3.Cross(b - a, c - a);
-            // The rings at a capsule's poles have no width, so their triangles have no area and no side.
+            // The rings at the poles have no width, nor has a sphere's band at its equator, so their triangles have no area and no side.
             if (face.LengthSquared() < 1e-10f) continue;
             var outward = (a + b + c) / 3f;
             Assert.True(Vector3.Dot(face, outward) > 0f, $"triangle {t} faces inward");
             checkedTriangles++;
         }
         Assert.True(checkedTriangles > mesh.TriangleCount / 2);
+    }
+
+    [Fact]
+    public void The_sphere_is_round()
+    {
+        var sphere = CapsuleShape.Sphere();
+        for (int i = 0; i < sphere.Positions.Length; i++)
+        {
+            Assert.InRange(sphere.Positions[i].Length(), 0.499f, 0.501f);
+            Assert.True(Vector3.Distance(sphere.Normals[i], Vector3.Normalize(sphere.Positions[i])) < 1e-3f, $"the normal at {sphere.Positions[i]} is not radial");
+        }
     }
 
     [Theory]
