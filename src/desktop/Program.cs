@@ -25,8 +25,18 @@ public static class Program
             return ExitCodes.Ok;
         }
         var options = request.Options!;
+        try
+        {
+            // Before a window opens or a log is written: a --prefs that cannot be used changes nothing.
+            Bootstrap.PreferencesFile(options, Environment.GetEnvironmentVariable);
+        }
+        catch (LaunchException e)
+        {
+            Console.Error.WriteLine($"{LaunchOptionsParser.Program}: {e.Message}");
+            return e.ExitCode;
+        }
         if (options.Headless) return HeadlessHost.Run(options, Console.Out, Console.Error);
-        if (!DisplayCheck.HasDisplay(Environment.GetEnvironmentVariable) || !DisplayCheck.CanOpenDisplay())
+        if (!DisplayCheck.CanShowWindow())
         {
             Console.Error.WriteLine(DisplayCheck.NoDisplayMessage);
             return ExitCodes.Failed;

@@ -7,9 +7,9 @@ namespace Lanebound.Desktop.Audio;
 /// <summary>
 /// Collects raylib's log lines, formatted, while a piece of set-up runs, instead of letting
 /// raylib print them: the audio device's start-up says which backend it chose, and we want that
-/// in one line of our own log rather than a screenful on the console. Afterwards raylib's own
-/// printing is back (raylib has no way to ask for a callback someone else installed, so create
-/// the audio output before installing any other raylib log callback). raylib drops lines under
+/// in one line of our own log rather than a screenful on the console. Afterwards the lines go
+/// where they went before (raylib has no way to ask for the callback installed, so the routing
+/// to the development log is put back by name). raylib drops lines under
 /// its log level before any callback sees them, and the backend is an information line: the
 /// capture opens the level to information and then puts it back to warnings, where the game
 /// keeps raylib (the level cannot be read back either).
@@ -31,7 +31,7 @@ internal static unsafe class RaylibLogCapture
         finally
         {
             Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-            Raylib.SetTraceLogCallback(null);
+            Hosting.RaylibDevLog.Resume();
             lines = null;
         }
         return collected;
@@ -51,7 +51,7 @@ internal static unsafe class RaylibLogCapture
         }
     }
 
-    static string Format(sbyte* format, sbyte* args)
+    internal static string Format(sbyte* format, sbyte* args)
     {
         byte* buffer = stackalloc byte[LineBytes];
         int length = OperatingSystem.IsWindows()

@@ -1,9 +1,11 @@
+using Lanebound.Desktop.Input;
 using Lanebound.Desktop.Launch;
 using Lanebound.Desktop.Rendering;
 using Lanebound.Desktop.Ui;
 using Lanebound.Game.Ads;
 using Lanebound.Game.Autoplay;
 using Lanebound.Game.Level;
+using Lanebound.Game.Run;
 using Lanebound.Game.Scenes;
 using Lanebound.Platform.Core;
 using Lanebound.Platform.Input;
@@ -25,6 +27,7 @@ public static class Bootstrap
         GameScenes.Register(scenes);
         scenes.Register(RenderCheckScene.Name, RenderCheckScene.Build);
         scenes.Register(UiCheckScene.Name, UiCheckScene.Build);
+        scenes.Register(KeyCheckScene.Name, KeyCheckScene.Build);
     }
 
     public static IReadOnlyList<string> SceneNames()
@@ -36,27 +39,33 @@ public static class Bootstrap
 
     /// <summary>
     /// A world with the scenes registered and the services the options ask for, and the user
-    /// interface as the session's first screen layer; no scene is loaded yet.
+    /// interface as the session's first screen layer; no scene is loaded yet. The log and the
+    /// clock's file live in the game's data folder; the saved progress too, unless --prefs names
+    /// another file.
     /// Fails with <see cref="LaunchException"/> when the saved progress cannot be opened, and with
     /// <see cref="PatternFileException"/> when a pattern file of the street is malformed.
     /// </summary>
-    public static GameSession Start(LaunchOptions options, IInputSource input, TextWriter console)
+    /// <param name="environment">Reads a variable (XDG_DATA_HOME, HOME); the process's own by default.</param>
+    public static GameSession Start(LaunchOptions options, IInputSource input, TextWriter console, Func<string, string?>? environment = null)
     {
         // A broken pattern file is the designer's to mend: say where before anything opens.
         GamePlayScene.LoadContent(TrackContent.ShippedFolder);
-        string prefsPath = options.PrefsFile is string chosen ? Path.GetFullPath(chosen) : DataPaths.PreferencesFile(Environment.GetEnvironmentVariable);
-        var log = new FileLog(FileLog.PathBeside(prefsPath), console);
+        environment ??= Environment.GetEnvironmentVariable;
+        string prefsPath = PreferencesFile(options, environment);
+        var log = new FileLog(DataPaths.LogFile(environment), console);
         var resources = new List<IDisposable> { log };
         try
         {
-            var prefs = OpenPreferences(prefsPath, log);
+            var prefs = OpenPreferences(prefsPath, log, createFolder: options.PrefsFile is null);
             resources.Insert(0, prefs);
-            var clock = new TamperResistantClock(TamperResistantClock.PathBeside(prefsPath), log);
+            var settings = OpenStore(DataPaths.SettingsFile(environment), log, Settings.Schema(), "Settings", createFolder: true);
+            resources.Insert(0, settings);
+            var clock = new TamperResistantClock(DataPaths.ClockFile(environment), log);
             resources.Insert(0, clock);
             var keys = options.Autoplay ? new ScriptedInput() : null;
             var world = new World(keys is null ? input : new MergedInput(input, keys), options.Seed)
             {
-                Log = log, Prefs = prefs, Clock = clock, Ads = OpenAds(options),
+                Log = log, Prefs = prefs, Settings = new Settings(settings), Clock = clock, Ads = OpenAds(options),
             };
             world.Service<AdsDriver>();
             // The pointer goes to the UI from the first frame, before any scene has made a canvas.
@@ -83,11 +92,47 @@ public static class Bootstrap
         world.KeepAcrossLoads(go);
     }
 
-    static FilePreferences OpenPreferences(string path, IDevLog log)
+    /// <summary>
+    /// The saved progress's file, checked before anything is opened or made: a --prefs that is not
+    /// a regular file, or that lies in a folder that does not exist, stops the launch as a bad
+    /// command line does. Only the game's own data folder is made when it is missing.
+    /// </summary>
+    /// <exception cref="LaunchException">The path cannot hold the saved progress.</exception>
+    public static string PreferencesFile(LaunchOptions options, Func<string, string?> environment)
     {
         try
         {
-            return new FilePreferences(path, log);
+            return options.PrefsFile is string chosen
+                ? PreferencesPath.Resolve(chosen, createFolder: false)
+                : PreferencesPath.Resolve(DataPaths.PreferencesFile(environment), createFolder: true);
+        }
+        catch (PreferencesPathException e)
+        {
+            throw Refusal(options, e);
+        }
+    }
+
+    static LaunchException Refusal(LaunchOptions options, PreferencesPathException e) => options.PrefsFile is null
+        ? new LaunchException($"the saved progress cannot be kept at {e.FilePath}: it {e.What}; move that aside, or start with --prefs OTHER_FILE")
+        : new LaunchException($"--prefs: {e.FilePath} {e.What}; give the name of a file in a folder that exists (nothing was changed)", ExitCodes.Usage);
+
+    /// <summary>The settings the player left, read before the window opens so it can open at their size.</summary>
+    public static Settings RememberedSettings() => Settings.Peek(DataPaths.SettingsFile(Environment.GetEnvironmentVariable));
+
+    static FilePreferences OpenPreferences(string path, IDevLog log, bool createFolder) =>
+        OpenStore(path, log, SaveKeys.Schema(), "Saved progress", createFolder);
+
+    /// <summary>The saved progress, or the settings beside it.</summary>
+    static FilePreferences OpenStore(string path, IDevLog log, PreferenceSchema schema, string what, bool createFolder = false)
+    {
+        try
+        {
+            return new FilePreferences(path, log, createFolder, schema, what);
+        }
+        catch (PreferencesPathException e)
+        {
+            // Checked already; only something that changed the path since then gets here.
+            throw new LaunchException($"cannot use '{path}' for the {what.ToLowerInvariant()}: it {e.What}", ExitCodes.Usage);
         }
         catch (PreferencesInUseException e)
         {
@@ -95,7 +140,7 @@ public static class Bootstrap
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            throw new LaunchException($"cannot open the saved progress at '{path}': {e.Message}");
+            throw new LaunchException($"cannot open the {what.ToLowerInvariant()} at '{path}': {e.Message}");
         }
     }
 

@@ -1,3 +1,5 @@
+using Lanebound.Platform.Services;
+
 namespace Lanebound.Desktop.Hosting;
 
 /// <summary>
@@ -9,6 +11,8 @@ public static class DataPaths
     public const string Folder = "lanebound";
     public const string PreferencesFileName = "prefs.txt";
     public const string LogFileName = "lanebound.log";
+    public const string ClockFileName = TamperResistantClock.FileName;
+    public const string SettingsFileName = Settings.FileName;
 
     /// <param name="environment">Reads a variable; null or empty counts as unset.</param>
     public static string DataDirectory(Func<string, string?> environment)
@@ -23,4 +27,10 @@ public static class DataPaths
     public static string PreferencesFile(Func<string, string?> environment) => Path.Combine(DataDirectory(environment), PreferencesFileName);
 
     public static string LogFile(Func<string, string?> environment) => Path.Combine(DataDirectory(environment), LogFileName);
+
+    /// <summary>The free loot box's trusted clock; one per user, whichever saved progress a launch uses.</summary>
+    public static string ClockFile(Func<string, string?> environment) => Path.Combine(DataDirectory(environment), ClockFileName);
+
+    /// <summary>The volumes and display settings; one per user, beside the usual saved progress, whichever saved progress a launch uses.</summary>
+    public static string SettingsFile(Func<string, string?> environment) => Path.Combine(DataDirectory(environment), SettingsFileName);
 }

@@ -10,6 +10,9 @@ public static class DisplayCheck
 {
     public const string NoDisplayMessage = "lanebound: no display to open a window on; use --headless to run without one";
 
+    /// <summary>A window can be opened here: a display is named and accepts a connection. The window tests skip on the same answer.</summary>
+    public static bool CanShowWindow() => HasDisplay(Environment.GetEnvironmentVariable) && CanOpenDisplay();
+
     /// <summary>A display is named in the environment at all.</summary>
     public static bool HasDisplay(Func<string, string?> environment) =>
         !string.IsNullOrEmpty(environment("DISPLAY")) || !string.IsNullOrEmpty(environment("WAYLAND_DISPLAY"));

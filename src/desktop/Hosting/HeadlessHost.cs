@@ -22,7 +22,7 @@ public static class HeadlessHost
         catch (LaunchException e)
         {
             errors.WriteLine($"{LaunchOptionsParser.Program}: {e.Message}");
-            return ExitCodes.Failed;
+            return e.ExitCode;
         }
         catch (PatternFileException e)
         {
@@ -45,6 +45,6 @@ public static class HeadlessHost
             return ExitCodes.Failed;
         }
         if (options.Stats) output.WriteLine(stats.Line(session.Stats));
-        return ExitCodes.Ok;
+        return UiDumpFile.WriteIfAsked(options, world, errors) ? ExitCodes.Ok : ExitCodes.Failed;
     }
 }

@@ -1,5 +1,3 @@
-using System.Diagnostics;
-using System.Globalization;
 using Lanebound.Desktop.Ads;
 using Lanebound.Desktop.Audio;
 using Lanebound.Desktop.Input;
@@ -8,7 +6,10 @@ using Lanebound.Game.Level;
 using Lanebound.Desktop.Rendering;
 using Lanebound.Platform.Audio;
 using Lanebound.Platform.Core;
+using Lanebound.Platform.Input;
 using Lanebound.Platform.Services;
+using System.Diagnostics;
+using System.Globalization;
 using Raylib_cs;
 
 namespace Lanebound.Desktop.Hosting;
@@ -22,6 +23,9 @@ public sealed class WindowHost
 {
     const string Title = "Lanebound";
 
+    /// <summary>The window shrinks no further, so the title, the HUD and the menus stay readable.</summary>
+    public static readonly WindowSize MinimumSize = new(360, 480);
+
     readonly LaunchOptions options;
     readonly TextWriter output;
     readonly TextWriter errors;
@@ -30,50 +34,59 @@ public sealed class WindowHost
     bool focused;
     int pacedTo = int.MinValue;
     ScreenFrame? screen;
-    readonly string renderer;
-    readonly AntiAliasing antiAliasing;
+    readonly Graphics graphics;
     readonly RenderScale scale;
     readonly ScenePresenter presenter = new();
 
-    WindowHost(LaunchOptions options, TextWriter output, TextWriter errors, (string Renderer, AntiAliasing AntiAliasing) graphics)
+    /// <summary>What the window draws with: the OpenGL driver's name, the anti-aliasing in force and the render scale asked for (null: the game's choice).</summary>
+    readonly record struct Graphics(string Renderer, AntiAliasing AntiAliasing, float? RenderScale);
+
+    WindowHost(LaunchOptions options, TextWriter output, TextWriter errors, Graphics graphics)
     {
         this.options = options;
-        renderer = graphics.Renderer;
-        antiAliasing = graphics.AntiAliasing;
-        scale = new RenderScale(options.RenderScale);
         this.output = output;
         this.errors = errors;
+        this.graphics = graphics;
+        scale = new RenderScale(graphics.RenderScale);
     }
 
     public static int Run(LaunchOptions options, TextWriter output, TextWriter errors)
     {
+        // Counting clicks begins before the window shows, so a click made while the game is still
+        // loading is not lost.
+        using var device = new RaylibInputDevice();
         var warmUp = JitWarmUp.Start();
-        var graphics = OpenWindow(options);
-        if (graphics is null)
+        var remembered = Bootstrap.RememberedSettings();
+        if (OpenWindow(options, errors, remembered) is not Graphics graphics)
         {
             errors.WriteLine(DisplayCheck.NoDisplayMessage);
             return ExitCodes.Failed;
         }
         try
         {
-            return new WindowHost(options, output, errors, graphics.Value).Play(warmUp);
+            return new WindowHost(options, output, errors, graphics with { RenderScale = options.RenderScale ?? remembered.RenderScale })
+                .Play(device, warmUp, remembered);
         }
         finally
         {
+            RaylibDevLog.Route(errors.WriteLine);
             Raylib.CloseWindow();
+            RaylibDevLog.Stop();
         }
     }
 
     /// <summary>
-    /// Opens the window, hidden until the game is ready to draw into it; returns the driver's name
-    /// and the anti-aliasing in force, or null when no window opened.
+    /// Opens the window, hidden until the game is ready to draw into it; returns what it draws
+    /// with, or null when no window opened.
     /// </summary>
-    static (string Renderer, AntiAliasing AntiAliasing)? OpenWindow(LaunchOptions options)
+    /// <param name="remembered">The display as the player left it, for what the command line does not choose.</param>
+    static Graphics? OpenWindow(LaunchOptions options, TextWriter errors, Settings remembered)
     {
+        var (width, height) = options.SizeChosen ? (options.Size.Width, options.Size.Height) : remembered.WindowSize ?? (options.Size.Width, options.Size.Height);
         // raylib's own lines about a display it cannot reach would only repeat ours.
         Raylib.SetTraceLogLevel(TraceLogLevel.None);
-        var aa = options.AntiAliasing;
-        if (!InitWindow(options, msaa: aa == AntiAliasing.Msaa)) return null;
+        var aa = options.AntiAliasing != AntiAliasing.Auto ? options.AntiAliasing : RememberedAntiAliasing.Read(remembered.AntiAliasing);
+        if (!InitWindow(width, height, msaa: aa == AntiAliasing.Msaa)) return null;
         string renderer = GraphicsDriver.Renderer() ?? "unknown renderer";
         if (aa == AntiAliasing.Auto)
         {
@@ -83,37 +96,37 @@ public sealed class WindowHost
             if (aa == AntiAliasing.Msaa)
             {
                 Raylib.CloseWindow();
-                if (!InitWindow(options, msaa: true)) return null;
+                if (!InitWindow(width, height, msaa: true)) return null;
             }
         }
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetWindowMinSize(240, 320);
+        RaylibDevLog.Route(errors.WriteLine);
+        Raylib.SetWindowMinSize(MinimumSize.Width, MinimumSize.Height);
         // Escape belongs to the game (its pause menu), not to raylib's quit shortcut.
         Raylib.SetExitKey(KeyboardKey.Null);
-        return (renderer, aa);
+        return new Graphics(renderer, aa, null);
     }
 
-    /// <summary>Shows the window once the scene is loaded, so a click never lands in a window that draws no frames yet.</summary>
-    void ShowWindow()
-    {
-        Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
-        if (options.Fullscreen) Raylib.ToggleBorderlessWindowed();
-    }
-
-    static bool InitWindow(LaunchOptions options, bool msaa)
+    static bool InitWindow(int width, int height, bool msaa)
     {
         // Vsync paces a real display; a virtual one has no vertical blank, and there the
         // target frame rate set each frame is what holds the pace.
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.HiddenWindow;
         if (msaa) flags |= ConfigFlags.Msaa4xHint;
         Raylib.SetConfigFlags(flags);
-        Raylib.InitWindow(options.Size.Width, options.Size.Height, Title);
+        Raylib.InitWindow(width, height, Title);
         return Raylib.IsWindowReady();
     }
 
-    int Play(Task<double> warmUp)
+    /// <summary>Shows the window once the scene is loaded and the game compiled, so its first frames come without a stall.</summary>
+    void ShowWindow(Settings remembered)
     {
-        var device = new RaylibInputDevice();
+        Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
+        if (options.Fullscreen || (!options.SizeChosen && remembered.Fullscreen)) Raylib.ToggleBorderlessWindowed();
+    }
+
+    int Play(RaylibInputDevice device, Task<double> warmUp, Settings remembered)
+    {
         var input = new DesktopInput(device);
         GameSession session;
         try
@@ -123,7 +136,7 @@ public sealed class WindowHost
         catch (LaunchException e)
         {
             errors.WriteLine($"{LaunchOptionsParser.Program}: {e.Message}");
-            return ExitCodes.Failed;
+            return e.ExitCode;
         }
         catch (PatternFileException e)
         {
@@ -136,6 +149,8 @@ public sealed class WindowHost
         session.ScreenLayers.Add(new AdCardLayer(device));
         input.Suppressed = () => AdCardLayer.Covers(world);
         log = world.Log;
+        RaylibDevLog.Route(log.Write);
+        if (device.ShortClicksProblem is string problem) log.Write($"Mouse clicks shorter than a frame may be missed: {problem}.");
         session.Audio = new RaylibAudioOutput(world.Service<AudioService>().Engine, log.Write);
         world.ThrowOnErrors = false;
         SceneRenderer renderer;
@@ -146,14 +161,14 @@ public sealed class WindowHost
             world.LoadSceneNow(options.Scene);
             renderer.Prepare(world);
             jitMs = warmUp.Result;
-            ShowWindow();
+            ShowWindow(remembered);
         }
         catch (Exception e)
         {
             errors.WriteLine($"{LaunchOptionsParser.Program}: {e.Message}");
             return ExitCodes.Failed;
         }
-        log.Write($"Graphics: {this.renderer}; anti-aliasing {Name(antiAliasing)}; render scale {(scale.Automatic ? "automatic" : scale.Value.ToString("0.00", CultureInfo.InvariantCulture))}");
+        log.Write($"Graphics: {graphics.Renderer}; anti-aliasing {Name(graphics.AntiAliasing)}; render scale {(scale.Automatic ? "automatic" : scale.Value.ToString("0.00", CultureInfo.InvariantCulture))}");
         using (presenter)
         using (renderer)
         using (var fonts = new FontCache(FontCache.ShippedFont, log))
@@ -161,34 +176,72 @@ public sealed class WindowHost
             var stats = new FrameStats(options.Frames ?? LaunchOptions.HeadlessFrameLimit) { JitWarmUpMs = jitMs };
             string? screenshotFailure = RunFrames(session, renderer, fonts, stats);
             world.NotifyAppQuit();
+            RememberDisplay(world.Settings);
             if (options.Stats)
-                output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{stats.Line(session.Stats)} aa={Name(antiAliasing)} render_scale={scale.Value:0.00}"));
-            if (screenshotFailure is null) return ExitCodes.Ok;
+                output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{stats.Line(session.Stats)} aa={Name(graphics.AntiAliasing)} render_scale={scale.Value:0.00}"));
+            bool dumped = UiDumpFile.WriteIfAsked(options, world, errors);
+            if (screenshotFailure is null) return dumped ? ExitCodes.Ok : ExitCodes.Failed;
             errors.WriteLine($"{LaunchOptionsParser.Program}: could not save the screenshot to '{options.Screenshot}': {screenshotFailure}");
             return ExitCodes.Failed;
         }
+    }
+
+    /// <summary>
+    /// Full screen or not, the window's size when it is a window, and the anti-aliasing and render
+    /// scale the command line chose, for the next launch. What the game chose by itself is not kept.
+    /// </summary>
+    void RememberDisplay(Settings settings)
+    {
+        bool full = Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+        settings.Fullscreen = full;
+        if (!full) settings.WindowSize = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        if (options.AntiAliasing != AntiAliasing.Auto) settings.AntiAliasing = RememberedAntiAliasing.Write(options.AntiAliasing);
+        if (options.RenderScale is float chosen) settings.RenderScale = chosen;
     }
 
     /// <summary>The frame loop; returns why the screenshot failed, or null.</summary>
     string? RunFrames(GameSession session, SceneRenderer renderer, FontCache fonts, FrameStats stats)
     {
         var world = session.World;
-        focused = Raylib.IsWindowFocused();
+        // Showing the window gives it the focus; if the player has already moved on, the first frame pauses.
+        focused = true;
         long frameStart = 0;
         while (!Raylib.WindowShouldClose())
         {
             long now = Stopwatch.GetTimestamp();
             if (frameStart != 0) CountFrame(world, stats, renderer, Stopwatch.GetElapsedTime(frameStart, now).TotalMilliseconds);
             frameStart = now;
-            if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
             TrackFocus(world);
             PaceTo(world.Time.TargetFrameRate);
             session.Step(stats, options.FixedStep ?? Raylib.GetFrameTime());
+            if (world.Input.GetKeyDown(Key.F11)) Raylib.ToggleBorderlessWindowed();
+            StepUnpaced(session, stats);
             bool last = world.QuitRequested || stats.Frames >= options.Frames;
             string? failure = DrawFrame(session, renderer, fonts, capture: last);
             if (last) return failure;
         }
         return null;
+    }
+
+    /// <summary>Wall time between two drawn frames while the game runs unpaced.</summary>
+    const double UnpacedDrawInterval = 1.0 / 60;
+
+    /// <summary>
+    /// While the game asks for no pace (the street's loading, which clones one piece per frame),
+    /// frames are stepped back to back and only about 60 a second are drawn: presenting each of
+    /// them would cost far more than its clone, above all under a software renderer.
+    /// </summary>
+    void StepUnpaced(GameSession session, FrameStats stats)
+    {
+        var world = session.World;
+        long start = Stopwatch.GetTimestamp(), last = start;
+        while (world.Time.TargetFrameRate <= 0 && !world.QuitRequested && !(stats.Frames >= options.Frames)
+               && Stopwatch.GetElapsedTime(start).TotalSeconds < UnpacedDrawInterval)
+        {
+            long now = Stopwatch.GetTimestamp();
+            session.Step(stats, options.FixedStep ?? (float)Stopwatch.GetElapsedTime(last, now).TotalSeconds);
+            last = now;
+        }
     }
 
     void CountFrame(World world, FrameStats stats, SceneRenderer renderer, double frameMs)
@@ -206,7 +259,8 @@ public sealed class WindowHost
         if (screen is null || screen.Width != width || screen.Height != height) screen = new ScreenFrame(width, height, fonts.Get);
         Raylib.BeginDrawing();
         // Multisampling lives in the window's own pixels; a scaled-down scene gets the cheap pass instead.
-        bool smooth = antiAliasing == AntiAliasing.Fxaa || (antiAliasing == AntiAliasing.Msaa && scale.Value < RenderScale.Largest);
+        var aa = graphics.AntiAliasing;
+        bool smooth = aa == AntiAliasing.Fxaa || (aa == AntiAliasing.Msaa && scale.Value < RenderScale.Largest);
         session.World.Service<Platform.Rendering.RenderRegistry>().RenderScale = scale.Value;
         var (sceneWidth, sceneHeight) = presenter.Begin(width, height, scale.Value, smooth);
         renderer.Draw(session.World, sceneWidth, sceneHeight);

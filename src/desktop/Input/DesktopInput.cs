@@ -8,6 +8,10 @@ namespace Lanebound.Desktop.Input;
 /// Reads the window's keyboard, mouse and gamepad into the game's input at the start of every
 /// frame. The left mouse button is the primary pointer, with y turned to grow upward from the
 /// bottom of the window as the game expects; it and the left Ctrl key are "Fire1".
+/// No tap is lost to a slow frame: key presses come from the window's queue, and a key tapped
+/// and released between two frames is held for the frame of its press; a second tap of the same
+/// key in one frame waits for the next. Mouse clicks shorter than a frame are kept the same way
+/// (see <see cref="ButtonPresses"/>).
 /// While something covers the game (an advertisement card), it reports nothing but the window's
 /// size, so a click on the cover never lands on the game beneath it.
 /// </summary>
@@ -15,7 +19,13 @@ public sealed class DesktopInput : IInputSource
 {
     public const string Fire1 = "Fire1";
 
+    /// <summary>Taps of one key waiting for their frames, at most as many as the window queues in one frame.</summary>
+    const int MaxQueuedTaps = 16;
+
     readonly IInputDevice device;
+    readonly int[] queuedTaps = new int[InputSnapshot.KeyCount];
+    readonly ButtonPresses left = new();
+    readonly ButtonPresses right = new();
 
     public DesktopInput(IInputDevice device) => this.device = device;
 
@@ -29,25 +39,48 @@ public sealed class DesktopInput : IInputSource
             // The layout still follows the window. The pointer stays where the game last saw it,
             // so nothing under the cover thinks it was hovered or swiped over.
             frame.screenSize = device.ScreenSize;
+            DropWaitingInput();
             return;
         }
+        QueueTaps();
         foreach (var binding in KeyBindings.All) ReadBinding(binding, frame);
         ReadMouse(frame);
         if (frame.held[(int)Key.MouseLeft] || frame.held[(int)Key.LeftControl]) frame.buttons.Add(Fire1);
     }
 
+    void QueueTaps()
+    {
+        for (var key = device.NextKeyPressed(); key != KeyboardKey.Null; key = device.NextKeyPressed())
+            foreach (var gameKey in KeyBindings.GameKeysOf(key))
+                queuedTaps[(int)gameKey] = Math.Min(queuedTaps[(int)gameKey] + 1, MaxQueuedTaps);
+    }
+
+    /// <summary>Whatever was pressed under a cover is not the game's: no tap or click of it is kept for later.</summary>
+    void DropWaitingInput()
+    {
+        while (device.NextKeyPressed() != KeyboardKey.Null) { }
+        Array.Clear(queuedTaps);
+        device.TakeMousePresses(MouseButton.Left);
+        device.TakeMousePresses(MouseButton.Right);
+        left.Forget();
+        right.Forget();
+    }
+
     void ReadBinding(KeyBindings.Binding binding, InputSnapshot frame)
     {
         bool held = false, pressed = false;
-        foreach (var key in binding.Keys)
-        {
-            held |= device.IsKeyDown(key);
-            pressed |= device.IsKeyPressed(key);
-        }
+        foreach (var key in binding.Keys) held |= device.IsKeyDown(key);
         foreach (var button in binding.Buttons)
         {
             held |= device.IsGamepadButtonDown(button);
             pressed |= device.IsGamepadButtonPressed(button);
+        }
+        ref int taps = ref queuedTaps[(int)binding.Key];
+        if (taps > 0)
+        {
+            // Held for this frame even if already let go, so whatever asks "which arrow is down" sees it.
+            taps--;
+            held = pressed = true;
         }
         // Two bound keys may both be down; the game key is held while either is.
         frame.held[(int)binding.Key] |= held;
@@ -60,12 +93,20 @@ public sealed class DesktopInput : IInputSource
         var mouse = device.MousePosition;
         frame.screenSize = size;
         frame.pointerPosition = new Vector2(mouse.X, size.Y - mouse.Y);
-        frame.pointerHeld = device.IsMouseButtonDown(MouseButton.Left);
-        frame.pointerPressed = device.IsMouseButtonPressed(MouseButton.Left);
-        frame.pointerReleased = device.IsMouseButtonReleased(MouseButton.Left);
-        frame.held[(int)Key.MouseLeft] = frame.pointerHeld;
-        frame.pressed[(int)Key.MouseLeft] = frame.pointerPressed;
-        frame.held[(int)Key.MouseRight] = device.IsMouseButtonDown(MouseButton.Right);
-        frame.pressed[(int)Key.MouseRight] = device.IsMouseButtonPressed(MouseButton.Right);
+        var pointer = ReadButton(left, MouseButton.Left);
+        frame.pointerHeld = pointer.Held;
+        frame.pointerPressed = pointer.Pressed;
+        frame.pointerReleased = pointer.Released;
+        frame.held[(int)Key.MouseLeft] = pointer.Held;
+        frame.pressed[(int)Key.MouseLeft] = pointer.Pressed;
+        var other = ReadButton(right, MouseButton.Right);
+        frame.held[(int)Key.MouseRight] = other.Held;
+        frame.pressed[(int)Key.MouseRight] = other.Pressed;
+    }
+
+    ButtonPresses.State ReadButton(ButtonPresses presses, MouseButton button)
+    {
+        var raylib = new ButtonPresses.State(device.IsMouseButtonDown(button), device.IsMouseButtonPressed(button), device.IsMouseButtonReleased(button));
+        return presses.Next(raylib, device.TakeMousePresses(button), device.IsCursorOnWindow);
     }
 }

@@ -13,6 +13,14 @@ public static class KeyBindings
 
     public static readonly IReadOnlyList<Binding> All = Build();
 
+    static readonly Dictionary<KeyboardKey, Key[]> GameKeys = All
+        .SelectMany(b => b.Keys.Select(k => (physical: k, game: b.Key)))
+        .GroupBy(p => p.physical)
+        .ToDictionary(g => g.Key, g => g.Select(p => p.game).ToArray());
+
+    /// <summary>The game keys a physical key stands for (A is both Left and the letter A); none for an unbound key.</summary>
+    public static IReadOnlyList<Key> GameKeysOf(KeyboardKey key) => GameKeys.TryGetValue(key, out var keys) ? keys : [];
+
     static Binding[] Build()
     {
         var list = new List<Binding>

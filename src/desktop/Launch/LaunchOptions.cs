@@ -18,6 +18,9 @@ public sealed record LaunchOptions
 
     public WindowSize Size { get; init; } = WindowSize.Default;
 
+    /// <summary>The size came from the command line; otherwise the window opens as the player last left it.</summary>
+    public bool SizeChosen { get; init; }
+
     public bool Fullscreen { get; init; }
 
     /// <summary>Quit after this many frames; null runs until the player or the game quits.</summary>
@@ -25,6 +28,9 @@ public sealed record LaunchOptions
 
     /// <summary>Where to save the last frame as PNG before quitting.</summary>
     public string? Screenshot { get; init; }
+
+    /// <summary>Where to write, on quitting, what the last frame shows: its labels and buttons.</summary>
+    public string? UiDump { get; init; }
 
     public int? Seed { get; init; }
 

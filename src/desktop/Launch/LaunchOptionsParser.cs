@@ -21,6 +21,7 @@ public sealed class LaunchOptionsParser
     readonly Option<bool> fullscreen = new("--fullscreen") { Description = "start in full screen (F11 toggles it)" };
     readonly Option<int> frames;
     readonly Option<string> screenshot;
+    readonly Option<string> uiDump;
     readonly Option<int> seed;
     readonly Option<bool> headless = new("--headless") { Description = "no window, no sound device: simulate only, with a fixed step" };
     readonly Option<float> fixedStep;
@@ -58,6 +59,12 @@ public sealed class LaunchOptionsParser
             Description = "save the last frame as PNG to FILE before quitting",
             HelpName = "FILE",
             CustomParser = ParseScreenshot,
+        };
+        uiDump = new Option<string>("--ui-dump")
+        {
+            Description = "on quitting, write each visible label and button of the last frame to FILE (kind, text, rectangle, interactable)",
+            HelpName = "FILE",
+            CustomParser = ParseUiDump,
         };
         seed = new Option<int>("--seed")
         {
@@ -99,7 +106,7 @@ public sealed class LaunchOptionsParser
         };
         root = new RootCommand("Lanebound, a 3D endless runner: three lanes, coins, power-ups.")
         {
-            scene, size, fullscreen, frames, screenshot, seed, headless, fixedStep, prefs, ads, autoplay, stats,
+            scene, size, fullscreen, frames, screenshot, uiDump, seed, headless, fixedStep, prefs, ads, autoplay, stats,
             antiAliasing, renderScale,
         };
         // Our own --version, which prints the game's name with it and may stand beside other options.
@@ -125,9 +132,11 @@ public sealed class LaunchOptionsParser
     {
         Scene = r.GetResult(scene) is null ? "Main" : r.GetValue(scene)!,
         Size = r.GetResult(size) is null ? WindowSize.Default : r.GetValue(size),
+        SizeChosen = r.GetResult(size) is not null,
         Fullscreen = r.GetValue(fullscreen),
         Frames = r.GetResult(frames) is null ? null : r.GetValue(frames),
         Screenshot = r.GetValue(screenshot),
+        UiDump = r.GetValue(uiDump),
         Seed = r.GetResult(seed) is null ? null : r.GetValue(seed),
         Headless = r.GetValue(headless),
         FixedStep = r.GetResult(fixedStep) is null ? null : r.GetValue(fixedStep),
@@ -189,10 +198,21 @@ public sealed class LaunchOptionsParser
     static string ParseScreenshot(ArgumentResult r)
     {
         string file = NonEmpty(r, "a file name for the PNG");
+        if (string.IsNullOrEmpty(file) || ScreenshotPath.Problem(file) is not string problem) return file;
+        r.AddError($"--screenshot: {problem}");
+        return "";
+    }
+
+    /// <summary>The dump is written when the game quits: its folder must be there already, and the name must not be a folder's.</summary>
+    static string ParseUiDump(ArgumentResult r)
+    {
+        string file = NonEmpty(r, "a file name for the dump");
         if (string.IsNullOrEmpty(file)) return file;
-        string folder = Path.GetDirectoryName(Path.GetFullPath(file)) ?? "";
-        if (Directory.Exists(folder)) return file;
-        r.AddError($"--screenshot: the folder '{folder}' does not exist");
+        string full = Path.GetFullPath(file);
+        string folder = Path.GetDirectoryName(full) ?? "";
+        if (Directory.Exists(full)) r.AddError($"--ui-dump: '{full}' is a folder; name a file");
+        else if (!Directory.Exists(folder)) r.AddError($"--ui-dump: the folder '{folder}' does not exist");
+        else return file;
         return "";
     }
 

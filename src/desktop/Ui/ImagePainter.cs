@@ -25,7 +25,7 @@ internal static class ImagePainter
             case FillMethod.Radial360 when fill < 1f: Radial(r, image.shape, fill, color); break;
             default: ShapePainter.Shape(r, image.shape, radius, color); break;
         }
-        if (image.icon != UiIcon.None) IconPainter.Draw(image.icon, r, ShapePainter.ToColor(image.IconDrawColor), color);
+        if (image.icon is { } icon) IconPainter.Draw(icon, r, ShapePainter.ToColor(image.IconDrawColor), color);
     }
 
     static void Clipped(DrawRect whole, DrawRect shown, ImageShape shape, float radius, Color color)

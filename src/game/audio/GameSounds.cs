@@ -4,7 +4,8 @@ namespace Lanebound.Game.Audio;
 
 /// <summary>
 /// The game's sounds, synthesized at start-up instead of shipped as files: the runner's moves,
-/// the pickups and hits of the track, the menu click, the arena's shot, hurt and death, and the
+/// the pickups and hits of the track, the menu click, the arena's shot, the gunner's and the
+/// enemies' hurt and death, and the
 /// background music loop. Effects are mono, the music is stereo; all start and end on silence
 /// and peak below 0.9, leaving the mixer headroom when several play at once.
 /// </summary>
@@ -14,7 +15,7 @@ public static class GameSounds
 
     /// <summary>The effect names the game asks for, in the order the sound table lists them.</summary>
     public static IReadOnlyList<string> EffectNames { get; } =
-        ["Jump", "Step", "Roll", "GetCoin", "HitOBJ", "GetItem", "Click", "Shot", "Hurt", "Death"];
+        ["Jump", "Step", "Roll", "GetCoin", "HitOBJ", "GetItem", "Click", "Shot", "Hurt", "Death", "EnemyHurt", "EnemyDeath"];
 
     /// <summary>Builds the sound named <paramref name="name"/> (an effect name or <see cref="MusicName"/>).</summary>
     /// <exception cref="ArgumentException">For a name the game has no sound for.</exception>
@@ -30,6 +31,8 @@ public static class GameSounds
         "Shot" => Finish(name, Shot(), 0.8f),
         "Hurt" => Finish(name, Hurt(), 0.7f),
         "Death" => Finish(name, Death(), 0.75f),
+        "EnemyHurt" => Finish(name, EnemyHurt(), 0.7f),
+        "EnemyDeath" => Finish(name, EnemyDeath(), 0.75f),
         MusicName => Music(),
         _ => throw new ArgumentException($"no game sound named '{name}'; there are {string.Join(", ", EffectNames)} and {MusicName}", nameof(name)),
     };
@@ -135,6 +138,29 @@ public static class GameSounds
             Wah(Synth.NoteHz(63), Synth.NoteHz(63), 0.24f),
             Wah(Synth.NoteHz(60), Synth.NoteHz(48), 0.8f));
         return Synth.FilterSweep(fall, FilterKind.LowPass, 3200f, 500f);
+    }
+
+    // An enemy hit: a throaty snarl, low detuned saws through a narrow band, with a rasp of noise.
+    static float[] EnemyHurt()
+    {
+        var throat = Synth.Mix(
+            Synth.Sweep(Waveform.Saw, 150f, 105f, 0.3f, 0.5f),
+            Synth.Sweep(Waveform.Saw, 153f, 101f, 0.3f, 0.5f));
+        Synth.Shape(Synth.Filter(throat, FilterKind.BandPass, 700f, 1.4f), new Envelope(0.01f, 0.1f, 0.5f, 0.12f));
+        var rasp = Synth.Filter(Synth.Noise(0.25f, 0.5f, 17), FilterKind.BandPass, 1500f, 2f);
+        return Synth.Saturate(Synth.Mix(throat, Synth.Shape(rasp, new Envelope(0.005f, 0.12f, 0.2f, 0.08f))), 2f);
+    }
+
+    // An enemy going down: a long moan sliding to a gurgle as the filter closes over it.
+    static float[] EnemyDeath()
+    {
+        var moan = Synth.Mix(
+            Synth.Sweep(Waveform.Saw, 190f, 62f, 1.1f, 0.5f),
+            Synth.Sweep(Waveform.Triangle, 95f, 31f, 1.1f, 0.6f));
+        Synth.Shape(moan, new Envelope(0.03f, 0.4f, 0.6f, 0.5f));
+        var gurgle = Synth.FilterSweep(Synth.Noise(1.1f, 0.35f, 41), FilterKind.BandPass, 900f, 250f, 3f);
+        Synth.Shape(gurgle, new Envelope(0.2f, 0.5f, 0.4f, 0.3f));
+        return Synth.Saturate(Synth.FilterSweep(Synth.Mix(moan, gurgle), FilterKind.LowPass, 2400f, 400f), 1.6f);
     }
 
     static float[] Ding(float hz, float seconds, float decay) =>

@@ -23,7 +23,7 @@ public static class TrackHazards
         var at = item.Transform.Position;
         int lane = (int)MathF.Round(at.X / LaneX);
         if (MathF.Abs(at.X - lane * LaneX) > 0.5f || lane < -1 || lane > 1) return null;
-        var (front, back, solid) = Extent(item);
+        var (front, back, solid) = Shape(item);
         float from = at.Z + front - Reach, to = at.Z + back + Reach;
         if (item.typeItem == Item.TypeItem.Obstacle_Roll) return new Hazard(lane, HazardKind.Roll, from, to);
         if (item.typeItem == Item.TypeItem.Moving_Obstacle) return Oncoming(lane, at.Z, from, to, speed);
@@ -42,14 +42,15 @@ public static class TrackHazards
         return new Hazard(lane, HazardKind.Block, (from + drift) / closing, (to + drift) / closing);
     }
 
-    /// <summary>How far in front of and behind its origin an item reaches along the track, and whether it has a solid body.</summary>
-    static (float front, float back, bool solid) Extent(Item item)
+    /// <summary>How far in front of and behind its origin an item reaches along the track, and whether it has a solid body to go round.</summary>
+    public static (float front, float back, bool solid) Shape(Item item)
     {
         float front = float.MaxValue, back = float.MinValue;
         bool solid = false;
-        foreach (var c in item.GameObject.Components)
+        var components = item.GameObject.Components;
+        for (int i = 0; i < components.Count; i++)
         {
-            if (c is not BoxCollider box) continue;
+            if (components[i] is not BoxCollider box) continue;
             front = MathF.Min(front, box.center.Z - box.size.Z / 2);
             back = MathF.Max(back, box.center.Z + box.size.Z / 2);
             solid |= !box.isTrigger;

@@ -8,13 +8,16 @@ namespace Lanebound.Game.Autoplay;
 /// How the built-in player reads the track ahead and picks its next key. It keeps a lane it
 /// means to be in: the one with the longest clear run before a block or a train, with coins as
 /// the tie-breaker, and it changes its mind only for a clearly better lane. In its lane it
-/// jumps barriers and rolls under bars when they come close.
+/// jumps barriers and rolls under bars when they come close. It reads only what a player sees:
+/// the items standing on the track in front of it, as far as the fog lets one see, by their shapes.
 /// </summary>
 internal sealed class TrackReader
 {
-    const float LaneX = 1.8f;
     const float LaneHalfWidth = 0.6f;
-    const float LaneChangeSeconds = LaneX / 6f;
+    const float LaneChangeSeconds = Lanes.X / 6f;
+
+    /// <summary>How far down the street a player can make things out before the fog takes them.</summary>
+    public const float SightDistance = 50f;
 
     readonly float[] clearFor = new float[3];
     readonly float[] jumpAt = new float[3];
@@ -31,7 +34,7 @@ internal sealed class TrackReader
         Survey(p.Z, speed, horizon, items);
         target = ChooseLane(lane, reach, horizon);
         // Mid-change the body still overlaps the lane it left: watch both.
-        int body = Math.Clamp((int)MathF.Round(p.X / LaneX), -1, 1);
+        int body = Math.Clamp((int)MathF.Round(p.X / Lanes.X), -1, 1);
         float jump = MathF.Min(jumpAt[lane + 1], jumpAt[body + 1]);
         float roll = MathF.Min(rollAt[lane + 1], rollAt[body + 1]);
 
@@ -85,8 +88,9 @@ internal sealed class TrackReader
         {
             var at = item.Transform.Position;
             if (at.Y < -50 || !item.itemActive) continue;
-            float front = at.Z - z - HalfDepth(item);
-            if (front < -1.5f || front > horizon * 2f) continue;
+            var shape = TrackHazards.Shape(item);
+            float front = at.Z - z + shape.front;
+            if (front < -1.5f || front > MathF.Min(horizon * 2f, SightDistance)) continue;
             int l = LaneNear(at.X);
             if (l == int.MinValue) continue;
             switch (item.typeItem)
@@ -95,7 +99,7 @@ internal sealed class TrackReader
                     // A train closes in at its own speed too: it is nearer, in time, than it looks.
                     Nearest(clearFor, l, front * speed / (speed + ItemTemplates.TrainSpeed));
                     break;
-                case Item.TypeItem.Obstacle when IsBlock(item):
+                case Item.TypeItem.Obstacle when shape.solid:
                     Nearest(clearFor, l, front);
                     break;
                 case Item.TypeItem.Obstacle:
@@ -118,18 +122,10 @@ internal sealed class TrackReader
         if (distance < lanes[l + 1]) lanes[l + 1] = MathF.Max(distance, 0);
     }
 
-    static bool IsBlock(Item item) => item.Name.StartsWith("Block", StringComparison.Ordinal);
-
-    /// <summary>How far in front of its origin an item starts to hurt, by the shape of its template.</summary>
-    static float HalfDepth(Item item) =>
-        item.Name.StartsWith("Train", StringComparison.Ordinal) ? 5.5f
-        : IsBlock(item) ? 1.7f
-        : 0.15f;
-
     static int LaneNear(float x)
     {
         for (int l = -1; l <= 1; l++)
-            if (MathF.Abs(x - l * LaneX) <= LaneHalfWidth) return l;
+            if (MathF.Abs(x - l * Lanes.X) <= LaneHalfWidth) return l;
         return int.MinValue;
     }
 

@@ -34,67 +34,63 @@ public sealed partial class PatternClasseSystem
         yield return Wait.Frame;
     }
 
+    /// <summary>
+    /// Polls for a recycle request and carries it out, for as long as the track streams. The
+    /// emptying (<c>SetPosFloor</c>) and the refill (<c>AddBuilding</c>) follow the poll within
+    /// this one routine, in the same frames as three routines handing over to each other would,
+    /// so that a recycle allocates nothing.
+    /// </summary>
     IEnumerator<Wait> WaitCheckFloor()
     {
-        while (colSpawnCheck is not { isCollision: true }) yield return Wait.Frame;
-        colSpawnCheck.isCollision = false;
-        StartRoutine(SetPosFloor());
-    }
+        while (true)
+        {
+            while (colSpawnCheck is not { isCollision: true }) yield return Wait.Frame;
+            colSpawnCheck.isCollision = false;
 
-    /// <summary>Empties the rearmost floor, one slot index or one piece per frame; it stays in the queue.</summary>
-    IEnumerator<Wait> SetPosFloor()
-    {
-        if (spawnObj_Obj is not null) MoveSpawnTrigger(spawnObj_Obj.Transform.Position.Z + nextPosFloor);
-        var floor = queneFloor[0];
-        var buildingFlags = floor.floorClass;
-        for (int j = 0; j < buildingFlags.floor_Slot_Left.Length; j++)
-        {
-            ClearBuildingFlags(buildingFlags, j);
+            // SetPosFloor: empty the rearmost floor, one slot index or one piece per frame; it stays in the queue.
+            if (spawnObj_Obj is not null) MoveSpawnTrigger(spawnObj_Obj.Transform.Position.Z + nextPosFloor);
+            var floor = queneFloor[0];
+            for (int j = 0; j < floor.floorClass.floor_Slot_Left.Length; j++)
+            {
+                ClearBuildingFlags(floor.floorClass, j);
+                yield return Wait.Frame;
+            }
+            for (int j = 0; j < floor.floorItemSlotClass.floor_Slot_Left.Length; j++)
+            {
+                floor.floorItemSlotClass.Clear(j);
+                yield return Wait.Frame;
+            }
+            for (int n = floor.getItem.Count; n > 0; n--)
+            {
+                TakeBack(floor.getItem[0]);
+                floor.getItem.RemoveAt(0);
+                yield return Wait.Frame;
+            }
+            for (int m = floor.getBuilding.Count; m > 0; m--)
+            {
+                TakeBack(floor.getBuilding[0]);
+                floor.getBuilding.RemoveAt(0);
+                yield return Wait.Frame;
+            }
+
+            // AddBuilding: refill it, buildings in one frame and items in the next, and move it to the front.
+            queneFloor.RemoveAt(0);
+            refilling = floor;
+            DrawPatternsAndBuild(floor);
             yield return Wait.Frame;
-        }
-        for (int j = 0; j < floor.floorItemSlotClass.floor_Slot_Left.Length; j++)
-        {
-            floor.floorItemSlotClass.Clear(j);
+            CheckTypeItemFormAdd(floor, 0);
             yield return Wait.Frame;
+            floor.floorObj!.Transform.Position = posFloorLast;
+            posFloorLast.Z += nextPosFloor;
+            queneFloor.Add(floor);
+            refilling = null;
         }
-        for (int n = floor.getItem.Count; n > 0; n--)
-        {
-            TakeBack(floor.getItem[0]);
-            floor.getItem.RemoveAt(0);
-            yield return Wait.Frame;
-        }
-        for (int m = floor.getBuilding.Count; m > 0; m--)
-        {
-            TakeBack(floor.getBuilding[0]);
-            floor.getBuilding.RemoveAt(0);
-            yield return Wait.Frame;
-        }
-        StartRoutine(AddBuilding());
-        yield return Wait.Frame;
     }
 
     static void ClearBuildingFlags(Floor flags, int j)
     {
         flags.floor_Slot_Left[j] = false;
         if (j < flags.floor_Slot_Right.Length) flags.floor_Slot_Right[j] = false;
-    }
-
-    /// <summary>Refills the rearmost floor, buildings in one frame and items in the next, and moves it to the front.</summary>
-    IEnumerator<Wait> AddBuilding()
-    {
-        var floor = queneFloor[0];
-        queneFloor.RemoveAt(0);
-        refilling = floor;
-        DrawPatternsAndBuild(floor);
-        yield return Wait.Frame;
-        CheckTypeItemFormAdd(floor, 0);
-        yield return Wait.Frame;
-        floor.floorObj!.Transform.Position = posFloorLast;
-        posFloorLast.Z += nextPosFloor;
-        queneFloor.Add(floor);
-        refilling = null;
-        StartRoutine(WaitCheckFloor());
-        yield return Wait.Frame;
     }
 
     /// <summary>

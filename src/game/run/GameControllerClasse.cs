@@ -79,7 +79,7 @@ public sealed class GameControllerClasse : Behaviour
         countAddSpeed += 1;
     }
 
-    /// <summary>Ends a run: the run stops counting, the run's figures are booked and the step counters cleared.</summary>
+    /// <summary>Ends a run: the run stops counting, the game-over panel books the run's coins and distance, and the step counters are cleared.</summary>
     public IEnumerator<Wait> ResetGame()
     {
         var run = GameAttribute.gameAttribute;
@@ -88,6 +88,7 @@ public sealed class GameControllerClasse : Behaviour
             run.isPlaying = false;
             World.Service<RunStats>().RunEnded(run);
         }
+        if (GUIManager_Classe.instance is { } hud && hud.IsAlive()) hud.showGameOver();
         distanceCheck = 0;
         countAddSpeed = 0;
         yield return Wait.Frame;

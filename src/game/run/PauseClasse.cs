@@ -7,7 +7,8 @@ namespace Lanebound.Game.Run;
 
 /// <summary>
 /// The Escape-key menu: each press shows or hides its canvas and freezes or frees game time,
-/// with the music muffled while time stands still.
+/// with the music muffled while time stands still. While the HUD's own pause panel is open and
+/// this card is not, Escape backs out of that panel instead: one key, one thing done.
 /// </summary>
 public sealed class PauseClasse : Behaviour
 {
@@ -20,7 +21,36 @@ public sealed class PauseClasse : Behaviour
     protected override void OnUpdate()
     {
         if (!Input.GetKeyDown(Key.Escape)) return;
+        if (HudPausePanelTakesEscape(out var hud))
+        {
+            hud.clickResume();
+            return;
+        }
+        Toggle();
+    }
+
+    bool HudPausePanelTakesEscape(out GUIManager_Classe hud)
+    {
+        hud = GUIManager_Classe.instance!;
+        return canvas is { Enabled: false } && hud.IsAlive() && hud.UI_Pause is { ActiveInHierarchy: true };
+    }
+
+    /// <summary>What Escape does: the card shows or hides, and time freezes or runs again with it. The card's resume button does the same.</summary>
+    public void Toggle()
+    {
         if (canvas is not null) canvas.Enabled = !canvas.Enabled;
+        Pause();
+    }
+
+    /// <summary>
+    /// When the window loses focus, the game stops under the menu as if Escape had been pressed;
+    /// it goes on only when the player says so, not when focus comes back. Where the run's HUD is
+    /// up, its own pause panel takes the run instead, so the player finds one pause, not two.
+    /// </summary>
+    protected override void OnAppPause(bool paused)
+    {
+        if (!paused || Time.TimeScale == 0f || GUIManager_Classe.instance.IsAlive()) return;
+        if (canvas is not null) canvas.Enabled = true;
         Pause();
     }
 

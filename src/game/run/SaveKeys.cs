@@ -1,4 +1,5 @@
 using System.Globalization;
+using Lanebound.Platform.Services;
 
 namespace Lanebound.Game.Run;
 
@@ -27,6 +28,15 @@ public static class SaveKeys
 
     /// <summary>Prefix of a character's ownership key; the decimal shop index follows.</summary>
     public const string PlayerPrefix = "Player_";
+
+    /// <summary>The type kept under every key, so a damaged save is noticed when it is opened.</summary>
+    public static PreferenceSchema Schema() => new PreferenceSchema()
+        .Key<int>(Coin)
+        .Key<float>(Record)
+        .Key<int>(LootBox)
+        .Key<int>(SelectPlayer)
+        .Key<string>(NodriftTimer)
+        .KeysStartingWith<string>(PlayerPrefix);
 
     /// <summary>What the game writes for an owned character.</summary>
     public const string Owned = "True";

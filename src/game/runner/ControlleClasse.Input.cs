@@ -59,7 +59,11 @@ public sealed partial class ControlleClasse
         }
     }
 
-    /// <summary>The command of a swipe from <paramref name="start"/> to <paramref name="now"/>, or Null while it is none yet.</summary>
+    /// <summary>
+    /// The command of a swipe from <paramref name="start"/> to <paramref name="now"/>, or Null while it is none yet.
+    /// A drag with no sideways drift at all, the usual one with a mouse, goes up or down by its
+    /// direction; a nearly vertical one still has to stay inside the 89-degree limits.
+    /// </summary>
     internal static DirectionInput Swipe(Vector2 start, Vector2 now)
     {
         float dx = now.X - start.X;
@@ -73,12 +77,13 @@ public sealed partial class ControlleClasse
         {
             if (dx > 0) return DirectionInput.Up;
             if (dx < 0) return a >= -89 ? DirectionInput.Up : DirectionInput.Null;
-            return DirectionInput.Null;
+            return DirectionInput.Up;
         }
         if (dy < -SwipeMin)
         {
             if (dx > 0) return a > -89 ? DirectionInput.Down : DirectionInput.Null;
             if (dx < 0) return a < 89 ? DirectionInput.Down : DirectionInput.Null;
+            return DirectionInput.Down;
         }
         return DirectionInput.Null;
     }

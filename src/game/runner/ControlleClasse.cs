@@ -21,7 +21,6 @@ public sealed partial class ControlleClasse : Behaviour
     /// <summary>The command of the current frame.</summary>
     public enum DirectionInput { Null = 0, Left = 1, Right = 2, Up = 3, Down = 4 }
 
-    const float LaneX = 1.8f;
     const float SideSpeed = 6f;
 
     public RotationCoinClasse? coinRotate;
@@ -180,13 +179,13 @@ public sealed partial class ControlleClasse : Behaviour
                 break;
             case Position.Left:
                 if (directInput == DirectionInput.Right) ChangeLane(Position.Middle, grounded, left: false);
-                if (x > -LaneX) Steer(-1);
-                else Arrive(-LaneX);
+                if (x > -Lanes.X) Steer(-1);
+                else Arrive(-Lanes.X);
                 break;
             case Position.Right:
                 if (directInput == DirectionInput.Left) ChangeLane(Position.Middle, grounded, left: true);
-                if (x < LaneX) Steer(+1);
-                else Arrive(LaneX);
+                if (x < Lanes.X) Steer(+1);
+                else Arrive(Lanes.X);
                 break;
         }
         if (directInput == DirectionInput.Down)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Lanebound.Game.Runner;
 using Lanebound.Platform.Core;
 using Lanebound.Platform.Rendering;
 using Lanebound.Platform.UI;
@@ -41,7 +42,9 @@ public static class DemoStreetScene
         var hint = Labels.Shadowed(world, pill.Transform, "Hint", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(640, 110), new Vector2(0.5f, 0.5f),
             56, TextAnchor.MiddleCenter, Colour.White, TitleShadow, bold: true);
         hint.text = "Press Enter to run";
-        canvas.GameObject.AddComponent<StartPrompt>().hint = hint;
+        var prompt = canvas.GameObject.AddComponent<StartPrompt>();
+        prompt.hint = hint;
+        prompt.quitQuestion = QuitQuestion.Build(world);
     }
 
     static readonly Colour TitleShadow = new(0.1f, 0.05f, 0.2f, 0.7f);
@@ -146,9 +149,9 @@ public static class DemoStreetScene
 
     static void BuildTrackItems(World world)
     {
-        Crate(world, -1.8f, 8f, new Colour(0.9f, 0.12f, 0.12f));
+        Crate(world, -Lanes.X, 8f, new Colour(0.9f, 0.12f, 0.12f));
         Crate(world, 0f, 15f, new Colour(0.22f, 0.45f, 0.92f));
-        Crate(world, 1.8f, 11f, new Colour(0.98f, 0.8f, 0.22f));
+        Crate(world, Lanes.X, 11f, new Colour(0.98f, 0.8f, 0.22f));
         var barrier = new Material("Barrier", new Colour(0.98f, 0.97f, 0.92f))
         {
             pattern = StreetPatterns.Stripes,
@@ -159,12 +162,12 @@ public static class DemoStreetScene
         var gold = new Material("Coin", new Colour(1f, 0.8f, 0.22f)) { emission = new Colour(0.35f, 0.24f, 0.02f) };
         for (int i = 0; i < 5; i++)
         {
-            var coin = Block(world, "Coin", Shape.Torus, new Vector3(1.8f, 0.9f, 18f + i * 2.5f), new Vector3(0.75f, 0.75f, 0.75f), gold);
+            var coin = Block(world, "Coin", Shape.Torus, new Vector3(Lanes.X, 0.9f, 18f + i * 2.5f), new Vector3(0.75f, 0.75f, 0.75f), gold);
             coin.Transform.Rotation = Angles.Euler(90f, i * 25f, 0f);
             coin.AddComponent<Spin>();
         }
         var glow = new Material("Power-up", new Colour(0.4f, 1f, 0.7f)) { emission = new Colour(0.25f, 0.7f, 0.45f) };
-        var powerUp = Block(world, "Power-up", Shape.Sphere, new Vector3(-1.8f, 1f, 30f), new Vector3(0.8f, 0.8f, 0.8f), glow);
+        var powerUp = Block(world, "Power-up", Shape.Sphere, new Vector3(-Lanes.X, 1f, 30f), new Vector3(0.8f, 0.8f, 0.8f), glow);
         powerUp.GetComponent<MeshRenderer>()!.blobShadow = true;
         StandingRunner(world);
     }

@@ -60,7 +60,11 @@ public static class GamePlayScene
         Tune(run);
         var level = Generator(world, content, items, buildings);
         var camera = TestTrackScene.CameraRig(world);
-        camera.GetComponent<Camera>()!.farClip = 120;
+        var view = camera.GetComponent<Camera>()!;
+        view.farClip = 120;
+        var pace = level.GameObject.AddComponent<LoadingPace>();
+        pace.level = level;
+        pace.view = view;
         TestTrackScene.Frame(camera);
         TestTrackScene.Sun(world);
         var driver = world.CreateObject("GameControllerClasse").AddComponent<GameControllerClasse>();
@@ -71,15 +75,14 @@ public static class GamePlayScene
         driver.posStart = RunnerStart;
         TestTrackScene.Sound(world);
         StartStrip(world);
-        Canvas(world);
-        TestTrackScene.PauseMenu(world);
+        Canvas(world, level);
     }
 
     /// <summary>
-    /// The run's heads-up display: distance, coins, and Enter to run again after a run ends.
-    /// Everything the HUD shows is built here, in this one call.
+    /// The run's screen: the loading bar, the HUD, the pause and game-over panels, and the Escape
+    /// card over them. Everything the HUD shows is built here, in this one call.
     /// </summary>
-    public static void Canvas(World world) => TestTrackScene.Hud(world, null);
+    public static GUIManager_Classe Canvas(World world, PatternClasseSystem level) => GamePlayHud.Build(world, level);
 
     /// <summary>
     /// A gentle start (7 units a second gives time to read each pattern), a step every 250 units,
@@ -107,7 +110,6 @@ public static class GamePlayScene
         level.spawnObj_Pref = TrackPieces.SpawnTrigger();
         level.patternItem = Authored(content.Items, TrackContent.ToSetItem);
         level.patternBuilding = Authored(content.Buildings, TrackContent.ToSetBuilding);
-        go.AddComponent<LoadingPace>().level = level;
         return level;
     }
 

@@ -10,5 +10,6 @@ public static class GameScenes
         scenes.Register(DemoStreetScene.Name, DemoStreetScene.Build);
         scenes.Register(TestTrackScene.Name, TestTrackScene.Build);
         scenes.Register(GamePlayScene.Name, GamePlayScene.Build);
+        scenes.Register(ArenaScene.Name, ArenaScene.Build);
     }
 }

@@ -37,6 +37,9 @@ public sealed class ItemTemplates
         .Position("Spin", (0f, new Vector3(0, CoinHeight, 0)), (0.5f, new Vector3(0, CoinHeight + 0.08f, 0)), (1f, new Vector3(0, CoinHeight, 0)))
         .Build();
 
+    /// <summary>How long each power-up lasts; the HUD's bars run over the same seconds.</summary>
+    public const float DoubleJumpSeconds = 10, SprintSeconds = 6, MagnetSeconds = 10, MultiplySeconds = 10;
+
     /// <summary>
     /// The templates that pattern files name, in template order (template number = position + 1),
     /// under the names the files use.
@@ -57,10 +60,10 @@ public sealed class ItemTemplates
         Block = new Template("Block", BuildBlock);
         Train = new Template("Train", w => BuildTrain(w, Item.TypeItem.Moving_Obstacle));
         ParkedTrain = new Template("ParkedTrain", w => BuildTrain(w, Item.TypeItem.Obstacle));
-        DoubleJump = new Template("DoubleJump", w => BuildPowerUp(w, "DoubleJump", Item.TypeItem.ItemJump, 10, 0, powerBurst, ShoeModel, Palette.PowerJump));
-        Sprint = new Template("Sprint", w => BuildPowerUp(w, "Sprint", Item.TypeItem.ItemSprint, 6, 14, powerBurst, BoltModel, Palette.PowerSprint));
-        Magnet = new Template("Magnet", w => BuildPowerUp(w, "Magnet", Item.TypeItem.ItemMagnet, 10, 0, powerBurst, MagnetModel, Palette.PowerMagnet));
-        Multiply = new Template("Multiply", w => BuildPowerUp(w, "Multiply", Item.TypeItem.ItemMultiply, 10, 2, powerBurst, StarModel, Palette.PowerMultiply));
+        DoubleJump = new Template("DoubleJump", w => BuildPowerUp(w, "DoubleJump", Item.TypeItem.ItemJump, DoubleJumpSeconds, 0, powerBurst, ShoeModel, Palette.PowerJump));
+        Sprint = new Template("Sprint", w => BuildPowerUp(w, "Sprint", Item.TypeItem.ItemSprint, SprintSeconds, 14, powerBurst, BoltModel, Palette.PowerSprint));
+        Magnet = new Template("Magnet", w => BuildPowerUp(w, "Magnet", Item.TypeItem.ItemMagnet, MagnetSeconds, 0, powerBurst, MagnetModel, Palette.PowerMagnet));
+        Multiply = new Template("Multiply", w => BuildPowerUp(w, "Multiply", Item.TypeItem.ItemMultiply, MultiplySeconds, 2, powerBurst, StarModel, Palette.PowerMultiply));
     }
 
     static GameObject Root(World world, string name, Item.TypeItem kind)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Lanebound.Game.Runner;
 using Lanebound.Platform.Core;
 using Lanebound.Platform.Physics;
 using Lanebound.Platform.Rendering;
@@ -8,8 +9,8 @@ namespace Lanebound.Game.Scenes;
 /// <summary>The street the runner runs down: road, pavements, kerbs, buildings and lamps.</summary>
 public static class StreetProps
 {
-    /// <summary>Half the width of the road; the lanes sit at -1.8, 0 and +1.8 inside it.</summary>
-    public const float RoadHalfWidth = 2.7f;
+    /// <summary>Half the width of the road: the outer lanes sit half a lane's width inside its edges.</summary>
+    public const float RoadHalfWidth = Lanes.X * 1.5f;
 
     /// <summary>How far out from the centre line the building rows stand.</summary>
     public const float BuildingRow = 3.5f;

@@ -13,7 +13,7 @@ public static class TestTrackLayout
 {
     public const float FirstBeat = 18f;
     public const float BeatLength = 15f;
-    const float L = -1.8f, M = 0f, R = 1.8f;
+    const float L = -Lanes.X, M = 0f, R = Lanes.X;
 
     public static int Lay(World world, TrackStandIn track, ItemTemplates items, float end)
     {

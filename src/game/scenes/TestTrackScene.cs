@@ -1,6 +1,5 @@
 using System.Numerics;
 using Lanebound.Game.Audio;
-using Lanebound.Game.Frontend;
 using Lanebound.Game.Level;
 using Lanebound.Game.Run;
 using Lanebound.Game.Runner;
@@ -50,33 +49,7 @@ public static class TestTrackScene
         standIn.lapLength = Length;
         TestTrackLayout.Lay(world, standIn, new ItemTemplates(), Length);
         Scenery(world, camera.Transform);
-        Hud(world, standIn);
-        PauseMenu(world);
-    }
-
-    /// <summary>Escape freezes the run under a dimmed "Paused" card.</summary>
-    internal static void PauseMenu(World world)
-    {
-        var go = world.CreateObject("PauseMenu");
-        var canvas = go.AddComponent<Canvas>();
-        canvas.sortOrder = 10;
-        canvas.Enabled = false;
-        var shade = world.CreateObject("Shade", go.Transform);
-        shade.AddComponent<Image>().color = new Colour(0.05f, 0.04f, 0.12f, 0.55f);
-        var label = Label(world, go.Transform, "Paused", new Vector2(0.5f, 0.5f), Vector2.Zero, TextAnchor.MiddleCenter, 110);
-        label.text = "Paused";
-        var hint = Label(world, go.Transform, "Hint", new Vector2(0.5f, 0.5f), new Vector2(0, -130), TextAnchor.MiddleCenter, 52);
-        hint.text = "Escape to go on";
-        var mixer = world.Service<AudioService>().Mixer;
-        var levels = go.AddComponent<MixLevelsClasse>();
-        levels.masterMixer = mixer;
-        VolumeSlider(world, go.Transform, "MusicSlider", "Music", -330, levels.SetMusicLvl);
-        VolumeSlider(world, go.Transform, "EffectsSlider", "Effects", -480, levels.SetSfxLvl);
-        var scale = Label(world, go.Transform, "RenderScale", new Vector2(0.5f, 0.5f), new Vector2(0, -600), TextAnchor.MiddleCenter, 40);
-        go.AddComponent<RenderScaleLabel>().label = scale;
-        var pause = go.AddComponent<PauseClasse>();
-        pause.paused = mixer.Snapshot(GameMixer.Paused);
-        pause.unpaused = mixer.Snapshot(GameMixer.Unpaused);
+        Hud(world, level, standIn);
     }
 
     internal static CameraClasse CameraRig(World world)
@@ -153,35 +126,11 @@ public static class TestTrackScene
         }
     }
 
-    /// <summary>Distance and coins, and Enter to run again once a run has ended (laying the test track's items afresh, if there is one).</summary>
-    internal static void Hud(World world, TrackStandIn? standIn)
+    /// <summary>The run's own HUD; a restart also lays the hand-placed items out afresh.</summary>
+    static void Hud(World world, PatternClasseSystem level, TrackStandIn standIn)
     {
-        var canvas = world.CreateObject("HUD").AddComponent<Canvas>();
-        var hud = canvas.GameObject.AddComponent<TestTrackHud>();
-        hud.track = standIn;
-        hud.distance = Label(world, canvas.Transform, "Distance", new Vector2(0, 1), new Vector2(50, -60), TextAnchor.UpperLeft, 72);
-        hud.coins = Label(world, canvas.Transform, "Coins", new Vector2(1, 1), new Vector2(-50, -60), TextAnchor.UpperRight, 72);
-        hud.coins.color = new Colour(1f, 0.85f, 0.25f);
-        var again = Label(world, canvas.Transform, "RunAgain", new Vector2(0.5f, 0.5f), Vector2.Zero, TextAnchor.MiddleCenter, 64);
-        again.text = "Press Enter to run again";
-        hud.runAgain = again.GameObject;
-        again.GameObject.SetActive(false);
+        var hud = GamePlayHud.Build(world, level);
+        foreach (var button in hud.GameObject.GetComponentsInChildren<Button>(includeInactive: true))
+            if (button.Name == GamePlayHud.RestartButtonName) button.onClick.AddListener(standIn.Relay);
     }
-
-    /// <summary>A labelled slider from silent (-80 dB) to full (0 dB).</summary>
-    static void VolumeSlider(World world, Transform parent, string name, string caption, float y, Action<float> apply)
-    {
-        var label = Label(world, parent, name + "Label", new Vector2(0.5f, 0.5f), new Vector2(0, y + 70), TextAnchor.MiddleCenter, 44);
-        label.text = caption;
-        var go = world.CreateObject(name, parent);
-        go.AddComponent<UiRect>().Set(new Vector2(0.5f, 0.5f), new Vector2(0, y), new Vector2(640, 56), new Vector2(0.5f, 0.5f));
-        var slider = go.AddComponent<Slider>();
-        slider.minValue = -80;
-        slider.maxValue = 0;
-        slider.SetValueWithoutNotify(0);
-        slider.onValueChanged.AddListener(apply);
-    }
-
-    static Text Label(World world, Transform parent, string name, Vector2 anchor, Vector2 position, TextAnchor alignment, float size) =>
-        Labels.Shadowed(world, parent, name, anchor, position, new Vector2(900, 120), anchor, size, alignment, Colour.White, new Colour(0, 0, 0, 0.55f));
 }

@@ -46,6 +46,9 @@ public sealed partial class World : IDisposable
 
     public IPreferences Prefs { get; set; } = new MemoryPreferences();
 
+    /// <summary>The player's volumes and display settings, kept apart from the saved progress.</summary>
+    public Settings Settings { get; set; } = Settings.InMemory();
+
     public IAdsService Ads { get; set; } = new NoAds();
 
     public ITrustedClock Clock { get; set; } = new SystemClock();

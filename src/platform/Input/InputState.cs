@@ -57,18 +57,30 @@ public sealed class InputState
 
     // ---- Virtual axes ----------------------------------------------------------------------------
 
-    /// <summary>Creates and registers an axis; a name already registered is an error.</summary>
+    /// <summary>
+    /// Creates and registers an axis, or shares the one already registered under that name: two
+    /// on-screen sticks may drive the same axis. Every creation is matched by one
+    /// <see cref="RemoveAxis"/>; the axis leaves the registry with the last of them.
+    /// </summary>
     public VirtualAxis CreateAxis(string name, bool matchWithInputSettings = true)
     {
-        if (axes.ContainsKey(name)) throw new InvalidOperationException($"A virtual axis named '{name}' already exists.");
-        var axis = new VirtualAxis(name, matchWithInputSettings);
-        axes.Add(name, axis);
+        if (!axes.TryGetValue(name, out var axis))
+        {
+            axis = new VirtualAxis(name, matchWithInputSettings);
+            axes.Add(name, axis);
+        }
+        axis.users++;
         return axis;
     }
 
     public bool HasAxis(string name) => axes.ContainsKey(name);
 
-    public void RemoveAxis(string name) => axes.Remove(name);
+    /// <summary>Gives back one creation of the axis; the last one removes it. A name not registered is left alone.</summary>
+    public void RemoveAxis(string name)
+    {
+        if (!axes.TryGetValue(name, out var axis)) return;
+        if (--axis.users <= 0) axes.Remove(name);
+    }
 
     /// <summary>The value of a registered axis, 0 for a name that is not registered.</summary>
     public float GetAxis(string name) => axes.TryGetValue(name, out var axis) ? axis.Value : 0f;

@@ -1,6 +1,6 @@
 namespace Lanebound.Platform.Input;
 
-/// <summary>A named axis that an on-screen control writes and anyone may read by name.</summary>
+/// <summary>A named axis that on-screen controls write and anyone may read by name.</summary>
 public sealed class VirtualAxis
 {
     internal VirtualAxis(string name, bool matchWithInputSettings)
@@ -15,6 +15,9 @@ public sealed class VirtualAxis
     public bool MatchWithInputSettings { get; }
 
     public float Value { get; private set; }
+
+    /// <summary>How many creations share this axis; it stays registered while any remains.</summary>
+    internal int users;
 
     public void Update(float value) => Value = value;
 }

@@ -1,21 +1,39 @@
 using System.Numerics;
 using Lanebound.Platform.Core;
+using Lanebound.Platform.Navigation;
 
 namespace Lanebound.Platform.Physics;
 
 /// <summary>
 /// Walks its object over the arena floor toward a destination, on the x-z plane, turning to face
-/// the way it walks. It steers around solid colliders by feeling ahead: straight on when the way is
-/// clear, otherwise the nearest clear direction, keeping to the side it chose last so it does not
-/// dither in front of a wall. Something solid standing on the destination itself (the player an
-/// enemy is chasing) ends the walk in front of it. Runs in the per-frame callbacks; disabled, it
-/// does nothing.
+/// the way it walks. On a <see cref="NavSurface"/> it follows the surface's shortest walk around
+/// the walls and props, planned again as the destination moves; off one it heads straight for the
+/// destination. Either way it steers around whatever solid is in the way by feeling ahead: straight
+/// on when the way is clear, otherwise the nearest clear direction, keeping to the side it chose
+/// last so it does not dither in front of another walker. Something solid standing on the
+/// destination itself (the player an enemy is chasing) ends the walk in front of it. Runs in the
+/// per-frame callbacks; disabled, it does nothing.
 /// </summary>
 public sealed class NavAgent : Behaviour
 {
     const float FootClearance = 0.2f;
     const float TurnStep = 20f;
     const int Turns = 8;
+
+    /// <summary>A walk is planned again at most this often while the destination moves, in game seconds.</summary>
+    const float ReplanInterval = 0.25f;
+
+    /// <summary>A destination that moved less than this since the walk was planned does not need a new plan yet.</summary>
+    const float ReplanDistance = 0.5f;
+
+    /// <summary>A destination that jumped further than this is planned for at once.</summary>
+    const float ReplanAtOnce = 2f;
+
+    /// <summary>Even for a destination standing still the walk is planned again this often, in case the way has changed.</summary>
+    const float ReplanAnyway = 1f;
+
+    /// <summary>A corner of the walk this near counts as reached.</summary>
+    const float CornerReached = 0.05f;
 
     public float speed = 3.5f;
 
@@ -31,6 +49,10 @@ public sealed class NavAgent : Behaviour
     public float height = 2f;
 
     readonly List<Collider> nearby = new();
+    readonly List<Vector3> corners = new();
+    int corner;
+    Vector3 plannedFor;
+    float sincePlan = float.PositiveInfinity;
     Vector3 target;
     int side = 1;
     Collider? lastBlocker;
@@ -43,6 +65,9 @@ public sealed class NavAgent : Behaviour
 
     /// <summary>A stopped agent keeps its destination but does not walk.</summary>
     public bool isStopped { get; set; }
+
+    /// <summary>The corners of the walk it follows, the destination last; empty while it heads straight.</summary>
+    public IReadOnlyList<Vector3> pathCorners => corners;
 
     /// <summary>A destination has been set and not cleared.</summary>
     public bool hasPath { get; private set; }
@@ -65,6 +90,8 @@ public sealed class NavAgent : Behaviour
     public void ResetPath()
     {
         hasPath = false;
+        corners.Clear();
+        sincePlan = float.PositiveInfinity;
         lastBlocker = null;
         velocity = Vector3.Zero;
     }
@@ -74,22 +101,54 @@ public sealed class NavAgent : Behaviour
         velocity = Vector3.Zero;
         if (!hasPath) return;
         var pos = Transform.Position;
-        var to = new Vector3(target.X - pos.X, 0f, target.Z - pos.Z);
-        float dist = to.Length();
+        float dist = FlatDistance(pos, target);
         remainingDistance = dist;
         float dt = Time.DeltaTime;
         if (isStopped || dt <= 0f || dist <= stoppingDistance + 1e-4f) return;
         float step = MathF.Min(speed * dt, dist - stoppingDistance);
         if (step <= 0f) return;
+        var toward = NextCorner(pos, dt);
+        var to = new Vector3(toward.X - pos.X, 0f, toward.Z - pos.Z);
+        float toCorner = to.Length();
+        if (toCorner < 1e-5f) return;
+        // A corner is reached, not passed: the walk turns there rather than cutting inside it.
+        if (toCorner < dist - 1e-4f) step = MathF.Min(step, toCorner);
         var probe = Body(pos);
         GatherAround(probe, MathF.Max(step, radius));
-        if (!ChooseWay(probe, to / dist, step, MathF.Max(step, radius), out var way)) return;
+        var desired = to / toCorner;
+        if (!ChooseWay(probe, desired, step, MathF.Max(step, radius), out var way))
+        {
+            // Held up (in front of the player it has reached), it still turns to face the way it wants to go.
+            Face(desired, dt);
+            return;
+        }
         var now = pos + way * step;
         Transform.Position = now;
-        remainingDistance = new Vector2(target.X - now.X, target.Z - now.Z).Length();
+        remainingDistance = FlatDistance(now, target);
         velocity = way * (step / dt);
         Face(way, dt);
     }
+
+    /// <summary>Where to head this frame: the next corner of the planned walk, or the destination itself.</summary>
+    Vector3 NextCorner(Vector3 pos, float dt)
+    {
+        sincePlan += dt;
+        float moved = FlatDistance(plannedFor, target);
+        if (moved > ReplanAtOnce || (moved > ReplanDistance && sincePlan >= ReplanInterval) || sincePlan >= ReplanAnyway) Plan(pos);
+        while (corner < corners.Count - 1 && FlatDistance(pos, corners[corner]) <= CornerReached) corner++;
+        // The destination moves between plans; the walk's last leg always ends where it is now.
+        return corner < corners.Count - 1 ? corners[corner] : target;
+    }
+
+    void Plan(Vector3 pos)
+    {
+        sincePlan = 0f;
+        plannedFor = target;
+        corner = 0;
+        if (!World.HasService<NavigationService>() || !World.Service<NavigationService>().FindPath(pos, target, corners)) corners.Clear();
+    }
+
+    static float FlatDistance(Vector3 a, Vector3 b) => new Vector2(a.X - b.X, a.Z - b.Z).Length();
 
     /// <summary>The solids near enough to matter, less those the body already stands in (so it can walk out of them).</summary>
     void GatherAround(in ConvexCore probe, float look)

@@ -219,6 +219,24 @@ public sealed class PhysicsWorld : WorldService
         into.RemoveRange(kept, into.Count - kept);
     }
 
+    /// <summary>
+    /// The solid colliders whose bounds meet <paramref name="area"/> and that travel with no moving
+    /// body: the walls, props and floor the navigation is baked from, never the walkers on them.
+    /// </summary>
+    internal void GatherStaticSolids(in Bounds area, List<Collider> into)
+    {
+        LookAgain();
+        into.Clear();
+        still.Query(area, into);
+        int kept = 0;
+        for (int i = 0; i < into.Count; i++)
+        {
+            var c = into[i];
+            if (!c.isTrigger && !c.GameObject.DestroyRequested) into[kept++] = c;
+        }
+        into.RemoveRange(kept, into.Count - kept);
+    }
+
     // ---- Contacts ---------------------------------------------------------------------------------
 
     void DetectContacts()

@@ -5,9 +5,11 @@ namespace Lanebound.Platform.Services;
 /// <summary>
 /// The player's saved values in one file per user, every write on the disk before the call
 /// returns (see <see cref="DurableFile"/>), so a crash or a power cut never costs coins already
-/// shown. A file that cannot be read is kept aside under a "broken" name and the game starts
-/// from defaults; a folder that cannot be written leaves the store working from memory. A lock
-/// file held for the store's life keeps a second copy of the game off the same save.
+/// shown. A damaged file is kept aside under a "broken" name and the game goes on with what
+/// could still be read of it; a folder that cannot be written leaves the store working from
+/// memory. A lock file held for the store's life keeps a second copy of the game off the same
+/// save. A path that is not a regular file (see <see cref="PreferencesPath"/>) is refused before
+/// anything is touched.
 /// </summary>
 public sealed class FilePreferences : IPreferences, IDisposable
 {
@@ -20,16 +22,24 @@ public sealed class FilePreferences : IPreferences, IDisposable
 
     readonly Dictionary<string, object> values = new(StringComparer.Ordinal);
     readonly IDevLog log;
+    readonly PreferenceSchema? schema;
+    readonly string kind;
     FileStream? lockFile;
     bool lastWriteFailed;
     bool disposed;
 
     /// <summary>Opens (or creates) the store at <paramref name="path"/>.</summary>
+    /// <param name="createFolder">Whether a missing folder is made; a folder the player named must already be there.</param>
+    /// <param name="schema">The types the game keeps under its keys; a value of another type counts as damage.</param>
+    /// <param name="kind">What the file holds, as the log names it ("Saved progress", "Settings").</param>
     /// <exception cref="PreferencesInUseException">Another copy of the game has the file open.</exception>
-    public FilePreferences(string path, IDevLog log)
+    /// <exception cref="PreferencesPathException">The path is not a place for the store.</exception>
+    public FilePreferences(string path, IDevLog log, bool createFolder = false, PreferenceSchema? schema = null, string kind = "Saved progress")
     {
-        FilePath = Path.GetFullPath(path);
+        FilePath = PreferencesPath.Resolve(path, createFolder);
         this.log = log;
+        this.schema = schema;
+        this.kind = kind;
         string? writeProblem = CreateFolderAndLock();
         string? readProblem = Load();
         if (readProblem != null)
@@ -120,7 +130,7 @@ public sealed class FilePreferences : IPreferences, IDisposable
         {
             // Everything stays in memory and every save writes every value, so the next save that
             // works catches up; one line per run of failures is enough.
-            if (!lastWriteFailed) log.Write($"Saved progress could not be written to {FilePath} ({e.Message}); changes are kept in memory until a later save works.");
+            if (!lastWriteFailed) log.Write($"{kind} could not be written to {FilePath} ({e.Message}); changes are kept in memory until a later save works.");
             lastWriteFailed = true;
         }
     }
@@ -151,24 +161,32 @@ public sealed class FilePreferences : IPreferences, IDisposable
         || (OperatingSystem.IsLinux() && e.HResult == WouldBlockLinux)
         || (!OperatingSystem.IsLinux() && !OperatingSystem.IsWindows() && e.HResult == WouldBlockBsd);
 
-    /// <summary>Reads the saved values; the reason the file cannot be read, or null.</summary>
+    /// <summary>Reads the saved values, as many as can be read; what is wrong with the file, or null.</summary>
     string? Load()
     {
-        if (Directory.Exists(FilePath)) return "a folder is in its place";
         if (!File.Exists(FilePath)) return null;
+        byte[] bytes;
         try
         {
-            foreach (var (key, value) in PreferencesText.Read(File.ReadAllBytes(FilePath))) values[key] = value;
-            return null;
+            bytes = File.ReadAllBytes(FilePath);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            values.Clear();
             return e.Message;
         }
+        var read = PreferencesText.Salvage(bytes, out string? problem);
+        foreach (var (key, value) in read)
+        {
+            if (schema is null || schema.Fits(key, value)) values[key] = value;
+            else problem ??= $"'{key}' holds {PreferenceSchema.Described(value.GetType())} where the game keeps {PreferenceSchema.Described(schema.TypeOf(key)!)}";
+        }
+        return problem;
     }
 
-    /// <summary>Moves the unreadable file aside so nothing in it is lost; whether saving may go on.</summary>
+    /// <summary>
+    /// Moves the damaged file aside so nothing in it is lost, and writes what could be read of it
+    /// as the new file; whether saving may go on.
+    /// </summary>
     bool KeepBrokenFileAside(string readProblem, string? writeProblem)
     {
         if (writeProblem == null)
@@ -176,7 +194,9 @@ public sealed class FilePreferences : IPreferences, IDisposable
             try
             {
                 BackupPath = MoveAside();
-                log.Write($"Saved progress at {FilePath} could not be read ({readProblem}); it was kept as {BackupPath} and the game starts from defaults.");
+                log.Write($"{kind} at {FilePath} is damaged ({readProblem}); it was kept as {BackupPath} and the game {GoesOnWith()}.");
+                CanSave = true;
+                if (values.Count > 0) Save();
                 return true;
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -184,20 +204,26 @@ public sealed class FilePreferences : IPreferences, IDisposable
                 writeProblem = e.Message;
             }
         }
-        log.Write($"Saved progress at {FilePath} could not be read ({readProblem}) nor kept aside ({writeProblem}); the game starts from defaults and saves nothing this session, leaving the file as it is.");
+        log.Write($"{kind} at {FilePath} is damaged ({readProblem}) and could not be kept aside ({writeProblem}); the game {GoesOnWith()} and saves nothing this session, leaving the file as it is.");
         return false;
     }
 
+    string GoesOnWith() => values.Count switch
+    {
+        0 => "starts from defaults",
+        1 => "goes on with the one value that could be read",
+        int n => $"goes on with the {n.ToString(CultureInfo.InvariantCulture)} values that could be read",
+    };
+
     void ReportReadOnly(string writeProblem) =>
-        log.Write($"Saved progress at {FilePath} cannot be written ({writeProblem}); this session's changes are kept in memory only.");
+        log.Write($"{kind} at {FilePath} cannot be written ({writeProblem}); this session's changes are kept in memory only.");
 
     string MoveAside()
     {
         string stamp = DateTime.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
         string backup = $"{FilePath}.broken-{stamp}";
         for (int n = 2; File.Exists(backup) || Directory.Exists(backup); n++) backup = $"{FilePath}.broken-{stamp}-{n}";
-        if (Directory.Exists(FilePath)) Directory.Move(FilePath, backup);
-        else File.Move(FilePath, backup);
+        File.Move(FilePath, backup);
         return backup;
     }
 }

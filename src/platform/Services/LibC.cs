@@ -4,8 +4,9 @@ namespace Lanebound.Platform.Services;
 
 /// <summary>
 /// The few C library calls .NET does not give us: flushing a directory to disk (so a rename that
-/// replaced a save file survives a power cut) and the boot clock that keeps counting while the
-/// machine sleeps. Callers check the operating system first.
+/// replaced a save file survives a power cut), the boot clock that keeps counting while the
+/// machine sleeps, and what kind of entry a path is (.NET cannot tell a device or a pipe from a
+/// file). Callers check the operating system first.
 /// </summary>
 internal static class LibC
 {
@@ -19,6 +20,29 @@ internal static class LibC
         public nint Seconds;
         public nint Nanoseconds;
     }
+
+    const int CurrentFolder = -100;   // AT_FDCWD
+    const int DoNotFollowLinks = 0x100;   // AT_SYMLINK_NOFOLLOW
+    const uint WantType = 0x1;   // STATX_TYPE
+    const int TypeBits = 0xF000;   // S_IFMT
+    const int NoSuchEntry = 2;   // ENOENT
+    const int NotAFolder = 20;   // ENOTDIR
+
+    /// <summary>The head of Linux's struct statx, which has the same layout on every architecture.</summary>
+    [StructLayout(LayoutKind.Sequential, Size = 256)]
+    struct StatX
+    {
+        public uint Mask;
+        public uint BlockSize;
+        public ulong Attributes;
+        public uint Links;
+        public uint User;
+        public uint Group;
+        public ushort Mode;
+    }
+
+    [DllImport("libc", EntryPoint = "statx", SetLastError = true)]
+    static extern int StatXCall(int folder, [MarshalAs(UnmanagedType.LPUTF8Str)] string path, int flags, uint mask, out StatX result);
 
     [DllImport("libc", EntryPoint = "open", SetLastError = true)]
     static extern int Open([MarshalAs(UnmanagedType.LPUTF8Str)] string path, int flags);
@@ -57,6 +81,21 @@ internal static class LibC
     {
         if (!OperatingSystem.IsLinux() || ClockGetTime(BootTimeClock, out var time) != 0) return null;
         return TimeSpan.FromTicks((long)time.Seconds * TimeSpan.TicksPerSecond + (long)time.Nanoseconds / 100);
+    }
+
+    public static bool CanTellFileKinds => OperatingSystem.IsLinux();
+
+    /// <summary>
+    /// The type bits of the entry at <paramref name="path"/> (S_IFREG, S_IFDIR, S_IFCHR, ...), of
+    /// the link itself or of what it finally leads to; 0 when nothing is there.
+    /// </summary>
+    /// <exception cref="IOException">The entry cannot be looked at (a folder on the way is closed to us).</exception>
+    public static int FileType(string path, bool followLinks)
+    {
+        if (StatXCall(CurrentFolder, path, followLinks ? 0 : DoNotFollowLinks, WantType, out var result) == 0) return result.Mode & TypeBits;
+        int error = Marshal.GetLastPInvokeError();
+        if (error is NoSuchEntry or NotAFolder) return 0;
+        throw LastError($"cannot look at {path}");
     }
 
     static IOException LastError(string what)

@@ -21,4 +21,7 @@ public sealed class MemoryPreferences : IPreferences
     public void SetString(string key, string value) => values[key] = value;
 
     public bool HasKey(string key) => values.ContainsKey(key);
+
+    /// <summary>Stores a value read elsewhere as it is: an int, a float or a string.</summary>
+    internal void Set(string key, object value) => values[key] = value;
 }

@@ -49,6 +49,61 @@ internal static class PreferencesText
         throw new FormatException("the file ends early (its end line is missing)");
     }
 
+    /// <summary>
+    /// Reads what can still be read of a damaged file: every whole line after a good header, up to
+    /// the end line. A last line without its line break was cut short and is dropped, since a cut
+    /// number reads as a smaller one; a line that does not parse is skipped, and of a key written
+    /// twice the first stays. <paramref name="problem"/> says what is wrong, or is null for a sound file.
+    /// </summary>
+    public static Dictionary<string, object> Salvage(byte[] bytes, out string? problem)
+    {
+        try
+        {
+            problem = null;
+            return Read(bytes);
+        }
+        catch (FormatException e)
+        {
+            problem = e.Message;
+        }
+        var values = new Dictionary<string, object>(StringComparer.Ordinal);
+        var lines = WholeLines(bytes);
+        if (lines.Count == 0 || lines[0] != Header) return values;
+        for (int i = 1; i < lines.Count && !lines[i].StartsWith(EndWord + " ", StringComparison.Ordinal); i++)
+        {
+            try
+            {
+                ReadEntry(lines[i], i + 1, values);
+            }
+            catch (FormatException)
+            {
+                // Skipped: the rest of the file may still be good.
+            }
+        }
+        return values;
+    }
+
+    /// <summary>The lines that end in a line break, each decoded on its own; a line that is not UTF-8 reads as empty.</summary>
+    static List<string> WholeLines(byte[] bytes)
+    {
+        var lines = new List<string>();
+        int start = 0;
+        for (int i = 0; i < bytes.Length; i++)
+        {
+            if (bytes[i] != (byte)'\n') continue;
+            try
+            {
+                lines.Add(Utf8.GetString(bytes, start, i - start));
+            }
+            catch (DecoderFallbackException)
+            {
+                lines.Add("");
+            }
+            start = i + 1;
+        }
+        return lines;
+    }
+
     static string Decode(byte[] bytes)
     {
         try

@@ -19,8 +19,8 @@ public sealed class Image : UiElement
 
     public FillMethod fillMethod = FillMethod.None;
 
-    /// <summary>Drawn over the shape, centred, in <see cref="iconColor"/>.</summary>
-    public UiIcon icon = UiIcon.None;
+    /// <summary>Drawn over the shape, centred, in <see cref="iconColor"/>; none when null.</summary>
+    public IconShape? icon;
 
     public Colour iconColor = Colour.White;
 

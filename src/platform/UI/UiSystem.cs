@@ -8,9 +8,11 @@ namespace Lanebound.Platform.UI;
 /// Hands the pointer to the UI and to the 3D scene, early in every frame, after physics and
 /// before the per-frame callbacks. A press goes to the topmost UI object under the pointer that
 /// stops it (highest canvas sort order first, then whatever is drawn last); drags and the release
-/// go to the object pressed, and a release still over it is a click. A press that no UI takes
-/// goes to the 3D object under the pointer, found through <see cref="Raycaster"/>.
-/// It comes into being with the first canvas, or when the host asks for it to set the raycaster.
+/// go to the object pressed (a drag it does not take goes to the scroll view around it), and a
+/// release still over it is a click. A press that no UI takes goes to the 3D object under the
+/// pointer, found through <see cref="Raycaster"/>. At the very end of the frame it has the layout
+/// groups place their children. It comes into being with the first canvas, or when the host asks
+/// for it to set the raycaster.
 /// </summary>
 public sealed class UiSystem : WorldService
 {

@@ -67,7 +67,7 @@ public sealed class AdCardLayerTests : IDisposable
         layer.TakePointer(ads, layout);
         device.MousePressed.Clear();
         device.MouseReleased.Clear();
-        device.KeysPressed.Clear();
+        device.KeyQueue.Clear();
     }
 
     void RunFor(float seconds)
@@ -143,7 +143,7 @@ public sealed class AdCardLayerTests : IDisposable
         ShowRewardedVideo();
         device.ScreenSize = new Vector2(800f, 600f);
         device.KeysDown.Add(KeyboardKey.Escape);
-        device.KeysPressed.Add(KeyboardKey.Escape);
+        device.KeyQueue.Enqueue(KeyboardKey.Escape);
         Frame();
         Assert.False(world.Input.GetKey(Key.Escape) || world.Input.GetKeyDown(Key.Escape) || world.Input.AnyKeyDown);
         Assert.Equal(new Vector2(800f, 600f), world.Input.ScreenSize);
@@ -152,7 +152,7 @@ public sealed class AdCardLayerTests : IDisposable
         ads.Close();
         RunFor(0.6f);
         Assert.True(ads.Close());
-        device.KeysPressed.Add(KeyboardKey.Escape);
+        device.KeyQueue.Enqueue(KeyboardKey.Escape);
         Frame();
         Assert.True(world.Input.GetKeyDown(Key.Escape));
     }

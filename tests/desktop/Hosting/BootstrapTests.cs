@@ -14,8 +14,12 @@ public sealed class BootstrapTests
     {
         using var folder = new TempFolder();
         var options = new LaunchOptions { PrefsFile = Path.Combine(folder.Path, "prefs.txt") };
-        using var session = Bootstrap.Start(options, new NoInput(), TextWriter.Null);
+        using var session = Bootstrap.Start(options, new NoInput(), TextWriter.Null, Environment(folder));
         Assert.True(session.World.HasService<UiSystem>());
         Assert.IsType<UiLayer>(session.ScreenLayers[0]);
     }
+
+    /// <summary>The game's data folder inside the test's own, so no log or clock reaches the real one.</summary>
+    static Func<string, string?> Environment(TempFolder folder) =>
+        name => name == "XDG_DATA_HOME" ? Path.Combine(folder.Path, "data") : null;
 }

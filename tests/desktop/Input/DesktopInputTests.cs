@@ -33,7 +33,7 @@ public sealed class DesktopInputTests
     public void A_key_held_and_pressed_reaches_the_game_key(KeyboardKey physical, Key game)
     {
         device.KeysDown.Add(physical);
-        device.KeysPressed.Add(physical);
+        device.KeyQueue.Enqueue(physical);
         var frame = Read();
         Assert.True(frame.held[(int)game]);
         Assert.True(frame.pressed[(int)game]);
@@ -116,7 +116,7 @@ public sealed class DesktopInputTests
         device.MouseDown.Add(MouseButton.Left);
         device.MousePressed.Add(MouseButton.Left);
         device.KeysDown.Add(KeyboardKey.LeftControl);
-        device.KeysPressed.Add(KeyboardKey.Escape);
+        device.KeyQueue.Enqueue(KeyboardKey.Escape);
         input.Read(frame);
 
         Assert.Equal(new Vector2(800, 600), frame.screenSize);
@@ -126,4 +126,75 @@ public sealed class DesktopInputTests
         Assert.DoesNotContain(true, frame.pressed);
         Assert.Empty(frame.buttons);
     }
+    [Fact]
+    public void A_tap_let_go_before_the_frame_is_held_for_that_frame_only()
+    {
+        var input = new DesktopInput(device);
+        device.KeyQueue.Enqueue(KeyboardKey.Left);
+
+        var frames = ReadFrames(input, 2);
+
+        Assert.True(frames[0].held[(int)Key.Left] && frames[0].pressed[(int)Key.Left]);
+        Assert.False(frames[1].held[(int)Key.Left] || frames[1].pressed[(int)Key.Left]);
+    }
+
+    [Fact]
+    public void Taps_of_one_key_that_fall_into_one_frame_come_one_a_frame()
+    {
+        var input = new DesktopInput(device);
+        foreach (var _ in Enumerable.Range(0, 3)) device.KeyQueue.Enqueue(KeyboardKey.Right);
+        device.KeyQueue.Enqueue(KeyboardKey.Up);
+
+        var frames = ReadFrames(input, 4);
+
+        Assert.Equal([true, true, true, false], frames.Select(f => f.pressed[(int)Key.Right]));
+        Assert.Equal([true, false, false, false], frames.Select(f => f.pressed[(int)Key.Up]));
+    }
+
+    [Fact]
+    public void Taps_and_clicks_made_under_a_cover_are_not_kept_for_later()
+    {
+        var input = new DesktopInput(device) { Suppressed = () => true };
+        device.KeyQueue.Enqueue(KeyboardKey.Enter);
+        device.MouseCounted[MouseButton.Left] = 2;
+        ReadFrames(input, 1);
+
+        input.Suppressed = null;
+        var frames = ReadFrames(input, 3);
+
+        Assert.DoesNotContain(frames, f => f.pressed[(int)Key.Enter] || f.pointerPressed);
+    }
+
+    [Fact]
+    public void A_click_shorter_than_a_frame_is_a_press_then_a_release()
+    {
+        var input = new DesktopInput(device);
+        device.MouseCounted[MouseButton.Left] = 1;
+
+        var frames = ReadFrames(input, 3);
+
+        Assert.False(frames[0].pointerPressed);
+        Assert.True(frames[1].pointerPressed && frames[1].pointerHeld && frames[1].held[(int)Key.MouseLeft]);
+        Assert.True(frames[2].pointerReleased && !frames[2].pointerHeld);
+    }
+
+    [Fact]
+    public void A_press_counted_while_the_mouse_is_over_another_window_is_no_click()
+    {
+        var input = new DesktopInput(device);
+        device.IsCursorOnWindow = false;
+        device.MouseCounted[MouseButton.Left] = 1;
+
+        var frames = ReadFrames(input, 3);
+
+        Assert.DoesNotContain(frames, f => f.pointerPressed);
+    }
+
+    /// <summary>Reads frames in a row; whatever the test queued is consumed by the first.</summary>
+    static InputSnapshot[] ReadFrames(DesktopInput input, int count) => Enumerable.Range(0, count).Select(_ =>
+    {
+        var frame = new InputSnapshot();
+        input.Read(frame);
+        return frame;
+    }).ToArray();
 }

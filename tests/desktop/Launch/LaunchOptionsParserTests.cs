@@ -26,15 +26,18 @@ public sealed class LaunchOptionsParserTests
     {
         string prefs = Path.Combine(Path.GetTempPath(), "p.txt");
         string shot = Path.Combine(Path.GetTempPath(), "s.png");
-        var options = Parse($"--scene Arena --size 800x600 --fullscreen --frames 90 --screenshot {shot} --seed -7 " +
+        string dump = Path.Combine(Path.GetTempPath(), "ui.txt");
+        var options = Parse($"--scene Arena --size 800x600 --fullscreen --frames 90 --screenshot {shot} --ui-dump {dump} --seed -7 " +
                             $"--fixed-step 0.05 --prefs {prefs} --ads skip --autoplay --stats --aa fxaa --render-scale 0.75").Options!;
         Assert.Equal(new LaunchOptions
         {
             Scene = "Arena",
             Size = new WindowSize(800, 600),
+            SizeChosen = true,
             Fullscreen = true,
             Frames = 90,
             Screenshot = shot,
+            UiDump = dump,
             Seed = -7,
             FixedStep = 0.05f,
             PrefsFile = prefs,
@@ -69,6 +72,8 @@ public sealed class LaunchOptionsParserTests
     [InlineData("GamePlay", "unknown option 'GamePlay'", "--help")]
     [InlineData("--headless --screenshot a.png", "--screenshot needs a window", "--headless")]
     [InlineData("--screenshot /no/such/folder/a.png", "--screenshot: the folder '/no/such/folder' does not exist", "")]
+    [InlineData("--ui-dump /no/such/folder/ui.txt", "--ui-dump: the folder '/no/such/folder' does not exist", "")]
+    [InlineData("--screenshot shot.bmp", "--screenshot: 'shot.bmp' does not end in .png", "")]
     public void A_bad_value_is_one_line_that_says_what_was_expected(string line, string start, string detail)
     {
         var request = Parse(line);
@@ -93,7 +98,7 @@ public sealed class LaunchOptionsParserTests
         var request = Parse("--help");
         Assert.Null(request.Options);
         Assert.Null(request.Error);
-        foreach (var option in new[] { "--scene", "--size", "--fullscreen", "--frames", "--screenshot", "--seed", "--headless",
+        foreach (var option in new[] { "--scene", "--size", "--fullscreen", "--frames", "--screenshot", "--ui-dump", "--seed", "--headless",
                      "--fixed-step", "--prefs", "--ads", "--autoplay", "--stats", "--aa", "--render-scale", "--version", "--help" })
             Assert.Contains(option, request.Help);
     }

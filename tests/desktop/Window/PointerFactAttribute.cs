@@ -1,3 +1,5 @@
+using Lanebound.Desktop.Hosting;
+
 namespace Lanebound.Desktop.Tests.Window;
 
 /// <summary>A test that clicks in the game's window with real pointer input; skipped, with the reason, without a display or xdotool.</summary>
@@ -5,8 +7,8 @@ public sealed class PointerFactAttribute : FactAttribute
 {
     public PointerFactAttribute()
     {
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
-            Skip = "no DISPLAY is set: pointer tests need an X display (.ci/run starts Xvfb on :99)";
+        if (!DisplayCheck.CanShowWindow())
+            Skip = "no display to open a window on: pointer tests need an X display that answers (.ci/run starts Xvfb on :99)";
         else if (!Xdotool.IsInstalled)
             Skip = "xdotool is not installed: pointer tests click through it (.ci/run installs it)";
     }

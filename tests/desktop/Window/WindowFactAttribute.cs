@@ -1,3 +1,5 @@
+using Lanebound.Desktop.Hosting;
+
 namespace Lanebound.Desktop.Tests.Window;
 
 /// <summary>A test that opens the game's window; skipped, with the reason, where no X display is set.</summary>
@@ -5,7 +7,7 @@ public sealed class WindowFactAttribute : FactAttribute
 {
     public WindowFactAttribute()
     {
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
-            Skip = "no DISPLAY is set: window tests need an X display (.ci/run starts Xvfb on :99)";
+        if (!DisplayCheck.CanShowWindow())
+            Skip = "no display to open a window on: window tests need an X display that answers (.ci/run starts Xvfb on :99)";
     }
 }

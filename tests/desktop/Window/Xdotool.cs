@@ -17,12 +17,28 @@ public static class Xdotool
         Run("search", "--sync", "--onlyvisible", "--all", "--pid", game.Id.ToString(), "--name", "^Lanebound$").Split('\n')[0].Trim();
 
     /// <summary>
-    /// Moves the pointer to a point in the window and clicks the left button there. The button is
-    /// held down a moment, because the game reads the mouse once a frame and a press and release
-    /// that fall into one frame would never be seen as a click.
+    /// Moves the pointer to a point in the window and clicks the left button there, held down a
+    /// moment as a deliberate click with a mouse is.
     /// </summary>
     public static void Click(string window, int x, int y) =>
         Run("mousemove", "--window", window, x.ToString(), y.ToString(), "mousedown", "1", "sleep", "0.25", "mouseup", "1");
+
+    /// <summary>Quick clicks at a point of the window, each released at once, as a touchpad's tap-to-click makes them.</summary>
+    public static void QuickClicks(string window, int x, int y, int count) =>
+        Run("mousemove", "--window", window, x.ToString(), y.ToString(), "click", "--repeat", count.ToString(), "--delay", "20", "1");
+
+    /// <summary>Gives the window the keyboard, then taps the key quickly again and again: each tap is far shorter than a frame.</summary>
+    public static void QuickTaps(string window, string key, int count)
+    {
+        Focus(window);
+        Run(["key", "--delay", "4", .. Enumerable.Repeat(key, count)]);
+    }
+
+    /// <summary>Gives the window the keyboard focus.</summary>
+    public static void Focus(string window) => Run("windowfocus", "--sync", window);
+
+    /// <summary>Moves the keyboard focus to the screen's root window, as clicking on another program would.</summary>
+    public static void FocusElsewhere() => Run("windowfocus", "--sync", Run("search", "--maxdepth", "0", "").Split('\n')[0].Trim());
 
     static string Run(params string[] args)
     {

@@ -2,15 +2,22 @@ using Lanebound.Game.Audio;
 using Lanebound.Game.Scenes;
 using Lanebound.Platform.Audio;
 using Lanebound.Platform.Core;
+using Lanebound.Platform.Input;
+using Lanebound.Platform.Services;
 using Lanebound.Platform.UI;
 
 namespace Lanebound.Game.Tests.Audio;
 
 public sealed class VolumeTests : IDisposable
 {
-    readonly World world = new();
+    readonly ScriptedInput input = new();
+    readonly World world;
 
-    public VolumeTests() => GameContent.Install(world);
+    public VolumeTests()
+    {
+        world = new World(input);
+        GameContent.Install(world);
+    }
 
     public void Dispose() => world.Dispose();
 
@@ -45,7 +52,7 @@ public sealed class VolumeTests : IDisposable
     [Fact]
     public void The_pause_menu_sliders_move_the_mixer_levels()
     {
-        TestTrackScene.PauseMenu(world);
+        GamePlayHud.EscapeCard(world);
         world.Step(1 / 60f);
         var mixer = world.Service<AudioService>().Mixer;
         world.FindObject("PauseMenu")!.Transform.Find("MusicSlider")!.GameObject.GetComponent<Slider>()!.value = -20;
@@ -53,5 +60,46 @@ public sealed class VolumeTests : IDisposable
         Assert.Equal(-20f, music);
         Assert.True(mixer.TryGetFloat("sfxVol", out var sfx));
         Assert.Equal(0f, sfx);
+    }
+
+    [Fact]
+    public void The_card_starts_with_the_volumes_the_player_left_and_writes_a_drag_once_it_is_let_go()
+    {
+        var store = new HudFixture.CountingPreferences();
+        world.Settings = new Settings(store) { MusicVolumeDb = -30, EffectsVolumeDb = -12 };
+        GamePlayHud.EscapeCard(world);
+        world.Step(1 / 60f);
+        var mixer = world.Service<AudioService>().Mixer;
+        var music = world.FindObject("PauseMenu")!.Transform.Find("MusicSlider")!.GameObject.GetComponent<Slider>()!;
+        Assert.Equal(-30f, music.value);
+        Assert.True(mixer.TryGetFloat("musicVol", out var level));
+        Assert.Equal(-30f, level);
+        Assert.True(mixer.TryGetFloat("sfxVol", out var sfx));
+        Assert.Equal(-12f, sfx);
+        int writes = store.Writes(Settings.MusicVolumeKey);
+
+        input.PointerPress(new System.Numerics.Vector2(100, 100));
+        world.Step(1 / 60f);
+        music.value = -25;
+        world.Step(1 / 60f);
+        music.value = -20;
+        world.Step(1 / 60f);
+        Assert.Equal(writes, store.Writes(Settings.MusicVolumeKey));
+        input.PointerRelease();
+        world.Step(1 / 60f);
+        world.Step(1 / 60f);
+        Assert.Equal(writes + 1, store.Writes(Settings.MusicVolumeKey));
+        Assert.Equal(-20f, world.Settings.MusicVolumeDb);
+    }
+
+    [Theory]
+    [InlineData(-200f, -80f)]
+    [InlineData(6f, 0f)]
+    [InlineData(float.NaN, 0f)]
+    public void A_stored_volume_out_of_range_reads_as_the_nearest_good_one(float stored, float read)
+    {
+        var store = new MemoryPreferences();
+        store.SetFloat(Settings.MusicVolumeKey, stored);
+        Assert.Equal(read, new Settings(store).MusicVolumeDb);
     }
 }

@@ -59,6 +59,27 @@ public sealed class PassabilityTests
 
     const float StartSpeed = GamePlayScene.StarterSpeed, TopSpeed = GamePlayScene.SpeedMax;
 
+    /// <summary>
+    /// What a floor can do to the one before it is either a train rolling back into it (the
+    /// followers above) or something standing right at its start, where the runner arrives in
+    /// whatever lane it is in: patterns keep their first slots clear, so arriving is always safe.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Patterns))]
+    public void The_pattern_keeps_the_slots_where_the_runner_arrives_clear(string name)
+    {
+        var pattern = Shipped.Value.patterns.Single(p => p.Name == name);
+        using var f = new RunFixture(spawn: false);
+        const float origin = 100;
+        var hazards = Lay(f, pattern, origin).Where(i => i.typeItem != Item.TypeItem.Moving_Obstacle)
+            .Select(i => TrackHazards.Of(i, TopSpeed)).OfType<Hazard>();
+        float start = origin - PatternClasseSystem.FloorLength / 2;
+        Assert.DoesNotContain(hazards, h => h.Covers(start, start + ArrivalClear));
+    }
+
+    /// <summary>How much of a floor's start stays clear of standing obstacles.</summary>
+    const float ArrivalClear = 3f;
+
     [Fact]
     public void A_wall_of_blocks_across_the_three_lanes_is_found_impassable()
     {

@@ -18,7 +18,7 @@ public sealed class PauseTests : IDisposable
     {
         world = new World(input);
         GameContent.Install(world);
-        TestTrackScene.PauseMenu(world);
+        GamePlayHud.EscapeCard(world);
         canvas = world.FindObject("PauseMenu")!.GetComponent<Canvas>()!;
         world.Step(1 / 60f);
     }
@@ -40,6 +40,34 @@ public sealed class PauseTests : IDisposable
         Assert.Equal(0f, world.Time.TimeScale);
         Assert.True(canvas.Enabled);
         Assert.Same(Mixer.Snapshot(GameMixer.Paused), Mixer.Current);
+    }
+
+    [Fact]
+    public void Losing_focus_pauses_under_the_menu_and_focus_coming_back_does_not_resume()
+    {
+        world.NotifyAppPause(true);
+        Assert.Equal(0f, world.Time.TimeScale);
+        Assert.True(canvas.Enabled);
+
+        world.NotifyAppPause(false);
+        world.Step(1 / 60f);
+        Assert.Equal(0f, world.Time.TimeScale);
+        Assert.True(canvas.Enabled);
+
+        Escape();
+        Assert.Equal(1f, world.Time.TimeScale);
+        Assert.False(canvas.Enabled);
+    }
+
+    [Fact]
+    public void Losing_focus_while_paused_leaves_the_pause_as_it_is()
+    {
+        Escape();
+        world.NotifyAppPause(true);
+        world.NotifyAppPause(false);
+        Escape();
+        Assert.Equal(1f, world.Time.TimeScale);
+        Assert.False(canvas.Enabled);
     }
 
     [Fact]

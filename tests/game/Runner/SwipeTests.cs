@@ -16,15 +16,16 @@ public sealed class SwipeTests
     [InlineData(10, 25, D.Up)]
     [InlineData(-1, 60, D.Null)]   // steeper than 89 degrees, drifting left
     [InlineData(-1, 50, D.Up)]
-    [InlineData(0, 500, D.Null)]   // no sideways drift at all is never a swipe
+    [InlineData(0, 500, D.Up)]     // a straight drag, as a mouse makes, counts by its direction
+    [InlineData(0, -500, D.Down)]
     [InlineData(20, 0, D.Null)]    // exactly 20 pixels is not enough
     [InlineData(-20, 0, D.Null)]
     [InlineData(0, 20, D.Null)]
     [InlineData(0, -20, D.Null)]
     [InlineData(21, 0, D.Right)]
     [InlineData(-21, 0, D.Left)]
-    [InlineData(0, 21, D.Null)]
-    [InlineData(0, -21, D.Null)]
+    [InlineData(0, 21, D.Up)]
+    [InlineData(0, -21, D.Down)]
     [InlineData(1, 21, D.Up)]
     [InlineData(1, -60, D.Null)]   // downward, drifting right, steeper than 89 degrees
     [InlineData(1, -50, D.Down)]

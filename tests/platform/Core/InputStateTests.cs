@@ -95,10 +95,6 @@ public sealed class InputStateTests : IDisposable
         axis.Update(0.5f);
         Assert.Equal(0.5f, Input.GetAxis("Horizontal"));
 
-        var error = Assert.Throws<InvalidOperationException>(() => Input.CreateAxis("Horizontal"));
-        Assert.Contains("'Horizontal'", error.Message);
-        Assert.Equal(0.5f, Input.GetAxis("Horizontal"));
-
         Input.RemoveAxis("Horizontal");
         Input.RemoveAxis("Horizontal");
         Assert.False(Input.HasAxis("Horizontal"));
@@ -108,5 +104,22 @@ public sealed class InputStateTests : IDisposable
         axis.Update(1f);
         Assert.NotSame(axis, again);
         Assert.Equal(0f, Input.GetAxis("Horizontal"));
+    }
+
+    [Fact]
+    public void A_second_creation_shares_the_axis_until_the_last_user_removes_it()
+    {
+        var first = Input.CreateAxis("Vertical");
+        var second = Input.CreateAxis("Vertical");
+        Assert.Same(first, second);
+        second.Update(-1f);
+        Assert.Equal(-1f, Input.GetAxis("Vertical"));
+
+        Input.RemoveAxis("Vertical");
+        Assert.True(Input.HasAxis("Vertical"));
+        Assert.Equal(-1f, Input.GetAxis("Vertical"));
+
+        Input.RemoveAxis("Vertical");
+        Assert.False(Input.HasAxis("Vertical"));
     }
 }

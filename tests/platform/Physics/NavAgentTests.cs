@@ -93,6 +93,12 @@ public sealed class NavAgentTests : IDisposable
         Assert.Equal(resting, agent.Transform.Position);
         Assert.InRange(6f - resting.Z, 0.9f - 0.001f, 0.97f);
         Assert.Equal(0f, resting.X, 3);
+
+        // The player steps round to its side: held up against it, the agent turns to face it.
+        player.Transform.Position = new Vector3(0.91f, 0f, resting.Z);
+        agent.SetDestination(player.Transform.Position);
+        scene.Step(30);
+        Assert.Equal(90f, agent.Transform.EulerAngles.Y, 1);
     }
 
     [Fact]

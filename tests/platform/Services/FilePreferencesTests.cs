@@ -118,10 +118,10 @@ public sealed class FilePreferencesTests : IDisposable
     }
 
     [Fact]
-    public void Opens_in_a_folder_that_does_not_exist_yet()
+    public void Opens_in_a_folder_that_does_not_exist_yet_when_asked_to_make_it()
     {
         string path = Path.Combine(folder.Path, "data", "lanebound", "prefs.txt");
-        using (var prefs = new FilePreferences(path, log)) prefs.SetInt("lootbox", 2);
+        using (var prefs = new FilePreferences(path, log, createFolder: true)) prefs.SetInt("lootbox", 2);
 
         using var reopened = new FilePreferences(path, log);
         Assert.Equal(2, reopened.GetInt("lootbox"));

@@ -49,11 +49,7 @@ public sealed class PreferencesKillTests : IDisposable
     /// saves the next, and gives the last number it printed.</summary>
     static int RunWriterAndKill(string path, int savesBeforeKill)
     {
-        using var writer = Process.Start(new ProcessStartInfo(DotnetHost(), [WriterAssembly(), path])
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-        })!;
+        using var writer = Process.Start(PrefsWriterProcess.StartInfo([path]))!;
         var errors = new List<string>();
         writer.ErrorDataReceived += (_, e) => { if (e.Data != null) lock (errors) errors.Add(e.Data); };
         writer.BeginErrorReadLine();
@@ -69,19 +65,5 @@ public sealed class PreferencesKillTests : IDisposable
         writer.WaitForExit();
         lock (errors) Assert.True(printed == savesBeforeKill, "the writer stopped early: " + string.Join(" | ", errors));
         return lastPrinted;
-    }
-
-    static string WriterAssembly()
-    {
-        string writer = Path.Combine(AppContext.BaseDirectory, "PrefsWriter.dll");
-        Assert.True(File.Exists(writer), $"{writer} is missing; the test project copies it there when it builds");
-        return writer;
-    }
-
-    static string DotnetHost()
-    {
-        if (Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host) return host;
-        string? current = Environment.ProcessPath;
-        return current != null && Path.GetFileNameWithoutExtension(current) == "dotnet" ? current : "dotnet";
     }
 }

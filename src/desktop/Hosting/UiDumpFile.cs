@@ -1,0 +1,25 @@
+using Lanebound.Desktop.Launch;
+using Lanebound.Platform.Core;
+using Lanebound.Platform.UI;
+
+namespace Lanebound.Desktop.Hosting;
+
+/// <summary>Writes --ui-dump's file when the game quits: what the last frame showed, one label or button a line.</summary>
+public static class UiDumpFile
+{
+    /// <summary>Writes the dump if one was asked for; false, with the reason said on <paramref name="errors"/>, when it could not be written.</summary>
+    public static bool WriteIfAsked(LaunchOptions options, World world, TextWriter errors)
+    {
+        if (options.UiDump is not string path) return true;
+        try
+        {
+            File.WriteAllText(path, UiDump.Of(world));
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            errors.WriteLine($"{LaunchOptionsParser.Program}: could not write the UI dump to '{path}': {e.Message}");
+            return false;
+        }
+    }
+}

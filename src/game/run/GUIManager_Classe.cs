@@ -1,0 +1,192 @@
+using Lanebound.Game.Level;
+using Lanebound.Game.Runner;
+using Lanebound.Platform.Core;
+using Lanebound.Platform.UI;
+
+namespace Lanebound.Game.Run;
+
+/// <summary>
+/// The in-run HUD: the loading bar while the track is built, then distance, coins and a bar for
+/// each running power-up; the pause panel; and the game-over panel, which books the run's coins
+/// and the best distance. Its click operations are bound to the HUD's buttons.
+/// </summary>
+public sealed class GUIManager_Classe : Behaviour
+{
+    public GameObject? UI_Game;
+    public GameObject? obj_Pause;
+    public Text? txtDistance;
+    public Text? txtCoin;
+    public GameObject? obj_PU_Sprint;
+    public GameObject? obj_PU_Star2x;
+    public GameObject? obj_PU_Shoe;
+    public GameObject? obj_PU_Magnet;
+    public Slider? PU_Sprint;
+    public Slider? PU_Shoe;
+    public Slider? PU_Magnet;
+    public Slider? PU_Star2x;
+    public GameObject? UI_Pause;
+    public GameObject? UI_GameOver;
+    public Text? txtScore;
+    public Text? txtBestScore;
+    public Text? txtTotalCoins;
+    public GameObject? UI_Loading;
+    public PatternClasseSystem? patSysm;
+    public Image? imgLoading;
+    float percentCount;
+
+    /// <summary>The loading percentage written beside the bar, as a whole number.</summary>
+    public Text? txtLoadingPercent;
+
+    /// <summary>Shown on the game-over panel when the run beat the saved best distance.</summary>
+    public GameObject? obj_NewBest;
+
+    /// <summary>The scene the exit buttons go back to.</summary>
+    public string exitScene = "Main";
+
+    public static GUIManager_Classe? instance;
+
+    readonly ShownNumber shownDistance = new();
+    readonly ShownNumber shownCoin = new();
+    readonly ShownNumber shownPercent = new();
+
+    /// <summary>The loading bar as it stands, trailing the generator's own percentage.</summary>
+    public float PercentShown => percentCount;
+
+    bool LoadingComplete => patSysm is { loadingComplete: true };
+
+    protected override void OnStart()
+    {
+        instance = this;
+        StartRoutine(WaitLoading());
+    }
+
+    /// <summary>Leaves the static reference to a newer HUD that took it; nothing reaches a destroyed one.</summary>
+    protected override void OnDestroyed()
+    {
+        if (instance == this) instance = null;
+    }
+
+    IEnumerator<Wait> WaitLoading()
+    {
+        Hide(obj_PU_Sprint);
+        Hide(obj_PU_Star2x);
+        Hide(obj_PU_Shoe);
+        Hide(obj_PU_Magnet);
+        Hide(UI_Game);
+        Show(UI_Loading);
+        Hide(UI_Pause);
+        Hide(UI_GameOver);
+        while (true)
+        {
+            if (LoadingComplete)
+            {
+                Hide(UI_Loading);
+                Show(UI_Game);
+                yield break;
+            }
+            if (World.IsPlaying) TrailLoading();
+            yield return Wait.Frame;
+        }
+    }
+
+    void TrailLoading()
+    {
+        float target = patSysm?.loadingPercent ?? 0f;
+        percentCount = Mathx.Lerp(percentCount, target, MathF.Min(Time.DeltaTime * 5f, 1f));
+        if (imgLoading is not null) imgLoading.fillAmount = percentCount / 100f;
+        shownPercent.ShowPercent(txtLoadingPercent, percentCount);
+    }
+
+    protected override void OnUpdate()
+    {
+        if (!LoadingComplete) return;
+        var run = GameAttribute.gameAttribute;
+        if (run is null) return;
+        shownDistance.ShowWhole(txtDistance, run.distance);
+        shownCoin.ShowGeneral(txtCoin, run.coin);
+        if (ControlleClasse.instace is not { } runner) return;
+        PowerUpBar(runner.timeJump, obj_PU_Shoe, PU_Shoe);
+        PowerUpBar(runner.timeSprint, obj_PU_Sprint, PU_Sprint);
+        PowerUpBar(runner.timeMagnet, obj_PU_Magnet, PU_Magnet);
+        PowerUpBar(runner.timeMultiply, obj_PU_Star2x, PU_Star2x);
+    }
+
+    static void PowerUpBar(float timer, GameObject? holder, Slider? bar)
+    {
+        bool running = timer > 0f;
+        if (holder is not null && holder.ActiveSelf != running) holder.SetActive(running);
+        if (running && bar is not null) bar.value = timer;
+    }
+
+    /// <summary>A desktop player who leaves the window expects the run to wait for them.</summary>
+    protected override void OnAppPause(bool paused)
+    {
+        if (paused && GameAttribute.gameAttribute is { isPlaying: true, pause: false } && UI_Game is { ActiveSelf: true }) clickPause();
+    }
+
+    public void clickPause()
+    {
+        var run = GameAttribute.gameAttribute;
+        if (run is null || !(run.life > 0f)) return;
+        run.pause = true;
+        Hide(obj_Pause);
+        Show(UI_Pause);
+    }
+
+    public void clickResume()
+    {
+        if (GameAttribute.gameAttribute is { } run) run.pause = false;
+        Show(obj_Pause);
+        Hide(UI_Pause);
+    }
+
+    public void clickRestart()
+    {
+        GameAttribute.gameAttribute?.Reset();
+        Show(obj_Pause);
+        Show(UI_Game);
+        Hide(UI_Pause);
+        Hide(UI_GameOver);
+    }
+
+    public void clickExit() => World.LoadScene(exitScene);
+
+    /// <summary>The run has ended: its coins go onto the saved total, a better distance becomes the record, and the panel shows all three.</summary>
+    public void showGameOver()
+    {
+        var run = GameAttribute.gameAttribute;
+        float distance = run?.distance ?? 0f;
+        var store = World.Prefs;
+        DataGame.SaveCoin(store, AddCoins(DataGame.LoadCoin(store), run?.coin ?? 0f));
+        int total = DataGame.LoadCoin(store);
+        float best = store.GetFloat(SaveKeys.Record, 0f);
+        bool newBest = best < distance;
+        if (newBest)
+        {
+            store.SetFloat(SaveKeys.Record, distance);
+            best = distance;
+        }
+        SetWhole(txtBestScore, best);
+        SetWhole(txtScore, distance);
+        if (txtTotalCoins is not null) txtTotalCoins.text = total.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (obj_NewBest is not null) obj_NewBest.SetActive(newBest);
+        Hide(UI_Game);
+        Show(UI_GameOver);
+    }
+
+    /// <summary>The total with a run's coins added, fraction dropped; a total that would pass the largest count stops there rather than wrapping to a debt.</summary>
+    internal static int AddCoins(int total, float runCoins)
+    {
+        double sum = (double)total + Math.Truncate((double)runCoins);
+        return sum >= int.MaxValue ? int.MaxValue : sum <= int.MinValue ? int.MinValue : (int)sum;
+    }
+
+    static void SetWhole(Text? label, float value)
+    {
+        if (label is not null) label.text = ShownNumber.Whole(value);
+    }
+
+    static void Show(GameObject? go) => go?.SetActive(true);
+
+    static void Hide(GameObject? go) => go?.SetActive(false);
+}

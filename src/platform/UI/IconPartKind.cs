@@ -1,0 +1,12 @@
+namespace Lanebound.Platform.UI;
+
+/// <summary>The primitives an icon is drawn with.</summary>
+public enum IconPartKind
+{
+    Circle,
+    Ring,
+    Rect,
+    RoundedRect,
+    Triangle,
+    Bar,
+}

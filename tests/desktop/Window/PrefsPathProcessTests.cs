@@ -1,0 +1,78 @@
+using System.Diagnostics;
+
+namespace Lanebound.Desktop.Tests.Window;
+
+/// <summary>
+/// --prefs as a player might mistype it: whatever the path is, the game touches nothing there
+/// that is not its own file. A named pipe and a link to a folder stand in for devices.
+/// </summary>
+public sealed class PrefsPathProcessTests
+{
+    static readonly Dictionary<string, string?> NoDisplay = new() { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null };
+
+    [Theory]
+    [InlineData("folder", "is a folder")]
+    [InlineData("named pipe", "is a named pipe")]
+    [InlineData("link to a folder", "is a symbolic link to a folder")]
+    [InlineData("missing folder", "is in a folder that does not exist")]
+    public void A_prefs_path_that_is_not_a_file_exits_2_and_is_left_alone(string kind, string said)
+    {
+        using var folder = new TempFolder();
+        string prefs = Make(folder.Path, kind);
+        var before = Listing(folder.Path);
+
+        var run = GameProcess.Run(["--headless", "--frames", "5", "--prefs", prefs], NoDisplay);
+
+        Assert.Equal(2, run.ExitCode);
+        var line = Assert.Single(run.ErrorLines);
+        Assert.StartsWith($"lanebound: --prefs: {prefs} {said}", line);
+        Assert.Equal(before, Listing(folder.Path));
+    }
+
+    [Fact]
+    public void With_a_prefs_file_of_its_own_the_log_and_clock_stay_in_the_data_folder()
+    {
+        using var folder = new TempFolder();
+        string saves = Directory.CreateDirectory(Path.Combine(folder.Path, "saves")).FullName;
+        string data = Path.Combine(folder.Path, "data");
+        string prefs = Path.Combine(saves, "mine.txt");
+
+        var run = GameProcess.Run(["--headless", "--frames", "5", "--prefs", prefs],
+            new Dictionary<string, string?>(NoDisplay) { ["XDG_DATA_HOME"] = data });
+
+        Assert.True(run.ExitCode == 0, run.Errors);
+        Assert.Equal("mine.txt.lock", Path.GetFileName(Assert.Single(Directory.GetFiles(saves))));
+        Assert.True(File.Exists(Path.Combine(data, "lanebound", "lanebound.log")));
+        Assert.True(File.Exists(Path.Combine(data, "lanebound", "clock.txt")));
+    }
+
+    static string Make(string folder, string kind)
+    {
+        string prefs = Path.Combine(folder, "prefs.txt");
+        string inside = Path.Combine(folder, "inside");
+        switch (kind)
+        {
+            case "folder":
+                Directory.CreateDirectory(prefs);
+                File.WriteAllText(Path.Combine(prefs, "kept.txt"), "kept");
+                return prefs;
+            case "named pipe":
+                using (var mkfifo = Process.Start("mkfifo", [prefs])) mkfifo.WaitForExit();
+                return prefs;
+            case "link to a folder":
+                Directory.CreateDirectory(inside);
+                File.CreateSymbolicLink(prefs, inside);
+                return prefs;
+            case "missing folder":
+                return Path.Combine(folder, "typo", "prefs.txt");
+            default:
+                throw new ArgumentException(kind);
+        }
+    }
+
+    static string[] Listing(string folder) => Directory.EnumerateFileSystemEntries(folder, "*", SearchOption.AllDirectories)
+        .Select(p => new FileInfo(p))
+        .Select(f => $"{f.FullName} {f.Attributes} {f.LinkTarget}")
+        .Order(StringComparer.Ordinal)
+        .ToArray();
+}

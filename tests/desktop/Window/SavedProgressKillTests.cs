@@ -1,0 +1,66 @@
+using System.Diagnostics;
+
+namespace Lanebound.Desktop.Tests.Window;
+
+/// <summary>
+/// The real game, killed outright again and again while it plays runs to their end on one saved
+/// file: after every kill the file reads whole, and the coin total and the record are either what
+/// they were before the run's end or what it made of them, never less and never garbage.
+/// </summary>
+public sealed class SavedProgressKillTests
+{
+    const int Trials = 60;
+    static readonly Dictionary<string, string?> NoDisplay = new() { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null };
+
+    /// <summary>A headless run of the test track with no one steering: the runner meets the same block every time, so every run ends alike.</summary>
+    static string[] Run(string prefs) => ["--headless", "--scene", "TestTrack", "--fixed-step", "0.05", "--frames", "400", "--prefs", prefs];
+
+    [Fact]
+    public void Killing_the_game_at_any_moment_leaves_the_totals_before_or_after_the_run()
+    {
+        using var folder = new TempFolder();
+        var (runCoins, runDistance) = OneWholeRun(Path.Combine(folder.Path, "reference.txt"));
+        string prefs = Path.Combine(folder.Path, "prefs.txt");
+        var random = new Random(11);
+        int coins = 0, before = 0, after = 0;
+        float best = 0f;
+        for (int trial = 0; trial < Trials; trial++)
+        {
+            KillAfter(Run(prefs), TimeSpan.FromMilliseconds(random.Next(200, 2200)));
+
+            var saved = File.Exists(prefs) ? SavedValues.TryRead(prefs) : new Dictionary<string, string>();
+            if (saved is null) throw new Xunit.Sdk.XunitException($"trial {trial}: the saved progress does not read whole:\n{File.ReadAllText(prefs)}");
+            int now = SavedValues.Int(saved, "Coin");
+            Assert.True(now == coins || now == coins + runCoins, $"trial {trial}: Coin is {now}, neither {coins} nor {coins + runCoins}");
+            float record = SavedValues.Float(saved, "record");
+            // Each value is written on its own, so the kill may fall between the two.
+            Assert.True(record == best || record == runDistance, $"trial {trial}: record is {record}, neither {best} nor {runDistance}");
+            best = record;
+            if (now == coins) before++;
+            else after++;
+            coins = now;
+        }
+        Assert.Empty(Directory.GetFiles(folder.Path, "*.broken-*"));
+        // The kills fell on both sides of the run's end, so both outcomes were really tried.
+        Assert.True(before > 0 && after > 0, $"{before} kills before the end of a run and {after} after it");
+    }
+
+    /// <summary>The coins and the distance of one run played to its end, on a file of its own.</summary>
+    static (int Coins, float Distance) OneWholeRun(string prefs)
+    {
+        var run = GameProcess.Run(Run(prefs), NoDisplay);
+        Assert.True(run.ExitCode == 0, run.Errors);
+        var saved = SavedValues.TryRead(prefs)!;
+        int coins = SavedValues.Int(saved, "Coin");
+        Assert.True(coins > 0, "the reference run collected no coins");
+        return (coins, SavedValues.Float(saved, "record"));
+    }
+
+    static void KillAfter(string[] args, TimeSpan delay)
+    {
+        using var game = GameProcess.Start(args, NoDisplay);
+        var watch = Stopwatch.StartNew();
+        while (watch.Elapsed < delay && !game.HasExited) Thread.Sleep(5);
+        // Disposing a game that still runs kills it with SIGKILL: no handler, no flush, nothing.
+    }
+}

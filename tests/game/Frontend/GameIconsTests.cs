@@ -1,0 +1,43 @@
+using System.Numerics;
+using System.Reflection;
+using Lanebound.Game.Frontend;
+using Lanebound.Platform.UI;
+
+namespace Lanebound.Game.Tests.Frontend;
+
+public sealed class GameIconsTests
+{
+    /// <summary>A little past the -1..1 grid: the star's points and a ring's edge reach just beyond it.</summary>
+    const float Margin = 1.1f;
+
+    public static TheoryData<string> Icons() => [.. All().Select(i => i.Name)];
+
+    static IEnumerable<IconShape> All() =>
+        typeof(GameIcons).GetFields(BindingFlags.Public | BindingFlags.Static).Select(f => (IconShape)f.GetValue(null)!);
+
+    [Theory]
+    [MemberData(nameof(Icons))]
+    public void Every_icon_has_parts_and_stays_on_its_grid(string name)
+    {
+        var icon = All().Single(i => i.Name == name);
+        Assert.NotEmpty(icon.Parts);
+        foreach (var p in icon.Parts)
+            foreach (var corner in Extent(p))
+                Assert.True(MathF.Abs(corner.X) <= Margin && MathF.Abs(corner.Y) <= Margin, $"{name}: a {p.Kind} reaches {corner}");
+    }
+
+    [Fact]
+    public void Icon_names_are_the_names_they_are_reached_by()
+    {
+        var fields = typeof(GameIcons).GetFields(BindingFlags.Public | BindingFlags.Static);
+        Assert.All(fields, f => Assert.Equal(f.Name, ((IconShape)f.GetValue(null)!).Name));
+    }
+
+    static IEnumerable<Vector2> Extent(IconPart p) => p.Kind switch
+    {
+        IconPartKind.Circle or IconPartKind.Ring => [p.A - new Vector2(p.Size), p.A + new Vector2(p.Size)],
+        IconPartKind.Rect or IconPartKind.RoundedRect => [p.A, p.A + p.B],
+        IconPartKind.Triangle => [p.A, p.B, p.C],
+        _ => [p.A, p.B],
+    };
+}

@@ -1,0 +1,55 @@
+using Lanebound.Platform.Services;
+
+namespace Lanebound.Platform.Tests.Services;
+
+public sealed class SettingsTests : IDisposable
+{
+    readonly TempFolder folder = new();
+
+    public void Dispose() => folder.Dispose();
+
+    [Fact]
+    public void Never_chosen_settings_read_as_full_volume_windowed_and_unset()
+    {
+        var settings = Settings.InMemory();
+        Assert.Equal(0f, settings.MusicVolumeDb);
+        Assert.False(settings.Fullscreen);
+        Assert.Null(settings.WindowSize);
+        Assert.Null(settings.AntiAliasing);
+        Assert.Null(settings.RenderScale);
+    }
+
+    [Fact]
+    public void Values_out_of_range_are_not_stored()
+    {
+        var settings = Settings.InMemory();
+        settings.WindowSize = (10, 800);
+        settings.AntiAliasing = 64;
+        settings.RenderScale = 3f;
+        settings.EffectsVolumeDb = 12f;
+        Assert.Null(settings.WindowSize);
+        Assert.Null(settings.AntiAliasing);
+        Assert.Null(settings.RenderScale);
+        Assert.Equal(0f, settings.EffectsVolumeDb);
+    }
+
+    [Fact]
+    public void Peek_reads_a_settings_file_without_taking_it_and_skips_what_is_damaged()
+    {
+        string path = folder.File(Settings.FileName);
+        using (var store = new FilePreferences(path, new MemoryLog(), schema: Settings.Schema(), kind: "Settings"))
+        {
+            var settings = new Settings(store) { WindowSize = (700, 500), Fullscreen = true, MusicVolumeDb = -30 };
+            // Read while the game holds the file, as the window does before the game opens it.
+            var peeked = Settings.Peek(path);
+            Assert.Equal((700, 500), peeked.WindowSize);
+            Assert.True(peeked.Fullscreen);
+            Assert.Equal(-30f, peeked.MusicVolumeDb);
+        }
+        File.WriteAllText(path, "lanebound-prefs 1\ntext windowWidth wide\nint windowHeight 500\nfloat musicVolumeDb -10\nend");
+        var damaged = Settings.Peek(path);
+        Assert.Null(damaged.WindowSize);
+        Assert.Equal(-10f, damaged.MusicVolumeDb);
+        Assert.Equal(0f, Settings.Peek(folder.File("none.txt")).MusicVolumeDb);
+    }
+}
