@@ -42,6 +42,9 @@ cleanup() {
     rm -rf "$work"
 }
 trap cleanup EXIT
+# The game's log, clock and settings stay in the bench's own folder, never in the player's.
+export XDG_DATA_HOME=$work/data
+mkdir -p "$XDG_DATA_HOME"
 
 if [[ -n $display ]]; then
     Xvfb "$display" -screen 0 1200x2000x24 -nolisten tcp >"$work/xvfb.log" 2>&1 &
