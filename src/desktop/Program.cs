@@ -1,5 +1,6 @@
 using Lanebound.Desktop.Hosting;
 using Lanebound.Desktop.Launch;
+using Lanebound.Platform.Input;
 
 namespace Lanebound.Desktop;
 
@@ -8,7 +9,8 @@ public static class Program
 {
     public static int Main(string[] args)
     {
-        var request = new LaunchOptionsParser(Bootstrap.SceneNames()).Parse(args);
+        var scenes = Bootstrap.SceneNames();
+        var request = new LaunchOptionsParser(scenes).Parse(args);
         if (request.Error is string error)
         {
             Console.Error.WriteLine(error);
@@ -24,11 +26,17 @@ public static class Program
             Console.Out.Write(help);
             return ExitCodes.Ok;
         }
-        var options = request.Options!;
+        LaunchOptions options;
         try
         {
+            options = ReplayLaunch.Prepare(request.Options!, scenes);
             // Before a window opens or a log is written: a --prefs that cannot be used changes nothing.
             Bootstrap.PreferencesFile(options, Environment.GetEnvironmentVariable);
+        }
+        catch (ReplayFormatException e)
+        {
+            Console.Error.WriteLine($"{LaunchOptionsParser.Program}: {e.Message}");
+            return ExitCodes.Usage;
         }
         catch (LaunchException e)
         {

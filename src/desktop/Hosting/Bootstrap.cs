@@ -56,24 +56,36 @@ public static class Bootstrap
         var resources = new List<IDisposable> { log };
         try
         {
-            var prefs = OpenPreferences(prefsPath, log, createFolder: options.PrefsFile is null);
-            resources.Insert(0, prefs);
-            var settings = OpenStore(DataPaths.SettingsFile(environment), log, Settings.Schema(), "Settings", createFolder: true);
-            resources.Insert(0, settings);
-            var clock = new TamperResistantClock(DataPaths.ClockFile(environment), log);
-            resources.Insert(0, clock);
-            var keys = options.Autoplay ? new ScriptedInput() : null;
-            var world = new World(keys is null ? input : new MergedInput(input, keys), options.Seed)
+            var replay = options.Replay;
+            // A replay starts from the saves its recording started from, in memory: watching a
+            // run again must not pay out its coins again.
+            IPreferences prefs = replay is null
+                ? Keep(OpenPreferences(prefsPath, log, createFolder: options.PrefsFile is null), resources)
+                : new MemoryPreferences(replay.Header.Prefs);
+            var settings = Keep(OpenStore(DataPaths.SettingsFile(environment), log, Settings.Schema(), "Settings", createFolder: true), resources);
+            ITrustedClock? clock = replay is null ? Keep(new TamperResistantClock(DataPaths.ClockFile(environment), log), resources) : null;
+            var keys = options.Autoplay && replay is null ? new ScriptedInput() : null;
+            IInputSource source = replay is not null ? new ReplayInput(replay) : keys is null ? input : new MergedInput(input, keys);
+            // A recording needs a seed it can write down.
+            int? seed = options.Seed ?? (options.RecordFile is null ? null : Random.Shared.Next());
+            var recorder = options.RecordFile is string file ? Keep(Recordings.Open(file, source, options, seed!.Value, clock!, prefs), resources) : null;
+            var world = new World(recorder ?? source, seed)
             {
-                Log = log, Prefs = prefs, Settings = new Settings(settings), Clock = clock, Ads = OpenAds(options),
+                Log = log, Prefs = prefs, Settings = new Settings(settings), Ads = OpenAds(options),
             };
+            world.Clock = clock ?? new ReplayClock(replay!.Header.Clock, world.Time);
             world.Service<AdsDriver>();
             // The pointer goes to the UI from the first frame, before any scene has made a canvas.
             world.Service<UiSystem>();
             GameContent.Install(world);
             RegisterScenes(world.Scenes);
             if (keys is not null) AddAutoPlayer(world, keys);
-            var session = new GameSession(world, options, new GameRunStats(world), resources);
+            var session = new GameSession(world, options, new GameRunStats(world), resources)
+            {
+                Recorder = recorder,
+                Replay = source as ReplayInput,
+                Screenshots = new ScreenshotFolder(DataPaths.DataDirectory(environment)),
+            };
             session.ScreenLayers.Add(new UiLayer());
             return session;
         }
@@ -82,6 +94,13 @@ public static class Bootstrap
             foreach (var r in resources) r.Dispose();
             throw;
         }
+    }
+
+    /// <summary>Adds a resource to those the session closes, before the ones opened earlier.</summary>
+    static T Keep<T>(T resource, List<IDisposable> resources) where T : IDisposable
+    {
+        resources.Insert(0, resource);
+        return resource;
     }
 
     /// <summary>The built-in player, kept across scene loads, plays whichever run is on.</summary>

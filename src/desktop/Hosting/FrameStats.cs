@@ -8,7 +8,9 @@ namespace Lanebound.Desktop.Hosting;
 /// Times every frame's simulation and counts what it allocates, for the one closing line of
 /// --stats; in a window also the whole frame from one start to the next and the draws it sent.
 /// The first frames are reported apart as the warm-up: the JIT compiles and the scene's first
-/// start-ups run there, and neither says anything about a frame of play.
+/// start-ups run there, and neither says anything about a frame of play. Frames in which a scene
+/// loads are left out of the allocation figure too, since loading is where the pieces are made
+/// that play then reuses.
 /// </summary>
 public sealed class FrameStats
 {
@@ -16,6 +18,7 @@ public sealed class FrameStats
 
     readonly double[] simMilliseconds;
     readonly long[] allocatedAfter;
+    readonly bool[] loading;
     readonly double[] frameMilliseconds;
     readonly long[] drawCalls;
     readonly long[] uniformCalls;
@@ -28,6 +31,7 @@ public sealed class FrameStats
         int size = Math.Max(capacity, 1);
         simMilliseconds = new double[size];
         allocatedAfter = new long[size];
+        loading = new bool[size];
         frameMilliseconds = new double[size];
         drawCalls = new long[size];
         uniformCalls = new long[size];
@@ -40,21 +44,26 @@ public sealed class FrameStats
     public int Frames { get; private set; }
 
     /// <summary>Runs one frame of the world and records how long it took and what it allocated.</summary>
-    public void Step(World world, float seconds)
+    /// <param name="game">Asked before and after the frame whether the game is loading its scene.</param>
+    public void Step(World world, float seconds, IRunStats game)
     {
+        string scene = world.ActiveScene;
+        bool loadingBefore = game.Loading;
         long start = Stopwatch.GetTimestamp();
         world.Step(seconds);
         double ms = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
-        Record(ms, GC.GetAllocatedBytesForCurrentThread());
+        long allocated = GC.GetAllocatedBytesForCurrentThread();
+        Record(ms, allocated, loadingBefore || game.Loading || !ReferenceEquals(scene, world.ActiveScene));
     }
 
-    /// <summary>Records one frame: its simulation time, and the thread's allocation counter right after it.</summary>
-    public void Record(double simMs, long allocatedBytesSoFar)
+    /// <summary>Records one frame: its simulation time, the thread's allocation counter right after it, and whether a scene was loading in it.</summary>
+    public void Record(double simMs, long allocatedBytesSoFar, bool loadingFrame = false)
     {
         Frames++;
         if (recorded == simMilliseconds.Length) return;
         simMilliseconds[recorded] = simMs;
         allocatedAfter[recorded] = allocatedBytesSoFar;
+        loading[recorded] = loadingFrame;
         recorded++;
     }
 
@@ -106,13 +115,15 @@ public sealed class FrameStats
 
     static Span<T> Steady<T>(T[] values, int count) => values.AsSpan(WarmUpOf(count), count - WarmUpOf(count));
 
-    static double Percentile(Span<double> values, double fraction)
+    /// <summary>The value below which the given fraction of the frames fall (nearest rank); 0 for none.</summary>
+    internal static double Percentile(ReadOnlySpan<double> frames, double fraction)
     {
-        if (values.Length == 0) return 0;
-        var sorted = values.ToArray();
+        int count = frames.Length;
+        if (count <= 0) return 0;
+        var sorted = frames.ToArray();
         Array.Sort(sorted);
-        int rank = (int)Math.Ceiling(fraction * sorted.Length);
-        return sorted[Math.Clamp(rank, 1, sorted.Length) - 1];
+        int rank = (int)Math.Ceiling(fraction * count);
+        return sorted[Math.Clamp(rank, 1, count) - 1];
     }
 
     static double Mean(Span<long> values)
@@ -123,15 +134,20 @@ public sealed class FrameStats
         return (double)total / values.Length;
     }
 
-    /// <summary>Bytes allocated per frame after the warm-up, averaged.</summary>
+    /// <summary>Bytes allocated per frame after the warm-up, averaged over the frames that loaded nothing.</summary>
     public long AllocatedBytesPerFrame
     {
         get
         {
-            int baseline = WarmUp - 1;
-            if (baseline < 0 || recorded - 1 <= baseline) return 0;
-            double bytes = allocatedAfter[recorded - 1] - allocatedAfter[baseline];
-            return (long)Math.Round(bytes / (recorded - 1 - baseline));
+            long bytes = 0;
+            int frames = 0;
+            for (int i = Math.Max(WarmUp, 1); i < recorded; i++)
+            {
+                if (loading[i]) continue;
+                bytes += allocatedAfter[i] - allocatedAfter[i - 1];
+                frames++;
+            }
+            return frames == 0 ? 0 : (long)Math.Round((double)bytes / frames);
         }
     }
 

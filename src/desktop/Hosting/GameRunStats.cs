@@ -1,3 +1,4 @@
+using Lanebound.Game.Level;
 using Lanebound.Game.Run;
 using Lanebound.Platform.Core;
 
@@ -15,4 +16,6 @@ public sealed class GameRunStats : IRunStats
     public double Distance => runs.Distance;
 
     public long Coins => (long)runs.Coins;
+
+    public bool Loading => PatternClasseSystem.instance is { } level && level.IsAlive() && !level.loadingComplete;
 }

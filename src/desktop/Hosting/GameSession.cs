@@ -2,6 +2,7 @@ using Lanebound.Desktop.Launch;
 using Lanebound.Desktop.Rendering;
 using Lanebound.Platform.Audio;
 using Lanebound.Platform.Core;
+using Lanebound.Platform.Input;
 
 namespace Lanebound.Desktop.Hosting;
 
@@ -25,11 +26,45 @@ public sealed class GameSession : IDisposable
     /// <summary>Where the world's sound goes; silent until a host opens a device.</summary>
     public IAudioOutput Audio { get; set; }
 
-    /// <summary>Runs one frame and hands its sound to the output.</summary>
+    /// <summary>Writes down every frame's input, with --record.</summary>
+    public InputRecorder? Recorder { get; init; }
+
+    /// <summary>Feeds the recorded frames back, with --replay.</summary>
+    public ReplayInput? Replay { get; init; }
+
+    /// <summary>A replay has played its last frame; the host stops there.</summary>
+    public bool ReplayFinished => Replay?.Finished == true;
+
+    public RunFigures Figures { get; } = new();
+
+    /// <summary>Where F12 saves screenshots.</summary>
+    public ScreenshotFolder? Screenshots { get; init; }
+
+    /// <summary>Runs one frame and hands its sound to the output. A replay steps each frame by its recorded time instead of <paramref name="seconds"/>.</summary>
     public void Step(FrameStats stats, float seconds)
     {
-        stats.Step(World, seconds);
+        if (Replay is { } replay) seconds = replay.NextStep();
+        Recorder?.BeginFrame(seconds);
+        stats.Step(World, seconds, Stats);
         Audio.Pump(World.Time.UnscaledDeltaTime);
+        Figures.AfterFrame(Stats, World.Time.FrameCount);
+    }
+
+    /// <summary>
+    /// The exit code once the frames are over: Failed, with one line on <paramref name="errors"/>,
+    /// when a replay played to its end did not end as its recording did; otherwise Ok (and the log
+    /// says a replay matched). A replay cut short by --frames has nothing to compare.
+    /// </summary>
+    public int ReplayVerdict(TextWriter errors)
+    {
+        if (Replay is not { Finished: true } || Options.Replay is not { } recorded) return ExitCodes.Ok;
+        if (Figures.Mismatch(Stats, recorded.Figures) is string mismatch)
+        {
+            errors.WriteLine($"{LaunchOptionsParser.Program}: {recorded.Path}: {mismatch}");
+            return ExitCodes.Failed;
+        }
+        World.Log.Write($"Replay {recorded.Path} ended as recorded: {string.Join(' ', Figures.Closing(Stats).Select(f => $"{f.Key}={f.Value}"))}");
+        return ExitCodes.Ok;
     }
 
     public World World { get; }
@@ -44,6 +79,7 @@ public sealed class GameSession : IDisposable
     /// <summary>Ends the world first, so its last saves reach the files before they close.</summary>
     public void Dispose()
     {
+        Recorder?.Finish(Figures.Closing(Stats));
         World.Dispose();
         Audio.Dispose();
         foreach (var r in resources) r.Dispose();

@@ -13,7 +13,6 @@ public static class HeadlessHost
 {
     public static int Run(LaunchOptions options, TextWriter output, TextWriter errors)
     {
-        var warmUp = JitWarmUp.Start();
         GameSession session;
         try
         {
@@ -35,8 +34,7 @@ public static class HeadlessHost
         try
         {
             world.LoadSceneNow(options.Scene);
-            stats.JitWarmUpMs = warmUp.Result;
-            for (int i = 0; i < options.HeadlessFrames && !world.QuitRequested; i++) session.Step(stats, options.HeadlessStep);
+            for (int i = 0; i < options.HeadlessFrames && !world.QuitRequested && !session.ReplayFinished; i++) session.Step(stats, options.HeadlessStep);
             world.NotifyAppQuit();
         }
         catch (Exception e)
@@ -45,6 +43,7 @@ public static class HeadlessHost
             return ExitCodes.Failed;
         }
         if (options.Stats) output.WriteLine(stats.Line(session.Stats));
-        return UiDumpFile.WriteIfAsked(options, world, errors) ? ExitCodes.Ok : ExitCodes.Failed;
+        if (!UiDumpFile.WriteIfAsked(options, world, errors)) return ExitCodes.Failed;
+        return session.ReplayVerdict(errors);
     }
 }

@@ -14,4 +14,7 @@ public interface IRunStats
 
     /// <summary>Coins over all runs of the process, the run in progress included.</summary>
     long Coins { get; }
+
+    /// <summary>The game is still building its scene (the track's pieces are made over several frames).</summary>
+    bool Loading => false;
 }

@@ -9,6 +9,8 @@ namespace Lanebound.Desktop.Hosting;
 /// window opens and the scene loads, so that the first seconds of a run do not stutter each time
 /// a method is called for the first time. The executable turns tiered compilation off, so what
 /// is compiled here is already the final, optimised code and is not compiled again mid-run.
+/// A headless run does without: nobody watches its first frames, whose cost --stats reports
+/// apart, and with tiered compilation off each method is compiled optimised at its first call anyway.
 /// Generic methods are left alone: their code depends on the types they are used with, and
 /// those are compiled on first use as before.
 /// </summary>

@@ -6,7 +6,6 @@ using Lanebound.Game.Level;
 using Lanebound.Desktop.Rendering;
 using Lanebound.Platform.Audio;
 using Lanebound.Platform.Core;
-using Lanebound.Platform.Input;
 using Lanebound.Platform.Services;
 using System.Diagnostics;
 using System.Globalization;
@@ -23,6 +22,9 @@ public sealed class WindowHost
 {
     const string Title = "Lanebound";
 
+    /// <summary>Frames drawn without simulation after a --stats run, for the drawing's own cost.</summary>
+    const int DrawnAloneFrames = FrameStats.WarmUpFrames + 240;
+
     /// <summary>The window shrinks no further, so the title, the HUD and the menus stay readable.</summary>
     public static readonly WindowSize MinimumSize = new(360, 480);
 
@@ -32,6 +34,7 @@ public sealed class WindowHost
     IDevLog log = new ConsoleLog();
     readonly HashSet<IScreenLayer> failedLayers = new();
     bool focused;
+    bool screenshotAsked;
     int pacedTo = int.MinValue;
     ScreenFrame? screen;
     readonly Graphics graphics;
@@ -180,7 +183,7 @@ public sealed class WindowHost
             if (options.Stats)
                 output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{stats.Line(session.Stats)} aa={Name(graphics.AntiAliasing)} render_scale={scale.Value:0.00}"));
             bool dumped = UiDumpFile.WriteIfAsked(options, world, errors);
-            if (screenshotFailure is null) return dumped ? ExitCodes.Ok : ExitCodes.Failed;
+            if (screenshotFailure is null) return dumped ? session.ReplayVerdict(errors) : ExitCodes.Failed;
             errors.WriteLine($"{LaunchOptionsParser.Program}: could not save the screenshot to '{options.Screenshot}': {screenshotFailure}");
             return ExitCodes.Failed;
         }
@@ -205,22 +208,44 @@ public sealed class WindowHost
         var world = session.World;
         // Showing the window gives it the focus; if the player has already moved on, the first frame pauses.
         focused = true;
+        var played = new WindowFrameTimes(options.Frames ?? LaunchOptions.HeadlessFrameLimit);
         long frameStart = 0;
         while (!Raylib.WindowShouldClose())
         {
             long now = Stopwatch.GetTimestamp();
             if (frameStart != 0) CountFrame(world, stats, renderer, Stopwatch.GetElapsedTime(frameStart, now).TotalMilliseconds);
             frameStart = now;
+            // Raylib's own state, not the game's input: full screen works under an ad card too.
+            if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
+            played.Tick();
+            screenshotAsked |= Raylib.IsKeyPressed(KeyboardKey.F12);
             TrackFocus(world);
             PaceTo(world.Time.TargetFrameRate);
             session.Step(stats, options.FixedStep ?? Raylib.GetFrameTime());
-            if (world.Input.GetKeyDown(Key.F11)) Raylib.ToggleBorderlessWindowed();
             StepUnpaced(session, stats);
-            bool last = world.QuitRequested || stats.Frames >= options.Frames;
+            bool last = world.QuitRequested || stats.Frames >= options.Frames || session.ReplayFinished;
             string? failure = DrawFrame(session, renderer, fonts, capture: last);
-            if (last) return failure;
+            if (!last) continue;
+            if (options.Stats) MeasureDrawingAlone(session, renderer, fonts, played);
+            return failure;
         }
         return null;
+    }
+
+    /// <summary>
+    /// With --stats, the frames as played, and then the same scene drawn for a while with no
+    /// simulation, go to the log: the second figure is the drawing's own share of a frame.
+    /// </summary>
+    void MeasureDrawingAlone(GameSession session, SceneRenderer renderer, FontCache fonts, WindowFrameTimes played)
+    {
+        played.Tick();
+        var drawn = new WindowFrameTimes(DrawnAloneFrames);
+        for (int i = 0; i <= DrawnAloneFrames && !Raylib.WindowShouldClose(); i++)
+        {
+            drawn.Tick();
+            DrawFrame(session, renderer, fonts, capture: false);
+        }
+        log.Write($"Window {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}, played: {played.Summary()}; drawn alone: {drawn.Summary()}");
     }
 
     /// <summary>Wall time between two drawn frames while the game runs unpaced.</summary>
@@ -235,7 +260,7 @@ public sealed class WindowHost
     {
         var world = session.World;
         long start = Stopwatch.GetTimestamp(), last = start;
-        while (world.Time.TargetFrameRate <= 0 && !world.QuitRequested && !(stats.Frames >= options.Frames)
+        while (world.Time.TargetFrameRate <= 0 && !world.QuitRequested && !(stats.Frames >= options.Frames) && !session.ReplayFinished
                && Stopwatch.GetElapsedTime(start).TotalSeconds < UnpacedDrawInterval)
         {
             long now = Stopwatch.GetTimestamp();
@@ -267,8 +292,18 @@ public sealed class WindowHost
         presenter.End(width, height, smooth);
         DrawLayers(session, screen);
         string? failure = capture && options.Screenshot is string path ? ScreenCapture.SavePng(path) : null;
+        if (screenshotAsked) SaveAskedScreenshot(session);
         Raylib.EndDrawing();
         return failure;
+    }
+
+    /// <summary>F12: the frame as drawn goes to the screenshots folder, and the log says where.</summary>
+    void SaveAskedScreenshot(GameSession session)
+    {
+        screenshotAsked = false;
+        if (session.Screenshots is not { } folder) return;
+        var (file, failure) = folder.Save();
+        log.Write(file is not null ? $"Screenshot saved to {file}" : $"Screenshot could not be saved in {folder.Path}: {failure}");
     }
 
     void DrawLayers(GameSession session, ScreenFrame frame)

@@ -41,8 +41,13 @@ public sealed unsafe class XRawButtons : IDisposable
     [DllImport(X11)] static extern void XFreeEventData(nint display, byte* cookie);
     [DllImport(X11)] static extern int XFlush(nint display);
     [DllImport(X11)] static extern int XGetPointerMapping(nint display, byte* map, int count);
+    [DllImport(X11)] static extern nint XSetErrorHandler(nint handler);
+    [DllImport(X11)] static extern int XSync(nint display, int discard);
     [DllImport(Xi)] static extern int XIQueryVersion(nint display, ref int major, ref int minor);
     [DllImport(Xi)] static extern int XISelectEvents(nint display, nuint window, EventMask* masks, int count);
+
+    /// <summary>Set by <see cref="OnSetUpError"/>: the display refused part of the set-up.</summary>
+    static bool setUpRefused;
 
     readonly int[] presses = new int[MaxButtons];
     readonly byte[] buttonMap = new byte[MaxButtons];
@@ -77,6 +82,7 @@ public sealed unsafe class XRawButtons : IDisposable
     string? Open()
     {
         if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) return "no X display";
+        if (IntPtr.Size != 8) return "the X event layout is only known here for 64-bit processes";
         try
         {
             display = XOpenDisplay(0);
@@ -84,7 +90,7 @@ public sealed unsafe class XRawButtons : IDisposable
             if (XQueryExtension(display, "XInputExtension", out opcode, out _, out _) == 0) return Close("the X display has no X Input extension");
             int major = 2, minor = 2;
             if (XIQueryVersion(display, ref major, ref minor) != 0 || major < 2) return Close("the X display's X Input is older than 2.0");
-            SelectRawPresses();
+            if (!SelectRawPresses()) return Close("the X display refused to report raw button presses");
             ReadButtonMap();
             return null;
         }
@@ -101,13 +107,35 @@ public sealed unsafe class XRawButtons : IDisposable
         return problem;
     }
 
-    void SelectRawPresses()
+    /// <summary>
+    /// Asks for raw presses from every master pointer. Xlib's default answer to a refusal is to end
+    /// the process, so a handler of our own listens while the request is answered, then the one
+    /// before it (the window's own) is put back.
+    /// </summary>
+    bool SelectRawPresses()
     {
         byte* mask = stackalloc byte[4];
         mask[RawButtonPress / 8] = 1 << (RawButtonPress % 8);
         var masks = new EventMask { DeviceId = AllMasterDevices, MaskLength = 4, Mask = mask };
-        XISelectEvents(display, XDefaultRootWindow(display), &masks, 1);
-        XFlush(display);
+        setUpRefused = false;
+        nint previous = XSetErrorHandler((nint)(delegate* unmanaged[Cdecl]<nint, nint, int>)&OnSetUpError);
+        try
+        {
+            XISelectEvents(display, XDefaultRootWindow(display), &masks, 1);
+            XSync(display, 0);
+        }
+        finally
+        {
+            XSetErrorHandler(previous);
+        }
+        return !setUpRefused;
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(System.Runtime.CompilerServices.CallConvCdecl)])]
+    static int OnSetUpError(nint display, nint error)
+    {
+        setUpRefused = true;
+        return 0;
     }
 
     /// <summary>Raw events name the physical button; the map says which one a left-handed setup calls the left.</summary>

@@ -1,4 +1,5 @@
 using Lanebound.Desktop.Rendering;
+using Lanebound.Platform.Input;
 using Lanebound.Platform.Services;
 
 namespace Lanebound.Desktop.Launch;
@@ -53,9 +54,18 @@ public sealed record LaunchOptions
     /// <summary>The share of the window's pixels the scene is drawn at; null lets the game lower it while the frame rate is short.</summary>
     public float? RenderScale { get; init; }
 
+    /// <summary>Where to write the run's seed and every frame's input; null records nothing.</summary>
+    public string? RecordFile { get; init; }
+
+    /// <summary>The recording to play back, named on the command line.</summary>
+    public string? ReplayFile { get; init; }
+
+    /// <summary>That recording, read and checked before anything starts.</summary>
+    public Replay? Replay { get; init; }
+
     /// <summary>The frame time a headless run steps with.</summary>
     public float HeadlessStep => FixedStep ?? DefaultStep;
 
-    /// <summary>How many frames a headless run steps at most.</summary>
-    public int HeadlessFrames => Frames ?? HeadlessFrameLimit;
+    /// <summary>How many frames a headless run steps at most; a replay runs to its own end.</summary>
+    public int HeadlessFrames => Frames ?? Replay?.FrameCount ?? HeadlessFrameLimit;
 }

@@ -1,4 +1,3 @@
-using System.Reflection;
 using Lanebound.Desktop.Rendering;
 using Lanebound.Platform.Services;
 using System.CommandLine;
@@ -29,6 +28,8 @@ public sealed class LaunchOptionsParser
     readonly Option<AdsMode> ads;
     readonly Option<bool> autoplay = new("--autoplay") { Description = "a built-in player plays the run" };
     readonly Option<bool> stats = new("--stats") { Description = "print one closing line of figures: frames, simulation time, allocations, runs, distance, coins" };
+    readonly Option<string> record;
+    readonly Option<string> replay;
     readonly Option<AntiAliasing> antiAliasing;
     readonly Option<float> renderScale;
     readonly Option<bool> version = new("--version") { Description = "print the version and exit" };
@@ -64,7 +65,7 @@ public sealed class LaunchOptionsParser
         {
             Description = "on quitting, write each visible label and button of the last frame to FILE (kind, text, rectangle, interactable)",
             HelpName = "FILE",
-            CustomParser = ParseUiDump,
+            CustomParser = r => FileToWrite(r, "a file name for the dump"),
         };
         seed = new Option<int>("--seed")
         {
@@ -90,6 +91,18 @@ public sealed class LaunchOptionsParser
             HelpName = "simulated|off|reward|skip",
             CustomParser = ParseAds,
         };
+        record = new Option<string>("--record")
+        {
+            Description = "write the run's seed and every frame's input to FILE",
+            HelpName = "FILE",
+            CustomParser = r => FileToWrite(r, "a file name for the recording"),
+        };
+        replay = new Option<string>("--replay")
+        {
+            Description = "play back a file written by --record, exactly, and check it ends as recorded",
+            HelpName = "FILE",
+            CustomParser = r => NonEmpty(r, "a replay file"),
+        };
         antiAliasing = new Option<AntiAliasing>("--aa")
         {
             Description = "anti-aliasing: off, msaa (4 samples a pixel) or fxaa (a cheap pass over the picture); " +
@@ -106,7 +119,7 @@ public sealed class LaunchOptionsParser
         };
         root = new RootCommand("Lanebound, a 3D endless runner: three lanes, coins, power-ups.")
         {
-            scene, size, fullscreen, frames, screenshot, uiDump, seed, headless, fixedStep, prefs, ads, autoplay, stats,
+            scene, size, fullscreen, frames, screenshot, uiDump, seed, headless, fixedStep, prefs, ads, autoplay, stats, record, replay,
             antiAliasing, renderScale,
         };
         // Our own --version, which prints the game's name with it and may stand beside other options.
@@ -125,6 +138,7 @@ public sealed class LaunchOptionsParser
         var options = Read(result);
         if (options.Headless && options.Screenshot is not null)
             return Fail("--screenshot needs a window to read the frame from; leave out --headless");
+        if (ReplayConflict(result) is string conflict) return Fail(conflict);
         return new LaunchRequest { Options = options };
     }
 
@@ -144,13 +158,25 @@ public sealed class LaunchOptionsParser
         Ads = r.GetResult(ads) is null ? AdsMode.Simulated : r.GetValue(ads),
         Autoplay = r.GetValue(autoplay),
         Stats = r.GetValue(stats),
+        RecordFile = r.GetValue(record),
+        ReplayFile = r.GetValue(replay),
         AntiAliasing = r.GetResult(antiAliasing) is null ? AntiAliasing.Auto : r.GetValue(antiAliasing),
         RenderScale = r.GetResult(renderScale) is null ? null : r.GetValue(renderScale),
     };
 
-    /// <summary>The name and the version the build was stamped with.</summary>
-    public static string VersionLine =>
-        $"{Program} {typeof(LaunchOptionsParser).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion ?? "unknown"}";
+    /// <summary>The name, the version and the build's fingerprint, as a replay file names its build.</summary>
+    public static string VersionLine => $"{Program} {BuildIdentity.Build}";
+
+    /// <summary>A replay brings its own seed, first scene, ads and input; an option that would change them is a mistake.</summary>
+    string? ReplayConflict(ParseResult r)
+    {
+        if (r.GetResult(replay) is null) return null;
+        if (r.GetResult(record) is not null) return "--record and --replay do not go together: a replay plays back, it does not record";
+        foreach (var option in new Option[] { seed, scene, ads, autoplay, fixedStep, size, fullscreen })
+            if (r.GetResult(option) is { Implicit: false })
+                return $"--replay plays the recording's own seed, scene, ads, steps, window size and input; leave out {option.Name}";
+        return null;
+    }
 
     static LaunchRequest Fail(string message) => new() { Error = $"{Program}: {message}" };
 
@@ -203,15 +229,15 @@ public sealed class LaunchOptionsParser
         return "";
     }
 
-    /// <summary>The dump is written when the game quits: its folder must be there already, and the name must not be a folder's.</summary>
-    static string ParseUiDump(ArgumentResult r)
+    /// <summary>A file the game writes later: its folder must be there already, and the name must not be a folder's.</summary>
+    static string FileToWrite(ArgumentResult r, string expects)
     {
-        string file = NonEmpty(r, "a file name for the dump");
+        string file = NonEmpty(r, expects);
         if (string.IsNullOrEmpty(file)) return file;
         string full = Path.GetFullPath(file);
         string folder = Path.GetDirectoryName(full) ?? "";
-        if (Directory.Exists(full)) r.AddError($"--ui-dump: '{full}' is a folder; name a file");
-        else if (!Directory.Exists(folder)) r.AddError($"--ui-dump: the folder '{folder}' does not exist");
+        if (Directory.Exists(full)) r.AddError($"{OptionName(r)}: '{full}' is a folder; name a file");
+        else if (!Directory.Exists(folder)) r.AddError($"{OptionName(r)}: the folder '{folder}' does not exist");
         else return file;
         return "";
     }

@@ -17,16 +17,27 @@ public sealed class LoadingPace : Behaviour
 
     protected override void OnStart()
     {
-        pace = Time.TargetFrameRate;
-        Time.TargetFrameRate = 0;
+        Unpace();
         if (view is not null) view.Enabled = false;
     }
 
     protected override void OnUpdate()
     {
-        if (level is not null && level.loadingPercent < 100) return;
+        if (level is not null && level.loadingPercent < 100)
+        {
+            // The scene's own frame-rate setter may start after us; the pace it asks for waits.
+            Unpace();
+            return;
+        }
         Restore();
         Enabled = false;
+    }
+
+    void Unpace()
+    {
+        if (Time.TargetFrameRate == 0) return;
+        pace = Time.TargetFrameRate;
+        Time.TargetFrameRate = 0;
     }
 
     protected override void OnDestroyed() => Restore();

@@ -121,8 +121,11 @@ public sealed class GUIManager_Classe : Behaviour
     /// <summary>A desktop player who leaves the window expects the run to wait for them.</summary>
     protected override void OnAppPause(bool paused)
     {
-        if (paused && GameAttribute.gameAttribute is { isPlaying: true, pause: false } && UI_Game is { ActiveSelf: true }) clickPause();
+        if (paused && HoldsRun && GameAttribute.gameAttribute is { pause: false }) clickPause();
     }
+
+    /// <summary>A run is under way on the game HUD, so a lost focus is the HUD's pause to take.</summary>
+    internal bool HoldsRun => GameAttribute.gameAttribute is { isPlaying: true } && UI_Game is { ActiveSelf: true };
 
     public void clickPause()
     {

@@ -44,12 +44,14 @@ public sealed class PauseClasse : Behaviour
 
     /// <summary>
     /// When the window loses focus, the game stops under the menu as if Escape had been pressed;
-    /// it goes on only when the player says so, not when focus comes back. Where the run's HUD is
-    /// up, its own pause panel takes the run instead, so the player finds one pause, not two.
+    /// it goes on only when the player says so, not when focus comes back. Where a run is under way
+    /// on the HUD, its own pause panel takes it instead, so the player finds one pause, not two.
     /// </summary>
     protected override void OnAppPause(bool paused)
     {
-        if (!paused || Time.TimeScale == 0f || GUIManager_Classe.instance.IsAlive()) return;
+        if (!paused || Time.TimeScale == 0f) return;
+        // Before the run is under way (loading, the start line) the HUD has no pause to give, so time stops here.
+        if (GUIManager_Classe.instance is { } hud && hud.IsAlive() && hud.HoldsRun) return;
         if (canvas is not null) canvas.Enabled = true;
         Pause();
     }

@@ -6,8 +6,10 @@ using Lanebound.Platform.Core;
 namespace Lanebound.Game.Runner;
 
 /// <summary>
-/// The gameplay camera: follows the runner from behind and above at a fixed pitch, waits at the
-/// start line while the runner is behind it, and shakes briefly on hits.
+/// The gameplay camera: follows the runner from behind and above at a fixed pitch, keeps it in
+/// the same framing, level and centred, while it runs up to the start line, and shakes briefly
+/// on hits. It eases from wherever the scene put it (see <see cref="FrameStart"/>), so the first
+/// frame of a run already shows the runner as the run will.
 /// </summary>
 public sealed class CameraClasse : Behaviour
 {
@@ -21,7 +23,20 @@ public sealed class CameraClasse : Behaviour
 
     public static CameraClasse? instace;
 
-    protected override void OnStart() => instace = this;
+    protected override void OnStart()
+    {
+        instace = this;
+        // The follow eases from here, not from the ground at the origin.
+        posCamera = Transform.Position;
+    }
+
+    /// <summary>Stands the camera where it frames a runner waiting at <paramref name="runnerStart"/>, before the runner is there.</summary>
+    public void FrameStart(Vector3 runnerStart)
+    {
+        posCamera = new Vector3(0, height, runnerStart.Z + distance);
+        Transform.Position = posCamera;
+        LookDownTheTrack();
+    }
 
     /// <summary>Leaves the static reference to a newer camera that took it; nothing reaches a destroyed one.</summary>
     protected override void OnDestroyed()
@@ -52,7 +67,8 @@ public sealed class CameraClasse : Behaviour
         {
             posCamera.X = Mathx.Lerp(posCamera.X, 0, dt * 5);
             posCamera.Y = Mathx.Lerp(posCamera.Y, height, dt * 5);
-            posCamera.Z = distance;
+            // Behind the runner as the follow will be, so crossing the start line moves nothing.
+            posCamera.Z = goal.Z + distance;
             Transform.Position = posCamera;
             LookDownTheTrack();
         }

@@ -65,7 +65,7 @@ public static class GamePlayScene
         var pace = level.GameObject.AddComponent<LoadingPace>();
         pace.level = level;
         pace.view = view;
-        TestTrackScene.Frame(camera);
+        TestTrackScene.Frame(camera, RunnerStart);
         TestTrackScene.Sun(world);
         var driver = world.CreateObject("GameControllerClasse").AddComponent<GameControllerClasse>();
         Tune(driver);

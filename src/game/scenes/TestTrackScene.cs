@@ -23,6 +23,9 @@ public static class TestTrackScene
     /// <summary>The ground goes on much further than anyone runs in one go.</summary>
     public const float StreetLength = 30000f;
 
+    /// <summary>Where the runner is spawned: five units before the start line.</summary>
+    public static readonly Vector3 RunnerStart = new(0, 0.02f, -5);
+
     public static void Build(World world)
     {
         world.Service<RenderRegistry>().Look = new SceneLook();
@@ -34,13 +37,13 @@ public static class TestTrackScene
         standIn.level = level;
 
         var camera = CameraRig(world);
-        Frame(camera);
+        Frame(camera, RunnerStart);
         Sun(world);
         var driver = world.CreateObject("GameControllerClasse").AddComponent<GameControllerClasse>();
         driver.patSysm = level;
         driver.cameraFol = camera;
         driver.playerPref.Add(RunnerTemplate.Create());
-        driver.posStart = new Vector3(0, 0.02f, -5);
+        driver.posStart = RunnerStart;
 
         Sound(world);
         StreetProps.Street(world, "Street", -40, StreetLength);
@@ -60,15 +63,21 @@ public static class TestTrackScene
         var cam = go.AddComponent<Camera>();
         cam.fieldOfView = 60;
         cam.farClip = 220;
+        go.AddComponent<ClearView>();
         return go.AddComponent<CameraClasse>();
     }
 
-    /// <summary>A little higher and further back than the camera's own framing, so the lanes ahead read well on a tall screen.</summary>
-    internal static void Frame(CameraClasse camera)
+    /// <summary>
+    /// A little higher and further back than the camera's own framing, so the lanes ahead read well
+    /// on a tall screen; the camera starts framing the runner's start, so the runner is in the
+    /// picture from the frame it appears in.
+    /// </summary>
+    internal static void Frame(CameraClasse camera, Vector3 runnerStart)
     {
         camera.height = 3.1f;
         camera.distance = -5.6f;
         camera.angle = 17f;
+        camera.FrameStart(runnerStart);
     }
 
     internal static void Sun(World world)

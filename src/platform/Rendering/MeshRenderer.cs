@@ -27,8 +27,9 @@ public sealed class MeshRenderer : Behaviour, ITransformWatcher
     /// <summary>The z-bucket it is filed under, and its place in that bucket's list.</summary>
     internal int bucket, bucketSlot = -1;
 
-    /// <summary>Moved since the registry last refreshed its pose.</summary>
+    /// <summary>Moved since the registry last refreshed its pose, and then its place in the list of moved ones.</summary>
     internal bool moved;
+    internal int movedSlot;
 
     /// <summary>The index that holds it, told when its transform moves.</summary>
     internal RendererIndex? index;

@@ -34,6 +34,9 @@ public sealed class RendererIndex
 
     public int Count => all.Count;
 
+    /// <summary>Renderers noted as moved and not yet refreshed (some may have left since).</summary>
+    public int MovedCount => moved.Count;
+
     internal void Add(MeshRenderer r)
     {
         if (r.slot >= 0) return;
@@ -42,8 +45,9 @@ public sealed class RendererIndex
         all.Add(r);
         r.index = this;
         r.Transform.AddWatcher(r);
-        r.RefreshPose();
-        File(r);
+        // Filed at the next refresh: a renderer is enabled while its object is still being built,
+        // and its pose is read only once the build is done.
+        MarkMoved(r);
     }
 
     internal void Remove(MeshRenderer r)
@@ -54,6 +58,8 @@ public sealed class RendererIndex
         r.slot = -1;
         r.index = null;
         Unfile(r);
+        // Out of the list of moved ones too, so a headless run, which never refreshes, keeps no one who left.
+        if (r.moved) SwapRemove(moved, r.movedSlot, (m, i) => m.movedSlot = i);
         r.moved = false;
     }
 
@@ -62,6 +68,7 @@ public sealed class RendererIndex
     {
         if (r.moved || r.slot < 0) return;
         r.moved = true;
+        r.movedSlot = moved.Count;
         moved.Add(r);
     }
 
@@ -71,10 +78,10 @@ public sealed class RendererIndex
         for (int i = 0; i < moved.Count; i++)
         {
             var r = moved[i];
-            if (!r.moved) continue;
             r.moved = false;
             r.RefreshPose();
-            if (BucketOf(r) != r.bucket)
+            if (r.bucketSlot < 0) File(r);
+            else if (BucketOf(r) != r.bucket)
             {
                 Unfile(r);
                 File(r);

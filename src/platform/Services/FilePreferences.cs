@@ -92,6 +92,9 @@ public sealed class FilePreferences : IPreferences, IDisposable
 
     public bool HasKey(string key) => values.ContainsKey(key);
 
+    /// <summary>Every saved value as it stands, for a recording to start from.</summary>
+    public IReadOnlyDictionary<string, object> Values => values;
+
     /// <summary>Lets another copy of the game open the file. The lock file itself stays: deleting
     /// it could pull it from under a copy that has just opened it.</summary>
     public void Dispose()

@@ -3,7 +3,15 @@ namespace Lanebound.Platform.Services;
 /// <summary>Preferences kept in memory only: the store of tests and of runs that save nothing.</summary>
 public sealed class MemoryPreferences : IPreferences
 {
-    readonly Dictionary<string, object> values = new(StringComparer.Ordinal);
+    readonly Dictionary<string, object> values;
+
+    public MemoryPreferences() => values = new(StringComparer.Ordinal);
+
+    /// <summary>A store that starts with a copy of <paramref name="start"/>, as a replay starts from its recording's saves.</summary>
+    public MemoryPreferences(IReadOnlyDictionary<string, object> start) => values = new(start, StringComparer.Ordinal);
+
+    /// <summary>Every value as it stands.</summary>
+    public IReadOnlyDictionary<string, object> Values => values;
 
     public int GetInt(string key, int defaultValue = 0) =>
         values.TryGetValue(key, out var v) && v is int i ? i : defaultValue;

@@ -28,7 +28,7 @@ internal static class PreferencesText
     {
         var text = new StringBuilder(Header).Append('\n');
         foreach (var key in values.Keys.Order(StringComparer.Ordinal))
-            text.Append(TypeWord(values[key])).Append(' ').Append(Escape(key)).Append(' ').Append(ValueText(values[key])).Append('\n');
+            text.Append(Entry(key, values[key])).Append('\n');
         text.Append(EndWord).Append(' ').Append(values.Count.ToString(Invariant)).Append('\n');
         return Utf8.GetBytes(text.ToString());
     }
@@ -127,7 +127,11 @@ internal static class PreferencesText
         return true;
     }
 
-    static void ReadEntry(string line, int lineNumber, Dictionary<string, object> values)
+    /// <summary>One value as its line: "type key value".</summary>
+    public static string Entry(string key, object value) => $"{TypeWord(value)} {Escape(key)} {ValueText(value)}";
+
+    /// <summary>Reads one "type key value" line into <paramref name="values"/>; the message names the line.</summary>
+    public static void ReadEntry(string line, int lineNumber, Dictionary<string, object> values)
     {
         string[] fields = line.Split(' ');
         if (fields.Length != 3) throw new FormatException($"line {lineNumber}: expected 'type key value'");

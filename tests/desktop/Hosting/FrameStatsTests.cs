@@ -38,6 +38,21 @@ public sealed class FrameStatsTests
     }
 
     [Fact]
+    public void Frames_that_load_a_scene_stay_out_of_the_allocation_figure()
+    {
+        var stats = new FrameStats(1000);
+        long allocated = 0;
+        for (int i = 0; i < 1000; i++)
+        {
+            // A second scene builds its pieces over frames 500 to 599.
+            bool loading = i is >= 500 and < 600;
+            allocated += loading ? 250_000 : 16;
+            stats.Record(1.0, allocated, loading);
+        }
+        Assert.Equal(16, stats.AllocatedBytesPerFrame);
+    }
+
+    [Fact]
     public void The_99th_percentile_sees_the_slowest_frame_in_a_hundred()
     {
         var stats = new FrameStats(400);

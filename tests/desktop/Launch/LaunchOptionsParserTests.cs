@@ -28,7 +28,7 @@ public sealed class LaunchOptionsParserTests
         string shot = Path.Combine(Path.GetTempPath(), "s.png");
         string dump = Path.Combine(Path.GetTempPath(), "ui.txt");
         var options = Parse($"--scene Arena --size 800x600 --fullscreen --frames 90 --screenshot {shot} --ui-dump {dump} --seed -7 " +
-                            $"--fixed-step 0.05 --prefs {prefs} --ads skip --autoplay --stats --aa fxaa --render-scale 0.75").Options!;
+                            $"--fixed-step 0.05 --prefs {prefs} --ads skip --autoplay --stats --record {shot}.rec --aa fxaa --render-scale 0.75").Options!;
         Assert.Equal(new LaunchOptions
         {
             Scene = "Arena",
@@ -44,6 +44,7 @@ public sealed class LaunchOptionsParserTests
             Ads = AdsMode.Skip,
             Autoplay = true,
             Stats = true,
+            RecordFile = shot + ".rec",
             AntiAliasing = AntiAliasing.Fxaa,
             RenderScale = 0.75f,
         }, options);
@@ -72,6 +73,12 @@ public sealed class LaunchOptionsParserTests
     [InlineData("GamePlay", "unknown option 'GamePlay'", "--help")]
     [InlineData("--headless --screenshot a.png", "--screenshot needs a window", "--headless")]
     [InlineData("--screenshot /no/such/folder/a.png", "--screenshot: the folder '/no/such/folder' does not exist", "")]
+    [InlineData("--record /no/such/folder/run.txt", "--record: the folder '/no/such/folder' does not exist", "")]
+    [InlineData("--record /tmp", "--record: '/tmp' is a folder", "")]
+    [InlineData("--replay a.txt --record b.txt", "--record and --replay do not go together", "")]
+    [InlineData("--replay a.txt --seed 3", "--replay plays the recording's own seed", "leave out --seed")]
+    [InlineData("--replay a.txt --autoplay", "--replay plays the recording's own", "leave out --autoplay")]
+    [InlineData("--replay a.txt --scene Arena", "--replay plays the recording's own", "leave out --scene")]
     [InlineData("--ui-dump /no/such/folder/ui.txt", "--ui-dump: the folder '/no/such/folder' does not exist", "")]
     [InlineData("--screenshot shot.bmp", "--screenshot: 'shot.bmp' does not end in .png", "")]
     public void A_bad_value_is_one_line_that_says_what_was_expected(string line, string start, string detail)
@@ -99,7 +106,7 @@ public sealed class LaunchOptionsParserTests
         Assert.Null(request.Options);
         Assert.Null(request.Error);
         foreach (var option in new[] { "--scene", "--size", "--fullscreen", "--frames", "--screenshot", "--ui-dump", "--seed", "--headless",
-                     "--fixed-step", "--prefs", "--ads", "--autoplay", "--stats", "--aa", "--render-scale", "--version", "--help" })
+                     "--fixed-step", "--prefs", "--ads", "--autoplay", "--stats", "--record", "--replay", "--aa", "--render-scale", "--version", "--help" })
             Assert.Contains(option, request.Help);
     }
 

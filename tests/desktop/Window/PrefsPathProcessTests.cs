@@ -30,6 +30,21 @@ public sealed class PrefsPathProcessTests
     }
 
     [Fact]
+    public void A_folder_in_place_of_the_usual_saves_stops_the_launch_and_stays_where_it_is()
+    {
+        using var folder = new TempFolder();
+        string saves = Directory.CreateDirectory(Path.Combine(folder.Path, "lanebound", "prefs.txt")).FullName;
+        File.WriteAllText(Path.Combine(saves, "kept.txt"), "kept");
+        var before = Listing(folder.Path);
+
+        var run = GameProcess.Run(["--headless", "--frames", "5"], new Dictionary<string, string?>(NoDisplay) { ["XDG_DATA_HOME"] = folder.Path });
+
+        Assert.Equal(1, run.ExitCode);
+        Assert.StartsWith($"lanebound: the saved progress cannot be kept at {saves}: it is a folder", Assert.Single(run.ErrorLines));
+        Assert.Equal(before, Listing(folder.Path));
+    }
+
+    [Fact]
     public void With_a_prefs_file_of_its_own_the_log_and_clock_stay_in_the_data_folder()
     {
         using var folder = new TempFolder();

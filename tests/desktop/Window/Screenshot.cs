@@ -28,6 +28,26 @@ public sealed class Screenshot
     /// <summary>A strong red, as of the red crate and the check cube's front face; the dusk's oranges and pinks are not.</summary>
     public static bool IsRed((byte R, byte G, byte B) p) => p.R > 150 && p.G < 80 && p.B < 80;
 
+    /// <summary>
+    /// The first and last rows whose middle third holds at least <paramref name="wide"/> strong red
+    /// pixels (the runner's shirt, not a red facade at the side or a far-off barrier's stripe);
+    /// -1 for both when there are none.
+    /// </summary>
+    public (int Top, int Bottom) WideRedRowsInTheMiddle(int wide)
+    {
+        int top = -1, bottom = -1;
+        for (int y = 0; y < Height; y++)
+        {
+            int red = 0;
+            for (int x = Width / 3; x < Width * 2 / 3; x++)
+                if (IsRed(Pixel(x, y))) red++;
+            if (red < wide) continue;
+            if (top < 0) top = y;
+            bottom = y;
+        }
+        return (top, bottom);
+    }
+
     /// <summary>Reddish pixels in the left and the right half of the image.</summary>
     public (int Left, int Right) RedByHalf()
     {

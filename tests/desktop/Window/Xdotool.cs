@@ -40,9 +40,13 @@ public static class Xdotool
     /// <summary>Moves the keyboard focus to the screen's root window, as clicking on another program would.</summary>
     public static void FocusElsewhere() => Run("windowfocus", "--sync", Run("search", "--maxdepth", "0", "").Split('\n')[0].Trim());
 
-    static string Run(params string[] args)
+    static string Run(params string[] args) => RunOn(null, args);
+
+    /// <summary>Runs xdotool on the X display named, or on the tests' own one when null; its output.</summary>
+    internal static string RunOn(string? display, params string[] args)
     {
         var start = new ProcessStartInfo("xdotool") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        if (display is not null) start.Environment["DISPLAY"] = display;
         foreach (var arg in args) start.ArgumentList.Add(arg);
         using var process = Process.Start(start) ?? throw new InvalidOperationException("xdotool did not start");
         var output = process.StandardOutput.ReadToEndAsync();

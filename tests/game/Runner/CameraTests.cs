@@ -50,12 +50,35 @@ public sealed class CameraTests : IDisposable
     }
 
     [Fact]
-    public void Behind_the_start_line_it_waits_at_its_distance_looking_down_the_track()
+    public void Behind_the_start_line_it_frames_the_runner_from_its_distance_on_the_centre_line()
     {
         f.Runner.Transform.Position = new Vector3(1.8f, 0.02f, -5);
         f.Frames(60);
-        Assert.Equal(f.camera.distance, CameraAt.Z, 3);
+        Assert.Equal(f.RunnerAt.Z + f.camera.distance, CameraAt.Z, 3);
         Assert.True(CameraAt.X < 0.1f, "it stays on the centre line");
+        Assert.Equal(f.camera.angle, f.camera.Transform.EulerAngles.X, 2);
+    }
+
+    [Fact]
+    public void Crossing_the_start_line_moves_the_camera_no_more_than_the_runner()
+    {
+        f.Runner.Transform.Position = new Vector3(0, 0.02f, -1.5f);
+        f.Frames(1);
+        float gap = f.RunnerAt.Z - CameraAt.Z;
+        while (f.RunnerAt.Z < 1.5f)
+        {
+            f.Frames(1);
+            Assert.Equal(gap, f.RunnerAt.Z - CameraAt.Z, 3);
+        }
+    }
+
+    [Fact]
+    public void Framed_for_the_start_the_camera_stands_behind_and_above_that_spot_and_eases_from_there()
+    {
+        f.camera.FrameStart(new Vector3(0, 0.02f, -5));
+        Assert.Equal(new Vector3(0, f.camera.height, -5 + f.camera.distance), CameraAt);
+        Assert.Equal(f.camera.angle, f.camera.Transform.EulerAngles.X, 2);
+        Assert.Equal(CameraAt, f.camera.posCamera);
     }
 
     [Fact]

@@ -107,4 +107,19 @@ public sealed class RendererIndexTests : IDisposable
         boxes[2].Enabled = true;
         Assert.Equal(seeds, boxes.Select(b => b.Seed));
     }
+
+    [Fact]
+    public void Renderers_taken_and_given_back_over_and_over_without_a_draw_do_not_pile_up()
+    {
+        var boxes = Enumerable.Range(0, 10).Select(i => Box(i)).ToList();
+        for (int round = 0; round < 5000; round++)
+        {
+            var box = boxes[round % boxes.Count];
+            box.Enabled = false;
+            box.Enabled = true;
+            box.Transform.Position = new Vector3(0f, 0f, round % 50);
+        }
+        Assert.InRange(Index.MovedCount, 0, Index.Count);
+        Assert.Contains(boxes[9], Gather(0f, 60f));
+    }
 }

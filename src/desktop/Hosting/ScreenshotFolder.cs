@@ -1,0 +1,58 @@
+using Lanebound.Desktop.Rendering;
+
+namespace Lanebound.Desktop.Hosting;
+
+/// <summary>
+/// Where F12 saves screenshots: a "screenshots" folder beside the saved progress, each shot
+/// numbered after the last one there. A shot is written under a temporary name and then renamed,
+/// so whoever watches the folder never reads half a picture.
+/// </summary>
+public sealed class ScreenshotFolder
+{
+    public const string FolderName = "screenshots";
+    const string Prefix = "lanebound-";
+
+    public ScreenshotFolder(string savesFolder) => Path = System.IO.Path.Combine(savesFolder, FolderName);
+
+    public string Path { get; }
+
+    /// <summary>The next free name: lanebound-0001.png, lanebound-0002.png, ...</summary>
+    public string NextFile()
+    {
+        int last = Directory.Exists(Path)
+            ? Directory.EnumerateFiles(Path, Prefix + "*.png").Select(Number).DefaultIfEmpty(0).Max()
+            : 0;
+        return System.IO.Path.Combine(Path, $"{Prefix}{last + 1:0000}.png");
+    }
+
+    /// <summary>Saves what has been drawn so far this frame; the file written, or why it could not be.</summary>
+    public (string? File, string? Failure) Save()
+    {
+        try
+        {
+            Directory.CreateDirectory(Path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return (null, e.Message);
+        }
+        string file = NextFile();
+        string partial = file + ".partial";
+        if (ScreenCapture.SavePng(partial) is string failure) return (null, failure);
+        try
+        {
+            File.Move(partial, file);
+            return (file, null);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return (null, e.Message);
+        }
+    }
+
+    static int Number(string file)
+    {
+        string name = System.IO.Path.GetFileNameWithoutExtension(file);
+        return int.TryParse(name.AsSpan(Prefix.Length), out int n) ? n : 0;
+    }
+}

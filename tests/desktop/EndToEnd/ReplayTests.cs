@@ -1,0 +1,85 @@
+using System.Text.RegularExpressions;
+using Lanebound.Desktop.Tests.Window;
+
+namespace Lanebound.Desktop.Tests.EndToEnd;
+
+/// <summary>Runs recorded with --record and played back with --replay by the real executable, headless.</summary>
+public sealed class ReplayTests : IDisposable
+{
+    static readonly Dictionary<string, string?> NoDisplay = new() { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null };
+    static readonly Regex Totals = new(@"runs=\d+ distance=\S+ coins=\d+$");
+
+    readonly TempFolder folder = new();
+
+    public void Dispose() => folder.Dispose();
+
+    string PathOf(string name) => Path.Combine(folder.Path, name);
+
+    GameProcess.Result Lanebound(params string[] args) => GameProcess.Run([.. args, "--prefs", PathOf("prefs.txt")], NoDisplay);
+
+    /// <summary>Records a headless run of the test track; the recording's path and the run's closing stats line.</summary>
+    (string File, string Stats) RecordRun(bool autoplay, int frames)
+    {
+        string file = PathOf("run.replay");
+        string[] args = ["--headless", "--scene", "TestTrack", "--frames", frames.ToString(), "--stats", "--record", file];
+        var run = Lanebound(autoplay ? [.. args, "--autoplay"] : args);
+        Assert.True(run.ExitCode == 0, run.Errors);
+        return (file, run.Output.Trim());
+    }
+
+    [Theory]
+    // The built-in player keeps going and collects; left alone, the runner dies on the first block.
+    [InlineData(true, 1500, @"runs=0 .* gameover=-$")]
+    [InlineData(false, 900, @"runs=1 .* gameover=\d+$")]
+    public void A_replay_reaches_the_recorded_distance_coins_and_game_over_frames(bool autoplay, int frames, string ending)
+    {
+        var (file, recordedStats) = RecordRun(autoplay, frames);
+        string recordedEnd = File.ReadLines(file).Last();
+        Assert.Matches(ending, recordedEnd);
+
+        var replay = Lanebound("--headless", "--stats", "--replay", file);
+
+        Assert.True(replay.ExitCode == 0, replay.Errors);
+        Assert.Equal(recordedStats.Split(' ')[0], replay.Output.Trim().Split(' ')[0]);
+        Assert.Equal(Totals.Match(recordedStats).Value, Totals.Match(replay.Output.Trim()).Value);
+        string figures = recordedEnd.Replace($"end frames={frames} ", "");
+        Assert.Contains($"Replay {file} ended as recorded: {figures}", replay.ErrorLines);
+    }
+
+    [Fact]
+    public void A_replay_whose_input_was_changed_is_reported_as_going_another_way()
+    {
+        string file = RecordRun(autoplay: false, frames: 900).File;
+        var lines = File.ReadAllLines(file).ToList();
+        // Left alone the runner keeps one lane all the way: 900 equal frames. Five seconds in, it steps right.
+        int first = lines.IndexOf("frames") + 1;
+        Assert.Equal("* 899", lines[first + 1]);
+        lines.RemoveAt(first + 1);
+        lines.InsertRange(first + 1, ["* 299", lines[first].Replace(" - - ", " Right Right "), lines[first], "* 598"]);
+        File.WriteAllLines(file, lines);
+
+        var replay = Lanebound("--headless", "--replay", file);
+
+        Assert.Equal(1, replay.ExitCode);
+        var line = Assert.Single(replay.ErrorLines, l => l.StartsWith("lanebound: ", StringComparison.Ordinal));
+        Assert.Contains("the replay went another way than its recording", line);
+    }
+
+    [Theory]
+    [InlineData(2, "build 0.0.1+elsewhere", ":2: recorded by build 0.0.1+elsewhere, but this is build")]
+    [InlineData(9, "0.016666668 Jump - 0,0 - 576x1024 -", ":9: unknown key 'Jump'")]
+    public void A_foreign_or_broken_replay_is_refused_with_one_line_and_exit_code_2(int line, string replacement, string problem)
+    {
+        string file = RecordRun(autoplay: false, frames: 200).File;
+        var lines = File.ReadAllLines(file);
+        lines[line - 1] = replacement;
+        File.WriteAllLines(file, lines);
+
+        var replay = Lanebound("--headless", "--stats", "--replay", file);
+
+        Assert.Equal(2, replay.ExitCode);
+        var error = Assert.Single(replay.ErrorLines);
+        Assert.StartsWith($"lanebound: {file}{problem}", error);
+        Assert.Equal("", replay.Output);
+    }
+}

@@ -1,0 +1,96 @@
+using Lanebound.Desktop.Hosting;
+using Lanebound.Desktop.Tests.Window;
+
+namespace Lanebound.Desktop.Tests.EndToEnd;
+
+/// <summary>
+/// Plays the real executable in a window on a <see cref="VirtualDisplay"/>, as a person would:
+/// pointer clicks and key strokes go through xdotool to the X server, and F12 asks the game for a
+/// screenshot of the stage reached, which is kept in the test's artefact folder.
+/// </summary>
+public sealed class WindowDriver : IDisposable
+{
+    /// <summary>Long enough for a software-drawn frame on a busy machine.</summary>
+    static readonly TimeSpan ShotPatience = TimeSpan.FromSeconds(30);
+
+    /// <summary>Keys are held this long: the game reads the keyboard once a frame, and a slow frame is slower still.</summary>
+    const double KeyHoldSeconds = 0.2;
+
+    readonly RunningGame game;
+    readonly string display;
+    readonly string shots;
+    int taken;
+
+    WindowDriver(RunningGame game, string display, string dataFolder, string artefacts)
+    {
+        this.game = game;
+        this.display = display;
+        shots = Path.Combine(dataFolder, ScreenshotFolder.FolderName);
+        Artefacts = artefacts;
+        Window = Xdotool.RunOn(display, "search", "--sync", "--onlyvisible", "--all", "--pid", game.Id.ToString(), "--name", "^Lanebound$").Split('\n')[0].Trim();
+    }
+
+    /// <summary>Starts the game on the display with its saves, log and screenshots in <paramref name="folder"/>/data.</summary>
+    public static WindowDriver Start(VirtualDisplay display, string folder, params string[] args)
+    {
+        string data = Path.Combine(folder, "data");
+        string artefacts = Path.Combine(folder, "stages");
+        Directory.CreateDirectory(artefacts);
+        var game = GameProcess.Start(args, new Dictionary<string, string?>
+        {
+            ["DISPLAY"] = display.Name,
+            ["WAYLAND_DISPLAY"] = null,
+            ["XDG_DATA_HOME"] = data,
+        });
+        try
+        {
+            return new WindowDriver(game, display.Name, Path.Combine(data, DataPaths.Folder), artefacts);
+        }
+        catch
+        {
+            game.Dispose();
+            throw;
+        }
+    }
+
+    public string Window { get; }
+
+    /// <summary>Where each stage's screenshot is kept.</summary>
+    public string Artefacts { get; }
+
+    /// <summary>Clicks at a point of the window, in pixels from its top-left corner.</summary>
+    public void Click(int x, int y) =>
+        Xdotool.RunOn(display, "mousemove", "--window", Window, x.ToString(), y.ToString(), "mousedown", "1", "sleep", "0.25", "mouseup", "1");
+
+    /// <summary>Presses and lets go a key, by its X name ("Return", "Left", "F12").</summary>
+    public void Tap(string key) =>
+        Xdotool.RunOn(display, "windowfocus", "--sync", Window, "keydown", key, "sleep", KeyHoldSeconds.ToString("0.00", System.Globalization.CultureInfo.InvariantCulture), "keyup", key);
+
+    public static void Wait(double seconds) => Thread.Sleep(TimeSpan.FromSeconds(seconds));
+
+    /// <summary>Asks the game for a screenshot of what it shows and keeps it as "NN-stage.png"; its path.</summary>
+    public string Capture(string stage)
+    {
+        taken++;
+        string expected = Path.Combine(shots, $"lanebound-{taken:0000}.png");
+        Tap("F12");
+        var deadline = DateTime.UtcNow + ShotPatience;
+        while (!File.Exists(expected))
+        {
+            if (game.HasExited) throw new InvalidOperationException($"the game ended before the screenshot of '{stage}': {game.WaitForExit().Errors}");
+            if (DateTime.UtcNow > deadline) throw new TimeoutException($"no screenshot of '{stage}' within {ShotPatience}");
+            Thread.Sleep(50);
+        }
+        string kept = Path.Combine(Artefacts, $"{taken:00}-{stage}.png");
+        File.Copy(expected, kept, overwrite: true);
+        return kept;
+    }
+
+    /// <summary>Waits for the game to end by itself (its --frames), and what it said.</summary>
+    public GameProcess.Result WaitForExit() => game.WaitForExit();
+
+    /// <summary>The game's development log.</summary>
+    public string LogFile => Path.Combine(Path.GetDirectoryName(shots)!, DataPaths.LogFileName);
+
+    public void Dispose() => game.Dispose();
+}

@@ -1,0 +1,77 @@
+using Lanebound.Desktop.Hosting;
+using Lanebound.Game.Level;
+using Lanebound.Game.Run;
+using Lanebound.Platform.Core;
+
+namespace Lanebound.Soak.Tests;
+
+/// <summary>
+/// Looks at the game after every frame of a soak and, when a run has ended, checks what must
+/// hold between runs; what it finds wrong is kept, with the run and frame it was found in.
+/// </summary>
+public sealed class SoakWatch
+{
+    readonly GameSession session;
+    readonly StringWriter log;
+    readonly List<PatternClasseSystem.QueueFloor> floors = new();
+    PatternClasseSystem? level;
+    int logRead;
+
+    /// <param name="log">Where the session's log lines go besides its file.</param>
+    public SoakWatch(GameSession session, StringWriter log)
+    {
+        this.session = session;
+        this.log = log;
+    }
+
+    public int Runs { get; private set; }
+
+    public List<string> Problems { get; } = new();
+
+    /// <summary>Runs after which the pools could be looked at (a track had been laid).</summary>
+    public int PoolChecks { get; private set; }
+
+    /// <summary>Managed memory after a full collection, once per run ended.</summary>
+    public List<long> MemoryAfterRuns { get; } = new();
+
+    World World => session.World;
+
+    public void AfterFrame()
+    {
+        LearnFloors();
+        if (session.Stats.RunsEnded == Runs) return;
+        Runs = session.Stats.RunsEnded;
+        Check();
+    }
+
+    /// <summary>The generator's four floors, learnt once each new track has laid them, before any is out for a refill.</summary>
+    void LearnFloors()
+    {
+        var now = PatternClasseSystem.instance;
+        if (now == level || now is not { loadingComplete: true }) return;
+        level = now;
+        floors.Clear();
+        floors.AddRange(now.queneFloor);
+    }
+
+    void Check()
+    {
+        string at = $"run {Runs}, frame {World.Time.FrameCount}";
+        if (level is not null)
+        {
+            PoolChecks++;
+            if (PoolInvariant.Check(level, floors) is string pools) Problems.Add($"{at}: {pools}");
+        }
+        foreach (var line in NewLogLines())
+            if (line.Contains("Error", StringComparison.Ordinal) || line.Contains("Exception", StringComparison.Ordinal)) Problems.Add($"{at}: the log says {line}");
+        MemoryAfterRuns.Add(GC.GetTotalMemory(forceFullCollection: true));
+    }
+
+    IEnumerable<string> NewLogLines()
+    {
+        var text = log.GetStringBuilder();
+        string lines = text.ToString(logRead, text.Length - logRead);
+        logRead = text.Length;
+        return lines.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+    }
+}
