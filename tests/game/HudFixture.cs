@@ -55,5 +55,6 @@ public sealed class HudFixture : IDisposable
         public string GetString(string key, string defaultValue = "") => inner.GetString(key, defaultValue);
         public void SetString(string key, string value) { Count(key); inner.SetString(key, value); }
         public bool HasKey(string key) => inner.HasKey(key);
+        public void Batch(Action writes) => inner.Batch(writes);
     }
 }

@@ -1,5 +1,6 @@
 using Lanebound.Desktop.Hosting;
 using Lanebound.Desktop.Launch;
+using Lanebound.Game.Autoplay;
 using Lanebound.Platform.Input;
 using Lanebound.Platform.Services;
 using Xunit.Abstractions;
@@ -15,6 +16,7 @@ public sealed class SoakTests : IDisposable
 {
     const int Frames = 200_000;
     const float Step = 1f / 60f;
+    const float LapsesPerMinute = 4f, LapseSeconds = 2.5f;
 
     /// <summary>Memory may settle a little after the first run (caches, the JIT's tiers), but not grow.</summary>
     const double MemoryGrowthAllowed = 0.05;
@@ -31,7 +33,7 @@ public sealed class SoakTests : IDisposable
     {
         var options = new LaunchOptions
         {
-            Scene = "GamePlay",
+            Scene = "Main",
             Headless = true,
             Autoplay = true,
             Ads = AdsMode.Reward,
@@ -40,8 +42,13 @@ public sealed class SoakTests : IDisposable
             FixedStep = Step,
         };
         var log = new StringWriter();
-        using var session = Bootstrap.Start(options, new NoInput(), log);
+        // The log, the clock and the settings go to the test's own folder, never to a player's.
+        using var session = Bootstrap.Start(options, new NoInput(), log, name => name == "XDG_DATA_HOME" ? folder : null);
         var world = session.World;
+        // The built-in player rarely dies; looking away now and then gives the soak its deaths and restarts.
+        var player = world.FindObjectsOfType<AutoPlayer>().Single();
+        player.lapsesPerMinute = LapsesPerMinute;
+        player.lapseSeconds = LapseSeconds;
         world.LoadSceneNow(options.Scene);
         var stats = new FrameStats(Frames);
         var watch = new SoakWatch(session, log);
@@ -52,9 +59,12 @@ public sealed class SoakTests : IDisposable
             watch.AfterFrame();
         }
 
-        output.WriteLine($"{watch.Runs} runs, {session.Stats.Distance:0} distance, memory after each run: {string.Join(", ", watch.MemoryAfterRuns.Select(m => $"{m / 1024} KiB"))}");
+        output.WriteLine($"{watch.Runs} runs, {watch.MenuVisits} visits to the menu, {watch.CoinsSpent} coins spent, {watch.CoinsDropped} from boxes, {session.Stats.Distance:0} distance, memory after each run: {string.Join(", ", watch.MemoryAfterRuns.Select(m => $"{m / 1024} KiB"))}");
         Assert.True(watch.Runs >= 10, $"only {watch.Runs} runs ended in {Frames} frames");
         Assert.Empty(watch.Problems);
+        // Every fifth run the built-in player goes back to the menu (the last may end as the soak does).
+        Assert.True(watch.CoinsSpent > 0, "the built-in player bought nothing");
+        Assert.InRange(watch.MenuVisits, Math.Max(watch.Runs / 5 - 1, 1), watch.Runs / 5);
         Assert.Equal(watch.Runs, watch.PoolChecks);
         long first = watch.MemoryAfterRuns[0];
         long most = watch.MemoryAfterRuns.Skip(1).Max();

@@ -1,4 +1,5 @@
 using Lanebound.Desktop.Hosting;
+using Lanebound.Game.Autoplay;
 using Lanebound.Game.Level;
 using Lanebound.Game.Run;
 using Lanebound.Platform.Core;
@@ -15,6 +16,8 @@ public sealed class SoakWatch
     readonly StringWriter log;
     readonly List<PatternClasseSystem.QueueFloor> floors = new();
     PatternClasseSystem? level;
+    long runCoins;
+    string scene = "";
     int logRead;
 
     /// <param name="log">Where the session's log lines go besides its file.</param>
@@ -36,8 +39,21 @@ public sealed class SoakWatch
 
     World World => session.World;
 
+    /// <summary>Coins paid in the shop and dropped by boxes, as last checked.</summary>
+    public int CoinsSpent { get; private set; }
+
+    public int CoinsDropped { get; private set; }
+
+    /// <summary>Times the menu was loaded again after a run.</summary>
+    public int MenuVisits { get; private set; }
+
     public void AfterFrame()
     {
+        if (World.ActiveScene != scene)
+        {
+            scene = World.ActiveScene;
+            if (Runs > 0 && scene == "Main") MenuVisits++;
+        }
         LearnFloors();
         if (session.Stats.RunsEnded == Runs) return;
         Runs = session.Stats.RunsEnded;
@@ -57,6 +73,7 @@ public sealed class SoakWatch
     void Check()
     {
         string at = $"run {Runs}, frame {World.Time.FrameCount}";
+        CheckCoins(at);
         if (level is not null)
         {
             PoolChecks++;
@@ -65,6 +82,22 @@ public sealed class SoakWatch
         foreach (var line in NewLogLines())
             if (line.Contains("Error", StringComparison.Ordinal) || line.Contains("Exception", StringComparison.Ordinal)) Problems.Add($"{at}: the log says {line}");
         MemoryAfterRuns.Add(GC.GetTotalMemory(forceFullCollection: true));
+    }
+
+    /// <summary>
+    /// The saved total is what the runs brought in (each run's fraction of a coin dropped), and
+    /// the loot boxes' coins, less what the shop was paid, as the built-in player saw them.
+    /// </summary>
+    void CheckCoins(string at)
+    {
+        runCoins += (long)Math.Truncate(GameAttribute.gameAttribute?.coin ?? 0f);
+        var menu = World.FindObjectsOfType<MenuPlayer>().Single();
+        long expected = runCoins + menu.CoinsDropped - menu.CoinsSpent;
+        int saved = DataGame.LoadCoin(World.Prefs);
+        if (saved != expected)
+            Problems.Add($"{at}: {saved} coins saved, but the runs brought in {runCoins}, the boxes {menu.CoinsDropped} and the shop took {menu.CoinsSpent}");
+        CoinsSpent = menu.CoinsSpent;
+        CoinsDropped = menu.CoinsDropped;
     }
 
     IEnumerable<string> NewLogLines()

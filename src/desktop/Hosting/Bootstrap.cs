@@ -62,7 +62,7 @@ public static class Bootstrap
             IPreferences prefs = replay is null
                 ? Keep(OpenPreferences(prefsPath, log, createFolder: options.PrefsFile is null), resources)
                 : new MemoryPreferences(replay.Header.Prefs);
-            var settings = Keep(OpenStore(DataPaths.SettingsFile(environment), log, Settings.Schema(), "Settings", createFolder: true), resources);
+            var settings = OpenSettings(options, environment, log, resources);
             ITrustedClock? clock = replay is null ? Keep(new TamperResistantClock(DataPaths.ClockFile(environment), log), resources) : null;
             var keys = options.Autoplay && replay is null ? new ScriptedInput() : null;
             IInputSource source = replay is not null ? new ReplayInput(replay) : keys is null ? input : new MergedInput(input, keys);
@@ -71,7 +71,7 @@ public static class Bootstrap
             var recorder = options.RecordFile is string file ? Keep(Recordings.Open(file, source, options, seed!.Value, clock!, prefs), resources) : null;
             var world = new World(recorder ?? source, seed)
             {
-                Log = log, Prefs = prefs, Settings = new Settings(settings), Ads = OpenAds(options),
+                Log = log, Prefs = prefs, Settings = settings, Ads = OpenAds(options),
             };
             world.Clock = clock ?? new ReplayClock(replay!.Header.Clock, world.Time);
             world.Service<AdsDriver>();
@@ -103,11 +103,12 @@ public static class Bootstrap
         return resource;
     }
 
-    /// <summary>The built-in player, kept across scene loads, plays whichever run is on.</summary>
+    /// <summary>The built-in player, kept across scene loads, plays whichever run is on and the screens between runs.</summary>
     static void AddAutoPlayer(World world, ScriptedInput keys)
     {
         var go = world.CreateObject("AutoPlayer");
         go.AddComponent<AutoPlayer>().keys = keys;
+        go.AddComponent<MenuPlayer>().keys = keys;
         world.KeepAcrossLoads(go);
     }
 
@@ -134,6 +135,18 @@ public static class Bootstrap
     static LaunchException Refusal(LaunchOptions options, PreferencesPathException e) => options.PrefsFile is null
         ? new LaunchException($"the saved progress cannot be kept at {e.FilePath}: it {e.What}; move that aside, or start with --prefs OTHER_FILE")
         : new LaunchException($"--prefs: {e.FilePath} {e.What}; give the name of a file in a folder that exists (nothing was changed)", ExitCodes.Usage);
+
+    /// <summary>
+    /// The player's settings file, beside the usual saved progress. A launch on another saved
+    /// progress (--prefs), or a replay, starts from those settings but keeps its changes to itself:
+    /// it must not hold or change the player's own files while their game may be running.
+    /// </summary>
+    static Settings OpenSettings(LaunchOptions options, Func<string, string?> environment, IDevLog log, List<IDisposable> resources)
+    {
+        string path = DataPaths.SettingsFile(environment);
+        if (options.PrefsFile is not null || options.Replay is not null) return Settings.Peek(path);
+        return new Settings(Keep(OpenStore(path, log, Settings.Schema(), "Settings", createFolder: true), resources));
+    }
 
     /// <summary>The settings the player left, read before the window opens so it can open at their size.</summary>
     public static Settings RememberedSettings() => Settings.Peek(DataPaths.SettingsFile(Environment.GetEnvironmentVariable));

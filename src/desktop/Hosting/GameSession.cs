@@ -40,6 +40,9 @@ public sealed class GameSession : IDisposable
     /// <summary>Where F12 saves screenshots.</summary>
     public ScreenshotFolder? Screenshots { get; init; }
 
+    /// <summary>F12 went down in a frame stepped since the host last drew; the host clears it once the shot is taken.</summary>
+    public bool ScreenshotAsked { get; set; }
+
     /// <summary>Runs one frame and hands its sound to the output. A replay steps each frame by its recorded time instead of <paramref name="seconds"/>.</summary>
     public void Step(FrameStats stats, float seconds)
     {
@@ -48,6 +51,8 @@ public sealed class GameSession : IDisposable
         stats.Step(World, seconds, Stats);
         Audio.Pump(World.Time.UnscaledDeltaTime);
         Figures.AfterFrame(Stats, World.Time.FrameCount);
+        // Asked after every frame: while loading, several frames are stepped for each one drawn.
+        ScreenshotAsked |= World.Input.GetKeyDown(Key.F12);
     }
 
     /// <summary>

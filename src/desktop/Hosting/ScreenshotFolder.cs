@@ -3,13 +3,15 @@ using Lanebound.Desktop.Rendering;
 namespace Lanebound.Desktop.Hosting;
 
 /// <summary>
-/// Where F12 saves screenshots: a "screenshots" folder beside the saved progress, each shot
-/// numbered after the last one there. A shot is written under a temporary name and then renamed,
-/// so whoever watches the folder never reads half a picture.
+/// Where F12 saves screenshots: a "screenshots" folder in the game's data folder, each shot
+/// numbered after the last one there, with what the screen showed as text beside it (the UI
+/// dump, for bug reports and tests). A shot is written under a temporary name and then renamed,
+/// once its text is there, so whoever watches the folder never reads half a picture.
 /// </summary>
 public sealed class ScreenshotFolder
 {
     public const string FolderName = "screenshots";
+    public const string DumpExtension = ".ui.txt";
     const string Prefix = "lanebound-";
 
     public ScreenshotFolder(string savesFolder) => Path = System.IO.Path.Combine(savesFolder, FolderName);
@@ -25,8 +27,11 @@ public sealed class ScreenshotFolder
         return System.IO.Path.Combine(Path, $"{Prefix}{last + 1:0000}.png");
     }
 
-    /// <summary>Saves what has been drawn so far this frame; the file written, or why it could not be.</summary>
-    public (string? File, string? Failure) Save()
+    /// <summary>The UI dump that goes with a shot.</summary>
+    public static string DumpOf(string shot) => System.IO.Path.ChangeExtension(shot, null) + DumpExtension;
+
+    /// <summary>Saves what has been drawn so far this frame, and <paramref name="dump"/> beside it; the picture written, or why it could not be.</summary>
+    public (string? File, string? Failure) Save(string dump)
     {
         try
         {
@@ -41,6 +46,7 @@ public sealed class ScreenshotFolder
         if (ScreenCapture.SavePng(partial) is string failure) return (null, failure);
         try
         {
+            File.WriteAllText(DumpOf(file), dump);
             File.Move(partial, file);
             return (file, null);
         }

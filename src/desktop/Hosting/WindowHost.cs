@@ -7,6 +7,7 @@ using Lanebound.Desktop.Rendering;
 using Lanebound.Platform.Audio;
 using Lanebound.Platform.Core;
 using Lanebound.Platform.Services;
+using Lanebound.Platform.UI;
 using System.Diagnostics;
 using System.Globalization;
 using Raylib_cs;
@@ -34,7 +35,6 @@ public sealed class WindowHost
     IDevLog log = new ConsoleLog();
     readonly HashSet<IScreenLayer> failedLayers = new();
     bool focused;
-    bool screenshotAsked;
     int pacedTo = int.MinValue;
     ScreenFrame? screen;
     readonly Graphics graphics;
@@ -218,7 +218,6 @@ public sealed class WindowHost
             // Raylib's own state, not the game's input: full screen works under an ad card too.
             if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
             played.Tick();
-            screenshotAsked |= Raylib.IsKeyPressed(KeyboardKey.F12);
             TrackFocus(world);
             PaceTo(world.Time.TargetFrameRate);
             session.Step(stats, options.FixedStep ?? Raylib.GetFrameTime());
@@ -292,7 +291,7 @@ public sealed class WindowHost
         presenter.End(width, height, smooth);
         DrawLayers(session, screen);
         string? failure = capture && options.Screenshot is string path ? ScreenCapture.SavePng(path) : null;
-        if (screenshotAsked) SaveAskedScreenshot(session);
+        if (session.ScreenshotAsked) SaveAskedScreenshot(session);
         Raylib.EndDrawing();
         return failure;
     }
@@ -300,9 +299,9 @@ public sealed class WindowHost
     /// <summary>F12: the frame as drawn goes to the screenshots folder, and the log says where.</summary>
     void SaveAskedScreenshot(GameSession session)
     {
-        screenshotAsked = false;
+        session.ScreenshotAsked = false;
         if (session.Screenshots is not { } folder) return;
-        var (file, failure) = folder.Save();
+        var (file, failure) = folder.Save(UiDump.Of(session.World));
         log.Write(file is not null ? $"Screenshot saved to {file}" : $"Screenshot could not be saved in {folder.Path}: {failure}");
     }
 

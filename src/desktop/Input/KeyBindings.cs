@@ -32,9 +32,10 @@ public static class KeyBindings
             new(Key.Escape, [KeyboardKey.Escape], [GamepadButton.MiddleRight]),
             new(Key.Space, [KeyboardKey.Space], [GamepadButton.RightFaceDown]),
             new(Key.Enter, [KeyboardKey.Enter, KeyboardKey.KpEnter], []),
-            new(Key.Backspace, [KeyboardKey.Backspace], []),
+            new(Key.Backspace, [KeyboardKey.Backspace], [GamepadButton.RightFaceRight]),
             new(Key.Tab, [KeyboardKey.Tab], []),
             new(Key.F11, [KeyboardKey.F11], []),
+            new(Key.F12, [KeyboardKey.F12], []),
             new(Key.LeftShift, [KeyboardKey.LeftShift], []),
             new(Key.LeftControl, [KeyboardKey.LeftControl], []),
         };

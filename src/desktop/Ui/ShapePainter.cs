@@ -40,6 +40,14 @@ internal static class ShapePainter
         Raylib.DrawRectangleRounded(ToRectangle(r), roundness, segments, color);
     }
 
+    /// <summary>The outline of a rounded rectangle, <paramref name="thickness"/> pixels wide, drawn inside the rect.</summary>
+    public static void RoundedRing(DrawRect r, float thickness, Color color)
+    {
+        float shortSide = MathF.Min(r.Width, r.Height);
+        if (!(shortSide > 0f) || color.A == 0) return;
+        Raylib.DrawRectangleRoundedLinesEx(ToRectangle(r), 0.35f, 12, thickness, color);
+    }
+
     /// <summary>A bar with fully round ends.</summary>
     public static void Capsule(DrawRect r, Color color) => RoundedRect(r, MathF.Min(r.Width, r.Height) * 0.5f, color);
 

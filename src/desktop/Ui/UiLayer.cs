@@ -32,7 +32,19 @@ public sealed class UiLayer : IScreenLayer
             for (int i = 0; i < elements.Count; i++) DrawElement(elements[i], screenHeight, frame);
         }
         elements.Clear();
+        DrawFocusRing(world);
     }
+
+    /// <summary>A bright ring around the button the keyboard or gamepad would press.</summary>
+    static void DrawFocusRing(World world)
+    {
+        if (!world.HasService<UiFocus>() || world.Service<UiFocus>().Focused is not { } button) return;
+        var r = button.ScreenRect.ToTopLeft(button.Canvas?.ScreenSize.Y ?? 0f);
+        float width = MathF.Max(3f, 8f * button.PixelScale.Y);
+        ShapePainter.RoundedRing(ShapePainter.Grow(r, width), width, FocusColour);
+    }
+
+    static readonly Raylib_cs.Color FocusColour = new(255, 230, 90, 255);
 
     static void DrawElement(UiElement element, float screenHeight, ScreenFrame frame)
     {

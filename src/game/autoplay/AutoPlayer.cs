@@ -8,19 +8,27 @@ namespace Lanebound.Game.Autoplay;
 /// <summary>
 /// A built-in player for demos and measurements. It plays through the keyboard, like a person:
 /// it looks down its lane, jumps low barriers, rolls under bars, steps around blocks and trains,
-/// and drifts toward coins when the way is clear. After a run ends it asks for another.
+/// and drifts toward coins when the way is clear. Between runs <see cref="MenuPlayer"/> takes over.
 /// </summary>
 public sealed class AutoPlayer : Behaviour
 {
     public ScriptedInput? keys;
 
-    /// <summary>Seconds after the end of a run before it presses Enter for the next one.</summary>
-    public float restartDelay = 1.5f;
+    /// <summary>
+    /// How often a minute, on average, it looks away from the track for <see cref="lapseSeconds"/>;
+    /// 0, as shipped, never. A long soak sets it, so that its runs end now and then.
+    /// </summary>
+    public float lapsesPerMinute;
+
+    public float lapseSeconds = 1f;
 
     readonly List<Item> items = new();
+    // Its own draws, so that a lapse never changes the track the world's random source lays.
+    readonly Random lapses = new(LapseSeed);
+    const int LapseSeed = 14;
+    float lapseLeft;
     readonly TrackReader reader = new();
     ControlleClasse? knownRunner;
-    float sinceEnd;
     float cooldown;
 
     /// <summary>Learns the items of the track; the pieces of a track are made once, so a new runner is the time to look.</summary>
@@ -41,14 +49,9 @@ public sealed class AutoPlayer : Behaviour
             knownRunner = runner;
             Rescan();
         }
-        if (!run.isPlaying)
-        {
-            AfterTheRun();
-            return;
-        }
-        // Dead, and waiting for the run to be over.
-        if (run.life <= 0) return;
-        sinceEnd = 0;
+        // Over, or dead and waiting for the run to be over.
+        if (!run.isPlaying || run.life <= 0) return;
+        if (LooksAway()) return;
         cooldown -= Time.DeltaTime;
         if (cooldown > 0) return;
         var command = reader.Decide(runner!, run.speed, items);
@@ -58,12 +61,14 @@ public sealed class AutoPlayer : Behaviour
         cooldown = command is Key.Left or Key.Right ? 0.18f : 0.12f;
     }
 
-    void AfterTheRun()
+    bool LooksAway()
     {
-        // Asked again every so often, in case the run ended where a restart is not taken yet.
-        sinceEnd += Time.DeltaTime;
-        if (sinceEnd < restartDelay) return;
-        sinceEnd = 0;
-        keys!.Tap(Key.Enter);
+        if (lapseLeft > 0)
+        {
+            lapseLeft -= Time.DeltaTime;
+            return true;
+        }
+        if (lapsesPerMinute > 0 && lapses.NextDouble() < lapsesPerMinute / 60f * Time.DeltaTime) lapseLeft = lapseSeconds;
+        return lapseLeft > 0;
     }
 }

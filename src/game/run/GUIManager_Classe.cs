@@ -118,7 +118,11 @@ public sealed class GUIManager_Classe : Behaviour
         if (running && bar is not null) bar.value = timer;
     }
 
-    /// <summary>A desktop player who leaves the window expects the run to wait for them.</summary>
+    /// <summary>
+    /// A desktop player who leaves the window expects the run to wait for them, from the pause
+    /// panel, until they resume; coming back does not resume by itself. Before the run is under
+    /// way the Escape card stops time instead.
+    /// </summary>
     protected override void OnAppPause(bool paused)
     {
         if (paused && HoldsRun && GameAttribute.gameAttribute is { pause: false }) clickPause();

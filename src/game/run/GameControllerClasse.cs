@@ -89,6 +89,7 @@ public sealed class GameControllerClasse : Behaviour
             World.Service<RunStats>().RunEnded(run);
         }
         if (GUIManager_Classe.instance is { } hud && hud.IsAlive()) hud.showGameOver();
+        if (Frontend.AdsClasse.instance.IsAlive()) Frontend.AdsClasse.instance!.ShowInterstitial();
         distanceCheck = 0;
         countAddSpeed = 0;
         yield return Wait.Frame;

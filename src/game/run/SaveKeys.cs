@@ -26,6 +26,14 @@ public static class SaveKeys
     /// <summary>Text, default "0": the end of the free-box wait as a binary date's decimal text.</summary>
     public const string NodriftTimer = "nodriftTimer";
 
+    /// <summary>
+    /// Text, default empty: a loot-box drop drawn but not collected yet, as
+    /// <see cref="Frontend.LootDrop"/> writes it. It is saved with the box count in one unit when
+    /// the box opens and cleared with the reward when the drop is collected, so quitting between
+    /// the two loses neither the box nor what came out of it.
+    /// </summary>
+    public const string LootBoxDrop = "lootboxDrop";
+
     /// <summary>Prefix of a character's ownership key; the decimal shop index follows.</summary>
     public const string PlayerPrefix = "Player_";
 

@@ -7,7 +7,7 @@ public static class GameScenes
 {
     public static void Register(SceneRegistry scenes)
     {
-        scenes.Register(DemoStreetScene.Name, DemoStreetScene.Build);
+        scenes.Register(MainMenuScene.Name, MainMenuScene.Build);
         scenes.Register(TestTrackScene.Name, TestTrackScene.Build);
         scenes.Register(GamePlayScene.Name, GamePlayScene.Build);
         scenes.Register(ArenaScene.Name, ArenaScene.Build);

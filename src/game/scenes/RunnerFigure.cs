@@ -10,10 +10,25 @@ namespace Lanebound.Game.Scenes;
 /// </summary>
 public static class RunnerFigure
 {
-    /// <summary>The colours one character wears.</summary>
-    public sealed record Outfit(Material shirt, Material trousers, Material shoes, Material hair, Material cap);
+    /// <summary>What a character wears on its head or back; <c>cap</c> colours it.</summary>
+    [Flags]
+    public enum Accessory
+    {
+        None = 0,
+        Cap = 1,
+        Backpack = 2,
+        Hat = 4,
+        Glasses = 8,
+    }
+
+    /// <summary>The colours one character wears, and its accessories.</summary>
+    public sealed record Outfit(Material shirt, Material trousers, Material shoes, Material hair, Material cap,
+        Accessory accessories = Accessory.Cap | Accessory.Backpack);
 
     public static readonly Outfit Default = new(Palette.Shirt, Palette.Trousers, Palette.Shoes, Palette.Hair, Palette.Cap);
+
+    /// <summary>The parts that wear the shirt, which the run dresses in the selected character's colour.</summary>
+    public static readonly string[] ShirtParts = ["Chest", "UpperArmL", "UpperArmR"];
 
     public static GameObject Build(World world, Transform parent, Outfit outfit)
     {
@@ -24,14 +39,14 @@ public static class RunnerFigure
 
         var torso = Shapes.Joint(world, hips.Transform, "Torso", new Vector3(0, 0.06f, 0));
         Shapes.Part(world, torso.Transform, "Chest", Shape.Box, outfit.shirt, new Vector3(0, 0.27f, 0), new Vector3(0.44f, 0.5f, 0.25f));
-        Shapes.Part(world, torso.Transform, "Backpack", Shape.Box, outfit.cap, new Vector3(0, 0.3f, -0.18f), new Vector3(0.3f, 0.34f, 0.12f));
+        if (outfit.accessories.HasFlag(Accessory.Backpack))
+            Shapes.Part(world, torso.Transform, "Backpack", Shape.Box, outfit.cap, new Vector3(0, 0.3f, -0.18f), new Vector3(0.3f, 0.34f, 0.12f));
 
         var head = Shapes.Joint(world, torso.Transform, "Head", new Vector3(0, 0.56f, 0));
         Shapes.Part(world, head.Transform, "Neck", Shape.Cylinder, Palette.Skin, new Vector3(0, 0.02f, 0), new Vector3(0.11f, 0.1f, 0.11f));
         Shapes.Part(world, head.Transform, "Face", Shape.Sphere, Palette.Skin, new Vector3(0, 0.2f, 0.01f), new Vector3(0.3f, 0.32f, 0.3f));
         Shapes.Part(world, head.Transform, "Hair", Shape.Sphere, outfit.hair, new Vector3(0, 0.25f, -0.03f), new Vector3(0.31f, 0.28f, 0.3f));
-        Shapes.Part(world, head.Transform, "Cap", Shape.Cylinder, outfit.cap, new Vector3(0, 0.33f, 0), new Vector3(0.32f, 0.08f, 0.32f));
-        Shapes.Part(world, head.Transform, "Brim", Shape.Box, outfit.cap, new Vector3(0, 0.31f, 0.17f), new Vector3(0.26f, 0.03f, 0.16f));
+        Headwear(world, head.Transform, outfit);
         Shapes.Part(world, head.Transform, "EyeL", Shape.Sphere, Palette.Dark, new Vector3(-0.06f, 0.21f, 0.14f), new Vector3(0.04f, 0.05f, 0.03f));
         Shapes.Part(world, head.Transform, "EyeR", Shape.Sphere, Palette.Dark, new Vector3(0.06f, 0.21f, 0.14f), new Vector3(0.04f, 0.05f, 0.03f));
 
@@ -50,5 +65,25 @@ public static class RunnerFigure
             Shapes.Part(world, shin.Transform, "Shoe" + side, Shape.Box, outfit.shoes, new Vector3(0, -0.37f, 0.05f), new Vector3(0.15f, 0.09f, 0.27f));
         }
         return model;
+    }
+
+    static void Headwear(World world, Transform head, Outfit outfit)
+    {
+        if (outfit.accessories.HasFlag(Accessory.Cap))
+        {
+            Shapes.Part(world, head, "Cap", Shape.Cylinder, outfit.cap, new Vector3(0, 0.33f, 0), new Vector3(0.32f, 0.08f, 0.32f));
+            Shapes.Part(world, head, "Brim", Shape.Box, outfit.cap, new Vector3(0, 0.31f, 0.17f), new Vector3(0.26f, 0.03f, 0.16f));
+        }
+        if (outfit.accessories.HasFlag(Accessory.Hat))
+        {
+            Shapes.Part(world, head, "HatBrim", Shape.Cylinder, outfit.cap, new Vector3(0, 0.34f, 0), new Vector3(0.5f, 0.03f, 0.5f));
+            Shapes.Part(world, head, "HatCrown", Shape.Cylinder, outfit.cap, new Vector3(0, 0.45f, 0), new Vector3(0.3f, 0.22f, 0.3f));
+        }
+        if (outfit.accessories.HasFlag(Accessory.Glasses))
+        {
+            Shapes.Part(world, head, "LensL", Shape.Box, outfit.cap, new Vector3(-0.07f, 0.21f, 0.155f), new Vector3(0.1f, 0.07f, 0.02f));
+            Shapes.Part(world, head, "LensR", Shape.Box, outfit.cap, new Vector3(0.07f, 0.21f, 0.155f), new Vector3(0.1f, 0.07f, 0.02f));
+            Shapes.Part(world, head, "Bridge", Shape.Box, Palette.Dark, new Vector3(0, 0.22f, 0.155f), new Vector3(0.05f, 0.015f, 0.015f));
+        }
     }
 }

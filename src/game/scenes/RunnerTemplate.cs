@@ -1,8 +1,10 @@
 using System.Numerics;
+using Lanebound.Game.Frontend;
 using Lanebound.Game.Runner;
 using Lanebound.Platform.Animation;
 using Lanebound.Platform.Core;
 using Lanebound.Platform.Physics;
+using Lanebound.Platform.Rendering;
 
 namespace Lanebound.Game.Scenes;
 
@@ -31,7 +33,8 @@ public static class RunnerTemplate
         var root = world.CreateObject("Runner");
         root.Tag = "Player";
         root.Layer = root.World.Layers.NameToLayer("Player");
-        RunnerFigure.Build(world, root.Transform, outfit);
+        var model = RunnerFigure.Build(world, root.Transform, outfit);
+        Dress(root, model);
 
         var mover = root.AddComponent<CharacterMover>();
         mover.radius = 0.35f;
@@ -63,6 +66,15 @@ public static class RunnerTemplate
         runner.magnet = magnet;
         runner.coinRotate = activation;
         return root;
+    }
+
+    /// <summary>The runner wears the shirt of the character selected in the shop.</summary>
+    static void Dress(GameObject root, GameObject model)
+    {
+        var dress = root.AddComponent<SettingClasse>();
+        dress.materials = ShopCatalog.Shirts();
+        foreach (var part in model.GetComponentsInChildren<MeshRenderer>(includeInactive: true))
+            if (RunnerFigure.ShirtParts.Contains(part.Name)) dress.renderers.Add(part);
     }
 
     /// <summary>The runner's animation state machine, driven by the parameters the runner sets.</summary>

@@ -31,7 +31,7 @@ public sealed class GameObject
     /// <summary>The tag the behaviours test ("Player", "Item", "Drop").</summary>
     public string Tag { get; set; } = "Untagged";
 
-    /// <summary>The physics layer, by number; see <see cref="Layers"/>.</summary>
+    /// <summary>The physics layer, by number; its name is in the world's <see cref="World.Layers"/>.</summary>
     public int Layer { get; set; }
 
     public bool ActiveSelf => activeSelf;

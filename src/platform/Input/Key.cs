@@ -14,6 +14,8 @@ public enum Key
     Backspace,
     Tab,
     F11,
+    /// <summary>Saves a screenshot; the window reads it, the game never does.</summary>
+    F12,
     A, B, C, D, E, F, G, H, I, J, K, L, M, N, O, P, Q, R, S, T, U, V, W, X, Y, Z,
     Digit0, Digit1, Digit2, Digit3, Digit4, Digit5, Digit6, Digit7, Digit8, Digit9,
     LeftShift,

@@ -1,6 +1,10 @@
 namespace Lanebound.Platform.Input;
 
-/// <summary>Two sources read as one: a key is held when either holds it. The built-in player types beside the real keyboard.</summary>
+/// <summary>
+/// Two sources read as one: a key is held when either holds it. The built-in player types beside
+/// the real keyboard, and clicks beside the real mouse: while the second source presses, holds or
+/// lets go of the pointer it has it; otherwise the pointer is the first source's.
+/// </summary>
 public sealed class MergedInput : IInputSource
 {
     readonly IInputSource first;
@@ -21,11 +25,11 @@ public sealed class MergedInput : IInputSource
         var pointer = frame.pointerPosition;
         var screen = frame.screenSize;
         second.Read(frame);
-        // The pointer belongs to the first source; the second only adds keys and buttons.
+        frame.screenSize = screen;
+        if (frame.pointerHeld || frame.pointerPressed || frame.pointerReleased) return;
         frame.pointerHeld = pointerHeld;
         frame.pointerPressed = pointerPressed;
         frame.pointerReleased = pointerReleased;
         frame.pointerPosition = pointer;
-        frame.screenSize = screen;
     }
 }

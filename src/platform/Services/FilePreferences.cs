@@ -26,6 +26,8 @@ public sealed class FilePreferences : IPreferences, IDisposable
     readonly string kind;
     FileStream? lockFile;
     bool lastWriteFailed;
+    int batchDepth;
+    bool batchChanged;
     bool disposed;
 
     /// <summary>Opens (or creates) the store at <paramref name="path"/>.</summary>
@@ -95,6 +97,41 @@ public sealed class FilePreferences : IPreferences, IDisposable
     /// <summary>Every saved value as it stands, for a recording to start from.</summary>
     public IReadOnlyDictionary<string, object> Values => values;
 
+    /// <summary>Every save writes the whole file, so holding the saves back until the batch ends
+    /// puts all of its writes into one replacement of the file.</summary>
+    public void Batch(Action writes)
+    {
+        ObjectDisposedException.ThrowIf(disposed, this);
+        ArgumentNullException.ThrowIfNull(writes);
+        var before = batchDepth == 0 ? new Dictionary<string, object>(values, StringComparer.Ordinal) : null;
+        batchDepth++;
+        try
+        {
+            writes();
+        }
+        catch
+        {
+            if (before != null) RollBack(before);
+            throw;
+        }
+        finally
+        {
+            batchDepth--;
+        }
+        if (batchDepth == 0 && batchChanged)
+        {
+            batchChanged = false;
+            Save();
+        }
+    }
+
+    void RollBack(Dictionary<string, object> before)
+    {
+        values.Clear();
+        foreach (var (key, value) in before) values[key] = value;
+        batchChanged = false;
+    }
+
     /// <summary>Lets another copy of the game open the file. The lock file itself stays: deleting
     /// it could pull it from under a copy that has just opened it.</summary>
     public void Dispose()
@@ -111,7 +148,8 @@ public sealed class FilePreferences : IPreferences, IDisposable
         ArgumentNullException.ThrowIfNull(value);
         if (values.TryGetValue(key, out var old) && SameValue(old, value)) return;
         values[key] = value;
-        Save();
+        if (batchDepth > 0) batchChanged = true;
+        else Save();
     }
 
     /// <summary>Floats compare by their bits, so that -0 over 0 is still written.</summary>

@@ -13,4 +13,11 @@ public interface IPreferences
     string GetString(string key, string defaultValue = "");
     void SetString(string key, string value);
     bool HasKey(string key);
+
+    /// <summary>
+    /// Runs <paramref name="writes"/> as one unit: the writes it makes reach the disk together
+    /// when it returns, or, if it throws, none of them does and the values go back to what they
+    /// were. A batch begun inside another joins the outer one.
+    /// </summary>
+    void Batch(Action writes);
 }

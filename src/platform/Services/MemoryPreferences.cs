@@ -32,4 +32,21 @@ public sealed class MemoryPreferences : IPreferences
 
     /// <summary>Stores a value read elsewhere as it is: an int, a float or a string.</summary>
     internal void Set(string key, object value) => values[key] = value;
+
+    /// <summary>Nothing to hold back in memory; a batch that throws puts the values back as they were.</summary>
+    public void Batch(Action writes)
+    {
+        ArgumentNullException.ThrowIfNull(writes);
+        var before = new Dictionary<string, object>(values, StringComparer.Ordinal);
+        try
+        {
+            writes();
+        }
+        catch
+        {
+            values.Clear();
+            foreach (var (key, value) in before) values[key] = value;
+            throw;
+        }
+    }
 }

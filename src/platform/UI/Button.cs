@@ -38,9 +38,12 @@ public sealed class Button : UiElement, IPointerClickHandler
     /// <summary>The pointer is over this button, and no other press is under way.</summary>
     public bool IsHovered => Pointer is { } ui && ui.HoveredObject == GameObject && (ui.PressedObject is null || ui.PressedObject == GameObject);
 
+    /// <summary>The keyboard or gamepad focus is on this button.</summary>
+    public bool IsFocused => World.HasService<UiFocus>() && World.Service<UiFocus>().IsOn(this);
+
     /// <summary>The tint for the button's state right now.</summary>
     public Colour CurrentTint =>
-        !interactable ? disabledColor : IsPressed ? pressedColor : IsHovered ? highlightedColor : normalColor;
+        !interactable ? disabledColor : IsPressed ? pressedColor : IsHovered || IsFocused ? highlightedColor : normalColor;
 
     public void OnPointerClick(PointerEventData eventData)
     {

@@ -3,8 +3,9 @@ using System.Diagnostics;
 namespace Lanebound.Desktop.Tests.EndToEnd;
 
 /// <summary>
-/// An X server of the test's own (Xvfb), on a display number the server picks itself from the
-/// free ones, so that the test's windows and clicks meet nobody else's. Tall enough for a
+/// An X server of the test's own (Xvfb), so that the test's windows and clicks meet nobody
+/// else's: on the display number LANEBOUND_E2E_DISPLAY names, where a shared machine hands out
+/// numbers, or else on one the server picks itself from the free ones. Tall enough for a
 /// 1080x1920 portrait window.
 /// </summary>
 public sealed class VirtualDisplay : IDisposable
@@ -15,10 +16,13 @@ public sealed class VirtualDisplay : IDisposable
 
     readonly Process server;
 
+    public const string DisplayVariable = "LANEBOUND_E2E_DISPLAY";
+
     public VirtualDisplay()
     {
         var start = new ProcessStartInfo("Xvfb") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        // -displayfd 1: Xvfb chooses a free display and writes its number on standard output once it listens.
+        if (Environment.GetEnvironmentVariable(DisplayVariable) is { Length: > 0 } chosen) start.ArgumentList.Add(":" + chosen.TrimStart(':'));
+        // -displayfd 1: Xvfb writes the display's number on standard output once it listens (and picks a free one if none was named).
         foreach (var arg in new[] { "-displayfd", "1", "-screen", "0", $"{Width}x{Height}x24", "-nolisten", "tcp" }) start.ArgumentList.Add(arg);
         server = Process.Start(start) ?? throw new InvalidOperationException("Xvfb did not start");
         server.StandardError.ReadToEndAsync();

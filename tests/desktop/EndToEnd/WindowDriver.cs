@@ -20,6 +20,7 @@ public sealed class WindowDriver : IDisposable
     readonly string display;
     readonly string shots;
     int taken;
+    int stages;
 
     WindowDriver(RunningGame game, string display, string dataFolder, string artefacts)
     {
@@ -55,7 +56,7 @@ public sealed class WindowDriver : IDisposable
 
     public string Window { get; }
 
-    /// <summary>Where each stage's screenshot is kept.</summary>
+    /// <summary>Where each stage's screenshot and UI dump are kept.</summary>
     public string Artefacts { get; }
 
     /// <summary>Clicks at a point of the window, in pixels from its top-left corner.</summary>
@@ -68,8 +69,35 @@ public sealed class WindowDriver : IDisposable
 
     public static void Wait(double seconds) => Thread.Sleep(TimeSpan.FromSeconds(seconds));
 
-    /// <summary>Asks the game for a screenshot of what it shows and keeps it as "NN-stage.png"; its path.</summary>
-    public string Capture(string stage)
+    /// <summary>
+    /// Asks the game for screenshots, once a second, until what it shows passes <paramref name="ready"/>
+    /// (read from the UI dump that comes with each shot), and keeps the last one, picture and text,
+    /// as "NN-stage"; the dump. Fails, naming what was on screen, if it never passes.
+    /// </summary>
+    public ScreenDump Stage(string stage, Func<ScreenDump, bool> ready, double seconds = 60)
+    {
+        var deadline = DateTime.UtcNow + TimeSpan.FromSeconds(seconds);
+        while (true)
+        {
+            var (shot, dump) = Capture(stage);
+            if (ready(dump) || DateTime.UtcNow > deadline)
+            {
+                stages++;
+                string kept = Path.Combine(Artefacts, $"{stages:00}-{stage}");
+                File.Copy(shot, kept + ".png", overwrite: true);
+                File.Copy(ScreenshotFolder.DumpOf(shot), kept + ScreenshotFolder.DumpExtension, overwrite: true);
+                if (!ready(dump)) throw new Xunit.Sdk.XunitException($"'{stage}' was not reached within {seconds} s; the screen showed: {string.Join(", ", dump.Items.Select(i => $"{i.Kind} {i.Name} '{i.Text}'"))}");
+                return dump;
+            }
+            Thread.Sleep(1000);
+        }
+    }
+
+    /// <summary>Clicks the middle of a label or button the dump shows.</summary>
+    public void Click(ScreenDump.Item item) => Click(item.Rect.Centre.X, item.Rect.Centre.Y);
+
+    /// <summary>One screenshot with its dump, as the game saved them.</summary>
+    (string Shot, ScreenDump Dump) Capture(string stage)
     {
         taken++;
         string expected = Path.Combine(shots, $"lanebound-{taken:0000}.png");
@@ -81,9 +109,7 @@ public sealed class WindowDriver : IDisposable
             if (DateTime.UtcNow > deadline) throw new TimeoutException($"no screenshot of '{stage}' within {ShotPatience}");
             Thread.Sleep(50);
         }
-        string kept = Path.Combine(Artefacts, $"{taken:00}-{stage}.png");
-        File.Copy(expected, kept, overwrite: true);
-        return kept;
+        return (expected, new ScreenDump(ScreenshotFolder.DumpOf(expected)));
     }
 
     /// <summary>Waits for the game to end by itself (its --frames), and what it said.</summary>

@@ -1,6 +1,9 @@
 namespace Lanebound.Desktop.Tests.Window;
 
-/// <summary>One run of the street scene that saves its 30th frame, shared by the tests that look at it.</summary>
+/// <summary>
+/// One run of the menu that saves a frame after its fade-in, shared by the tests that look at it.
+/// The free box is claimed already and the ads answer without a card, so nothing covers the street.
+/// </summary>
 public sealed class MainSceneScreenshot : IDisposable
 {
     readonly string folder = Directory.CreateTempSubdirectory("lanebound-shot-").FullName;
@@ -12,7 +15,10 @@ public sealed class MainSceneScreenshot : IDisposable
         taken = new Lazy<(GameProcess.Result, string)>(() =>
         {
             string path = System.IO.Path.Combine(folder, "main.png");
-            return (GameProcess.Run(["--frames", "30", "--screenshot", path]), path);
+            string prefs = System.IO.Path.Combine(folder, "prefs.txt");
+            string wait = Lanebound.Platform.Services.BinaryDate.ToText(DateTime.Now + TimeSpan.FromHours(6));
+            File.WriteAllText(prefs, $"lanebound-prefs 1\ntext nodriftTimer {wait}\nend 1\n");
+            return (GameProcess.Run(["--frames", "90", "--fixed-step", "0.02", "--ads", "reward", "--prefs", prefs, "--screenshot", path]), path);
         });
     }
 

@@ -56,7 +56,8 @@ public sealed class PrefsPathProcessTests
             new Dictionary<string, string?>(NoDisplay) { ["XDG_DATA_HOME"] = data });
 
         Assert.True(run.ExitCode == 0, run.Errors);
-        Assert.Equal("mine.txt.lock", Path.GetFileName(Assert.Single(Directory.GetFiles(saves))));
+        // The menu saves its free-box time on quitting; nothing but the saves and their lock lies beside them.
+        Assert.Empty(Directory.GetFiles(saves).Select(Path.GetFileName).Except(["mine.txt", "mine.txt.lock"]));
         Assert.True(File.Exists(Path.Combine(data, "lanebound", "lanebound.log")));
         Assert.True(File.Exists(Path.Combine(data, "lanebound", "clock.txt")));
     }

@@ -6,9 +6,10 @@ public sealed class RememberedDisplayTests
     public void The_window_opens_at_the_size_it_was_left_at_unless_the_command_line_says_otherwise()
     {
         using var folder = new TempFolder();
-        string prefs = Path.Combine(folder.Path, "prefs.txt");
+        string prefs = Path.Combine(folder.Path, "lanebound", "prefs.txt");
         string Shot(string name) => Path.Combine(folder.Path, name);
-        string[] Quick(string shot) => ["--scene", "UiCheck", "--frames", "3", "--fixed-step", "0.02", "--prefs", prefs, "--screenshot", shot];
+        // No --prefs: the settings belong to the player's own launches, which these stand in for.
+        string[] Quick(string shot) => ["--scene", "UiCheck", "--frames", "3", "--fixed-step", "0.02", "--screenshot", shot];
 
         // One data folder for all three launches, as a player's own.
         var home = new Dictionary<string, string?> { ["XDG_DATA_HOME"] = folder.Path };
@@ -27,5 +28,10 @@ public sealed class RememberedDisplayTests
         Assert.True(third.ExitCode == 0, third.Errors);
         var c = new Screenshot(Shot("c.png"));
         Assert.Equal((400, 480), (c.Width, c.Height));
+
+        // A launch on another saved progress starts from the player's settings and leaves them be.
+        var other = GameProcess.Run([.. Quick(Shot("d.png")), "--size", "500x600", "--prefs", Path.Combine(folder.Path, "other.txt")], home);
+        Assert.True(other.ExitCode == 0, other.Errors);
+        Assert.Equal(400, SavedValues.Int(SavedValues.TryRead(Path.Combine(folder.Path, "lanebound", "settings.txt"))!, "windowWidth"));
     }
 }

@@ -8,15 +8,18 @@ namespace Lanebound.Desktop.Tests.Window;
 
 /// <summary>
 /// The first frames of a run on the street, drawn in a real window: from the frame the runner
-/// appears, its red shirt is in the lower half of the picture, neither tiny nor filling it.
+/// appears, it stands in the lower half of the picture, neither tiny nor filling it.
 /// </summary>
 public sealed class RunStartScreenshotTests
 {
     const string Step = "0.0166667";
     const int Height = 1024;
 
-    /// <summary>Red pixels across a row that only the runner's shirt and arms make at the start of a run.</summary>
-    const int ShirtWidth = 40;
+    /// <summary>Coloured pixels across a row that only the runner makes on the start strip's grey road.</summary>
+    const int RunnerWidth = 25;
+
+    /// <summary>The horizon and the sky between the buildings lie above this row; the runner is looked for below it.</summary>
+    const int BelowTheSky = 360;
 
     [WindowFact]
     public void The_runner_is_framed_in_the_first_frames_of_a_run()
@@ -30,11 +33,11 @@ public sealed class RunStartScreenshotTests
                 "--frames", (appears + after - 1).ToString(), "--screenshot", path]);
             Assert.True(run.ExitCode == 0, run.Errors);
 
-            var (top, bottom) = new Screenshot(path).WideRedRowsInTheMiddle(ShirtWidth);
+            var (top, bottom) = new Screenshot(path).ColourfulRowsInTheMiddle(BelowTheSky, RunnerWidth);
             string where = $"frame {after} of the run (launch frame {appears + after - 1})";
             Assert.True(top >= 0, $"{where} shows no runner");
-            Assert.True((top + bottom) / 2 > Height / 2 && bottom < Height - 40, $"{where}: the runner's shirt spans rows {top} to {bottom}, not the lower half");
-            Assert.InRange(bottom - top, 30, 300);
+            Assert.True((top + bottom) / 2 > Height / 2 && bottom < Height - 40, $"{where}: the runner spans rows {top} to {bottom}, not the lower half");
+            Assert.InRange(bottom - top, 100, 500);
         }
     }
 

@@ -29,36 +29,38 @@ public sealed class Screenshot
     public static bool IsRed((byte R, byte G, byte B) p) => p.R > 150 && p.G < 80 && p.B < 80;
 
     /// <summary>
-    /// The first and last rows whose middle third holds at least <paramref name="wide"/> strong red
-    /// pixels (the runner's shirt, not a red facade at the side or a far-off barrier's stripe);
-    /// -1 for both when there are none.
+    /// The first and last rows, from <paramref name="fromRow"/> down, whose middle third holds at
+    /// least <paramref name="wide"/> strongly coloured pixels: the runner's clothes, whatever their
+    /// colours, stand out from the grey road and its white marks. -1 for both when there are none.
     /// </summary>
-    public (int Top, int Bottom) WideRedRowsInTheMiddle(int wide)
+    public (int Top, int Bottom) ColourfulRowsInTheMiddle(int fromRow, int wide)
     {
         int top = -1, bottom = -1;
-        for (int y = 0; y < Height; y++)
+        for (int y = fromRow; y < Height; y++)
         {
-            int red = 0;
+            int colourful = 0;
             for (int x = Width / 3; x < Width * 2 / 3; x++)
-                if (IsRed(Pixel(x, y))) red++;
-            if (red < wide) continue;
+                if (IsColourful(Pixel(x, y))) colourful++;
+            if (colourful < wide) continue;
             if (top < 0) top = y;
             bottom = y;
         }
         return (top, bottom);
     }
 
-    /// <summary>Reddish pixels in the left and the right half of the image.</summary>
-    public (int Left, int Right) RedByHalf()
+    static bool IsColourful((byte R, byte G, byte B) p) => Math.Max(p.R, Math.Max(p.G, p.B)) - Math.Min(p.R, Math.Min(p.G, p.B)) > 80;
+
+    /// <summary>Reddish pixels in the left and the right quarter of the image, leaving out what stands in the middle.</summary>
+    public (int Left, int Right) RedByOuterQuarter()
     {
         int left = 0, right = 0;
         for (int y = 0; y < Height; y++)
             for (int x = 0; x < Width; x++)
-                if (IsRed(Pixel(x, y)))
-                {
-                    if (x < Width / 2) left++;
-                    else right++;
-                }
+            {
+                if (x >= Width / 4 && x < Width - Width / 4 || !IsRed(Pixel(x, y))) continue;
+                if (x < Width / 4) left++;
+                else right++;
+            }
         return (left, right);
     }
 

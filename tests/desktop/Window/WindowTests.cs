@@ -17,10 +17,11 @@ public sealed class WindowTests : IClassFixture<MainSceneScreenshot>
     }
 
     [WindowFact]
-    public void The_red_crate_in_the_left_lane_is_drawn_on_the_left_half()
+    public void The_red_newsstand_on_the_left_kerb_is_drawn_on_the_left()
     {
         Assert.True(main.Run.ExitCode == 0, main.Run.Errors);
-        var (left, right) = new Screenshot(main.Path).RedByHalf();
+        // The runner in the middle wears red too; the kiosk alone reaches into the outer quarters.
+        var (left, right) = new Screenshot(main.Path).RedByOuterQuarter();
         Assert.True(left > 2000, $"only {left} red pixels on the left");
         Assert.True(right * 20 < left, $"{left} red pixels on the left but {right} on the right");
     }

@@ -23,9 +23,16 @@ public static class Xdotool
     public static void Click(string window, int x, int y) =>
         Run("mousemove", "--window", window, x.ToString(), y.ToString(), "mousedown", "1", "sleep", "0.25", "mouseup", "1");
 
-    /// <summary>Quick clicks at a point of the window, each released at once, as a touchpad's tap-to-click makes them.</summary>
-    public static void QuickClicks(string window, int x, int y, int count) =>
-        Run("mousemove", "--window", window, x.ToString(), y.ToString(), "click", "--repeat", count.ToString(), "--delay", "20", "1");
+    /// <summary>
+    /// Quick clicks at a point of the window, each released at once, as a touchpad's tap-to-click
+    /// makes them. The pointer comes in from outside the window first, as a player's does, so the
+    /// window hears it arrive even if an earlier test left the pointer on that very spot.
+    /// </summary>
+    public static void QuickClicks(string window, int x, int y, int count)
+    {
+        Run("mousemove", "--window", window, "--", "-10", "-10");
+        Run("mousemove", "--window", window, x.ToString(), y.ToString(), "sleep", "0.3", "click", "--repeat", count.ToString(), "--delay", "20", "1");
+    }
 
     /// <summary>Gives the window the keyboard, then taps the key quickly again and again: each tap is far shorter than a frame.</summary>
     public static void QuickTaps(string window, string key, int count)
@@ -39,6 +46,13 @@ public static class Xdotool
 
     /// <summary>Moves the keyboard focus to the screen's root window, as clicking on another program would.</summary>
     public static void FocusElsewhere() => Run("windowfocus", "--sync", Run("search", "--maxdepth", "0", "").Split('\n')[0].Trim());
+
+    /// <summary>Gives the window the keyboard and presses a key there, held a moment like a click.</summary>
+    public static void Key(string window, string key)
+    {
+        Focus(window);
+        Run("keydown", key, "sleep", "0.25", "keyup", key);
+    }
 
     static string Run(params string[] args) => RunOn(null, args);
 

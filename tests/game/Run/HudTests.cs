@@ -198,6 +198,7 @@ public sealed class HudTests : IDisposable
         Assert.False(h.CardShown);
         Assert.Equal(1f, h.World.Time.TimeScale);
         h.World.NotifyAppPause(false);
+        h.World.Step(RunFixture.Dt);
         Assert.True(h.Run.pause);
         Hud.clickResume();
         Hud.showGameOver();

@@ -57,4 +57,14 @@ public sealed class LoadingTests : IDisposable
         h.f.Frames(2);
         Assert.Equal("0", h.hud.txtDistance!.text);
     }
+
+    [Fact]
+    public void A_window_left_while_the_track_loads_stops_time_under_the_card_not_the_hud_pause()
+    {
+        h.World.NotifyAppPause(true);
+        Assert.Equal(0f, h.World.Time.TimeScale);
+        Assert.True(h.CardShown);
+        Assert.False(h.Run.pause);
+        Assert.False(h.hud.UI_Pause!.ActiveSelf);
+    }
 }

@@ -4,15 +4,17 @@ using Lanebound.Platform.Services;
 // Helper processes of the platform tests, on the preferences file named on the command line:
 //   PrefsWriter FILE                  saves an ever-growing counter as fast as it can and prints
 //                                     each number once its save has returned; the kill test stops it mid-save.
+//   PrefsWriter FILE batch            the same, with the text and the counter saved as one unit.
 //   PrefsWriter FILE stamp UTC_TICKS  saves that instant, as this process's local time, the way the menu saves the end of the free-box wait.
 //   PrefsWriter FILE read-stamp       prints the saved instant as UTC ticks, then as this process's local time.
 const string StampKey = "nodriftTimer";
-if (args.Length is < 1 or > 3)
+if (args.Length is < 1 or > 3 || (args.Length == 2 && args[1] is not ("batch" or "read-stamp")))
 {
-    Console.Error.WriteLine("usage: PrefsWriter PREFS_FILE [stamp UTC_TICKS | read-stamp]");
+    Console.Error.WriteLine("usage: PrefsWriter PREFS_FILE [batch | stamp UTC_TICKS | read-stamp]");
     return 2;
 }
 
+bool batch = args is [_, "batch"];
 using var prefs = new FilePreferences(args[0], new ConsoleLog());
 if (args.Length == 3 && args[1] == "stamp")
 {
@@ -32,10 +34,16 @@ int counter = prefs.GetInt("counter");
 while (true)
 {
     counter++;
-    prefs.SetString("blob", Blob(counter));
-    prefs.SetInt("counter", counter);
+    if (batch) prefs.Batch(() => Save(prefs, counter));
+    else Save(prefs, counter);
     Console.Out.WriteLine(counter);
     Console.Out.Flush();
+}
+
+static void Save(FilePreferences prefs, int counter)
+{
+    prefs.SetString("blob", Blob(counter));
+    prefs.SetInt("counter", counter);
 }
 
 // A few kilobytes with escapes in them, so each save takes a while and a torn one would show.

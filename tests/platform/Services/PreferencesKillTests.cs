@@ -11,6 +11,7 @@ namespace Lanebound.Platform.Tests.Services;
 public sealed class PreferencesKillTests : IDisposable
 {
     const int Rounds = 200;
+    const int BatchRounds = 80;
     readonly TempFolder folder = new();
 
     public void Dispose() => folder.Dispose();
@@ -27,7 +28,7 @@ public sealed class PreferencesKillTests : IDisposable
         for (int round = 0; round < Rounds; round++)
         {
             int savesBeforeKill = random.Next(1, 6);
-            int lastPrinted = RunWriterAndKill(path, savesBeforeKill);
+            int lastPrinted = RunWriterAndKill(path, savesBeforeKill, batch: false);
             Assert.True(lastPrinted >= lastCounter + savesBeforeKill, $"round {round}: the writer did not carry on from {lastCounter}");
 
             var log = new MemoryLog();
@@ -45,11 +46,27 @@ public sealed class PreferencesKillTests : IDisposable
         }
     }
 
+    /// <summary>The text and the counter go to the file as one unit: after any kill they belong together.</summary>
+    [Fact]
+    public void A_killed_batch_leaves_both_of_its_writes_or_neither()
+    {
+        string path = folder.File("prefs.txt");
+        var random = new Random(4321);
+        for (int round = 0; round < BatchRounds; round++)
+        {
+            int lastPrinted = RunWriterAndKill(path, random.Next(1, 6), batch: true);
+            using var prefs = new FilePreferences(path, new MemoryLog());
+            int counter = prefs.GetInt("counter", -1);
+            Assert.InRange(counter, lastPrinted, lastPrinted + 1);
+            Assert.True(prefs.GetString("blob") == Blob(counter), $"round {round}: counter {counter} was saved without its text");
+        }
+    }
+
     /// <summary>Lets the writer print <paramref name="savesBeforeKill"/> numbers, kills it while it
     /// saves the next, and gives the last number it printed.</summary>
-    static int RunWriterAndKill(string path, int savesBeforeKill)
+    static int RunWriterAndKill(string path, int savesBeforeKill, bool batch)
     {
-        using var writer = Process.Start(PrefsWriterProcess.StartInfo([path]))!;
+        using var writer = Process.Start(PrefsWriterProcess.StartInfo(batch ? [path, "batch"] : [path]))!;
         var errors = new List<string>();
         writer.ErrorDataReceived += (_, e) => { if (e.Data != null) lock (errors) errors.Add(e.Data); };
         writer.BeginErrorReadLine();

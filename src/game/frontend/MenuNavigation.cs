@@ -1,0 +1,95 @@
+using System.Numerics;
+using Lanebound.Platform.Core;
+using Lanebound.Platform.Input;
+using Lanebound.Platform.UI;
+
+namespace Lanebound.Game.Frontend;
+
+/// <summary>
+/// The menu without a pointer: arrows, Tab (Shift+Tab back) or the d-pad move the focus over the
+/// buttons on screen, Enter, Space or the A button press, Escape, Backspace or the B button go back
+/// one view or, on the main view, ask whether to quit. In the shop Left and Right browse the row.
+/// Each view puts the focus on its main button when it opens. Keys wait while the screen fades.
+/// </summary>
+public sealed class MenuNavigation : Behaviour
+{
+    public UIMainClasse? menu;
+    public ShopCharacterV2Classe? shop;
+    public UIFaderClasse? fader;
+
+    /// <summary>The "quit the game?" pop-up.</summary>
+    public GameObject? quitPrompt;
+
+    /// <summary>The button each view focuses when it opens, by <see cref="MenuView"/>.</summary>
+    public readonly Dictionary<MenuView, Button> firstButtons = new();
+
+    MenuView? lastView;
+
+    UiFocus Focus => World.Service<UiFocus>();
+
+    protected override void OnUpdate()
+    {
+        if (menu is null || Fading) return;
+        FocusNewView();
+        if (Input.GetKeyDown(Key.Escape) || Input.GetKeyDown(Key.Backspace)) Back();
+        else if (Input.GetKeyDown(Key.Enter) || Input.GetKeyDown(Key.Space)) Press();
+        else if (Input.GetKeyDown(Key.Tab)) Focus.Step(Input.GetKey(Key.LeftShift) ? -1 : 1);
+        else if (Input.GetKeyDown(Key.Up)) Focus.Move(Vector2.UnitY);
+        else if (Input.GetKeyDown(Key.Down)) Focus.Move(-Vector2.UnitY);
+        else if (Input.GetKeyDown(Key.Left)) Sideways(-1);
+        else if (Input.GetKeyDown(Key.Right)) Sideways(1);
+    }
+
+    /// <summary>Keys would land on a view that is about to go.</summary>
+    bool Fading => fader?.img is { IsActiveAndEnabled: true };
+
+    bool PopUpShown => quitPrompt is { ActiveInHierarchy: true } || menu?.obj_UINotification is { ActiveInHierarchy: true };
+
+    /// <summary>A view that opens, or a pop-up that comes or goes, leaves the focus on its main
+    /// button (or the first one it has), so a ring always shows where Enter lands.</summary>
+    void FocusNewView()
+    {
+        var view = menu!.CurrentView;
+        if (view == lastView && Focus.Focused is not null) return;
+        lastView = view;
+        if (firstButtons.TryGetValue(view, out var first)) Focus.Focus(first);
+        if (Focus.Focused is null) Focus.Step(1);
+    }
+
+    void Press()
+    {
+        if (!Focus.Press()) Focus.Step(1);
+    }
+
+    void Sideways(int step)
+    {
+        if (menu!.CurrentView == MenuView.Shop && shop is not null && !PopUpShown)
+        {
+            if (step < 0) shop.clickLeft();
+            else shop.clickRight();
+        }
+        else Focus.Move(new Vector2(step, 0f));
+    }
+
+    void Back()
+    {
+        if (quitPrompt is { ActiveInHierarchy: true })
+        {
+            quitPrompt.SetActive(false);
+            return;
+        }
+        if (PopUpShown) return;
+        switch (menu!.CurrentView)
+        {
+            case MenuView.Info: menu.clickInfo_Close(); break;
+            case MenuView.Shop: menu.clickShop_Close(); break;
+            case MenuView.LootBox when menu.lbController is not { stateLoots: LootBoxControlleClasse.stateLoot.openBox }: menu.clickLootBox_Close(); break;
+            case MenuView.Main: quitPrompt?.SetActive(true); break;
+        }
+    }
+
+    /// <summary>The quit pop-up's buttons.</summary>
+    public void clickQuit() => World.Quit();
+
+    public void clickStay() => quitPrompt?.SetActive(false);
+}

@@ -1,0 +1,116 @@
+using System.Globalization;
+using Lanebound.Platform.Services;
+
+namespace Lanebound.Desktop.Tests.Window;
+
+/// <summary>
+/// The menu in the real window, driven by real clicks and keys: Play into the run, a purchase in
+/// the shop, a loot box opened. Each starts on a saves file of its own with the free box already
+/// claimed, so its pop-up does not cover the menu, and with rewarded ads that need no card.
+/// </summary>
+public sealed class MenuWindowTests : IDisposable
+{
+    // Where the menu's buttons are in a 576x1024 window (the layout's 1080x1920 scaled by 0.533).
+    const int CentreX = 288;
+    const int PlayY = 747;
+    const int ShopX = 155, LootBoxX = 421, RowY = 864;
+    const int RightX = 517, RightY = 512;
+    const int BuyY = 811;
+    const int OpenY = 747;
+
+    /// <summary>The menu fades in over a second, and a view switch takes 1.6 s; a loaded machine draws slowly, so wait longer.</summary>
+    static readonly TimeSpan Settle = TimeSpan.FromSeconds(3);
+
+    readonly TempFolder folder = new();
+
+    public void Dispose() => folder.Dispose();
+
+    string Saves(int coins = 0, int boxes = 0)
+    {
+        string path = Path.Combine(folder.Path, "prefs.txt");
+        string wait = BinaryDate.ToText(DateTime.Now + TimeSpan.FromHours(6));
+        File.WriteAllText(path, $"lanebound-prefs 1\nint Coin {coins}\nint lootbox {boxes}\ntext nodriftTimer {wait}\nend 3\n");
+        return path;
+    }
+
+    static RunningGame Start(string prefs, int frames, params string[] more) =>
+        GameProcess.Start(["--prefs", prefs, "--ads", "reward", "--size", "576x1024", "--frames", frames.ToString(CultureInfo.InvariantCulture), .. more]);
+
+    static string Saved(string prefs) => File.ReadAllText(prefs);
+
+    static double Distance(GameProcess.Result run)
+    {
+        string stats = run.Output.Split('\n').Single(l => l.StartsWith("frames=", StringComparison.Ordinal));
+        string field = stats.Split(' ').Single(f => f.StartsWith("distance=", StringComparison.Ordinal));
+        return double.Parse(field["distance=".Length..], CultureInfo.InvariantCulture);
+    }
+
+    [PointerFact]
+    public void A_click_on_Play_reaches_the_running_run()
+    {
+        using var game = Start(Saves(), 900, "--stats");
+        string window = Xdotool.WindowOf(game);
+        Thread.Sleep(Settle);
+        Xdotool.Click(window, CentreX, PlayY);
+        var run = game.WaitForExit();
+        Assert.True(run.ExitCode == 0, run.Errors);
+        Assert.True(Distance(run) > 0, "the runner never moved: " + run.Output);
+    }
+
+    [PointerFact]
+    public void The_keyboard_alone_starts_the_run()
+    {
+        using var game = Start(Saves(), 900, "--stats");
+        string window = Xdotool.WindowOf(game);
+        Thread.Sleep(Settle);
+        Xdotool.Key(window, "Return");
+        var run = game.WaitForExit();
+        Assert.True(run.ExitCode == 0, run.Errors);
+        Assert.True(Distance(run) > 0, "the runner never moved: " + run.Output);
+    }
+
+    [PointerFact]
+    public void Coins_buy_the_next_character_in_the_shop()
+    {
+        string prefs = Saves(coins: 600);
+        string dump = Path.Combine(folder.Path, "shop.txt");
+        using var game = Start(prefs, 700, "--ui-dump", dump);
+        string window = Xdotool.WindowOf(game);
+        Thread.Sleep(Settle);
+        Xdotool.Click(window, ShopX, RowY);
+        Thread.Sleep(Settle);
+        Xdotool.Click(window, RightX, RightY);
+        Thread.Sleep(TimeSpan.FromSeconds(1));
+        Xdotool.Click(window, CentreX, BuyY);
+        var run = game.WaitForExit();
+        Assert.True(run.ExitCode == 0, run.Errors);
+        Assert.Contains("Buy : 1 : True", run.ErrorLines);
+        Assert.Contains("int Coin 100", Saved(prefs));
+        Assert.Contains("text Player_1 True", Saved(prefs));
+        var buy = new ScreenDump(dump).Named("button", "Buy");
+        Assert.Equal(("Select", true), (buy.Text, buy.Interactable));
+    }
+
+    [PointerFact]
+    public void A_loot_box_opens_on_its_drop()
+    {
+        string prefs = Saves(boxes: 2);
+        string shot = Path.Combine(folder.Path, "drop.png");
+        string dump = Path.Combine(folder.Path, "drop.txt");
+        using var game = Start(prefs, 600, "--screenshot", shot, "--ui-dump", dump);
+        string window = Xdotool.WindowOf(game);
+        Thread.Sleep(Settle);
+        Xdotool.Click(window, LootBoxX, RowY);
+        Thread.Sleep(Settle);
+        Xdotool.Click(window, CentreX, OpenY);
+        var run = game.WaitForExit();
+        Assert.True(run.ExitCode == 0, run.Errors);
+        string saved = Saved(prefs);
+        Assert.Contains("int lootbox 1", saved);
+        Assert.Matches(@"text lootboxDrop (Common|Rare|Epic|Legendary):\w+", saved);
+        Assert.True(new Screenshot(shot).DistinctColours() > 200);
+        var screen = new ScreenDump(dump);
+        Assert.Matches(@"^(New|Rare|Epic|Legendary) Skin!$|^\d+ Coins!$", screen.Named("label", "DropName").Text);
+        Assert.Equal("Collect", screen.Named("button", "OpenBox").Text);
+    }
+}

@@ -1,0 +1,68 @@
+using Lanebound.Game.Frontend;
+using Lanebound.Game.Scenes;
+using Lanebound.Platform.Core;
+using Lanebound.Platform.Input;
+using Lanebound.Platform.Services;
+
+namespace Lanebound.Game.Tests.Frontend;
+
+/// <summary>
+/// The game's menu scene on a clock and a store the test owns, with a bare "GamePlay" of the
+/// test's own in place of the run for Play to load. Steps are scripted at 60 frames a second.
+/// </summary>
+public sealed class MenuFixture : IDisposable
+{
+    public const float Dt = 1f / 60f;
+    public const string GamePlayMarker = "GamePlayStandIn";
+
+    public readonly ScriptedInput input = new();
+    public readonly MemoryLog log = new();
+    public readonly World world;
+    public readonly ManualClock clock;
+
+    public MenuFixture(IPreferences? prefs = null, IAdsService? ads = null, ManualClock? clock = null, int seed = 5)
+    {
+        this.clock = clock ?? new ManualClock(new DateTime(2026, 3, 14, 10, 0, 0, DateTimeKind.Local));
+        world = new World(input, seed) { Log = log, Prefs = prefs ?? new MemoryPreferences(), Clock = this.clock, Ads = ads ?? new NoAds() };
+        GameContent.Install(world);
+        world.Scenes.Register(UIMainClasse.PlayScene, w => w.CreateObject(GamePlayMarker));
+        world.LoadSceneNow(MainMenuScene.Name);
+        world.Step(Dt);
+    }
+
+    public IPreferences Prefs => world.Prefs;
+
+    public UIMainClasse Menu => UIMainClasse.instance ?? throw new InvalidOperationException("no menu");
+
+    public LootBoxControlleClasse Loot => Menu.lbController!;
+
+    public ShopCharacterV2Classe Shop => Menu.scController!;
+
+    public void Frames(int n)
+    {
+        for (int i = 0; i < n; i++) world.Step(Dt);
+    }
+
+    public void Seconds(float seconds) => Frames((int)MathF.Ceiling(seconds / Dt));
+
+    public void Press(Key key)
+    {
+        input.Tap(key);
+        world.Step(Dt);
+    }
+
+    /// <summary>Opens a view through its handler and waits until the fade has cleared.</summary>
+    public void Open(Action handler)
+    {
+        handler();
+        Seconds(1.7f);
+    }
+
+    public void Dispose() => world.Dispose();
+}
+
+/// <summary>A trusted clock that moves only when the test says so.</summary>
+public sealed class ManualClock(DateTime now) : ITrustedClock
+{
+    public DateTime Now { get; set; } = now;
+}
