@@ -16,6 +16,11 @@ public static class Program
             Console.Error.WriteLine(error);
             return ExitCodes.Usage;
         }
+        if (request.Version is string version)
+        {
+            Console.Out.WriteLine(version);
+            return ExitCodes.Ok;
+        }
         if (request.Help is string help)
         {
             Console.Out.Write(help);

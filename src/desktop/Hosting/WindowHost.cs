@@ -9,6 +9,7 @@ using Lanebound.Platform.Core;
 using Lanebound.Platform.Services;
 using Lanebound.Platform.UI;
 using System.Diagnostics;
+using System.Globalization;
 using Raylib_cs;
 
 namespace Lanebound.Desktop.Hosting;
@@ -36,12 +37,20 @@ public sealed class WindowHost
     bool focused;
     int pacedTo = int.MinValue;
     ScreenFrame? screen;
+    readonly Graphics graphics;
+    readonly RenderScale scale;
+    readonly ScenePresenter presenter = new();
 
-    WindowHost(LaunchOptions options, TextWriter output, TextWriter errors)
+    /// <summary>What the window draws with: the OpenGL driver's name, the anti-aliasing in force and the render scale asked for (null: the game's choice).</summary>
+    readonly record struct Graphics(string Renderer, AntiAliasing AntiAliasing, float? RenderScale);
+
+    WindowHost(LaunchOptions options, TextWriter output, TextWriter errors, Graphics graphics)
     {
         this.options = options;
         this.output = output;
         this.errors = errors;
+        this.graphics = graphics;
+        scale = new RenderScale(graphics.RenderScale);
     }
 
     public static int Run(LaunchOptions options, TextWriter output, TextWriter errors)
@@ -49,14 +58,17 @@ public sealed class WindowHost
         // Counting clicks begins before the window shows, so a click made while the game is still
         // loading is not lost.
         using var device = new RaylibInputDevice();
-        if (!OpenWindow(options, errors, Bootstrap.RememberedSettings()))
+        var warmUp = JitWarmUp.Start();
+        var remembered = Bootstrap.RememberedSettings();
+        if (OpenWindow(options, errors, remembered) is not Graphics graphics)
         {
             errors.WriteLine(DisplayCheck.NoDisplayMessage);
             return ExitCodes.Failed;
         }
         try
         {
-            return new WindowHost(options, output, errors).Play(device);
+            return new WindowHost(options, output, errors, graphics with { RenderScale = options.RenderScale ?? remembered.RenderScale })
+                .Play(device, warmUp, remembered);
         }
         finally
         {
@@ -66,27 +78,57 @@ public sealed class WindowHost
         }
     }
 
+    /// <summary>
+    /// Opens the window, hidden until the game is ready to draw into it; returns what it draws
+    /// with, or null when no window opened.
+    /// </summary>
     /// <param name="remembered">The display as the player left it, for what the command line does not choose.</param>
-    static bool OpenWindow(LaunchOptions options, TextWriter errors, Settings remembered)
+    static Graphics? OpenWindow(LaunchOptions options, TextWriter errors, Settings remembered)
     {
         var (width, height) = options.SizeChosen ? (options.Size.Width, options.Size.Height) : remembered.WindowSize ?? (options.Size.Width, options.Size.Height);
         // raylib's own lines about a display it cannot reach would only repeat ours.
         Raylib.SetTraceLogLevel(TraceLogLevel.None);
-        // Vsync paces a real display; a virtual one has no vertical blank, and there the
-        // target frame rate set each frame is what holds the pace.
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
-        Raylib.InitWindow(width, height, Title);
-        if (!Raylib.IsWindowReady()) return false;
+        var aa = options.AntiAliasing != AntiAliasing.Auto ? options.AntiAliasing : RememberedAntiAliasing.Read(remembered.AntiAliasing);
+        if (!InitWindow(width, height, msaa: aa == AntiAliasing.Msaa)) return null;
+        string renderer = GraphicsDriver.Renderer() ?? "unknown renderer";
+        if (aa == AntiAliasing.Auto)
+        {
+            // Left to the game, the driver decides: multisampling only on a real GPU, since a
+            // software renderer pays dearly for it. Asking needs a context, so the window opens again.
+            aa = GraphicsDriver.IsSoftware(renderer) ? AntiAliasing.Off : AntiAliasing.Msaa;
+            if (aa == AntiAliasing.Msaa)
+            {
+                Raylib.CloseWindow();
+                if (!InitWindow(width, height, msaa: true)) return null;
+            }
+        }
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         RaylibDevLog.Route(errors.WriteLine);
         Raylib.SetWindowMinSize(MinimumSize.Width, MinimumSize.Height);
         // Escape belongs to the game (its pause menu), not to raylib's quit shortcut.
         Raylib.SetExitKey(KeyboardKey.Null);
-        if (options.Fullscreen || (!options.SizeChosen && remembered.Fullscreen)) Raylib.ToggleBorderlessWindowed();
-        return true;
+        return new Graphics(renderer, aa, null);
     }
 
-    int Play(RaylibInputDevice device)
+    static bool InitWindow(int width, int height, bool msaa)
+    {
+        // Vsync paces a real display; a virtual one has no vertical blank, and there the
+        // target frame rate set each frame is what holds the pace.
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.HiddenWindow;
+        if (msaa) flags |= ConfigFlags.Msaa4xHint;
+        Raylib.SetConfigFlags(flags);
+        Raylib.InitWindow(width, height, Title);
+        return Raylib.IsWindowReady();
+    }
+
+    /// <summary>Shows the window once the scene is loaded and the game compiled, so its first frames come without a stall.</summary>
+    void ShowWindow(Settings remembered)
+    {
+        Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
+        if (options.Fullscreen || (!options.SizeChosen && remembered.Fullscreen)) Raylib.ToggleBorderlessWindowed();
+    }
+
+    int Play(RaylibInputDevice device, Task<double> warmUp, Settings remembered)
     {
         var input = new DesktopInput(device);
         GameSession session;
@@ -115,24 +157,31 @@ public sealed class WindowHost
         session.Audio = new RaylibAudioOutput(world.Service<AudioService>().Engine, log.Write);
         world.ThrowOnErrors = false;
         SceneRenderer renderer;
+        double jitMs;
         try
         {
             renderer = new SceneRenderer();
             world.LoadSceneNow(options.Scene);
+            renderer.Prepare(world);
+            jitMs = warmUp.Result;
+            ShowWindow(remembered);
         }
         catch (Exception e)
         {
             errors.WriteLine($"{LaunchOptionsParser.Program}: {e.Message}");
             return ExitCodes.Failed;
         }
+        log.Write($"Graphics: {graphics.Renderer}; anti-aliasing {Name(graphics.AntiAliasing)}; render scale {(scale.Automatic ? "automatic" : scale.Value.ToString("0.00", CultureInfo.InvariantCulture))}");
+        using (presenter)
         using (renderer)
         using (var fonts = new FontCache(FontCache.ShippedFont, log))
         {
-            var stats = new FrameStats(options.Frames ?? LaunchOptions.HeadlessFrameLimit);
+            var stats = new FrameStats(options.Frames ?? LaunchOptions.HeadlessFrameLimit) { JitWarmUpMs = jitMs };
             string? screenshotFailure = RunFrames(session, renderer, fonts, stats);
             world.NotifyAppQuit();
             RememberDisplay(world.Settings);
-            if (options.Stats) output.WriteLine(stats.Line(session.Stats));
+            if (options.Stats)
+                output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{stats.Line(session.Stats)} aa={Name(graphics.AntiAliasing)} render_scale={scale.Value:0.00}"));
             bool dumped = UiDumpFile.WriteIfAsked(options, world, errors);
             if (screenshotFailure is null) return dumped ? session.ReplayVerdict(errors) : ExitCodes.Failed;
             errors.WriteLine($"{LaunchOptionsParser.Program}: could not save the screenshot to '{options.Screenshot}': {screenshotFailure}");
@@ -140,22 +189,32 @@ public sealed class WindowHost
         }
     }
 
-    /// <summary>Full screen or not, and the window's size when it is a window, for the next launch.</summary>
-    static void RememberDisplay(Settings settings)
+    /// <summary>
+    /// Full screen or not, the window's size when it is a window, and the anti-aliasing and render
+    /// scale the command line chose, for the next launch. What the game chose by itself is not kept.
+    /// </summary>
+    void RememberDisplay(Settings settings)
     {
         bool full = Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
         settings.Fullscreen = full;
         if (!full) settings.WindowSize = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        if (options.AntiAliasing != AntiAliasing.Auto) settings.AntiAliasing = RememberedAntiAliasing.Write(options.AntiAliasing);
+        if (options.RenderScale is float chosen) settings.RenderScale = chosen;
     }
 
     /// <summary>The frame loop; returns why the screenshot failed, or null.</summary>
     string? RunFrames(GameSession session, SceneRenderer renderer, FontCache fonts, FrameStats stats)
     {
         var world = session.World;
-        focused = Raylib.IsWindowFocused();
+        // Showing the window gives it the focus; if the player has already moved on, the first frame pauses.
+        focused = true;
         var played = new WindowFrameTimes(options.Frames ?? LaunchOptions.HeadlessFrameLimit);
+        long frameStart = 0;
         while (!Raylib.WindowShouldClose())
         {
+            long now = Stopwatch.GetTimestamp();
+            if (frameStart != 0) CountFrame(world, stats, renderer, Stopwatch.GetElapsedTime(frameStart, now).TotalMilliseconds);
+            frameStart = now;
             // Raylib's own state, not the game's input: full screen works under an ad card too.
             if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
             played.Tick();
@@ -209,12 +268,27 @@ public sealed class WindowHost
         }
     }
 
+    void CountFrame(World world, FrameStats stats, SceneRenderer renderer, double frameMs)
+    {
+        stats.RecordDrawn(frameMs, renderer.Counters.Draws, renderer.Counters.Uniforms);
+        if (scale.Observe((float)(frameMs / 1000.0), world.Time.TargetFrameRate))
+            log.Write(string.Create(CultureInfo.InvariantCulture, $"Graphics: the frame rate stayed below the target; the scene is now drawn at {scale.Value:0.0} of the window's size"));
+    }
+
+    static string Name(AntiAliasing aa) => aa.ToString().ToLowerInvariant();
+
     string? DrawFrame(GameSession session, SceneRenderer renderer, FontCache fonts, bool capture)
     {
         int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
         if (screen is null || screen.Width != width || screen.Height != height) screen = new ScreenFrame(width, height, fonts.Get);
         Raylib.BeginDrawing();
-        renderer.Draw(session.World, width, height);
+        // Multisampling lives in the window's own pixels; a scaled-down scene gets the cheap pass instead.
+        var aa = graphics.AntiAliasing;
+        bool smooth = aa == AntiAliasing.Fxaa || (aa == AntiAliasing.Msaa && scale.Value < RenderScale.Largest);
+        session.World.Service<Platform.Rendering.RenderRegistry>().RenderScale = scale.Value;
+        var (sceneWidth, sceneHeight) = presenter.Begin(width, height, scale.Value, smooth);
+        renderer.Draw(session.World, sceneWidth, sceneHeight);
+        presenter.End(width, height, smooth);
         DrawLayers(session, screen);
         string? failure = capture && options.Screenshot is string path ? ScreenCapture.SavePng(path) : null;
         if (session.ScreenshotAsked) SaveAskedScreenshot(session);

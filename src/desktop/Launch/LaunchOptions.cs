@@ -1,3 +1,4 @@
+using Lanebound.Desktop.Rendering;
 using Lanebound.Platform.Input;
 using Lanebound.Platform.Services;
 
@@ -47,6 +48,11 @@ public sealed record LaunchOptions
     public bool Autoplay { get; init; }
 
     public bool Stats { get; init; }
+
+    public AntiAliasing AntiAliasing { get; init; } = AntiAliasing.Auto;
+
+    /// <summary>The share of the window's pixels the scene is drawn at; null lets the game lower it while the frame rate is short.</summary>
+    public float? RenderScale { get; init; }
 
     /// <summary>Where to write the run's seed and every frame's input; null records nothing.</summary>
     public string? RecordFile { get; init; }

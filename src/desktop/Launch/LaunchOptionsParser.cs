@@ -1,3 +1,4 @@
+using Lanebound.Desktop.Rendering;
 using Lanebound.Platform.Services;
 using System.CommandLine;
 using System.CommandLine.Parsing;
@@ -29,6 +30,9 @@ public sealed class LaunchOptionsParser
     readonly Option<bool> stats = new("--stats") { Description = "print one closing line of figures: frames, simulation time, allocations, runs, distance, coins" };
     readonly Option<string> record;
     readonly Option<string> replay;
+    readonly Option<AntiAliasing> antiAliasing;
+    readonly Option<float> renderScale;
+    readonly Option<bool> version = new("--version") { Description = "print the version and exit" };
 
     /// <param name="sceneNames">The scenes the game registers; --scene must name one of them.</param>
     public LaunchOptionsParser(IReadOnlyCollection<string> sceneNames)
@@ -99,10 +103,28 @@ public sealed class LaunchOptionsParser
             HelpName = "FILE",
             CustomParser = r => NonEmpty(r, "a replay file"),
         };
+        antiAliasing = new Option<AntiAliasing>("--aa")
+        {
+            Description = "anti-aliasing: off, msaa (4 samples a pixel) or fxaa (a cheap pass over the picture); " +
+                "by default msaa on a graphics card and off on a software renderer",
+            HelpName = "off|msaa|fxaa",
+            CustomParser = ParseAntiAliasing,
+        };
+        renderScale = new Option<float>("--render-scale")
+        {
+            Description = $"draw the 3D scene at this share of the window's pixels, {RenderScale.Smallest} to {RenderScale.Largest} " +
+                "(by default full size, lowered while the frame rate stays below the target)",
+            HelpName = "S",
+            CustomParser = ParseRenderScale,
+        };
         root = new RootCommand("Lanebound, a 3D endless runner: three lanes, coins, power-ups.")
         {
             scene, size, fullscreen, frames, screenshot, uiDump, seed, headless, fixedStep, prefs, ads, autoplay, stats, record, replay,
+            antiAliasing, renderScale,
         };
+        // Our own --version, which prints the game's name with it and may stand beside other options.
+        foreach (var builtIn in root.Options.OfType<VersionOption>().ToList()) root.Options.Remove(builtIn);
+        root.Options.Add(version);
     }
 
     public LaunchRequest Parse(IReadOnlyList<string> args)
@@ -112,6 +134,7 @@ public sealed class LaunchOptionsParser
             return Fail($"unknown option '{result.UnmatchedTokens[0]}'; see --help");
         if (result.Errors.Count > 0) return Fail(result.Errors[0].Message);
         if (result.Action is System.CommandLine.Help.HelpAction) return new LaunchRequest { Help = HelpText(result) };
+        if (result.GetValue(version)) return new LaunchRequest { Version = VersionLine };
         var options = Read(result);
         if (options.Headless && options.Screenshot is not null)
             return Fail("--screenshot needs a window to read the frame from; leave out --headless");
@@ -137,7 +160,12 @@ public sealed class LaunchOptionsParser
         Stats = r.GetValue(stats),
         RecordFile = r.GetValue(record),
         ReplayFile = r.GetValue(replay),
+        AntiAliasing = r.GetResult(antiAliasing) is null ? AntiAliasing.Auto : r.GetValue(antiAliasing),
+        RenderScale = r.GetResult(renderScale) is null ? null : r.GetValue(renderScale),
     };
+
+    /// <summary>The name, the version and the build's fingerprint, as a replay file names its build.</summary>
+    public static string VersionLine => $"{Program} {BuildIdentity.Build}";
 
     /// <summary>A replay brings its own seed, first scene, ads and input; an option that would change them is a mistake.</summary>
     string? ReplayConflict(ParseResult r)
@@ -213,6 +241,19 @@ public sealed class LaunchOptionsParser
         else return file;
         return "";
     }
+
+    static AntiAliasing ParseAntiAliasing(ArgumentResult r) => Token(r) switch
+    {
+        "off" => AntiAliasing.Off,
+        "msaa" => AntiAliasing.Msaa,
+        "fxaa" => AntiAliasing.Fxaa,
+        _ => Reject<AntiAliasing>(r, "off, msaa or fxaa"),
+    };
+
+    static float ParseRenderScale(ArgumentResult r) =>
+        float.TryParse(Token(r), NumberStyles.Float, CultureInfo.InvariantCulture, out float s) && s >= RenderScale.Smallest && s <= RenderScale.Largest
+            ? s
+            : Reject<float>(r, $"a share of the window from {RenderScale.Smallest} to {RenderScale.Largest}, like 0.75");
 
     static AdsMode ParseAds(ArgumentResult r) => Token(r) switch
     {

@@ -9,6 +9,9 @@ public sealed record LaunchRequest
     /// <summary>The usage text, set when --help was asked for.</summary>
     public string? Help { get; init; }
 
+    /// <summary>The version line, set when --version was asked for.</summary>
+    public string? Version { get; init; }
+
     /// <summary>One line saying what is wrong with the command line, ready to print.</summary>
     public string? Error { get; init; }
 }

@@ -5,13 +5,15 @@ namespace Lanebound.Desktop.Rendering;
 /// <summary>
 /// The capsule primitive, which raylib has no generator for: a tube with rounded ends, filling the
 /// unit cube like the other shapes. Each rounded end takes a quarter of the height, so a capsule
-/// scaled to (0.5, 2, 0.5) reads as a body of a runner-sized figure.
+/// scaled to (0.5, 2, 0.5) reads as a body of a runner-sized figure. With no tube it is the
+/// sphere, with vertices shared between its triangles (raylib's repeats them for each).
 /// </summary>
 public static class CapsuleShape
 {
-    public static MeshData Build(int slices = 20, int capRings = 6)
+    /// <param name="tube">The share of the height that is straight tube; the two rounded ends share the rest.</param>
+    public static MeshData Build(int slices = 20, int capRings = 6, float tube = 0.5f)
     {
-        var rings = Profile(capRings);
+        var rings = Profile(capRings, tube);
         var positions = new List<Vector3>();
         var normals = new List<Vector3>();
         var uvs = new List<Vector2>();
@@ -30,10 +32,14 @@ public static class CapsuleShape
         return new MeshData(positions.ToArray(), normals.ToArray(), uvs.ToArray(), Indices(rings.Count, slices));
     }
 
+    /// <summary>The sphere: a capsule with no tube between its ends.</summary>
+    public static MeshData Sphere(int slices = 16, int rings = 6) => Build(slices, rings, tube: 0f);
+
     /// <summary>The outline turned about y, from the bottom pole to the top pole: radius, height and the outline's outward normal.</summary>
-    static List<(float Radius, float Y, Vector2 Normal)> Profile(int capRings)
+    static List<(float Radius, float Y, Vector2 Normal)> Profile(int capRings, float tube)
     {
-        const float r = 0.5f, capHeight = 0.25f, half = 0.25f;
+        const float r = 0.5f;
+        float capHeight = (1f - tube) * 0.5f, half = tube * 0.5f;
         var rings = new List<(float, float, Vector2)>();
         for (int i = 0; i <= capRings; i++) rings.Add(CapRing(-MathF.PI / 2 + MathF.PI / 2 * i / capRings, -half));
         for (int i = 0; i <= capRings; i++) rings.Add(CapRing(MathF.PI / 2 * i / capRings, half));

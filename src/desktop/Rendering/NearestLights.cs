@@ -45,6 +45,17 @@ public sealed class NearestLights
     static Vector3 Energy(PointLight light) =>
         Vector3.Max(Vector3.Zero, new Vector3(light.color.R, light.color.G, light.color.B)) * light.intensity;
 
+    /// <summary>Whether any chosen light reaches a sphere at <paramref name="centre"/> (in raylib's world).</summary>
+    public bool Reach(Vector3 centre, float radius)
+    {
+        for (int i = 0; i < Count; i++)
+        {
+            float reach = ranges[i] + radius;
+            if (Vector3.DistanceSquared(positions[i], centre) < reach * reach) return true;
+        }
+        return false;
+    }
+
     /// <summary>Keeps the entries sorted by distance; a light no nearer than the farthest of a full set is left out.</summary>
     void Insert(float distance, Vector3 position, Vector3 color, float range)
     {

@@ -11,21 +11,25 @@ namespace Lanebound.Desktop.Rendering;
 /// </summary>
 public sealed class PrimitiveMeshes : IDisposable
 {
-    readonly Mesh[] meshes = new Mesh[Enum.GetValues<Shape>().Length];
+    readonly Mesh[] meshes = new Mesh[ShapeCount];
 
     public PrimitiveMeshes()
     {
         meshes[(int)Shape.Box] = Raylib.GenMeshCube(1f, 1f, 1f);
         meshes[(int)Shape.Plane] = Raylib.GenMeshPlane(1f, 1f, 1, 1);
-        meshes[(int)Shape.Sphere] = Raylib.GenMeshSphere(0.5f, 12, 18);
-        // raylib stands cylinders and cones on the origin; ours are centred.
-        meshes[(int)Shape.Cylinder] = Reshaped(Raylib.GenMeshCylinder(0.5f, 1f, 20), Matrix4x4.CreateTranslation(0f, -0.5f, 0f));
+        meshes[(int)Shape.Sphere] = Upload(CapsuleShape.Sphere());
+        meshes[(int)Shape.Cylinder] = Upload(CylinderShape.Build());
+        // raylib stands cones on the origin; ours are centred.
         meshes[(int)Shape.Cone] = Reshaped(Raylib.GenMeshCone(0.5f, 1f, 20), Matrix4x4.CreateTranslation(0f, -0.5f, 0f));
         meshes[(int)Shape.Torus] = FlatRing();
         meshes[(int)Shape.Capsule] = Upload(CapsuleShape.Build());
     }
 
     public Mesh this[Shape shape] => meshes[(int)shape];
+
+    public IReadOnlyList<Mesh> All => meshes;
+
+    public static readonly int ShapeCount = Enum.GetValues<Shape>().Length;
 
     /// <summary>raylib's torus lies in the x-y plane; ours lies flat in x-z, one unit across.</summary>
     static Mesh FlatRing()

@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 using Lanebound.Platform.Core;
 using Lanebound.Platform.Effects;
 using Lanebound.Platform.Rendering;
@@ -8,10 +7,11 @@ using Raylib_cs;
 namespace Lanebound.Desktop.Rendering;
 
 /// <summary>
-/// Draws a world's scene into the window: the sky's gradient behind everything, then every
-/// enabled renderer through the active camera, lit by the first sun and the nearest point lights
-/// and fogged into the horizon, then the soft shadows on the ground under the renderers that ask
-/// for one, and last the effects' particles and lines.
+/// Draws a world's scene: the sky's gradient behind everything, then what the active camera can
+/// see, lit by the first sun and the nearest point lights and fogged into the horizon, then the
+/// soft shadows on the ground under the renderers that ask for one, see-through shapes, and last
+/// the effects' particles and lines. Only the renderers filed near the view are looked at; those
+/// in sight are grouped by program and mesh into a few instanced draws, nearest first.
 /// </summary>
 public sealed class SceneRenderer : IDisposable
 {
@@ -19,19 +19,32 @@ public sealed class SceneRenderer : IDisposable
     const float ShadowHeight = 0.01f;
 
     readonly PrimitiveMeshes meshes = new();
-    readonly SceneShader shader = new();
+    readonly PatternTable patterns = new();
+    readonly ScenePrograms programs;
+    readonly InstanceDrawer drawer;
     readonly EffectPainter effects = new();
     readonly NearestLights pointLights = new();
-    readonly Raylib_cs.Material material;
+    readonly List<MeshRenderer> candidates = new();
+    readonly DrawQueue opaque = new(nearestFirst: true);
+    readonly DrawQueue shadows = new(nearestFirst: true);
+    readonly DrawQueue seeThrough = new(nearestFirst: false);
+    float[] upload = new float[256 * InstanceLayout.Floats];
+    int frame;
 
     public SceneRenderer()
     {
-        material = Raylib.LoadMaterialDefault();
-        material.Shader = shader.Shader;
+        programs = new ScenePrograms(patterns, Counters);
+        drawer = new InstanceDrawer(meshes, Counters);
     }
 
+    /// <summary>What the last frame sent to the GPU.</summary>
+    public RenderCounters Counters { get; } = new();
+
+    /// <summary>Draws into the current target, <paramref name="width"/> by <paramref name="height"/> pixels.</summary>
     public void Draw(World world, int width, int height)
     {
+        Counters.Reset();
+        frame++;
         var registry = world.Service<RenderRegistry>();
         var look = registry.Look;
         var camera = registry.ActiveCamera;
@@ -45,14 +58,11 @@ public sealed class SceneRenderer : IDisposable
         Rlgl.SetClipPlanes(view.Near, view.Far);
         Raylib.BeginMode3D(view.ToRaylib());
         var effectRegistry = world.HasService<EffectRegistry>() ? world.Service<EffectRegistry>() : null;
-        SetFrame(registry, look, view);
-        SetPointLights(effectRegistry, camera);
-        eye = camera.Transform.Position;
-        lookAlong = camera.Transform.Forward;
-        sight = MathF.Min(camera.farClip, look.fogEnd);
-        DrawRenderers(registry.Renderers, translucent: false);
-        DrawShadows(registry.Renderers);
-        DrawRenderers(registry.Renderers, translucent: true);
+        PickPointLights(effectRegistry, camera);
+        var volume = new ViewVolume(camera.Transform.Position, camera.Transform.Forward, camera.Transform.Up,
+            camera.fieldOfView, width / (float)height, MathF.Min(camera.farClip, look.fogEnd));
+        Queue(registry.Index, volume);
+        DrawQueues(Lighting(registry, look, view));
         if (effectRegistry is not null) effects.Draw(effectRegistry, view, look);
         Raylib.EndMode3D();
     }
@@ -64,7 +74,7 @@ public sealed class SceneRenderer : IDisposable
         if (row > 0) Raylib.DrawRectangleGradientV(0, 0, width, row, ToColor(look.skyTop), ToColor(look.skyHorizon));
     }
 
-    void SetFrame(RenderRegistry registry, SceneLook look, CameraView view)
+    FrameLighting Lighting(RenderRegistry registry, SceneLook look, CameraView view)
     {
         var sunDirection = new Vector3(0f, -1f, 0f);
         var sunColor = Vector3.Zero;
@@ -74,68 +84,96 @@ public sealed class SceneRenderer : IDisposable
             sunDirection = Vector3.Normalize(RaylibSpace.Point(sun.Transform.Forward));
             sunColor = new Vector3(sun.color.R, sun.color.G, sun.color.B) * sun.intensity;
         }
-        shader.SetFrame(sunDirection, sunColor, look.ambient, view.Eye, look.fogColor, look.fogStart, look.fogEnd);
+        // raylib's own matrices for this camera, so the effects drawn through its batch line up exactly.
+        var viewProjection = Rlgl.GetMatrixProjection() * Rlgl.GetMatrixModelview();
+        return new FrameLighting(viewProjection, sunDirection, sunColor, Rgb(look.ambient), view.Eye, Rgb(look.fogColor),
+            new Vector2(look.fogStart, MathF.Max(look.fogEnd, look.fogStart + 0.01f)), pointLights);
     }
 
-    void SetPointLights(EffectRegistry? registry, Platform.Rendering.Camera camera)
+    static Vector3 Rgb(Colour c) => new(c.R, c.G, c.B);
+
+    /// <summary>Compiles the programs of every pattern the world's renderers paint, so that the first frames do not wait for them.</summary>
+    public void Prepare(World world)
+    {
+        foreach (var r in world.Service<RenderRegistry>().Renderers) programs.Prepare(patterns.NumberOf(r.material.pattern));
+    }
+
+    void PickPointLights(EffectRegistry? registry, Platform.Rendering.Camera camera)
     {
         if (registry is null) pointLights.Pick(Array.Empty<PointLight>(), Vector3.Zero);
         else pointLights.Pick(registry.Lights, camera.Transform.Position);
-        shader.SetPointLights(pointLights);
     }
 
-    void DrawRenderers(IReadOnlyList<MeshRenderer> renderers, bool translucent)
+    /// <summary>Sorts every renderer in sight into the frame's queues, with its instance written.</summary>
+    void Queue(RendererIndex index, in ViewVolume volume)
     {
-        for (int i = 0; i < renderers.Count; i++)
+        opaque.Clear();
+        shadows.Clear();
+        seeThrough.Clear();
+        candidates.Clear();
+        var (from, to) = volume.ZRange();
+        index.Gather(from, to, candidates);
+        foreach (var r in candidates)
         {
-            var r = renderers[i];
-            if (!r.IsActiveAndEnabled || (r.material.color.A < 0.999f) != translucent) continue;
-            var t = r.Transform;
-            var scale = t.LossyScale;
-            var position = t.Position;
-            if (!InSight(position, scale)) continue;
-            var mode = r.material.unlit ? SceneShader.Mode.Unlit : SceneShader.Mode.Lit;
-            shader.SetSurface(r.material, scale, SeedOf(r), mode);
-            Raylib.DrawMesh(meshes[r.shape], material, RaylibSpace.Model(position, t.Rotation, scale));
+            if (!r.IsActiveAndEnabled) continue;
+            var pose = r.Pose;
+            float radius = pose.Radius;
+            if (!volume.Sees(pose.Position, radius)) continue;
+            float distance = Vector3.DistanceSquared(pose.Position, volume.Eye);
+            var material = r.material;
+            var variant = new ProgramVariant(patterns.NumberOf(material.pattern), ShadingOf(material, pose.Position, radius));
+            var queue = material.color.A < 0.999f ? seeThrough : opaque;
+            InstanceLayout.Write(queue.Add(Batch(variant, r.shape), distance), pose, material, r.Seed);
+            if (r.blobShadow) QueueShadow(pose, distance);
         }
     }
 
-    Vector3 eye, lookAlong;
-    float sight;
-
-    /// <summary>
-    /// Whether any of a shape can be seen: not wholly behind the camera, and not so far off that the
-    /// fog has swallowed it. A long street keeps most of its pieces out of the draw this way.
-    /// </summary>
-    bool InSight(Vector3 position, Vector3 scale)
+    Shading ShadingOf(Platform.Rendering.Material material, Vector3 centre, float radius)
     {
-        float reach = MathF.Max(MathF.Abs(scale.X), MathF.Max(MathF.Abs(scale.Y), MathF.Abs(scale.Z))) * 0.87f;
-        var toShape = position - eye;
-        if (Vector3.Dot(toShape, lookAlong) < -reach) return false;
-        return toShape.LengthSquared() < (sight + reach) * (sight + reach);
+        if (material.unlit) return Shading.Unlit;
+        return pointLights.Reach(RaylibSpace.Point(centre), radius) ? Shading.LitByPoints : Shading.Lit;
     }
 
     /// <summary>A dark soft disc on the ground under the object, smaller and fainter the higher it is.</summary>
-    void DrawShadows(IReadOnlyList<MeshRenderer> renderers)
+    void QueueShadow(RenderPose pose, float distance)
     {
-        Rlgl.DisableDepthMask();
-        for (int i = 0; i < renderers.Count; i++)
-        {
-            var r = renderers[i];
-            if (!r.blobShadow || !r.IsActiveAndEnabled) continue;
-            var position = r.Transform.Position;
-            var scale = r.Transform.LossyScale;
-            float lift = Mathx.Clamp01(position.Y / 4f);
-            float across = MathF.Max(scale.X, scale.Z) * (1.3f - 0.4f * lift);
-            shader.SetShadow(0.55f * (1f - 0.6f * lift));
-            var ground = new Vector3(position.X, ShadowHeight, position.Z);
-            Raylib.DrawMesh(meshes[Shape.Plane], material, RaylibSpace.Model(ground, Quaternion.Identity, new Vector3(across, 1f, across)));
-        }
-        Rlgl.EnableDepthMask();
+        float lift = Mathx.Clamp01(pose.Position.Y / 4f);
+        float across = MathF.Max(pose.Scale.X, pose.Scale.Z) * (1.3f - 0.4f * lift);
+        var ground = new Vector3(pose.Position.X, ShadowHeight, pose.Position.Z);
+        InstanceLayout.WriteShadow(shadows.Add(Batch(ProgramVariant.GroundShadow, Shape.Plane), distance), ground, across, 0.55f * (1f - 0.6f * lift));
     }
 
-    /// <summary>A number that stays the same for an object as long as it lives, so its lit windows do not flicker.</summary>
-    static float SeedOf(MeshRenderer renderer) => RuntimeHelpers.GetHashCode(renderer) % 997;
+    static int Batch(ProgramVariant variant, Shape shape) => variant.Index * PrimitiveMeshes.ShapeCount + (int)shape;
+
+    void DrawQueues(in FrameLighting lighting)
+    {
+        int total = opaque.Count + shadows.Count + seeThrough.Count;
+        if (upload.Length < total * InstanceLayout.Floats) upload = new float[Math.Max(total, upload.Length / InstanceLayout.Floats * 2) * InstanceLayout.Floats];
+        int packed = opaque.Pack(upload, 0);
+        packed += shadows.Pack(upload, packed);
+        packed += seeThrough.Pack(upload, packed);
+        drawer.Upload(upload, packed);
+        // The sky went into raylib's batch; it has to reach the screen before the street covers it.
+        Rlgl.DrawRenderBatchActive();
+        // Opaque shapes replace what is behind them: blending them would only cost time.
+        Rlgl.DisableColorBlend();
+        DrawRuns(opaque, lighting);
+        Rlgl.EnableColorBlend();
+        Rlgl.DisableDepthMask();
+        DrawRuns(shadows, lighting);
+        Rlgl.EnableDepthMask();
+        DrawRuns(seeThrough, lighting);
+        Rlgl.DisableShader();
+    }
+
+    void DrawRuns(DrawQueue queue, in FrameLighting lighting)
+    {
+        foreach (var run in queue.Runs)
+        {
+            programs[run.Batch / PrimitiveMeshes.ShapeCount].Use(frame, lighting);
+            drawer.Draw(meshes[(Shape)(run.Batch % PrimitiveMeshes.ShapeCount)], run.First, run.Count);
+        }
+    }
 
     public static Color ToColor(Colour c) => new(
         (byte)(Mathx.Clamp01(c.R) * 255f + 0.5f),
@@ -146,7 +184,8 @@ public sealed class SceneRenderer : IDisposable
     public void Dispose()
     {
         effects.Dispose();
-        shader.Dispose();
+        drawer.Dispose();
+        programs.Dispose();
         meshes.Dispose();
     }
 }

@@ -1,63 +1,141 @@
+using Lanebound.Platform.Rendering;
+
 namespace Lanebound.Desktop.Rendering;
 
-/// <summary>The GLSL 330 text of <see cref="SceneShader"/>; the pattern numbers follow SurfacePattern.</summary>
+/// <summary>
+/// The GLSL 330 text of the street's programs. One text makes every variant: the painted
+/// pattern's own function (from <see cref="PatternSource"/>) and a header of defines that pick whether the sun lights
+/// the surface, whether point lights reach it, or whether it is a ground shadow, so that no
+/// pixel pays for a branch on a uniform. Shapes come instanced: each instance carries its place,
+/// turn, size and colours as vertex attributes from <see cref="InstanceLayout"/>.
+/// The sun and the ambient light are worked out per vertex, which is exact on the flat faces
+/// the street is built of; the wall shading by the ground, the patterns and the fog stay per pixel.
+/// </summary>
 public static class SceneShaderSource
 {
-    public const string Vertex = """
-        #version 330
+    public static string Vertex(SurfacePattern pattern, Shading shading) => Header(pattern, shading) + VertexBody;
+
+    public static string Fragment(SurfacePattern pattern, Shading shading) =>
+        Header(pattern, shading) + FragmentBody.Replace("PAINT\n", PatternSource.Paint(pattern.Paint));
+
+    static string Header(SurfacePattern pattern, Shading shading)
+    {
+        var text = pattern.Paint is PlainPaint ? "#version 330\n" : "#version 330\n#define PATTERNED\n";
+        return shading switch
+        {
+            Shading.Lit => text + "#define LIT\n",
+            Shading.LitByPoints => text + "#define LIT\n#define POINT_LIGHTS\n",
+            Shading.Shadow => text + "#define SHADOW\n",
+            _ => text,
+        };
+    }
+
+    static readonly string VertexBody = $$"""
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;
         in vec3 vertexNormal;
-        uniform mat4 mvp;
-        uniform mat4 matModel;
-        uniform mat4 matNormal;
-        out vec3 worldPosition;
-        out vec3 worldNormal;
-        out vec3 localPosition;
-        out vec3 localNormal;
-        out vec2 texCoord;
-        void main()
-        {
-            worldPosition = vec3(matModel * vec4(vertexPosition, 1.0));
-            worldNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
-            localPosition = vertexPosition;
-            localNormal = vertexNormal;
-            texCoord = vertexTexCoord;
-            gl_Position = mvp * vec4(vertexPosition, 1.0);
-        }
-        """;
-
-    public const string Fragment = """
-        #version 330
-        in vec3 worldPosition;
-        in vec3 worldNormal;
-        in vec3 localPosition;
-        in vec3 localNormal;
-        in vec2 texCoord;
-        uniform vec4 baseColor;
-        uniform vec3 emission;
-        uniform vec4 patternColor;
-        uniform float patternScale;
-        uniform int pattern;
-        uniform vec3 objectScale;
-        uniform float seed;
-        uniform int mode;
+        layout(location = {{InstanceLayout.FirstLocation}}) in vec4 instancePlace;
+        layout(location = {{InstanceLayout.FirstLocation + 1}}) in vec4 instanceTurn;
+        layout(location = {{InstanceLayout.FirstLocation + 2}}) in vec4 instanceSize;
+        layout(location = {{InstanceLayout.FirstLocation + 3}}) in vec4 instanceColor;
+        layout(location = {{InstanceLayout.FirstLocation + 4}}) in vec4 instancePatternColor;
+        layout(location = {{InstanceLayout.FirstLocation + 5}}) in vec4 instanceEmission;
+        uniform mat4 viewProjection;
         uniform vec3 lightDirection;
         uniform vec3 lightColor;
         uniform vec3 ambient;
-        uniform vec3 viewPosition;
-        uniform vec3 fogColor;
-        uniform vec2 fogRange;
+        out vec3 worldPosition;
+        flat out vec4 baseColor;
+        flat out vec3 emission;
+        #ifdef LIT
+        out vec3 ambientLight;
+        out vec3 sunLight;
+        out float wall;
+        #endif
+        #ifdef POINT_LIGHTS
+        out vec3 worldNormal;
+        #endif
+        #ifdef SHADOW
+        out vec2 texCoord;
+        #endif
+        #ifdef PATTERNED
+        out vec2 faceUv;
+        flat out int faceAxis;
+        flat out vec4 patternColor;
+        flat out vec4 patternShape;
+        flat out vec2 patternSeed;
+        #endif
+
+        vec3 turn(vec4 q, vec3 v)
+        {
+            vec3 t = 2.0 * cross(q.xyz, v);
+            return v + q.w * t + cross(q.xyz, t);
+        }
+
+        void main()
+        {
+            worldPosition = instancePlace.xyz + turn(instanceTurn, vertexPosition * instanceSize.xyz);
+            gl_Position = viewProjection * vec4(worldPosition, 1.0);
+            baseColor = instanceColor;
+            emission = instanceEmission.rgb;
+        #ifdef LIT
+            // Normals go through the inverse of the scale, so a stretched box keeps square edges lit right.
+            vec3 n = normalize(turn(instanceTurn, vertexNormal / max(abs(instanceSize.xyz), vec3(0.0001))));
+            ambientLight = ambient * (0.8 + 0.35 * n.y);
+            sunLight = lightColor * max(dot(n, -lightDirection), 0.0);
+            wall = 1.0 - abs(n.y);
+        #endif
+        #ifdef POINT_LIGHTS
+            worldNormal = n;
+        #endif
+        #ifdef SHADOW
+            texCoord = vertexTexCoord;
+        #endif
+        #ifdef PATTERNED
+            // The face a vertex is on, flattened to two coordinates in world units: floors and
+            // roofs use x and z, walls use their width and the height.
+            vec3 p = vertexPosition * instanceSize.xyz;
+            vec3 a = abs(vertexNormal);
+            if (a.y >= a.x && a.y >= a.z) { faceAxis = 1; faceUv = p.xz; }
+            else if (a.x >= a.z) { faceAxis = 0; faceUv = vec2(p.z, p.y); }
+            else { faceAxis = 2; faceUv = vec2(p.x, p.y); }
+            patternColor = instancePatternColor;
+            patternShape = instanceSize;
+            patternSeed = vec2(instancePlace.w, dot(sign(vertexNormal), vec3(1.0, 2.0, 3.0)));
+        #endif
+        }
+        """;
+
+    const string FragmentBody = """
+        in vec3 worldPosition;
+        flat in vec4 baseColor;
+        flat in vec3 emission;
+        #ifdef LIT
+        in vec3 ambientLight;
+        in vec3 sunLight;
+        in float wall;
+        #endif
+        #ifdef POINT_LIGHTS
+        in vec3 worldNormal;
         uniform int pointCount;
         uniform vec3 pointPosition[4];
         uniform vec3 pointColor[4];
         uniform float pointRange[4];
+        #endif
+        #ifdef SHADOW
+        in vec2 texCoord;
+        #endif
+        #ifdef PATTERNED
+        in vec2 faceUv;
+        flat in int faceAxis;
+        flat in vec4 patternColor;
+        flat in vec4 patternShape;
+        flat in vec2 patternSeed;
+        #endif
+        uniform vec3 viewPosition;
+        uniform vec3 fogColor;
+        uniform vec2 fogRange;
         out vec4 finalColor;
-
-        const int ROAD = 1;
-        const int WINDOWS = 2;
-        const int STRIPES = 3;
-        const int TILES = 4;
 
         float hash(vec3 p)
         {
@@ -66,67 +144,9 @@ public static class SceneShaderSource
             return fract((p.x + p.y) * p.z);
         }
 
-        // The face a pixel is on, flattened to two coordinates in world units: floors and roofs
-        // use x and z, walls use their width and the height.
-        vec2 faceCoordinates(vec3 p, vec3 n, out int axis)
-        {
-            vec3 a = abs(n);
-            if (a.y >= a.x && a.y >= a.z) { axis = 1; return p.xz; }
-            if (a.x >= a.z) { axis = 0; return vec2(p.z, p.y); }
-            axis = 2;
-            return vec2(p.x, p.y);
-        }
+        PAINT
 
-        vec3 road(vec3 base, vec2 uv, inout vec3 glow)
-        {
-            float halfWidth = objectScale.x * 0.5;
-            // Lane marks sit between the three lanes: a sixth of the width either side of the middle.
-            float laneMark = objectScale.x / 6.0;
-            float dash = step(fract(uv.y * patternScale), 0.5);
-            float mark = step(abs(abs(uv.x) - laneMark), 0.07) * dash;
-            float edge = step(abs(abs(uv.x) - (halfWidth - 0.16)), 0.06);
-            float grain = 0.95 + 0.05 * hash(vec3(floor(uv * 4.0), seed));
-            return mix(base * grain, patternColor.rgb, max(mark, edge));
-        }
-
-        vec3 windows(vec3 base, vec2 uv, int axis, inout vec3 glow)
-        {
-            if (axis == 1) return base * 0.8;
-            float faceWidth = axis == 0 ? objectScale.z : objectScale.x;
-            float cell = 1.0 / patternScale;
-            float columns = max(1.0, floor(faceWidth / cell));
-            float column = (uv.x + faceWidth * 0.5) / (faceWidth / columns);
-            float height = uv.y + objectScale.y * 0.5;
-            float row = height / cell;
-            // No windows on the parapet above the last full storey.
-            if (height > objectScale.y - cell * 0.35) return base * 0.92;
-            vec2 inCell = vec2(fract(column), fract(row));
-            bool pane = inCell.x > 0.2 && inCell.x < 0.8 && inCell.y > 0.25 && inCell.y < 0.8;
-            if (!pane) return base;
-            float faceSide = dot(sign(localNormal), vec3(1.0, 2.0, 3.0));
-            float chance = hash(vec3(floor(column), floor(row), seed + faceSide * 17.0));
-            if (chance < 0.62)
-            {
-                glow += patternColor.rgb * (0.75 + 0.5 * fract(chance * 7.31));
-                return patternColor.rgb * 0.35;
-            }
-            return mix(base, vec3(0.08, 0.1, 0.2), 0.8);
-        }
-
-        vec3 stripes(vec3 base, vec2 uv)
-        {
-            return fract((uv.x + uv.y) * patternScale) < 0.5 ? patternColor.rgb : base;
-        }
-
-        vec3 tiles(vec3 base, vec2 uv)
-        {
-            vec2 cell = uv * patternScale;
-            vec2 inCell = fract(cell);
-            float grout = 0.05;
-            if (inCell.x < grout || inCell.y < grout) return patternColor.rgb;
-            return base * (0.93 + 0.1 * hash(vec3(floor(cell), seed)));
-        }
-
+        #ifdef POINT_LIGHTS
         // Muzzle flashes and glowing pickups: each fades to nothing at its range, smoothly, so a
         // light that comes and goes among the nearest four does not pop.
         vec3 pointLights(vec3 n)
@@ -144,45 +164,33 @@ public static class SceneShaderSource
             }
             return sum;
         }
+        #endif
 
-        vec3 fog(vec3 colour)
+        float fogAmount()
         {
-            float d = distance(worldPosition, viewPosition);
-            return mix(colour, fogColor, smoothstep(fogRange.x, fogRange.y, d));
+            return smoothstep(fogRange.x, fogRange.y, distance(worldPosition, viewPosition));
         }
 
         void main()
         {
-            if (mode == 2)
-            {
-                float fade = 1.0 - smoothstep(0.12, 0.5, length(texCoord - 0.5));
-                float d = distance(worldPosition, viewPosition);
-                float far = 1.0 - smoothstep(fogRange.x, fogRange.y, d);
-                finalColor = vec4(baseColor.rgb, baseColor.a * fade * far);
-                return;
-            }
-            vec3 p = localPosition * objectScale;
-            int axis;
-            vec2 uv = faceCoordinates(p, localNormal, axis);
+        #ifdef SHADOW
+            float fade = 1.0 - smoothstep(0.12, 0.5, length(texCoord - 0.5));
+            finalColor = vec4(baseColor.rgb, baseColor.a * fade * (1.0 - fogAmount()));
+        #else
             vec3 glow = vec3(0.0);
-            vec3 surface = baseColor.rgb;
-            if (pattern == ROAD) surface = road(surface, uv, glow);
-            else if (pattern == WINDOWS) surface = windows(surface, uv, axis, glow);
-            else if (pattern == STRIPES) surface = stripes(surface, uv);
-            else if (pattern == TILES) surface = tiles(surface, uv);
-
-            vec3 colour = surface;
-            if (mode == 0)
-            {
-                vec3 n = normalize(worldNormal);
-                float sun = max(dot(n, -lightDirection), 0.0);
-                float sky = 0.8 + 0.35 * n.y;
-                // Walls darken a little where they meet the ground, which sets them on the street.
-                float contact = mix(1.0, mix(0.7, 1.0, clamp(worldPosition.y / 1.5, 0.0, 1.0)), 1.0 - abs(n.y));
-                colour = surface * (ambient * sky * contact + lightColor * sun + pointLights(n));
-            }
+            vec3 colour = paint(baseColor.rgb, glow);
+        #ifdef LIT
+            // Walls darken a little where they meet the ground, which sets them on the street.
+            float contact = mix(1.0, mix(0.7, 1.0, clamp(worldPosition.y / 1.5, 0.0, 1.0)), wall);
+            vec3 light = ambientLight * contact + sunLight;
+        #ifdef POINT_LIGHTS
+            light += pointLights(normalize(worldNormal));
+        #endif
+            colour *= light;
+        #endif
             colour += emission + glow;
-            finalColor = vec4(fog(colour), baseColor.a);
+            finalColor = vec4(mix(colour, fogColor, fogAmount()), baseColor.a);
+        #endif
         }
         """;
 }

@@ -28,14 +28,14 @@ public static class ArenaScene
 
     static readonly Material Flagstones = new("Flagstones", new Colour(0.34f, 0.33f, 0.36f))
     {
-        pattern = SurfacePattern.Tiles,
+        pattern = StreetPatterns.Tiles,
         patternColor = new Colour(0.26f, 0.25f, 0.29f),
         patternScale = 0.5f,
     };
 
     static readonly Material Brick = new("ArenaWall", new Colour(0.45f, 0.3f, 0.28f))
     {
-        pattern = SurfacePattern.Tiles,
+        pattern = StreetPatterns.Tiles,
         patternColor = new Colour(0.33f, 0.22f, 0.21f),
         patternScale = 2f,
     };

@@ -190,6 +190,7 @@ public static class GamePlayHud
         var volumes = go.AddComponent<RememberedVolumes>();
         volumes.music = VolumeSlider(world, go, "MusicSlider", "Music", 110, levels.SetMusicLvl);
         volumes.effects = VolumeSlider(world, go, "EffectsSlider", "Effects", -90, levels.SetSfxLvl);
+        go.AddComponent<RenderScaleLabel>().label = Label(world, go, "RenderScale", Centre, new Vector2(0, -190), new Vector2(640, 60), 36, "");
         var pause = go.AddComponent<PauseClasse>();
         pause.paused = mixer.Snapshot(GameMixer.Paused);
         pause.unpaused = mixer.Snapshot(GameMixer.Unpaused);

@@ -46,7 +46,7 @@ public static class MenuStreet
         Block(road, "Ground", Shape.Plane, new Vector3(0f, -0.02f, middle), new Vector3(300f, 1f, 400f), new Material("Ground", new Colour(0.36f, 0.3f, 0.4f)));
         var asphalt = new Material("Road", new Colour(0.2f, 0.2f, 0.26f))
         {
-            pattern = SurfacePattern.Road,
+            pattern = StreetPatterns.Road,
             patternColor = new Colour(0.98f, 0.93f, 0.78f),
             patternScale = 0.25f,
         };
@@ -57,7 +57,7 @@ public static class MenuStreet
     {
         var slabs = new Material("Pavement", new Colour(0.78f, 0.72f, 0.7f))
         {
-            pattern = SurfacePattern.Tiles,
+            pattern = StreetPatterns.Tiles,
             patternColor = new Colour(0.55f, 0.5f, 0.52f),
             patternScale = 1f,
         };
@@ -76,7 +76,7 @@ public static class MenuStreet
             float height = 7f + random.NextSingle() * 16f;
             var facade = new Material("Building", BuildingColours[colour++ % BuildingColours.Length])
             {
-                pattern = SurfacePattern.Windows,
+                pattern = StreetPatterns.Windows,
                 patternColor = new Colour(1f, 0.86f, 0.52f),
                 patternScale = 0.55f,
             };
@@ -116,7 +116,7 @@ public static class MenuStreet
     static void BuildNewsstand(Transform road)
     {
         var red = new Material("Kiosk", new Colour(0.9f, 0.12f, 0.12f));
-        var awning = new Material("Awning", new Colour(0.98f, 0.95f, 0.88f)) { pattern = SurfacePattern.Stripes, patternColor = new Colour(0.9f, 0.12f, 0.12f), patternScale = 2f };
+        var awning = new Material("Awning", new Colour(0.98f, 0.95f, 0.88f)) { pattern = StreetPatterns.Stripes, patternColor = new Colour(0.9f, 0.12f, 0.12f), patternScale = 2f };
         var kiosk = Block(road, "Newsstand", Shape.Box, new Vector3(-2.3f, 0.9f, -6f), new Vector3(1.4f, 1.8f, 1.2f), red);
         kiosk.GetComponent<MeshRenderer>()!.blobShadow = true;
         Block(road, "Awning", Shape.Box, new Vector3(-2.1f, 1.95f, -6f), new Vector3(1.8f, 0.12f, 1.5f), awning);

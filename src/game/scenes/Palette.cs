@@ -15,14 +15,14 @@ public static class Palette
 
     public static readonly Material Road = new("Road", new Colour(0.23f, 0.23f, 0.27f))
     {
-        pattern = SurfacePattern.Road,
+        pattern = StreetPatterns.Road,
         patternColor = new Colour(0.95f, 0.92f, 0.8f),
         patternScale = 1f,
     };
 
     public static readonly Material Pavement = new("Pavement", new Colour(0.62f, 0.58f, 0.6f))
     {
-        pattern = SurfacePattern.Tiles,
+        pattern = StreetPatterns.Tiles,
         patternColor = new Colour(0.5f, 0.47f, 0.5f),
         patternScale = 1f,
     };
@@ -37,7 +37,7 @@ public static class Palette
 
     public static Material Building(int index) => new($"Building{index}", BuildingColours[index % BuildingColours.Length])
     {
-        pattern = SurfacePattern.Windows,
+        pattern = StreetPatterns.Windows,
         patternColor = new Colour(1f, 0.86f, 0.5f),
         patternScale = 1f,
     };
@@ -48,14 +48,14 @@ public static class Palette
 
     public static readonly Material BarrierStripes = new("BarrierStripes", new Colour(0.95f, 0.95f, 0.95f))
     {
-        pattern = SurfacePattern.Stripes,
+        pattern = StreetPatterns.Stripes,
         patternColor = new Colour(0.9f, 0.15f, 0.12f),
         patternScale = 2f,
     };
 
     public static readonly Material BarYellow = new("BarYellow", new Colour(1f, 0.8f, 0.1f))
     {
-        pattern = SurfacePattern.Stripes,
+        pattern = StreetPatterns.Stripes,
         patternColor = new Colour(0.12f, 0.12f, 0.12f),
         patternScale = 2f,
     };
@@ -64,7 +64,7 @@ public static class Palette
 
     public static readonly Material BlockConcrete = new("Block", new Colour(0.55f, 0.6f, 0.68f))
     {
-        pattern = SurfacePattern.Stripes,
+        pattern = StreetPatterns.Stripes,
         patternColor = new Colour(0.95f, 0.55f, 0.1f),
         patternScale = 0.5f,
     };

@@ -5,13 +5,23 @@ namespace Lanebound.Platform.Rendering;
 /// <summary>What there is to draw: the enabled renderers, cameras and lights, and the scene's look.</summary>
 public sealed class RenderRegistry : WorldService
 {
-    readonly List<MeshRenderer> renderers = new();
+    readonly RendererIndex renderers = new();
     readonly List<Camera> cameras = new();
     readonly List<DirectionalLight> lights = new();
 
     public SceneLook Look { get; set; } = new();
 
-    public IReadOnlyList<MeshRenderer> Renderers => renderers;
+    /// <summary>
+    /// The share of the window's pixels the scene is drawn at, as the renderer last set it (1 with
+    /// no window), for a settings or pause screen to show.
+    /// </summary>
+    public float RenderScale { get; set; } = 1f;
+
+    /// <summary>Every enabled renderer, in no particular order.</summary>
+    public IReadOnlyList<MeshRenderer> Renderers => renderers.All;
+
+    /// <summary>The enabled renderers filed along z, for drawing only what is in sight.</summary>
+    public RendererIndex Index => renderers;
 
     public IReadOnlyList<DirectionalLight> Lights => lights;
 

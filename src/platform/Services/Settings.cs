@@ -97,7 +97,7 @@ public sealed class Settings
         }
     }
 
-    /// <summary>Multisample anti-aliasing samples per pixel (0 for none), or null when never chosen.</summary>
+    /// <summary>Multisample anti-aliasing samples per pixel (0 for none, 1 for a smoothing pass over the picture instead), or null when never chosen.</summary>
     public int? AntiAliasing
     {
         get => store.HasKey(AntiAliasingKey) && store.GetInt(AntiAliasingKey, -1) is >= 0 and <= 16 and var samples ? samples : null;

@@ -74,8 +74,20 @@ public sealed class FrameStatsTests
     public void The_line_has_every_figure_in_order()
     {
         var stats = Run(frames: 300, slow: 120, steadyMs: 0.25);
-        Assert.Equal("frames=300 sim_ms_p50=0.250 sim_ms_p99=0.250 alloc_bytes_per_frame=64 runs=3 distance=1234.5 coins=77",
+        Assert.Equal("frames=300 sim_ms_p50=0.250 sim_ms_p99=0.250 alloc_bytes_per_frame=64 runs=3 distance=1234.5 coins=77 " +
+            "warmup_frames=120 warmup_sim_ms=6000.0 warmup_jit_ms=0",
             stats.Line(new FixedRunStats(3, 1234.5, 77)));
+    }
+
+    [Fact]
+    public void A_window_adds_its_frame_rate_and_draws_after_the_warm_up()
+    {
+        var stats = Run(frames: 300, slow: 120, steadyMs: 0.25);
+        for (int i = 0; i < 300; i++) stats.RecordDrawn(i < 120 ? 100.0 : i is 250 or 260 ? 40.0 : 20.0, i < 120 ? 900 : 30, i < 120 ? 5000 : 60);
+        Assert.Equal(1000.0 * 180 / (178 * 20 + 2 * 40), stats.FramesPerSecond, 6);
+        Assert.Equal(40.0, stats.FrameMsPercentile(0.99));
+        Assert.EndsWith(" fps=49.5 frame_ms_p50=20.00 frame_ms_p99=40.00 draws_per_frame=30 uniform_calls_per_frame=60",
+            stats.Line(new FixedRunStats(0, 0, 0)));
     }
 
     sealed record FixedRunStats(int RunsEnded, double Distance, long Coins) : IRunStats;

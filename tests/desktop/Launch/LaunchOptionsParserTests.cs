@@ -1,5 +1,6 @@
 using Lanebound.Platform.Services;
 using Lanebound.Desktop.Launch;
+using Lanebound.Desktop.Rendering;
 
 namespace Lanebound.Desktop.Tests.Launch;
 
@@ -27,7 +28,7 @@ public sealed class LaunchOptionsParserTests
         string shot = Path.Combine(Path.GetTempPath(), "s.png");
         string dump = Path.Combine(Path.GetTempPath(), "ui.txt");
         var options = Parse($"--scene Arena --size 800x600 --fullscreen --frames 90 --screenshot {shot} --ui-dump {dump} --seed -7 " +
-                            $"--fixed-step 0.05 --prefs {prefs} --ads skip --autoplay --stats --record {shot}.rec").Options!;
+                            $"--fixed-step 0.05 --prefs {prefs} --ads skip --autoplay --stats --record {shot}.rec --aa fxaa --render-scale 0.75").Options!;
         Assert.Equal(new LaunchOptions
         {
             Scene = "Arena",
@@ -44,6 +45,8 @@ public sealed class LaunchOptionsParserTests
             Autoplay = true,
             Stats = true,
             RecordFile = shot + ".rec",
+            AntiAliasing = AntiAliasing.Fxaa,
+            RenderScale = 0.75f,
         }, options);
         Assert.Equal(0.05f, options.HeadlessStep);
         Assert.Equal(90, options.HeadlessFrames);
@@ -62,6 +65,10 @@ public sealed class LaunchOptionsParserTests
     [InlineData("--fixed-step NaN", "--fixed-step expects", "'NaN'")]
     [InlineData("--ads maybe", "--ads expects simulated, off, reward or skip", "'maybe'")]
     [InlineData("--scene main", "--scene expects one of Main, GamePlay, Arena", "'main'")]
+    [InlineData("--aa 4x", "--aa expects off, msaa or fxaa", "'4x'")]
+    [InlineData("--render-scale 0.49", "--render-scale expects a share of the window from 0.5 to 1", "'0.49'")]
+    [InlineData("--render-scale 1.5", "--render-scale expects", "'1.5'")]
+    [InlineData("--render-scale NaN", "--render-scale expects", "'NaN'")]
     [InlineData("--bogus", "unknown option '--bogus'", "--help")]
     [InlineData("GamePlay", "unknown option 'GamePlay'", "--help")]
     [InlineData("--headless --screenshot a.png", "--screenshot needs a window", "--headless")]
@@ -99,7 +106,28 @@ public sealed class LaunchOptionsParserTests
         Assert.Null(request.Options);
         Assert.Null(request.Error);
         foreach (var option in new[] { "--scene", "--size", "--fullscreen", "--frames", "--screenshot", "--ui-dump", "--seed", "--headless",
-                     "--fixed-step", "--prefs", "--ads", "--autoplay", "--stats", "--record", "--replay", "--help" })
+                     "--fixed-step", "--prefs", "--ads", "--autoplay", "--stats", "--record", "--replay", "--aa", "--render-scale", "--version", "--help" })
             Assert.Contains(option, request.Help);
+    }
+
+    [Theory]
+    [InlineData("--version")]
+    [InlineData("--headless --version")]
+    [InlineData("--version --size 800x600")]
+    public void Version_is_one_line_with_the_name_and_starts_nothing(string line)
+    {
+        var request = Parse(line);
+        Assert.Null(request.Options);
+        Assert.Null(request.Error);
+        Assert.Matches(@"^lanebound \d+\.\d+\.\d+", request.Version);
+        Assert.DoesNotContain('\n', request.Version!);
+    }
+
+    [Fact]
+    public void Left_alone_the_game_chooses_the_anti_aliasing_and_the_render_scale()
+    {
+        var options = Parse("").Options!;
+        Assert.Equal(AntiAliasing.Auto, options.AntiAliasing);
+        Assert.Null(options.RenderScale);
     }
 }

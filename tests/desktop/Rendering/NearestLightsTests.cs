@@ -79,4 +79,17 @@ public sealed class NearestLightsTests : IDisposable
         picked.Pick(Lights, Eye);
         Assert.Equal(new[] { 2f }, PickedDistances());
     }
+
+    [Theory]
+    [InlineData(3f, 0.5f, true)]
+    [InlineData(5.5f, 1f, true)]
+    [InlineData(9f, 1f, false)]
+    [InlineData(9f, 4.5f, true)]
+    public void A_shape_is_lit_by_points_only_where_a_chosen_light_reaches_its_sphere(float fromLight, float radius, bool reached)
+    {
+        Light(10f, range: 5f);
+        picked.Pick(Lights, Eye);
+        var centre = Eye + new Vector3(0f, 0f, 10f + fromLight);
+        Assert.Equal(reached, picked.Reach(RaylibSpace.Point(centre), radius));
+    }
 }

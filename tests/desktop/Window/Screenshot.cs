@@ -64,6 +64,32 @@ public sealed class Screenshot
         return (left, right);
     }
 
+    /// <summary>
+    /// How far this image is from <paramref name="other"/> of the same size: the mean difference of
+    /// a colour channel (0 to 255), and the share of pixels where some channel differs by more
+    /// than <paramref name="threshold"/>.
+    /// </summary>
+    public (double MeanDifference, double ShareChanged) Difference(Screenshot other, int threshold)
+    {
+        if ((Width, Height) != (other.Width, other.Height))
+            throw new ArgumentException($"{Width}x{Height} cannot be compared with {other.Width}x{other.Height}");
+        long total = 0;
+        int changed = 0;
+        for (int i = 0; i < rgba.Length; i += 4)
+        {
+            int most = 0;
+            for (int c = 0; c < 3; c++)
+            {
+                int d = Math.Abs(rgba[i + c] - other.rgba[i + c]);
+                total += d;
+                most = Math.Max(most, d);
+            }
+            if (most > threshold) changed++;
+        }
+        int pixels = Width * Height;
+        return (total / (3.0 * pixels), changed / (double)pixels);
+    }
+
     public int DistinctColours()
     {
         var seen = new HashSet<int>();

@@ -1,0 +1,26 @@
+using Lanebound.Platform.Core;
+using Lanebound.Platform.Rendering;
+
+namespace Lanebound.Game.Scenes;
+
+/// <summary>The painted surfaces of the city: the road, the building fronts, warning stripes and paving.</summary>
+public static class StreetPatterns
+{
+    /// <summary>Three lanes with dashed marks between them and solid edge lines.</summary>
+    public static readonly SurfacePattern Road = new("Road",
+        new LaneMarksPaint(Lanes: 3, MarkHalfWidth: 0.07f, DashShare: 0.5f, EdgeInset: 0.16f, EdgeHalfWidth: 0.06f, GrainPerUnit: 4f, GrainDepth: 0.05f));
+
+    /// <summary>Lit windows, most of them on, for a street at dusk.</summary>
+    public static readonly SurfacePattern Windows = new("Windows",
+        new WindowGridPaint(LitShare: 0.62f,
+            PaneLeft: 0.2f, PaneRight: 0.8f, PaneBottom: 0.25f, PaneTop: 0.8f,
+            LitPaneShade: 0.35f, GlowLow: 0.75f, GlowRange: 0.5f,
+            DarkPane: new Colour(0.08f, 0.1f, 0.2f), DarkPaneMix: 0.8f,
+            ParapetStoreys: 0.35f, ParapetShade: 0.92f, RoofShade: 0.8f));
+
+    /// <summary>Diagonal warning stripes, half and half, for barriers and blocks.</summary>
+    public static readonly SurfacePattern Stripes = new("Stripes", new StripesPaint(Share: 0.5f));
+
+    /// <summary>Paving slabs for the pavements.</summary>
+    public static readonly SurfacePattern Tiles = new("Tiles", new SlabsPaint(Grout: 0.05f, Darkest: 0.93f, Range: 0.1f));
+}

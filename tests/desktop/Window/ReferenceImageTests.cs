@@ -1,0 +1,36 @@
+namespace Lanebound.Desktop.Tests.Window;
+
+/// <summary>
+/// The look, held against a picture: one seeded frame of the test track, drawn at full scale
+/// without anti-aliasing, must match the stored reference within a tolerance that lets a
+/// different Mesa or CPU round a few edges otherwise, but not lose the lit windows, the fog, the
+/// sky, the shadows or a shape. When the look changes on purpose, save a new reference with
+/// the same options as below (dotnet src/desktop/bin/Release/net10.0/lanebound.dll ... --screenshot FILE).
+/// </summary>
+public sealed class ReferenceImageTests
+{
+    static readonly string Reference = Path.Combine(AppContext.BaseDirectory, "Window", "Reference", "test-track-288x512.png");
+
+    /// <summary>A channel off by more than this counts the pixel as changed.</summary>
+    const int ChangedBy = 48;
+
+    const double MostMeanDifference = 3.0;
+    const double MostShareChanged = 0.015;
+
+    [WindowFact]
+    public void A_seeded_frame_of_the_test_track_matches_the_reference()
+    {
+        // Kept on failure, so the two pictures can be set side by side.
+        string folder = Directory.CreateTempSubdirectory("lanebound-reference-").FullName;
+        string path = Path.Combine(folder, "actual.png");
+        var run = GameProcess.Run([
+            "--scene", "TestTrack", "--autoplay", "--seed", "7", "--frames", "240", "--fixed-step", "0.0166667",
+            "--size", "288x512", "--render-scale", "1", "--aa", "off", "--ads", "off",
+            "--prefs", Path.Combine(folder, "prefs.txt"), "--screenshot", path]);
+        Assert.True(run.ExitCode == 0, run.Errors);
+        var (mean, share) = new Screenshot(path).Difference(new Screenshot(Reference), ChangedBy);
+        Assert.True(mean <= MostMeanDifference && share <= MostShareChanged,
+            $"the frame is {mean:0.00} off on average and {share:P1} of its pixels changed; see {path} against {Reference}");
+        Directory.Delete(folder, recursive: true);
+    }
+}
