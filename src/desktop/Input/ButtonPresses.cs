@@ -16,6 +16,7 @@ public sealed class ButtonPresses
     bool owedBefore;
     bool aheadBefore;
     bool releaseDue;
+    bool pressLate;
 
     public readonly record struct State(bool Held, bool Pressed, bool Released);
 
@@ -36,7 +37,7 @@ public sealed class ButtonPresses
     public void Forget()
     {
         counted = delivered;
-        owedBefore = aheadBefore = releaseDue = false;
+        owedBefore = aheadBefore = releaseDue = pressLate = false;
     }
 
     State Deliver(State raylib, bool onWindow)
@@ -44,10 +45,20 @@ public sealed class ButtonPresses
         if (releaseDue)
         {
             releaseDue = false;
-            // A real press in the frame a kept click is let go shows next frame, as the button
-            // is then held; it is not owed.
-            if (raylib.Pressed) delivered++;
+            // A real press in the frame a kept click is let go goes out a frame late.
+            pressLate = raylib.Pressed;
             return new State(false, false, true);
+        }
+        if (pressLate)
+        {
+            pressLate = false;
+            if (raylib.Held)
+            {
+                delivered++;
+                return new State(true, true, false);
+            }
+            // Let go already: a quick click, still owed, goes out whole as a kept click.
+            if (raylib.Released) return default;
         }
         if (raylib.Pressed)
         {

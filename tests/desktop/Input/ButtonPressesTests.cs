@@ -18,6 +18,8 @@ public sealed class ButtonPressesTests
         { "dp r - - -",        "0 0 0 0 0",     "P R - - -" },       // a press the display never counted makes no ghost later
         { "- - - - - - - -",   "3 0 0 0 0 0 0 0", "- P R P R P R -" }, // three quick clicks in one frame, one after another
         { "dp d r - - -",      "1 0 0 1 0 0",   "P H R - P R" },     // a long press, then a quick click
+        { "- - dp r - -",      "1 0 1 0 0 0",   "- P R - P R" },     // a quick click seen by raylib as a kept one is let go
+        { "- - dp d r -",      "1 0 1 0 0 0",   "- P R P R -" },     // ... or a long press begun then, which goes out a frame late
     };
 
     [Theory]
