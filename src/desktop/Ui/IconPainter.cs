@@ -21,7 +21,7 @@ internal static class IconPainter
         var g = new Grid(ShapePainter.Center(r), MathF.Min(r.Width, r.Height) * Reach);
         var contrast = ShapePainter.Contrast(color);
         var cutOut = background.A > 0 ? background : contrast;
-        foreach (var part in icon.Parts)
+        foreach (var part in icon.Primitives)
         {
             var ink = part.Ink switch
             {
@@ -33,16 +33,16 @@ internal static class IconPainter
         }
     }
 
-    static void Draw(in IconPart p, Grid g, Color c)
+    static void Draw(in IconPrimitive p, Grid g, Color c)
     {
         switch (p.Kind)
         {
-            case IconPartKind.Circle: Raylib.DrawCircleV(g.P(p.A), p.Size * g.U, c); break;
-            case IconPartKind.Ring: Raylib.DrawRing(g.P(p.A), p.Inner * g.U, p.Size * g.U, p.From, p.To, RoundSegments, c); break;
-            case IconPartKind.Rect: Raylib.DrawRectangleRec(ShapePainter.ToRectangle(g.R(p.A, p.B)), c); break;
-            case IconPartKind.RoundedRect: ShapePainter.RoundedRect(g.R(p.A, p.B), p.Size * g.U, c); break;
-            case IconPartKind.Triangle: ShapePainter.Triangle(g.P(p.A), g.P(p.B), g.P(p.C), c); break;
-            case IconPartKind.Bar: ShapePainter.Bar(g.P(p.A), g.P(p.B), p.Size * g.U, c); break;
+            case IconPrimitiveKind.Circle: Raylib.DrawCircleV(g.P(p.A), p.Size * g.U, c); break;
+            case IconPrimitiveKind.Ring: Raylib.DrawRing(g.P(p.A), p.Inner * g.U, p.Size * g.U, p.From, p.To, RoundSegments, c); break;
+            case IconPrimitiveKind.Rect: Raylib.DrawRectangleRec(ShapePainter.ToRectangle(g.R(p.A, p.B)), c); break;
+            case IconPrimitiveKind.RoundedRect: ShapePainter.RoundedRect(g.R(p.A, p.B), p.Size * g.U, c); break;
+            case IconPrimitiveKind.Triangle: ShapePainter.Triangle(g.P(p.A), g.P(p.B), g.P(p.C), c); break;
+            case IconPrimitiveKind.Bar: ShapePainter.Bar(g.P(p.A), g.P(p.B), p.Size * g.U, c); break;
         }
     }
 

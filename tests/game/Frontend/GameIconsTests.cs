@@ -20,8 +20,8 @@ public sealed class GameIconsTests
     public void Every_icon_has_parts_and_stays_on_its_grid(string name)
     {
         var icon = All().Single(i => i.Name == name);
-        Assert.NotEmpty(icon.Parts);
-        foreach (var p in icon.Parts)
+        Assert.NotEmpty(icon.Primitives);
+        foreach (var p in icon.Primitives)
             foreach (var corner in Extent(p))
                 Assert.True(MathF.Abs(corner.X) <= Margin && MathF.Abs(corner.Y) <= Margin, $"{name}: a {p.Kind} reaches {corner}");
     }
@@ -33,11 +33,11 @@ public sealed class GameIconsTests
         Assert.All(fields, f => Assert.Equal(f.Name, ((IconShape)f.GetValue(null)!).Name));
     }
 
-    static IEnumerable<Vector2> Extent(IconPart p) => p.Kind switch
+    static IEnumerable<Vector2> Extent(IconPrimitive p) => p.Kind switch
     {
-        IconPartKind.Circle or IconPartKind.Ring => [p.A - new Vector2(p.Size), p.A + new Vector2(p.Size)],
-        IconPartKind.Rect or IconPartKind.RoundedRect => [p.A, p.A + p.B],
-        IconPartKind.Triangle => [p.A, p.B, p.C],
+        IconPrimitiveKind.Circle or IconPrimitiveKind.Ring => [p.A - new Vector2(p.Size), p.A + new Vector2(p.Size)],
+        IconPrimitiveKind.Rect or IconPrimitiveKind.RoundedRect => [p.A, p.A + p.B],
+        IconPrimitiveKind.Triangle => [p.A, p.B, p.C],
         _ => [p.A, p.B],
     };
 }

@@ -10,4 +10,4 @@ namespace Lanebound.Platform.UI;
 /// <see cref="Size"/> a rounded rect's corner radius. Triangle: the corners A, B, C. Bar: a thick
 /// line from A to B with round caps, <see cref="Size"/> thick.
 /// </summary>
-public readonly record struct IconPart(IconPartKind Kind, IconInk Ink, Vector2 A, Vector2 B, Vector2 C, float Size, float Inner = 0f, float From = 0f, float To = 360f);
+public readonly record struct IconPrimitive(IconPrimitiveKind Kind, IconInk Ink, Vector2 A, Vector2 B, Vector2 C, float Size, float Inner = 0f, float From = 0f, float To = 360f);

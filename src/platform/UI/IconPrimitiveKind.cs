@@ -1,7 +1,7 @@
 namespace Lanebound.Platform.UI;
 
 /// <summary>The primitives an icon is drawn with.</summary>
-public enum IconPartKind
+public enum IconPrimitiveKind
 {
     Circle,
     Ring,
