@@ -65,6 +65,7 @@ public sealed class GameAttribute : Behaviour
     {
         StartValues();
         World.Service<RunStats>().RunStarted();
+        World.Service<RunEvents>().Started();
         Item.instance?.Reset();
         PatternClasseSystem.instance?.Reseted();
         CameraClasse.instace?.Reset();

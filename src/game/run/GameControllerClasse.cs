@@ -49,6 +49,7 @@ public sealed class GameControllerClasse : Behaviour
     IEnumerator<Wait> InitPlayer()
     {
         var clone = World.Instantiate(playerPref[selectPlayer], posStart, Quaternion.Identity);
+        World.Service<RunEvents>().Started();
         if (cameraFol is not null) cameraFol.target = clone;
         yield return Wait.Frame;
         StartRoutine(UpdatePerDistance());
@@ -87,6 +88,7 @@ public sealed class GameControllerClasse : Behaviour
         {
             run.isPlaying = false;
             World.Service<RunStats>().RunEnded(run);
+            World.Service<RunEvents>().Ended(new RunResult(run.distance, (int)Math.Clamp(Math.Truncate((double)run.coin), 0, int.MaxValue)));
         }
         if (GUIManager_Classe.instance is { } hud && hud.IsAlive()) hud.showGameOver();
         if (Frontend.AdsClasse.instance.IsAlive()) Frontend.AdsClasse.instance!.ShowInterstitial();

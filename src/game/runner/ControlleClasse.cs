@@ -99,6 +99,7 @@ public sealed partial class ControlleClasse : Behaviour
             {
                 if (keyInput) KeyInput();
                 if (touchInput) DirectionAngleInput();
+                if (directInput != DirectionInput.Null) World.Service<RunEvents>().Move(directInput);
                 CheckLane();
                 MoveForward();
             }

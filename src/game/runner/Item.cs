@@ -104,6 +104,7 @@ public sealed class Item : Behaviour
 
     void PowerUpTaken()
     {
+        World.Service<RunEvents>().PowerUp(typeItem);
         PlaySound("GetItem");
         HideObj();
         initEffect(effectHit);
@@ -116,6 +117,7 @@ public sealed class Item : Behaviour
         float amount = scoreAdd;
         if (Runner is { isMultiply: true }) amount *= run.multiplyValue;
         run.coin += amount;
+        World.Service<RunEvents>().Coin(amount);
         initEffect(effectHit);
         HideObj();
     }
