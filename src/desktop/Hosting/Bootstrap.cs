@@ -62,6 +62,7 @@ public static class Bootstrap
             IPreferences prefs = replay is null
                 ? Keep(OpenPreferences(prefsPath, log, createFolder: options.PrefsFile is null), resources)
                 : new MemoryPreferences(replay.Header.Prefs);
+            ISaveFiles saveFiles = replay is null ? Keep(new FolderSaveFiles(prefsPath, log), resources) : new MemorySaveFiles();
             var settings = OpenSettings(options, environment, log, resources);
             ITrustedClock? clock = replay is null ? Keep(new TamperResistantClock(DataPaths.ClockFile(environment), log), resources) : null;
             var keys = options.Autoplay && replay is null ? new ScriptedInput() : null;
@@ -71,7 +72,7 @@ public static class Bootstrap
             var recorder = options.RecordFile is string file ? Keep(Recordings.Open(file, source, options, seed!.Value, clock!, prefs), resources) : null;
             var world = new World(recorder ?? source, seed)
             {
-                Log = log, Prefs = prefs, Settings = settings, Ads = OpenAds(options),
+                Log = log, Prefs = prefs, Settings = settings, Ads = OpenAds(options), SaveFiles = saveFiles,
             };
             world.Clock = clock ?? new ReplayClock(replay!.Header.Clock, world.Time);
             world.Service<AdsDriver>();

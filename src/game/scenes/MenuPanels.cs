@@ -80,11 +80,11 @@ public static class MenuPanels
         ];
         for (int i = 0; i < rows.Length; i++)
         {
-            float y = 520 - i * 116;
+            float y = 520 - i * 104;
             Icon(world, info.Transform, rows[i].icon, Middle, new Vector2(-380, y), 90);
             Label(world, info.Transform, "Row" + i, rows[i].text, Middle, new Vector2(60, y), new Vector2(760, 110), 46, alignment: TextAnchor.MiddleLeft);
         }
-        keys.firstButtons[MenuView.Info] = Button(world, info.Transform, "Close", "Back", GameIcons.Home, Middle, new Vector2(0, -600), new Vector2(460, 140), Orange, menu.clickInfo_Close);
+        keys.firstButtons[MenuView.Info] = Button(world, info.Transform, "Close", "Back", GameIcons.Home, Middle, new Vector2(0, -620), new Vector2(460, 140), Orange, menu.clickInfo_Close);
     }
 
     /// <summary>Browse arrows, name, price, Buy / Select, the coin total and the rewarded video for coins.</summary>

@@ -53,6 +53,9 @@ public sealed partial class World : IDisposable
 
     public ITrustedClock Clock { get; set; } = new SystemClock();
 
+    /// <summary>The game's own files beside the saved progress; in memory unless the host gives a folder.</summary>
+    public ISaveFiles SaveFiles { get; set; } = new MemorySaveFiles();
+
     public SceneRegistry Scenes { get; } = new();
 
     /// <summary>The names of the physics layers, as the game gives them.</summary>
