@@ -99,6 +99,9 @@ public sealed partial class UIMainClasse : Behaviour
 
     public void clickPlay() => SwitchView(ClickAt, startGame);
 
+    /// <summary>The day's course, as Play starts a run.</summary>
+    public void clickDaily() => SwitchView(ClickAt, () => World.LoadScene(Scenes.DailyScene.Name));
+
     /// <summary>The view open now, for the keys that go back one view.</summary>
     public MenuView CurrentView =>
         obj_UILootBox is { ActiveSelf: true } ? MenuView.LootBox

@@ -29,8 +29,9 @@ public sealed partial class PatternClasseSystem
     /// <summary>Draws the building pattern, then the item pattern, and stands the buildings on <paramref name="floor"/>.</summary>
     void DrawPatternsAndBuild(QueueFloor floor)
     {
-        randomPattern = Random.Range(0, patternBuilding.Count);
-        randomItem = Random.Range(0, patternItem.Count);
+        var random = trackRandom ?? Random;
+        randomPattern = random.Range(0, patternBuilding.Count);
+        randomItem = random.Range(0, patternItem.Count);
         for (int i = 0; i < building_Script.Count; i++)
             for (int side = LeftSide; side <= RightSide; side++)
             {

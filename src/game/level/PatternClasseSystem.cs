@@ -1,6 +1,7 @@
 using System.Numerics;
 using Lanebound.Game.Runner;
 using Lanebound.Platform.Core;
+using Lanebound.Platform.Services;
 
 namespace Lanebound.Game.Level;
 
@@ -59,6 +60,13 @@ public sealed partial class PatternClasseSystem : Behaviour
     public SetFloatItemType itemTypeMax = new();
     public List<SetFloatItemType> _buildingType = new();
     public SetFloatItemType buildTypeMax = new();
+
+    /// <summary>
+    /// Where the patterns are drawn from when a course is fixed by a seed of its own (the daily
+    /// course); null for the world's random source. Nothing else draws from it, so the course stays
+    /// the same whatever the camera shake or the menu took from the world's source before.
+    /// </summary>
+    public GameRandom? trackRandom;
 
     /// <summary>Floors in play at any time.</summary>
     public const int FloorCount = 4;

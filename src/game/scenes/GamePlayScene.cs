@@ -48,8 +48,8 @@ public static class GamePlayScene
         IReadOnlyList<(string name, Template template)> buildings) =>
         TrackContent.Load(contentFolder, Names(items), Names(buildings));
 
-    /// <summary>Builds the scene with the patterns of <paramref name="contentFolder"/>; a malformed file stops it with <see cref="PatternFileException"/>.</summary>
-    public static void Build(World world, string contentFolder)
+    /// <summary>Builds the scene with the patterns of <paramref name="contentFolder"/>; a malformed file stops it with <see cref="PatternFileException"/>. Gives the HUD, which knows the level.</summary>
+    public static GUIManager_Classe Build(World world, string contentFolder)
     {
         var items = new ItemTemplates().Catalogue;
         var buildings = BuildingTemplates.Catalogue();
@@ -75,7 +75,7 @@ public static class GamePlayScene
         driver.posStart = RunnerStart;
         TestTrackScene.Sound(world);
         StartStrip(world);
-        Canvas(world, level);
+        return Canvas(world, level);
     }
 
     /// <summary>

@@ -28,6 +28,7 @@ public static class MenuPanels
         CoinTotal(world, main.Transform, new Vector2(-40, -70));
         var play = Button(world, main.Transform, "Play", "Play", GameIcons.Play, Bottom, new Vector2(0, 520), new Vector2(620, 190), Orange, menu.clickPlay, 86);
         keys.firstButtons[MenuView.Main] = play;
+        DailyPanels.DailyButton(world, main.Transform, menu);
         Button(world, main.Transform, "Shop", "Shop", GameIcons.Cart, Bottom, new Vector2(-250, 300), new Vector2(440, 150), Teal, menu.clickShop_Open);
         var loot = Button(world, main.Transform, "LootBox", "Loot Box", GameIcons.Gift, Bottom, new Vector2(250, 300), new Vector2(440, 150), Violet, menu.clickLootBox_Open, 54);
         Badge(world, loot.Transform, menu);

@@ -6,7 +6,7 @@ namespace Lanebound.Platform.Services;
 /// folder, are flushed to the disk, renamed over the old file, and then the folder itself is
 /// flushed, because neither .NET's move nor the rename flushes the folder entry.
 /// </summary>
-internal static class DurableFile
+public static class DurableFile
 {
     public static string TempPathFor(string path) => path + ".tmp";
 
