@@ -1,0 +1,138 @@
+using System.Numerics;
+using Lanebound.Game.Daily;
+using Lanebound.Game.Tests.Frontend;
+using Lanebound.Platform.Input;
+
+namespace Lanebound.Game.Tests.Daily;
+
+/// <summary>The day's best run kept beside the saved progress, and raced again as the ghost.</summary>
+public sealed class GhostTests : IDisposable
+{
+    readonly TempFolder folder = new();
+
+    public void Dispose() => folder.Dispose();
+
+    string GhostFile => DailyFixture.GhostFile(folder.Path);
+
+    /// <summary>
+    /// A daily run with a lane change to the left soon after the start, played until the runner
+    /// hits something or the cap is reached; gives the runner's position at the end of every
+    /// frame of the scene from the run's start on, by frame.
+    /// </summary>
+    Dictionary<int, Vector3> RecordRun(DateTime now, float? stopAt = null)
+    {
+        using var d = new DailyFixture(now, folder.Path);
+        var positions = new Dictionary<int, Vector3>();
+        d.UntilRunning();
+        int start = d.Course.Frames;
+        while (!d.Hud.UI_GameOver!.ActiveSelf)
+        {
+            if (d.Course.Frames == start + 40) d.input.Tap(Key.Left);
+            if (stopAt is float stop && d.Run.distance >= stop) d.Run.life = 0;
+            d.Step();
+            if (d.Runner is { } runner) positions[d.Course.Frames] = runner.Transform.Position;
+            Assert.True(d.Course.Frames < start + 60 * 120, "the recorded run should end within two minutes");
+        }
+        return positions;
+    }
+
+    [Fact]
+    public void The_ghost_goes_exactly_where_the_recorded_run_went_frame_by_frame_and_the_hud_says_how_far()
+    {
+        var recorded = RecordRun(DailyFixture.Morning);
+        Assert.True(File.Exists(GhostFile));
+
+        using var d = new DailyFixture(DailyFixture.Morning.AddHours(3), folder.Path, seed: 41);
+        int compared = 0, apart = 0;
+        var lines = new HashSet<string>();
+        d.Step();
+        while (!d.Hud.UI_GameOver!.ActiveSelf && d.Course.Frames < 60 * 150)
+        {
+            // The player's run ends early, so the ghost runs on ahead of it.
+            if (d.Run.distance >= 14f) d.Run.life = 0;
+            d.Step();
+            var ghost = d.Course.Ghost;
+            Assert.NotNull(ghost);
+            if (ghost.Runner is null || !d.Run.isPlaying) continue;
+            var figure = d.Course.ghostFigure!.Transform.Position;
+            var player = d.Runner!.Transform.Position;
+            if (recorded.TryGetValue(d.Course.Frames, out var expected) && !ghost.Finished)
+            {
+                Assert.Equal(expected, ghost.Runner.Transform.Position);
+                Assert.Equal(expected, figure);
+                compared++;
+            }
+            if (figure != player) apart++;
+            Assert.True(d.Course.ghostLine!.GameObject.ActiveSelf);
+            Assert.Equal(GhostGap.Describe(GhostGap.MetresAhead(figure.Z, player.Z)), d.Course.ghostLine.text);
+            lines.Add(d.Course.ghostLine.text);
+        }
+        Assert.True(compared > 200, $"only {compared} frames of the ghost were compared");
+        Assert.True(apart > 0, "the player ran its own run, not the ghost's");
+        Assert.Contains("Level with your ghost", lines);
+        Assert.Contains(lines, l => l.EndsWith(" m ahead", StringComparison.Ordinal));
+    }
+
+    public static TheoryData<int, float, float, bool> SecondRuns() => new()
+    {
+        // days after the first run, where the first run ends, where the second ends, whether the second replaces it
+        { 0, 14f, 8f, false },
+        { 0, 8f, 14f, true },
+        { 1, 14f, 8f, true },
+    };
+
+    [Theory]
+    [MemberData(nameof(SecondRuns))]
+    public void Only_a_better_run_of_the_same_day_or_the_first_of_a_new_day_replaces_the_kept_one(int daysLater, float first, float second, bool replaces)
+    {
+        RecordRun(DailyFixture.Morning, stopAt: first);
+        byte[] kept = File.ReadAllBytes(GhostFile);
+
+        RecordRun(DailyFixture.Morning.AddDays(daysLater).AddHours(1), stopAt: second);
+
+        var log = new Platform.Services.MemoryLog();
+        var best = DailyBest.Load(GhostFile, Lanebound.Game.Scenes.DailyScene.Name, log);
+        Assert.NotNull(best);
+        Assert.Empty(log.Lines);
+        if (replaces)
+        {
+            Assert.Equal(DateOnly.FromDateTime(DailyFixture.Morning.AddDays(daysLater)), best.Day);
+            Assert.InRange(best.Distance, second, second + 1f);
+        }
+        else Assert.Equal(kept, File.ReadAllBytes(GhostFile));
+    }
+
+    public static TheoryData<string> Damages() => ["garbage", "another build", "another scene", "cut short", "empty"];
+
+    static string Damage(string recording, string how) => how switch
+    {
+        "garbage" => "\u0001\u0002 not a replay at all\n",
+        "another build" => recording.Replace(DailyBuild.Id, "0.0.1+000000000000"),
+        "another scene" => recording.Replace("set scene Daily", "set scene GamePlay"),
+        "cut short" => recording[..(recording.Length / 2)],
+        _ => "",
+    };
+
+    [Theory]
+    [MemberData(nameof(Damages))]
+    public void A_damaged_or_foreign_ghost_file_gives_no_ghost_and_one_log_line_and_the_next_run_takes_its_place(string how)
+    {
+        RecordRun(DailyFixture.Morning, stopAt: 8f);
+        File.WriteAllText(GhostFile, Damage(File.ReadAllText(GhostFile), how));
+
+        using (var d = new DailyFixture(DailyFixture.Morning.AddHours(1), folder.Path))
+        {
+            d.UntilRunning();
+            d.Until(() => d.Run.distance > 3f, 600, "the run to get going");
+            Assert.Null(d.Course.Ghost);
+            Assert.False(d.Course.ghostFigure!.GameObject.ActiveSelf);
+            Assert.False(d.Course.ghostLine!.GameObject.ActiveSelf);
+            Assert.Single(d.log.Lines, l => l.StartsWith("The daily ghost is ignored: ", StringComparison.Ordinal));
+            d.EndAt(6f);
+        }
+
+        var log = new Platform.Services.MemoryLog();
+        Assert.NotNull(DailyBest.Load(GhostFile, Lanebound.Game.Scenes.DailyScene.Name, log));
+        Assert.Empty(log.Lines);
+    }
+}
