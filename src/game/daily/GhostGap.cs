@@ -8,10 +8,10 @@ public static class GhostGap
     /// <summary>No run goes further; a gap beyond it can only come from a broken recording.</summary>
     const float MostMetres = 1_000_000f;
 
-    /// <summary>"Ghost 12 m ahead", "Ghost 5 m behind", or level when less than a metre apart.</summary>
+    /// <summary>"Ghost 12 m ahead", "Ghost 5 m behind", or "Level with ghost" when less than a metre apart.</summary>
     public static string Describe(int metresAhead) => metresAhead switch
     {
-        0 => "Level with your ghost",
+        0 => "Level with ghost",
         > 0 => "Ghost " + metresAhead.ToString(CultureInfo.InvariantCulture) + " m ahead",
         _ => "Ghost " + (-(long)metresAhead).ToString(CultureInfo.InvariantCulture) + " m behind",
     };

@@ -69,7 +69,7 @@ public sealed class GhostTests : IDisposable
         }
         Assert.True(compared > 200, $"only {compared} frames of the ghost were compared");
         Assert.True(apart > 0, "the player ran its own run, not the ghost's");
-        Assert.Contains("Level with your ghost", lines);
+        Assert.Contains("Level with ghost", lines);
         Assert.Contains(lines, l => l.EndsWith(" m ahead", StringComparison.Ordinal));
     }
 
