@@ -36,41 +36,60 @@ public sealed class GhostTests : IDisposable
         return positions;
     }
 
+    /// <summary>The player's side of the race: the run stops at 14 units, as if it hit something there, so the ghost runs on ahead.</summary>
+    static void PlayerFrame(DailyFixture d)
+    {
+        if (d.Run.distance >= 14f) d.Run.life = 0;
+        d.Step();
+    }
+
     [Fact]
     public void The_ghost_goes_exactly_where_the_recorded_run_went_frame_by_frame_and_the_hud_says_how_far()
     {
         var recorded = RecordRun(DailyFixture.Morning);
         Assert.True(File.Exists(GhostFile));
 
-        using var d = new DailyFixture(DailyFixture.Morning.AddHours(3), folder.Path, seed: 41);
-        int compared = 0, apart = 0;
-        var lines = new HashSet<string>();
-        d.Step();
-        while (!d.Hud.UI_GameOver!.ActiveSelf && d.Course.Frames < 60 * 150)
+        var raced = new Dictionary<int, (Vector3 At, float Coins)>();
+        using (var d = new DailyFixture(DailyFixture.Morning.AddHours(3), folder.Path, seed: 41))
         {
-            // The player's run ends early, so the ghost runs on ahead of it.
-            if (d.Run.distance >= 14f) d.Run.life = 0;
+            int compared = 0, apart = 0;
+            var lines = new HashSet<string>();
             d.Step();
-            var ghost = d.Course.Ghost;
-            Assert.NotNull(ghost);
-            if (ghost.Runner is null || !d.Run.isPlaying) continue;
-            var figure = d.Course.ghostFigure!.Transform.Position;
-            var player = d.Runner!.Transform.Position;
-            if (recorded.TryGetValue(d.Course.Frames, out var expected) && !ghost.Finished)
+            while (!d.Hud.UI_GameOver!.ActiveSelf && d.Course.Frames < 60 * 150)
             {
-                Assert.Equal(expected, ghost.Runner.Transform.Position);
-                Assert.Equal(expected, figure);
-                compared++;
+                PlayerFrame(d);
+                var ghost = d.Course.Ghost;
+                Assert.NotNull(ghost);
+                if (d.Runner is { } me) raced[d.Course.Frames] = (me.Transform.Position, d.Run.coin);
+                if (ghost.Runner is null || !d.Run.isPlaying) continue;
+                var figure = d.Course.ghostFigure!.Transform.Position;
+                var player = d.Runner!.Transform.Position;
+                if (recorded.TryGetValue(d.Course.Frames, out var expected) && !ghost.Finished)
+                {
+                    Assert.Equal(expected, ghost.Runner.Transform.Position);
+                    Assert.Equal(expected, figure);
+                    compared++;
+                }
+                if (figure != player) apart++;
+                Assert.True(d.Course.ghostLine!.GameObject.ActiveSelf);
+                Assert.Equal(GhostGap.Describe(GhostGap.MetresAhead(figure.Z, player.Z)), d.Course.ghostLine.text);
+                lines.Add(d.Course.ghostLine.text);
             }
-            if (figure != player) apart++;
-            Assert.True(d.Course.ghostLine!.GameObject.ActiveSelf);
-            Assert.Equal(GhostGap.Describe(GhostGap.MetresAhead(figure.Z, player.Z)), d.Course.ghostLine.text);
-            lines.Add(d.Course.ghostLine.text);
+            Assert.True(compared > 200, $"only {compared} frames of the ghost were compared");
+            Assert.True(apart > 0, "the player ran its own run, not the ghost's");
+            Assert.Contains("Level with ghost", lines);
+            Assert.Contains(lines, l => l.EndsWith(" m ahead", StringComparison.Ordinal));
         }
-        Assert.True(compared > 200, $"only {compared} frames of the ghost were compared");
-        Assert.True(apart > 0, "the player ran its own run, not the ghost's");
-        Assert.Contains("Level with ghost", lines);
-        Assert.Contains(lines, l => l.EndsWith(" m ahead", StringComparison.Ordinal));
+
+        // The same run with no ghost: the ghost hit nothing and took no coin of the player's street.
+        using var alone = new DailyFixture(DailyFixture.Morning.AddHours(3), seed: 41);
+        alone.Step();
+        while (!alone.Hud.UI_GameOver!.ActiveSelf && alone.Course.Frames < 60 * 150)
+        {
+            PlayerFrame(alone);
+            if (alone.Runner is { } me) Assert.Equal(raced[alone.Course.Frames], (me.Transform.Position, alone.Run.coin));
+        }
+        Assert.Null(alone.Course.Ghost);
     }
 
     public static TheoryData<int, float, float, bool> SecondRuns() => new()
