@@ -20,6 +20,12 @@ public sealed record DailyBest(DateOnly Day, float Distance, Replay Recording)
     public const string DistanceFigure = "distance";
     public const string CoinsFigure = "coins";
 
+    /// <summary>
+    /// An hour of running at 60 frames a second, a line a frame, is under 10 MB; a file far larger
+    /// is no recording of ours and is not read into memory.
+    /// </summary>
+    const long MostBytes = 64L << 20;
+
     const string DayFormat = "yyyy-MM-dd";
     static readonly CultureInfo Invariant = CultureInfo.InvariantCulture;
     static readonly UTF8Encoding Utf8 = new(encoderShouldEmitUTF8Identifier: false);
@@ -38,6 +44,7 @@ public sealed record DailyBest(DateOnly Day, float Distance, Replay Recording)
         if (!File.Exists(path)) return null;
         try
         {
+            if (new FileInfo(path).Length > MostBytes) throw new ReplayFormatException($"{path}: larger than any recorded run");
             var replay = ReplayFile.Load(path, DailyBuild.Id);
             if (replay.Header.Setting(SceneSetting) != sceneName) throw new ReplayFormatException($"{path}: not a run on the daily course");
             if (!DateOnly.TryParseExact(replay.Header.Setting(DaySetting), DayFormat, Invariant, DateTimeStyles.None, out var day))
@@ -46,7 +53,7 @@ public sealed record DailyBest(DateOnly Day, float Distance, Replay Recording)
                 throw new ReplayFormatException($"{path}: the recording names no distance");
             return new DailyBest(day, distance, replay);
         }
-        catch (ReplayFormatException e)
+        catch (Exception e) when (e is ReplayFormatException or IOException or UnauthorizedAccessException)
         {
             log.Write($"The daily ghost is ignored: {e.Message}");
             return null;

@@ -36,7 +36,19 @@ public sealed class GhostTests : IDisposable
         return positions;
     }
 
-    /// <summary>The player's side of the race: the run stops at 14 units, as if it hit something there, so the ghost runs on ahead.</summary>
+    /// <summary>
+    /// The player's side of the race: a first short daily run, then Restart on the game-over panel,
+    /// as a player who comes back to the course plays it; the race is the second run.
+    /// </summary>
+    static void RestartForTheRace(DailyFixture d)
+    {
+        d.EndAt(5f);
+        d.input.Tap(Key.Enter);
+        d.Step();
+        d.Step();
+    }
+
+    /// <summary>The raced run stops at 14 units, as if it hit something there, so the ghost runs on ahead.</summary>
     static void PlayerFrame(DailyFixture d)
     {
         if (d.Run.distance >= 14f) d.Run.life = 0;
@@ -54,7 +66,7 @@ public sealed class GhostTests : IDisposable
         {
             int compared = 0, apart = 0;
             var lines = new HashSet<string>();
-            d.Step();
+            RestartForTheRace(d);
             while (!d.Hud.UI_GameOver!.ActiveSelf && d.Course.Frames < 60 * 150)
             {
                 PlayerFrame(d);
@@ -83,7 +95,7 @@ public sealed class GhostTests : IDisposable
 
         // The same run with no ghost: the ghost hit nothing and took no coin of the player's street.
         using var alone = new DailyFixture(DailyFixture.Morning.AddHours(3), seed: 41);
-        alone.Step();
+        RestartForTheRace(alone);
         while (!alone.Hud.UI_GameOver!.ActiveSelf && alone.Course.Frames < 60 * 150)
         {
             PlayerFrame(alone);
