@@ -24,7 +24,9 @@ public sealed class BestRunPlace : Behaviour
 
     void Booked(RunResult result)
     {
-        int character = World.Prefs.GetInt(SaveKeys.SelectPlayer, 0);
+        // A selection below the shop's first character (a store written by hand) ran in the first
+        // one's clothes, and a negative index would not read back from the table.
+        int character = Math.Max(0, World.Prefs.GetInt(SaveKeys.SelectPlayer, 0));
         var run = new BestRun(result.Distance, result.Coins, character, DateOnly.FromDateTime(World.Clock.Now));
         LastPlace = World.Service<BestRuns>().Book(run);
         if (txtPlace is not null) txtPlace.text = PlaceText(LastPlace);

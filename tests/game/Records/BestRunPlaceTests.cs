@@ -67,4 +67,13 @@ public sealed class BestRunPlaceTests : IDisposable
         h.f.Frames(2);
         Assert.Equal(2, Best.Runs.Count);
     }
+
+    [Fact]
+    public void A_selection_below_the_first_character_is_booked_as_the_first_so_it_reads_back()
+    {
+        h.store.SetInt(SaveKeys.SelectPlayer, -3);
+        RunAndDie(30, 0);
+        Assert.Equal(0, Assert.Single(Best.Runs).Character);
+        Assert.True(BestRun.TryParse(Best.Runs[0].ToStored(), out _));
+    }
 }
