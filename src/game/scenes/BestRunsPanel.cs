@@ -46,19 +46,19 @@ public static class BestRunsPanel
 
     static BestRunsList.Row Row(World world, Transform panel, int index)
     {
-        var cells = new string[Columns.Length];
-        var line = Line(world, panel, "Place" + (index + 1), FirstRowY - index * RowHeight, cells, RowFont, Colour.White);
+        string[] empty = [.. Enumerable.Repeat("", Columns.Length)];
+        var line = Line(world, panel, "Place" + (index + 1), FirstRowY - index * RowHeight, empty, RowFont, Colour.White);
         var labels = line.Transform.Children.Select(c => c.GameObject.GetComponent<Text>()!).ToArray();
         return new BestRunsList.Row { line = line, place = labels[0], distance = labels[1], coins = labels[2], character = labels[3], date = labels[4] };
     }
 
     /// <summary>One line of the table: a label per column, under one object so it shows or hides whole.</summary>
-    static GameObject Line(World world, Transform panel, string name, float y, string?[] cells, float fontSize, Colour colour)
+    static GameObject Line(World world, Transform panel, string name, float y, string[] cells, float fontSize, Colour colour)
     {
         var line = world.CreateObject(name, panel);
         line.AddComponent<UiRect>().Set(Middle, new Vector2(0, y), new Vector2(980, RowHeight), Middle);
         for (int c = 0; c < Columns.Length; c++)
-            Label(world, line.Transform, "Cell" + c, cells[c] ?? "", Middle, new Vector2(Columns[c].X, 0), new Vector2(Columns[c].Width, RowHeight - RowGap), fontSize, colour);
+            Label(world, line.Transform, "Cell" + c, cells[c], Middle, new Vector2(Columns[c].X, 0), new Vector2(Columns[c].Width, RowHeight - RowGap), fontSize, colour);
         return line;
     }
 
