@@ -1,5 +1,8 @@
 using System.Numerics;
+using Lanebound.Game.Autoplay;
 using Lanebound.Game.Daily;
+using Lanebound.Game.Run;
+using Lanebound.Game.Scenes;
 using Lanebound.Game.Tests.Frontend;
 using Lanebound.Platform.Input;
 
@@ -104,6 +107,54 @@ public sealed class GhostTests : IDisposable
         Assert.Null(alone.Course.Ghost);
     }
 
+    /// <summary>The built-in player on the fixture's keys; looking away now and then, its run ends some time.</summary>
+    static void AutoPlay(DailyFixture d, float lapsesPerMinute)
+    {
+        var go = d.world.CreateObject("AutoPlayer");
+        var player = go.AddComponent<AutoPlayer>();
+        player.keys = d.input;
+        player.lapsesPerMinute = lapsesPerMinute;
+        player.lapseSeconds = 2.5f;
+        d.world.KeepAcrossLoads(go);
+    }
+
+    [Fact]
+    public void A_long_run_of_the_built_in_player_with_power_ups_is_raced_exactly_to_its_end()
+    {
+        var recorded = new Dictionary<int, Vector3>();
+        int powerUps = 0;
+        float distance;
+        using (var d = new DailyFixture(DailyFixture.Morning, folder.Path))
+        {
+            AutoPlay(d, lapsesPerMinute: 1f);
+            d.world.Service<RunEvents>().PowerUpTaken += _ => powerUps++;
+            d.Step();
+            while (!d.Hud.UI_GameOver!.ActiveSelf && d.Course.Frames < 60 * 600)
+            {
+                d.Step();
+                if (d.Runner is { } runner) recorded[d.Course.Frames] = runner.Transform.Position;
+            }
+            Assert.True(d.Hud.UI_GameOver.ActiveSelf, "the built-in player's run should end within ten minutes");
+            distance = d.Run.distance;
+        }
+        Assert.True(distance > 200f, $"the recorded run went only {distance} units");
+        Assert.True(powerUps > 0, "the recorded run took no power-up");
+
+        using var race = new DailyFixture(DailyFixture.Morning.AddHours(2), folder.Path, seed: 8);
+        AutoPlay(race, lapsesPerMinute: 0f);
+        race.Step();
+        int compared = 0;
+        while (race.Course.Ghost is { Finished: false } ghost && race.Course.Frames < 60 * 600)
+        {
+            race.Step();
+            if (ghost.Runner is null) continue;
+            Assert.Equal(recorded[race.Course.Frames], ghost.Runner.Transform.Position);
+            compared++;
+        }
+        Assert.NotNull(race.Course.Ghost);
+        Assert.True(compared > recorded.Count - 5, $"{compared} frames raced of {recorded.Count} recorded");
+    }
+
     public static TheoryData<int, float, float, bool> SecondRuns() => new()
     {
         // days after the first run, where the first run ends, where the second ends, whether the second replaces it
@@ -122,7 +173,7 @@ public sealed class GhostTests : IDisposable
         RecordRun(DailyFixture.Morning.AddDays(daysLater).AddHours(1), stopAt: second);
 
         var log = new Platform.Services.MemoryLog();
-        var best = DailyBest.Load(GhostFile, Lanebound.Game.Scenes.DailyScene.Name, log);
+        var best = DailyBest.Load(GhostFile, DailyScene.Name, log);
         Assert.NotNull(best);
         Assert.Empty(log.Lines);
         if (replaces)
@@ -163,7 +214,7 @@ public sealed class GhostTests : IDisposable
         }
 
         var log = new Platform.Services.MemoryLog();
-        Assert.NotNull(DailyBest.Load(GhostFile, Lanebound.Game.Scenes.DailyScene.Name, log));
+        Assert.NotNull(DailyBest.Load(GhostFile, DailyScene.Name, log));
         Assert.Empty(log.Lines);
     }
 }
