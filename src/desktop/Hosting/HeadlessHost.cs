@@ -1,5 +1,6 @@
 using Lanebound.Desktop.Launch;
 using Lanebound.Game.Level;
+using Lanebound.Game.Missions;
 using Lanebound.Platform.Input;
 
 namespace Lanebound.Desktop.Hosting;
@@ -23,7 +24,7 @@ public static class HeadlessHost
             errors.WriteLine($"{LaunchOptionsParser.Program}: {e.Message}");
             return e.ExitCode;
         }
-        catch (PatternFileException e)
+        catch (Exception e) when (e is PatternFileException or MissionFileException)
         {
             errors.WriteLine(e.Message);
             return ExitCodes.Failed;
