@@ -18,6 +18,8 @@ public sealed class MissionCard : Behaviour
     public Text?[] counts = new Text?[MissionBoard.Slots];
     public Text?[] rewards = new Text?[MissionBoard.Slots];
 
+    public MissionBoard? board;
+
     /// <summary>Whether the card shows the file's missions afresh when it starts: the menu's does, after a run.</summary>
     public bool refreshOnStart;
 
@@ -27,7 +29,7 @@ public sealed class MissionCard : Behaviour
 
     protected override void OnStart()
     {
-        if (refreshOnStart) World.Service<MissionBoard>().Refresh();
+        if (refreshOnStart) board?.Refresh();
         Show();
     }
 
@@ -35,7 +37,7 @@ public sealed class MissionCard : Behaviour
 
     void Show()
     {
-        var board = World.Service<MissionBoard>();
+        if (board is null) return;
         for (int i = 0; i < MissionBoard.Slots; i++)
         {
             var active = board.Shown[i];

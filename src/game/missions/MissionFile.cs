@@ -18,7 +18,7 @@ public sealed class MissionFile
     public const int MinimumMissions = MissionBoard.Slots + 1;
 
     /// <summary>The longest text that fits a row of the missions card.</summary>
-    public const int MaxTextLength = 36;
+    public const int MaxTextLength = 32;
 
     static readonly (MissionKind kind, string name)[] Names =
     [

@@ -35,12 +35,14 @@ public static class MissionPanels
 
     /// <summary>The game-over card, beside the panel on the game-over screen <paramref name="gameOver"/>, so it shows and hides with it.</summary>
     public static MissionCard GameOverCard(World world, Transform gameOver) =>
-        Card(world, gameOver, Centre, GameOverPosition, GameOverSize, rowGap: 100, fontSize: 34);
+        Card(world, gameOver, Centre, GameOverPosition, GameOverSize, rowGap: 100, fontSize: 30);
 
     static MissionCard Card(World world, Transform parent, Vector2 anchor, Vector2 position, Vector2 size, float rowGap, float fontSize)
     {
         var go = MenuWidgets.Card(world, parent, "MissionsCard", anchor, position, size);
         var card = go.AddComponent<MissionCard>();
+        // The board listens from now on, though a card under the game-over panel starts only when that shows.
+        card.board = world.Service<MissionBoard>();
         for (int i = 0; i < MissionBoard.Slots; i++) Row(world, go.Transform, card, i, rowGap * (1 - i), size.X, fontSize);
         return card;
     }

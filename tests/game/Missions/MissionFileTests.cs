@@ -32,7 +32,7 @@ public sealed class MissionFileTests
         { Good + "no-power-up 900 total 50 Run far bare", "missions.txt:5: 'no-power-up' counts a stretch of one run; its scope is 'run'" },
         { Good + "runs 3 run 50 Play 3 runs", "missions.txt:5: 'runs' counts runs one after another; its scope is 'total'" },
         { Good + "coins 25 run 80 Grab 25 coins again", "missions.txt:5: the same mission as line 1 (coins 25 run)" },
-        { Good + "coins 40 run 80 " + new string('x', 37), "missions.txt:5: the text has 37 characters; a row of the missions card holds 36" },
+        { Good + "coins 40 run 80 " + new string('x', 33), "missions.txt:5: the text has 33 characters; a row of the missions card holds 32" },
     };
 
     [Theory]
