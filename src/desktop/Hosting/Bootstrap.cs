@@ -44,8 +44,7 @@ public static class Bootstrap
     /// clock's file live in the game's data folder; the saved progress too, unless --prefs names
     /// another file.
     /// Fails with <see cref="LaunchException"/> when the saved progress cannot be opened, and with
-    /// <see cref="PatternFileException"/> or <see cref="MissionFileException"/> when a pattern file of
-    /// the street or the mission table is malformed.
+    /// <see cref="ContentFileException"/> when a pattern file of the street or the mission table is malformed.
     /// </summary>
     /// <param name="environment">Reads a variable (XDG_DATA_HOME, HOME); the process's own by default.</param>
     public static GameSession Start(LaunchOptions options, IInputSource input, TextWriter console, Func<string, string?>? environment = null)

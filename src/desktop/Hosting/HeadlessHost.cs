@@ -1,6 +1,5 @@
 using Lanebound.Desktop.Launch;
 using Lanebound.Game.Level;
-using Lanebound.Game.Missions;
 using Lanebound.Platform.Input;
 
 namespace Lanebound.Desktop.Hosting;
@@ -24,7 +23,7 @@ public static class HeadlessHost
             errors.WriteLine($"{LaunchOptionsParser.Program}: {e.Message}");
             return e.ExitCode;
         }
-        catch (Exception e) when (e is PatternFileException or MissionFileException)
+        catch (ContentFileException e)
         {
             errors.WriteLine(e.Message);
             return ExitCodes.Failed;

@@ -3,7 +3,6 @@ using Lanebound.Desktop.Audio;
 using Lanebound.Desktop.Input;
 using Lanebound.Desktop.Launch;
 using Lanebound.Game.Level;
-using Lanebound.Game.Missions;
 using Lanebound.Desktop.Rendering;
 using Lanebound.Platform.Audio;
 using Lanebound.Platform.Core;
@@ -142,7 +141,7 @@ public sealed class WindowHost
             errors.WriteLine($"{LaunchOptionsParser.Program}: {e.Message}");
             return e.ExitCode;
         }
-        catch (Exception e) when (e is PatternFileException or MissionFileException)
+        catch (ContentFileException e)
         {
             errors.WriteLine(e.Message);
             return ExitCodes.Failed;

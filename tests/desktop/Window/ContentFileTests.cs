@@ -10,8 +10,7 @@ public sealed class ContentFileTests
     [InlineData("GamePlay")]
     public void A_malformed_pattern_file_stops_the_launch_with_one_line_and_exit_code_1(string scene)
     {
-        using var copy = new TempFolder();
-        CopyFolder(Path.GetDirectoryName(GameProcess.ExecutablePath)!, copy.Path);
+        using var copy = CopyOfTheGame();
         string items = Path.Combine(copy.Path, "content", "items.txt");
         var lines = File.ReadAllLines(items);
         int row = Array.FindIndex(lines, l => l.StartsWith("pattern ", StringComparison.Ordinal)) + 3;
@@ -28,8 +27,7 @@ public sealed class ContentFileTests
     [Fact]
     public void A_malformed_mission_table_stops_the_launch_with_one_line_and_exit_code_1()
     {
-        using var copy = new TempFolder();
-        CopyFolder(Path.GetDirectoryName(GameProcess.ExecutablePath)!, copy.Path);
+        using var copy = CopyOfTheGame();
         string table = Path.Combine(copy.Path, "content", "missions.txt");
         var lines = File.ReadAllLines(table);
         int row = Array.FindIndex(lines, l => l.StartsWith("magnets", StringComparison.Ordinal)) + 1;
@@ -52,6 +50,14 @@ public sealed class ContentFileTests
         string errors = process.StandardError.ReadToEnd();
         process.WaitForExit();
         return (process.ExitCode, errors.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries));
+    }
+
+    /// <summary>The built game in a folder of the test's own, its content files free to break.</summary>
+    static TempFolder CopyOfTheGame()
+    {
+        var copy = new TempFolder();
+        CopyFolder(Path.GetDirectoryName(GameProcess.ExecutablePath)!, copy.Path);
+        return copy;
     }
 
     static void CopyFolder(string from, string to)
