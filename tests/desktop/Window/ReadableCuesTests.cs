@@ -42,6 +42,9 @@ public sealed class ReadableCuesTests(LineupShot shot) : IClassFixture<LineupSho
         { "Train", null },
     };
 
+    /// <summary>The items with a cue of their own; the parked train stands behind the others, its road hidden.</summary>
+    public static TheoryData<string> CuedKinds => new(Kinds.Where(row => row[1] is not null).Select(row => (string)row[0]));
+
     [WindowTheory]
     [MemberData(nameof(Kinds))]
     public void Each_kind_shows_its_own_cue_and_no_other_in_greyscale(string template, Cue? cue)
@@ -53,11 +56,9 @@ public sealed class ReadableCuesTests(LineupShot shot) : IClassFixture<LineupSho
     }
 
     [WindowTheory]
-    [MemberData(nameof(Kinds))]
-    public void Each_kind_stands_out_from_the_road_in_front_of_it(string template, Cue? cue)
+    [MemberData(nameof(CuedKinds))]
+    public void Each_kind_stands_out_from_the_road_in_front_of_it(string template)
     {
-        // The parked train stands behind the others, its road hidden; being plain is its cue.
-        if (cue is null) return;
         var part = shot.Layout.Part(template);
         var look = shot.Picture.Look(part.Inset(Inset));
         var before = shot.Layout.RoadBefore(template);
