@@ -139,7 +139,7 @@ public sealed class ItemTemplates
         return root;
     }
 
-    /// <summary>The bar is drawn a little above where it starts to hit, so a roll that clears the picture clears the bar.</summary>
+    /// <summary>The board is drawn a little above the bottom of what hits, so the rolling runner's figure passes under it clear.</summary>
     const float BarClearance = 0.1f;
 
     const float BarBoardHeight = 0.62f, BarLipHeight = 0.06f;
