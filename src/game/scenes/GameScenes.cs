@@ -12,5 +12,6 @@ public static class GameScenes
         scenes.Register(GamePlayScene.Name, GamePlayScene.Build);
         scenes.Register(DailyScene.Name, DailyScene.Build);
         scenes.Register(ArenaScene.Name, ArenaScene.Build);
+        scenes.Register(LineupScene.Name, LineupScene.Build);
     }
 }
