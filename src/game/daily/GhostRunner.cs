@@ -1,3 +1,4 @@
+using Lanebound.Game.Runner;
 using Lanebound.Platform.Core;
 
 namespace Lanebound.Game.Daily;
@@ -12,16 +13,23 @@ public sealed class GhostRunner : Behaviour
     readonly List<(Transform Mine, Transform Theirs)> joints = new();
     Transform? boundTo;
 
-    /// <summary>Takes the place and pose of <paramref name="runner"/>; hidden while there is none.</summary>
+    /// <summary>It stands where the recorded runner is; otherwise it waits out of sight.</summary>
+    public bool Shown { get; private set; }
+
+    /// <summary>
+    /// Takes the place and pose of <paramref name="runner"/>; while there is none it waits at the
+    /// storage position, still enabled: renderers number themselves in the order they are first
+    /// enabled, and the street must be numbered (and look) the same with a ghost or without one.
+    /// </summary>
     public void Match(Transform? runner)
     {
+        Shown = runner is not null;
         if (runner is null)
         {
-            if (GameObject.ActiveSelf) GameObject.SetActive(false);
+            if (Transform.Position != Item.StoragePosition) Transform.Position = Item.StoragePosition;
             return;
         }
         if (boundTo != runner) Bind(runner);
-        if (!GameObject.ActiveSelf) GameObject.SetActive(true);
         Transform.SetPositionAndRotation(runner.Position, runner.Rotation);
         foreach (var (mine, theirs) in joints)
         {

@@ -43,7 +43,7 @@ public static class DailyScene
             }
     }
 
-    /// <summary>A runner figure of the ghost's look, without collider, shadow or behaviours of a runner.</summary>
+    /// <summary>A runner figure of the ghost's look, without collider, shadow or behaviours of a runner; out of sight until there is a ghost.</summary>
     static GhostRunner GhostFigure(World world)
     {
         var root = world.CreateObject("Ghost");
@@ -54,7 +54,7 @@ public static class DailyScene
             part.blobShadow = false;
         }
         var ghost = root.AddComponent<GhostRunner>();
-        root.SetActive(false);
+        ghost.Match(null);
         return ghost;
     }
 }

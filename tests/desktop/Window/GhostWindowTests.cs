@@ -101,7 +101,9 @@ public sealed class GhostWindowTests
     {
         string path = Path.Combine(folder, "shot.png");
         var run = GameProcess.Run(["--scene", DailyScene.Name, "--size", "576x1024", "--fixed-step", Step, "--frames", frames.ToString(),
-            "--screenshot", path, "--prefs", Path.Combine(folder, "prefs.txt"), "--ads", "off"],
+            "--screenshot", path, "--prefs", Path.Combine(folder, "prefs.txt"), "--ads", "off",
+            // A render scale of its own choosing would follow the machine's load and blur one picture and not the other.
+            "--render-scale", "1"],
             new Dictionary<string, string?> { ["XDG_DATA_HOME"] = folder });
         Assert.True(run.ExitCode == 0, run.Errors);
         return new Screenshot(path);

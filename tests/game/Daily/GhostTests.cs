@@ -207,7 +207,7 @@ public sealed class GhostTests : IDisposable
             d.UntilRunning();
             d.Until(() => d.Run.distance > 3f, 600, "the run to get going");
             Assert.Null(d.Course.Ghost);
-            Assert.False(d.Course.ghostFigure!.GameObject.ActiveSelf);
+            Assert.False(d.Course.ghostFigure!.Shown);
             Assert.False(d.Course.ghostLine!.GameObject.ActiveSelf);
             Assert.Single(d.log.Lines, l => l.StartsWith("The daily ghost is ignored: ", StringComparison.Ordinal));
             d.EndAt(6f);
