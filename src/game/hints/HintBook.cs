@@ -7,8 +7,8 @@ namespace Lanebound.Game.Hints;
 /// <summary>
 /// What the first-run hints remember, in a side file of their own ("hints"): whether they are
 /// on, and which moves the player has made since they were turned on. A save meets the hints
-/// once: a fresh one (no record yet) turns them on, one with a record leaves them off, and that
-/// is written down at once, so a first run that ends early keeps its hints for the next one.
+/// once: a fresh one (no record yet) has them on, one with a record has them off, and the first
+/// run writes that down, so a first run that ends early keeps its hints for the next one.
 /// They go off for good when all three moves are made, until the player asks for them again.
 /// </summary>
 public sealed class HintBook
@@ -22,8 +22,13 @@ public sealed class HintBook
     static readonly string[] Made = ["lane", "jump", "roll"];
 
     readonly IPreferences store;
+    readonly IPreferences progress;
 
-    HintBook(IPreferences store) => this.store = store;
+    HintBook(IPreferences store, IPreferences progress)
+    {
+        this.store = store;
+        this.progress = progress;
+    }
 
     public static PreferenceSchema Schema()
     {
@@ -32,15 +37,20 @@ public sealed class HintBook
         return schema;
     }
 
-    /// <summary>The hints of the world's save; the first time that save is seen, they are turned on if it has no record.</summary>
-    public static HintBook Open(World world)
+    /// <summary>The hints of the world's save, as they stand; opening them writes nothing.</summary>
+    public static HintBook Open(World world) => new(world.SaveFiles.Store(StoreName, Schema()), world.Prefs);
+
+    /// <summary>
+    /// A run starts with the hints: on a save they have not met before and that has no record,
+    /// write down that they are on, so a first run that ends early leaves them on for the next.
+    /// </summary>
+    public void Meet()
     {
-        var book = new HintBook(world.SaveFiles.Store(StoreName, Schema()));
-        if (!book.store.HasKey(Armed)) book.store.SetInt(Armed, world.Prefs.HasKey(SaveKeys.Record) ? 0 : 1);
-        return book;
+        if (!store.HasKey(Armed) && IsArmed) store.SetInt(Armed, 1);
     }
 
-    public bool IsArmed => store.GetInt(Armed, 0) == 1;
+    /// <summary>Whether the hints are on: as written down, or, on a save they have not met, whether it is fresh.</summary>
+    public bool IsArmed => store.HasKey(Armed) ? store.GetInt(Armed, 0) == 1 : !progress.HasKey(SaveKeys.Record);
 
     public bool IsDone(HintKind kind) => store.GetInt(Made[(int)kind], 0) == 1;
 
@@ -50,6 +60,7 @@ public sealed class HintBook
         if (!IsArmed || IsDone(kind)) return;
         store.Batch(() =>
         {
+            store.SetInt(Armed, 1);
             store.SetInt(Made[(int)kind], 1);
             if (IsDone(HintKind.Lane) && IsDone(HintKind.Jump) && IsDone(HintKind.Roll)) store.SetInt(Armed, 0);
         });

@@ -33,6 +33,7 @@ public sealed class HintCoach : Behaviour
             Enabled = false;
             return;
         }
+        book.Meet();
         for (int k = 0; k < done.Length; k++) done[k] = book.IsDone((HintKind)k);
         events = World.Service<RunEvents>();
         events.MoveMade += Moved;

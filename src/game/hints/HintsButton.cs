@@ -5,7 +5,7 @@ namespace Lanebound.Game.Hints;
 
 /// <summary>
 /// The info panel's "Show hints": turns the first-run hints on again for the next run, and says
-/// on its caption when they are waiting for it.
+/// so on its caption. The hints' file is left alone until the player asks.
 /// </summary>
 public sealed class HintsButton : Behaviour
 {
@@ -14,20 +14,9 @@ public sealed class HintsButton : Behaviour
 
     public Text? caption;
 
-    HintBook Book => HintBook.Open(World);
-
-    protected override void OnStart() => Refresh();
-
-    protected override void OnEnable() => Refresh();
-
     public void clickShowHints()
     {
-        Book.Rearm();
-        Refresh();
-    }
-
-    void Refresh()
-    {
-        if (caption is not null) caption.text = Book.IsArmed ? On : Off;
+        HintBook.Open(World).Rearm();
+        if (caption is not null) caption.text = On;
     }
 }

@@ -51,6 +51,8 @@ public static class HintPanels
         view.keys = Label(world, cap.Transform, "HintKeys", "", Centre, Vector2.Zero, new Vector2(580, 84), 48);
         view.swipe = Label(world, content.Transform, "HintSwipe", "", Centre, new Vector2(120, -110), new Vector2(600, 70), 42);
 
+        // Nothing of it shows until the coach has a move for it.
+        content.SetActive(false);
         var coach = root.AddComponent<HintCoach>();
         coach.level = level;
         coach.prompt = view;

@@ -20,7 +20,7 @@ public sealed class HintPromptTests
     static readonly ItemTemplates Items = new();
     static readonly int FadeFrames = (int)MathF.Ceiling(HintPromptView.FadeSeconds / RunFixture.Dt) + 2;
 
-    static HintPromptView View(HudFixture h) => h.World.FindObjectOfType<HintPromptView>()!;
+    static HintPromptView View(HudFixture h) => h.hud.UI_Game!.GetComponentInChildren<HintPromptView>(includeInactive: true)!;
 
     /// <summary>An obstacle <paramref name="ahead"/> units in front of the runner, in <paramref name="lane"/> (-1, 0, 1), on a floor of the level.</summary>
     static Item Lay(HudFixture h, Template template, int lane, float ahead)
@@ -88,6 +88,18 @@ public sealed class HintPromptTests
         }
         Assert.False(HintBook.Open(h.World).IsArmed);
         Assert.All(Moves(), row => Assert.Null(PromptFor(h, Named((string)row[0]))));
+    }
+
+    [Fact]
+    public void Nothing_of_the_prompt_shows_while_the_run_loads_nor_in_the_frame_its_panel_first_shows()
+    {
+        using var h = new HudFixture(loaded: false, spawn: false);
+        var view = View(h);
+        Assert.False(view.content!.ActiveSelf);
+        h.f.level.loadingComplete = true;
+        h.f.Frames(1);
+        Assert.True(h.hud.UI_Game!.ActiveSelf);
+        Assert.False(view.content.ActiveSelf);
     }
 
     [Fact]

@@ -1,0 +1,50 @@
+using Lanebound.Game.Scenes;
+
+namespace Lanebound.Desktop.Tests.Window;
+
+/// <summary>
+/// The first-run hint in a real window: on a fresh save the first barrier of this seeded street
+/// brings up the jump prompt in the lower middle of the screen, with its keys and its swipe; on a
+/// save with a record the same frame shows the street alone.
+/// </summary>
+public sealed class HintWindowTests
+{
+    const int Width = 576, Height = 1024;
+
+    /// <summary>On this seed the first obstacle in the runner's lane is a barrier; its prompt has faded in by this frame.</summary>
+    static readonly string[] ToTheFirstBarrier = ["--scene", GamePlayScene.Name, "--seed", "17", "--frames", "560", "--fixed-step", "0.0166667"];
+
+    /// <summary>Pixels per reference unit of the portrait canvas in this window.</summary>
+    const float Scale = Height / 1920f;
+
+    [WindowTheory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_jump_prompt_shows_on_a_fresh_save_only(bool record)
+    {
+        using var folder = new TempFolder();
+        string shot = Path.Combine(folder.Path, "run.png"), dump = Path.Combine(folder.Path, "ui.txt");
+        string prefs = record ? SeasonedSave.In(folder.Path) : Path.Combine(folder.Path, "prefs.txt");
+        var run = GameProcess.Run([.. ToTheFirstBarrier, "--size", $"{Width}x{Height}", "--prefs", prefs, "--screenshot", shot, "--ui-dump", dump]);
+        Assert.True(run.ExitCode == 0, run.Errors);
+
+        var screen = new ScreenDump(dump);
+        var png = new Screenshot(shot);
+        // The prompt's centre lies 300 units under the middle; the swipe's violet disc 310 to its left.
+        int y = (int)(Height / 2 + 300 * Scale);
+        var disc = png.Pixel((int)(Width / 2 - (310 + 70) * Scale), y);
+        bool violet = disc.B > 170 && disc.R is > 80 and < 170 && disc.G < 140;
+        if (record)
+        {
+            Assert.DoesNotContain(screen.Items, i => i.Name.StartsWith("Hint", StringComparison.Ordinal));
+            Assert.False(violet, $"the street under the prompt's place is {disc}");
+            return;
+        }
+        Assert.Equal("Jump", screen.Named("label", "HintTitle").Text);
+        Assert.Equal("Up or W", screen.Named("label", "HintKeys").Text);
+        Assert.Equal("or swipe up", screen.Named("label", "HintSwipe").Text);
+        Assert.True(violet, $"the swipe's disc is {disc}, not its violet");
+        var card = png.Pixel((int)(Width / 2 + 420 * Scale), y);
+        Assert.True(card.B > card.R + 20 && card.R < 80, $"the prompt's card is {card}, not its dark blue");
+    }
+}
