@@ -1,11 +1,14 @@
+using Lanebound.Game.Hints;
 using Lanebound.Game.Scenes;
+using Lanebound.Platform.Services;
 
 namespace Lanebound.Desktop.Tests.Window;
 
 /// <summary>
 /// The first-run hint in a real window: on a fresh save the first barrier of this seeded street
 /// brings up the jump prompt in the lower middle of the screen, with its keys and its swipe; on a
-/// save with a record the same frame shows the street alone.
+/// save with a record the same frame shows the street alone; the info panel's "Show hints" turns
+/// them on again.
 /// </summary>
 public sealed class HintWindowTests
 {
@@ -46,5 +49,27 @@ public sealed class HintWindowTests
         Assert.True(violet, $"the swipe's disc is {disc}, not its violet");
         var card = png.Pixel((int)(Width / 2 + 420 * Scale), y);
         Assert.True(card.B > card.R + 20 && card.R < 80, $"the prompt's card is {card}, not its dark blue");
+    }
+
+    [PointerFact]
+    public void Show_hints_in_the_info_panel_turns_the_hints_on_again_and_says_so()
+    {
+        using var folder = new TempFolder();
+        string prefs = Path.Combine(folder.Path, "prefs.txt"), dump = Path.Combine(folder.Path, "ui.txt");
+        // A save that has run before, with the free box already claimed so its pop-up stays away.
+        string wait = BinaryDate.ToText(DateTime.Now + TimeSpan.FromHours(6));
+        File.WriteAllText(prefs, $"lanebound-prefs 1\nfloat record 100\ntext nodriftTimer {wait}\nend 2\n");
+        using var game = GameProcess.Start(["--prefs", prefs, "--ads", "off", "--size", $"{Width}x{Height}", "--frames", "700", "--ui-dump", dump]);
+        string window = Xdotool.WindowOf(game);
+        // The menu fades in over a second and a view switch takes 1.6 s; a loaded machine draws slowly.
+        Thread.Sleep(TimeSpan.FromSeconds(3));
+        Xdotool.Click(window, (int)(110 * Scale), (int)(90 * Scale));
+        Thread.Sleep(TimeSpan.FromSeconds(3));
+        Xdotool.Click(window, (int)(Width / 2 + 230 * Scale), (int)(Height / 2 + 470 * Scale));
+        var run = game.WaitForExit();
+
+        Assert.True(run.ExitCode == 0, run.Errors);
+        Assert.Equal(HintsButton.On, new ScreenDump(dump).Named("button", "ShowHints").Text);
+        Assert.Contains("int armed 1", File.ReadAllText(Path.Combine(folder.Path, "prefs.hints.txt")));
     }
 }
