@@ -37,6 +37,7 @@ public sealed class HintCoach : Behaviour
         for (int k = 0; k < done.Length; k++) done[k] = book.IsDone((HintKind)k);
         events = World.Service<RunEvents>();
         events.MoveMade += Moved;
+        events.RunStarted += NewRun;
     }
 
     protected override void OnDestroyed() => StopListening();
@@ -54,9 +55,13 @@ public sealed class HintCoach : Behaviour
         Enabled = false;
     }
 
+    void NewRun() => prompt?.Clear();
+
     void StopListening()
     {
-        if (events is not null) events.MoveMade -= Moved;
+        if (events is null) return;
+        events.MoveMade -= Moved;
+        events.RunStarted -= NewRun;
         events = null;
     }
 

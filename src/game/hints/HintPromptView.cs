@@ -37,6 +37,14 @@ public sealed class HintPromptView : Behaviour
     /// <summary>The move to show from now on; null to let the prompt go.</summary>
     public void Show(HintKind? kind) => wanted = kind;
 
+    /// <summary>Gone at once, with no fade: a new run starts on a clear screen.</summary>
+    public void Clear()
+    {
+        wanted = shown = null;
+        alpha = 0f;
+        Apply();
+    }
+
     protected override void OnStart()
     {
         if (content is null) return;

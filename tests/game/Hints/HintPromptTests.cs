@@ -103,6 +103,18 @@ public sealed class HintPromptTests
     }
 
     [Fact]
+    public void A_restart_clears_the_prompt_at_once()
+    {
+        using var h = Ageless();
+        var barrier = Lay(h, Items.Barrier, 0, 6f);
+        h.f.Frames(FadeFrames);
+        Assert.Equal(1f, View(h).Alpha);
+        barrier.Reset();
+        h.hud.clickRestart();
+        Assert.Equal((0f, false), (View(h).Alpha, View(h).content!.ActiveSelf));
+    }
+
+    [Fact]
     public void A_move_made_before_its_obstacle_is_never_prompted_and_the_others_still_are()
     {
         using var h = Ageless();
