@@ -78,6 +78,15 @@ public static class GameIcons
 
     public static readonly IconShape Restart = RestartShape();
 
+    /// <summary>The cup of the best runs: a bowl with two handles on a stem and a base.</summary>
+    public static readonly IconShape Trophy = new IconShape("Trophy")
+        .Rect(-0.55f, -0.85f, 1.1f, 0.56f)
+        .Ring(0f, -0.3f, 0f, 0.55f, 0f, 180f)
+        .Ring(-0.55f, -0.52f, 0.14f, 0.3f, 90f, 270f)
+        .Ring(0.55f, -0.52f, 0.14f, 0.3f, -90f, 90f)
+        .Rect(-0.12f, 0.2f, 0.24f, 0.44f)
+        .RoundedRect(-0.5f, 0.6f, 1f, 0.3f, 0.08f);
+
     /// <summary>The swipes of the first-run hints: a finger's dot and the way it slides.</summary>
     public static readonly IconShape SwipeUp = Swipe("SwipeUp", P(0f, -1f), bothWays: false);
 

@@ -7,4 +7,5 @@ public enum MenuView
     Info,
     Shop,
     LootBox,
+    BestRuns,
 }

@@ -7,7 +7,7 @@ using Lanebound.Platform.UI;
 namespace Lanebound.Game.Frontend;
 
 /// <summary>
-/// The menu: four views (main, information, shop, loot box) switched behind the fader, the Play
+/// The menu: five views (main, information, best runs, shop, loot box) switched behind the fader, the Play
 /// button into the run, and the free loot-box timer with its pop-up (the other half of this class).
 /// Every switch darkens the screen for <see cref="SwitchSeconds"/>, then shows the new view and
 /// hides the old one while the screen is dark, and the hide step clears the screen again.
@@ -38,6 +38,7 @@ public sealed partial class UIMainClasse : Behaviour
     public GameObject? obj_Info;
     public GameObject? obj_Shop;
     public GameObject? obj_UILootBox;
+    public GameObject? obj_BestRuns;
     public GameObject? obj_UINotification;
     public GameObject? obj_UINotification_Reward;
     public GameObject? obj_UINotification_LootBox;
@@ -68,6 +69,7 @@ public sealed partial class UIMainClasse : Behaviour
         SetActive(obj_Main, true);
         SetActive(mainCamera, true);
         SetActive(obj_Info, false);
+        SetActive(obj_BestRuns, false);
         SetActive(obj_Shop, false);
         SetActive(obj_UILootBox, false);
         SetActive(objShop, true);
@@ -97,6 +99,10 @@ public sealed partial class UIMainClasse : Behaviour
 
     public void clickLootBox_Close() => SwitchView(LootBoxClickAt, showMain, hideLootBox);
 
+    public void clickBestRuns_Open() => SwitchView(ClickAt, showBestRuns, hideMain);
+
+    public void clickBestRuns_Close() => SwitchView(ClickAt, showMain, hideBestRuns);
+
     public void clickPlay() => SwitchView(ClickAt, startGame);
 
     /// <summary>The view open now, for the keys that go back one view.</summary>
@@ -104,6 +110,7 @@ public sealed partial class UIMainClasse : Behaviour
         obj_UILootBox is { ActiveSelf: true } ? MenuView.LootBox
         : obj_Shop is { ActiveSelf: true } ? MenuView.Shop
         : obj_Info is { ActiveSelf: true } ? MenuView.Info
+        : obj_BestRuns is { ActiveSelf: true } ? MenuView.BestRuns
         : MenuView.Main;
 
     void SwitchView(Vector3 soundAt, params Action[] steps)
@@ -124,6 +131,8 @@ public sealed partial class UIMainClasse : Behaviour
     void showMain() => SetActive(obj_Main, true);
 
     void showInfo() => SetActive(obj_Info, true);
+
+    void showBestRuns() => SetActive(obj_BestRuns, true);
 
     void showShop()
     {
@@ -158,6 +167,12 @@ public sealed partial class UIMainClasse : Behaviour
     {
         ClearFader();
         SetActive(obj_Info, false);
+    }
+
+    void hideBestRuns()
+    {
+        ClearFader();
+        SetActive(obj_BestRuns, false);
     }
 
     void hideShop()
