@@ -1,4 +1,5 @@
 using Lanebound.Game.Hints;
+using Lanebound.Game.Run;
 using Lanebound.Game.Scenes;
 using Lanebound.Game.Tests.Frontend;
 using Lanebound.Platform.Input;
@@ -21,14 +22,19 @@ public sealed class ShowHintsButtonTests
                 done.f.Frames(60);
             }
 
-        using (var m = new MenuFixture())
+        // The free box already claimed, so its pop-up keeps neither the screen nor the keys.
+        var prefs = new MemoryPreferences();
+        prefs.SetString(SaveKeys.NodriftTimer, BinaryDate.ToText(new DateTime(2026, 3, 14, 16, 0, 0, DateTimeKind.Local)));
+        using (var m = new MenuFixture(prefs))
         {
             m.world.SaveFiles = files;
             m.Open(m.Menu.clickInfo_Open);
             var button = m.world.FindObject("ShowHints")!.GetComponent<Button>()!;
             var caption = MenuWidgets.Caption(button);
             Assert.Equal(HintsButton.Off, caption.text);
-            button.onClick.Invoke();
+            // From Back, where the view puts the focus, up is Show hints.
+            m.Press(Key.Up);
+            m.Press(Key.Enter);
             Assert.Equal(HintsButton.On, caption.text);
             m.Open(m.Menu.clickInfo_Close);
             m.Open(m.Menu.clickInfo_Open);
