@@ -1,3 +1,4 @@
+using Lanebound.Game.Controls;
 using Lanebound.Platform.Audio;
 using Lanebound.Platform.Core;
 using Lanebound.Platform.Input;
@@ -20,7 +21,8 @@ public sealed class PauseClasse : Behaviour
 
     protected override void OnUpdate()
     {
-        if (!Input.GetKeyDown(Key.Escape)) return;
+        // The controls panel answers its own Escape: it cancels a wait for a key, or goes back to the pause panel.
+        if (!Input.GetKeyDown(Key.Escape) || World.Service<KeyCapture>().Holds) return;
         if (HudPausePanelTakesEscape(out var hud))
         {
             hud.clickResume();
