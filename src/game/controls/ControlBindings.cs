@@ -74,6 +74,9 @@ public sealed class ControlBindings : WorldService
 
     public IReadOnlyList<Key> KeysOf(RunAction action) => Loaded()[(int)action];
 
+    /// <summary>Whether the action has the keys it came with.</summary>
+    public bool AtDefaults(RunAction action) => KeysOf(action).SequenceEqual(DefaultKeys(action));
+
     /// <summary>The action's keys as the player reads them: "Up / W".</summary>
     public string KeysText(RunAction action) => KeyNames.Of(KeysOf(action));
 

@@ -29,6 +29,21 @@ public static class ControlsPanel
         keys.firstButtons[MenuView.Controls] = panel.firstButton!;
     }
 
+    /// <summary>The Info view's two rows of keys ("Row0", "Row1") name the keys the player bound, each time the view opens.</summary>
+    public static void FollowBindings(Transform info)
+    {
+        Follow(info, "Row0", BoundKeysLabel.LaneLine);
+        Follow(info, "Row1", BoundKeysLabel.JumpLine);
+    }
+
+    static void Follow(Transform info, string row, Func<ControlBindings, string> line)
+    {
+        var label = info.Children.Select(c => c.GameObject).First(g => g.Name == row);
+        var follower = label.AddComponent<BoundKeysLabel>();
+        follower.label = label.GetComponent<Text>();
+        follower.line = line;
+    }
+
     /// <summary>
     /// The panel over the paused run, in place of the pause panel <paramref name="pause"/>, which
     /// comes back with Back or Escape; the run stays paused all the while.

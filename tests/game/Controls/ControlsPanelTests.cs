@@ -68,6 +68,9 @@ public sealed class ControlsPanelTests : IDisposable
         m.Press(Key.Escape);
         m.Seconds(1.7f);
         Assert.Equal(MenuView.Info, m.Menu.CurrentView);
+        // How to play now tells the keys as bound.
+        Assert.Equal("Arrows or A / D: change lane", TextOf(m.world, "Row0"));
+        Assert.Equal("J: jump, Down / S: roll", TextOf(m.world, "Row1"));
     }
 
     [Fact]
