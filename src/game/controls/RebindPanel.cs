@@ -33,6 +33,7 @@ public sealed class RebindPanel : Behaviour
 
     RunAction? waiting;
     long waitingSince;
+    long openedIn = -1;
 
     ControlBindings Bindings => World.Service<ControlBindings>();
     KeyCapture Capture => World.Service<KeyCapture>();
@@ -45,6 +46,7 @@ public sealed class RebindPanel : Behaviour
     {
         ShowKeys();
         Say("");
+        openedIn = Time.FrameCount;
         if (!ownsKeys) return;
         Capture.Take();
         Focus.Focus(firstButton);
@@ -86,7 +88,8 @@ public sealed class RebindPanel : Behaviour
         {
             if (Time.FrameCount > waitingSince && PressedKey() is { } key) Answer(action, key);
         }
-        else if (ownsKeys) WorkFocus();
+        // The press that opened the panel is spent.
+        else if (ownsKeys && Time.FrameCount > openedIn) WorkFocus();
     }
 
     void Answer(RunAction action, Key key)

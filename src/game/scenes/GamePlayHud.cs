@@ -142,7 +142,9 @@ public static class GamePlayHud
         TextButton(world, panel.Transform, RestartButtonName, new Vector2(0, 10), "Restart", PlainButton, hud.clickRestart);
         TextButton(world, panel.Transform, "Controls", new Vector2(0, -150), "Controls", PlainButton, ControlsPanel.InPause(world, parent, shade));
         TextButton(world, panel.Transform, "Exit", new Vector2(0, -310), "Exit", LeaveButton, hud.clickExit);
-        shade.AddComponent<PanelKeys>().submit = resume;
+        var keys = shade.AddComponent<PanelKeys>();
+        keys.submit = resume;
+        keys.movesFocus = true;
         hud.UI_Pause = shade;
     }
 

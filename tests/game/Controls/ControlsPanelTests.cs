@@ -105,8 +105,13 @@ public sealed class ControlsPanelTests : IDisposable
         fixture = h;
         var world = h.World;
         h.hud.clickPause();
-        Click(world, "Controls");
-        h.f.Frames(2);
+        h.f.Frames(1);
+        Assert.Equal("Resume", Focused(world));
+        h.f.Press(Key.Down);
+        h.f.Press(Key.Down);
+        Assert.Equal("Controls", Focused(world));
+        h.f.Press(Key.Enter);
+        h.f.Frames(1);
         var panel = world.FindObject("ControlsPanel")!;
         Assert.True(panel.ActiveInHierarchy);
         Assert.False(h.hud.UI_Pause!.ActiveSelf);
@@ -123,6 +128,8 @@ public sealed class ControlsPanelTests : IDisposable
         h.f.Press(Key.Escape);
         Assert.False(panel.ActiveInHierarchy);
         Assert.True(h.hud.UI_Pause.ActiveSelf);
+        h.f.Frames(1);
+        Assert.Equal("Resume", Focused(world));
         Assert.False(h.CardShown);
         Assert.True(h.Run.pause);
         Assert.Equal(z, h.f.RunnerAt.Z);
