@@ -88,7 +88,8 @@ public sealed class ControlBindings : WorldService
     {
         var input = World.Input;
         if (input.GetKey(PadKey(action))) return true;
-        foreach (var key in KeysOf(action))
+        // Over the array itself: the runner asks every frame, and an enumerator of the list would allocate.
+        foreach (var key in Loaded()[(int)action])
             if (input.GetKey(key)) return true;
         return false;
     }

@@ -56,8 +56,9 @@ public sealed class PrefsPathProcessTests
             new Dictionary<string, string?>(NoDisplay) { ["XDG_DATA_HOME"] = data });
 
         Assert.True(run.ExitCode == 0, run.Errors);
-        // The menu saves its free-box time on quitting; nothing but the saves and their lock lies beside them.
-        Assert.Empty(Directory.GetFiles(saves).Select(Path.GetFileName).Except(["mine.txt", "mine.txt.lock"]));
+        // The menu saves its free-box time on quitting; nothing but the saves, the game's side stores
+        // named after them ("mine.controls.txt") and their locks lies beside them.
+        Assert.All(Directory.GetFiles(saves).Select(Path.GetFileName), n => Assert.Matches(@"^mine(\.[a-z]+)?\.txt(\.lock)?$", n));
         Assert.True(File.Exists(Path.Combine(data, "lanebound", "lanebound.log")));
         Assert.True(File.Exists(Path.Combine(data, "lanebound", "clock.txt")));
     }
