@@ -6,8 +6,8 @@ namespace Lanebound.Desktop.Input;
 /// <summary>
 /// Which physical keys and gamepad buttons stand for each of the game's keys. Every physical key
 /// is exactly one game key (A is only A), so the game's own bindings decide what a key does and
-/// a player can bind an action to any key. The d-pad has game keys of its own; the gamepad's
-/// Start, A and B stand for Escape, Space and Backspace, which is how the menus read them.
+/// a player can bind an action to any key. The gamepad's d-pad, A, B and Start have game keys of
+/// their own, so that no key bound on the keyboard ever answers for a gamepad button.
 /// </summary>
 public static class KeyBindings
 {
@@ -26,10 +26,10 @@ public static class KeyBindings
     {
         var list = new List<Binding>
         {
-            new(Key.Escape, [KeyboardKey.Escape], [GamepadButton.MiddleRight]),
-            new(Key.Space, [KeyboardKey.Space], [GamepadButton.RightFaceDown]),
             new(Key.Enter, [KeyboardKey.Enter, KeyboardKey.KpEnter], []),
-            new(Key.Backspace, [KeyboardKey.Backspace], [GamepadButton.RightFaceRight]),
+            new(Key.PadA, [], [GamepadButton.RightFaceDown]),
+            new(Key.PadB, [], [GamepadButton.RightFaceRight]),
+            new(Key.PadStart, [], [GamepadButton.MiddleRight]),
             new(Key.PadLeft, [], [GamepadButton.LeftFaceLeft]),
             new(Key.PadRight, [], [GamepadButton.LeftFaceRight]),
             new(Key.PadUp, [], [GamepadButton.LeftFaceUp]),
@@ -37,6 +37,7 @@ public static class KeyBindings
         };
         (Key, KeyboardKey)[] plain =
         [
+            (Key.Escape, KeyboardKey.Escape), (Key.Space, KeyboardKey.Space), (Key.Backspace, KeyboardKey.Backspace),
             (Key.Left, KeyboardKey.Left), (Key.Right, KeyboardKey.Right), (Key.Up, KeyboardKey.Up), (Key.Down, KeyboardKey.Down),
             (Key.Tab, KeyboardKey.Tab), (Key.F11, KeyboardKey.F11), (Key.F12, KeyboardKey.F12),
             (Key.LeftShift, KeyboardKey.LeftShift), (Key.RightShift, KeyboardKey.RightShift),

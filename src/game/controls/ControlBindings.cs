@@ -15,6 +15,8 @@ public sealed class ControlBindings : WorldService
 {
     public const string StoreName = "controls";
 
+    const string GamepadKept = "The gamepad keeps its own buttons";
+
     /// <summary>Keys kept for something else, and so never bound, with what they are kept for.</summary>
     static readonly Dictionary<Key, string> Kept = new()
     {
@@ -23,10 +25,13 @@ public sealed class ControlBindings : WorldService
         [Key.F12] = "F12 is kept for screenshots",
         [Key.MouseLeft] = "The mouse is kept for clicking and swiping",
         [Key.MouseRight] = "The mouse is kept for clicking and swiping",
-        [Key.PadLeft] = "The d-pad keeps its own actions",
-        [Key.PadRight] = "The d-pad keeps its own actions",
-        [Key.PadUp] = "The d-pad keeps its own actions",
-        [Key.PadDown] = "The d-pad keeps its own actions",
+        [Key.PadLeft] = GamepadKept,
+        [Key.PadRight] = GamepadKept,
+        [Key.PadUp] = GamepadKept,
+        [Key.PadDown] = GamepadKept,
+        [Key.PadA] = GamepadKept,
+        [Key.PadB] = GamepadKept,
+        [Key.PadStart] = GamepadKept,
     };
 
     static readonly Dictionary<string, Key> KeyByName = Enum.GetValues<Key>().ToDictionary(k => k.ToString(), StringComparer.Ordinal);
@@ -69,7 +74,7 @@ public sealed class ControlBindings : WorldService
         _ => action.ToString(),
     };
 
-    /// <summary>Whether a key may be bound at all: not Escape (it cancels), not the window's F11 and F12, not the mouse or the d-pad.</summary>
+    /// <summary>Whether a key may be bound at all: not Escape (it cancels), not the window's F11 and F12, not the mouse or the gamepad.</summary>
     public static bool Bindable(Key key) => key != Key.None && Enum.IsDefined(key) && !Kept.ContainsKey(key);
 
     public IReadOnlyList<Key> KeysOf(RunAction action) => Loaded()[(int)action];

@@ -17,6 +17,7 @@ public static class KeyNames
         [Key.KeypadSubtract] = "Keypad -", [Key.KeypadAdd] = "Keypad +",
         [Key.MouseLeft] = "Left Click", [Key.MouseRight] = "Right Click",
         [Key.PadLeft] = "d-pad left", [Key.PadRight] = "d-pad right", [Key.PadUp] = "d-pad up", [Key.PadDown] = "d-pad down",
+        [Key.PadA] = "A button", [Key.PadB] = "B button", [Key.PadStart] = "Start",
     };
 
     public static string Of(Key key) => key switch

@@ -109,10 +109,13 @@ public sealed class RebindPanel : Behaviour
         Say($"{ControlBindings.Title(action)}: {Bindings.KeysText(action)}");
     }
 
-    /// <summary>The first key that went down this frame, Escape before any other; the mouse is no key here, it clicks the panel.</summary>
+    /// <summary>
+    /// The first key that went down this frame, a cancel (Escape, or the gamepad's B or Start) as
+    /// Escape before any other; the mouse is no key here, it clicks the panel.
+    /// </summary>
     Key? PressedKey()
     {
-        if (Input.GetKeyDown(Key.Escape)) return Key.Escape;
+        if (FocusKeys.Escape(Input) || Input.GetKeyDown(Key.PadB)) return Key.Escape;
         foreach (var key in AllKeys)
             if (key is not (Key.None or Key.MouseLeft or Key.MouseRight) && Input.GetKeyDown(key)) return key;
         return null;

@@ -8,13 +8,16 @@ namespace Lanebound.Game.Frontend;
 /// <summary>
 /// The keys that work a panel without a pointer, the same on every panel: Tab (Shift+Tab back)
 /// and the arrows, W A S D or the d-pad move the focus, Enter, Space or the gamepad's A press
-/// the button in focus, Escape, Backspace or the gamepad's B go back.
+/// the button in focus, Escape, Backspace or the gamepad's B (or Start) go back.
 /// </summary>
 public static class FocusKeys
 {
-    public static bool Back(InputState input) => input.GetKeyDown(Key.Escape) || input.GetKeyDown(Key.Backspace);
+    public static bool Back(InputState input) => Escape(input) || input.GetKeyDown(Key.Backspace) || input.GetKeyDown(Key.PadB);
 
-    public static bool Submit(InputState input) => input.GetKeyDown(Key.Enter) || input.GetKeyDown(Key.Space);
+    public static bool Submit(InputState input) => input.GetKeyDown(Key.Enter) || input.GetKeyDown(Key.Space) || input.GetKeyDown(Key.PadA);
+
+    /// <summary>Escape, or the gamepad's Start: pause, or cancel.</summary>
+    public static bool Escape(InputState input) => input.GetKeyDown(Key.Escape) || input.GetKeyDown(Key.PadStart);
 
     /// <summary>Moves the focus for this frame's Tab or arrow, if there is one.</summary>
     public static void Move(InputState input, UiFocus focus)

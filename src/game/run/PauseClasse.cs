@@ -1,4 +1,5 @@
 using Lanebound.Game.Controls;
+using Lanebound.Game.Frontend;
 using Lanebound.Platform.Audio;
 using Lanebound.Platform.Core;
 using Lanebound.Platform.Input;
@@ -22,7 +23,7 @@ public sealed class PauseClasse : Behaviour
     protected override void OnUpdate()
     {
         // The controls panel answers its own Escape: it cancels a wait for a key, or goes back to the pause panel.
-        if (!Input.GetKeyDown(Key.Escape) || World.Service<KeyCapture>().Holds) return;
+        if (!FocusKeys.Escape(Input) || World.Service<KeyCapture>().Holds) return;
         if (HudPausePanelTakesEscape(out var hud))
         {
             hud.clickResume();

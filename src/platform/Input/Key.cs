@@ -2,7 +2,7 @@ namespace Lanebound.Platform.Input;
 
 /// <summary>
 /// The keys the game reads: one for each key of the keyboard a player might bind an action to,
-/// the mouse buttons, and the gamepad's d-pad. Each physical key is exactly one of these; what
+/// the mouse buttons, and the gamepad's d-pad and its A, B and Start buttons. Each physical key is exactly one of these; what
 /// a key does (A moving left, say) is for the game's bindings to decide. A recording keeps held
 /// keys as 128-bit sets, so there are never more than 128 of them.
 /// </summary>
@@ -62,4 +62,8 @@ public enum Key
     PadRight,
     PadUp,
     PadDown,
+    /// <summary>The gamepad's A (press), B (back) and Start (pause) buttons, kept apart from the keys they work like.</summary>
+    PadA,
+    PadB,
+    PadStart,
 }

@@ -54,7 +54,9 @@ public sealed class DesktopInputTests
     [InlineData(GamepadButton.LeftFaceRight, Key.PadRight)]
     [InlineData(GamepadButton.LeftFaceUp, Key.PadUp)]
     [InlineData(GamepadButton.LeftFaceDown, Key.PadDown)]
-    [InlineData(GamepadButton.MiddleRight, Key.Escape)]
+    [InlineData(GamepadButton.MiddleRight, Key.PadStart)]
+    [InlineData(GamepadButton.RightFaceDown, Key.PadA)]
+    [InlineData(GamepadButton.RightFaceRight, Key.PadB)]
     public void The_gamepad_buttons_have_their_own_game_keys(GamepadButton button, Key game)
     {
         device.ButtonsDown.Add(button);

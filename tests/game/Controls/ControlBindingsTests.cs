@@ -45,7 +45,8 @@ public sealed class ControlBindingsTests : IDisposable
     [InlineData(RunAction.MoveRight, Key.Left, "Left is already used for Move left")]
     [InlineData(RunAction.Jump, Key.Escape, "Escape is kept for pausing and going back")]
     [InlineData(RunAction.Jump, Key.F11, "F11 is kept for full screen")]
-    [InlineData(RunAction.Roll, Key.PadUp, "The d-pad keeps its own actions")]
+    [InlineData(RunAction.Roll, Key.PadUp, "The gamepad keeps its own buttons")]
+    [InlineData(RunAction.Jump, Key.PadA, "The gamepad keeps its own buttons")]
     [InlineData(RunAction.MoveLeft, Key.MouseLeft, "The mouse is kept for clicking and swiping")]
     public void A_key_kept_elsewhere_is_refused_with_its_reason_and_nothing_changes(RunAction action, Key key, string message)
     {

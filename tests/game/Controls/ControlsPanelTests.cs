@@ -74,6 +74,25 @@ public sealed class ControlsPanelTests : IDisposable
     }
 
     [Fact]
+    public void The_gamepad_alone_starts_a_wait_cancels_it_and_goes_back_without_binding_a_button()
+    {
+        var m = ControlsView();
+        m.Press(Key.PadDown);
+        Assert.Equal("MoveRightChange", Focused(m.world));
+        m.Press(Key.PadA);
+        Assert.Equal("Press a key for Move right… Escape to cancel", TextOf(m.world, "Message"));
+        m.Press(Key.PadB);
+        Assert.Equal("Move right stays on Right / D", TextOf(m.world, "Message"));
+        m.Press(Key.PadA);
+        m.Press(Key.PadUp);
+        Assert.Equal("The gamepad keeps its own buttons", TextOf(m.world, "Message"));
+        Assert.Equal("Right / D", TextOf(m.world, "MoveRightKeys"));
+        m.Press(Key.PadB);
+        m.Seconds(1.7f);
+        Assert.Equal(MenuView.Info, m.Menu.CurrentView);
+    }
+
+    [Fact]
     public void Reset_shows_and_keeps_the_default_keys()
     {
         var m = ControlsView();
