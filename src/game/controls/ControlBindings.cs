@@ -113,12 +113,26 @@ public sealed class ControlBindings : WorldService
     /// that cannot be bound or belongs to another action, changes nothing and says why.
     /// </summary>
     /// <returns>Null when bound; otherwise what stopped it ("W is already used for Jump").</returns>
-    public string? Bind(RunAction action, Key key)
+    public string? Bind(RunAction action, Key key) => Apply(action, key, [key]);
+
+    /// <summary>
+    /// Gives <paramref name="action"/> <paramref name="key"/> as a second key beside its first,
+    /// in place of any second key it had; a key the action has already changes nothing. Refused
+    /// as <see cref="Bind"/> refuses.
+    /// </summary>
+    public string? BindSecond(RunAction action, Key key)
+    {
+        var keys = KeysOf(action);
+        return keys.Contains(key) ? null : Apply(action, key, [keys[0], key]);
+    }
+
+    /// <summary>Gives the action <paramref name="bound"/>, which holds <paramref name="key"/>, unless that key may not be bound to it.</summary>
+    string? Apply(RunAction action, Key key, Key[] bound)
     {
         if (!Bindable(key)) return Kept.GetValueOrDefault(key, "That key cannot be bound");
         if (ActionOf(key) is { } owner && owner != action) return $"{KeyNames.Of(key)} is already used for {Title(owner)}";
-        Loaded()[(int)action] = [key];
-        Store.SetString(action.ToString(), Stored([key]));
+        Loaded()[(int)action] = bound;
+        Store.SetString(action.ToString(), Stored(bound));
         return null;
     }
 

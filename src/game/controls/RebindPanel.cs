@@ -7,7 +7,8 @@ namespace Lanebound.Game.Controls;
 
 /// <summary>
 /// The controls panel: each action's keys with a Change button that waits for the next key
-/// pressed, Reset, and Back. A key kept for something else, or already bound to another action,
+/// pressed and makes it the action's one key, an Add button that makes it a second key, Reset,
+/// and Back. A key kept for something else, or already bound to another action,
 /// is refused with a message saying which, and nothing changes. While it waits for a key the
 /// panel has the keyboard to itself; Escape cancels the wait. Over the paused run, where no menu
 /// moves the focus, the panel works its own keys the same way the menu's views do.
@@ -32,6 +33,7 @@ public sealed class RebindPanel : Behaviour
     static readonly Key[] AllKeys = Enum.GetValues<Key>();
 
     RunAction? waiting;
+    bool second;
     long waitingSince;
     long openedIn = -1;
 
@@ -58,14 +60,19 @@ public sealed class RebindPanel : Behaviour
         if (ownsKeys) Capture.Release();
     }
 
-    public void clickChange(RunAction action)
+    public void clickChange(RunAction action) => Wait(action, second: false);
+
+    public void clickAdd(RunAction action) => Wait(action, second: true);
+
+    void Wait(RunAction action, bool second)
     {
         StopWaiting();
         waiting = action;
+        this.second = second;
         // The press that clicked Change is not the key to bind: the wait starts with the next frame.
         waitingSince = Time.FrameCount;
         Capture.Take();
-        Say($"Press a key for {ControlBindings.Title(action)}… Escape to cancel");
+        Say($"Press {(second ? "a second key" : "a key")} for {ControlBindings.Title(action)}… Escape to cancel");
     }
 
     public void clickReset()
@@ -100,7 +107,7 @@ public sealed class RebindPanel : Behaviour
             Say($"{ControlBindings.Title(action)} stays on {Bindings.KeysText(action)}");
             return;
         }
-        if (Bindings.Bind(action, key) is string refused)
+        if ((second ? Bindings.BindSecond(action, key) : Bindings.Bind(action, key)) is string refused)
         {
             Say(refused);
             return;

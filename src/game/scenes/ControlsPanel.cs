@@ -85,13 +85,15 @@ public static class ControlsPanel
         return panel;
     }
 
-    /// <summary>The action's name, its keys over its d-pad button, and Change on the right.</summary>
+    /// <summary>The action's name, its keys over its d-pad button, then Change and Add.</summary>
     static Button Row(World world, Transform panel, RebindPanel rebind, RunAction action, float y)
     {
         string name = action.ToString();
-        Label(world, panel, name + "Title", ControlBindings.Title(action), Middle, new Vector2(-270, y), new Vector2(360, 110), 52, alignment: TextAnchor.MiddleLeft);
-        rebind.keyLabels[action] = Label(world, panel, name + "Keys", "", Middle, new Vector2(70, y + 22), new Vector2(320, 80), 50);
-        Label(world, panel, name + "Pad", KeyNames.Of(ControlBindings.PadKey(action)), Middle, new Vector2(70, y - 40), new Vector2(320, 60), 34, PadText);
-        return Button(world, panel, name + "Change", "Change", null, Middle, new Vector2(340, y), new Vector2(230, 110), Teal, () => rebind.clickChange(action), 48);
+        Label(world, panel, name + "Title", ControlBindings.Title(action), Middle, new Vector2(-325, y), new Vector2(290, 110), 46, alignment: TextAnchor.MiddleLeft);
+        rebind.keyLabels[action] = Label(world, panel, name + "Keys", "", Middle, new Vector2(-15, y + 22), new Vector2(300, 80), 46);
+        Label(world, panel, name + "Pad", KeyNames.Of(ControlBindings.PadKey(action)), Middle, new Vector2(-15, y - 40), new Vector2(300, 60), 34, PadText);
+        var change = Button(world, panel, name + "Change", "Change", null, Middle, new Vector2(240, y), new Vector2(180, 110), Teal, () => rebind.clickChange(action), 42);
+        Button(world, panel, name + "Add", "Add", null, Middle, new Vector2(405, y), new Vector2(130, 110), Violet, () => rebind.clickAdd(action), 42);
+        return change;
     }
 }

@@ -62,6 +62,28 @@ public sealed class ControlBindingsTests : IDisposable
         Assert.Equal("W", Bindings.KeysText(RunAction.Jump));
     }
 
+    [Theory]
+    [InlineData(Key.J, "Up / J", null)]
+    [InlineData(Key.W, "Up / W", null)]
+    [InlineData(Key.Up, "Up / W", null)]
+    [InlineData(Key.S, "Up / W", "S is already used for Roll")]
+    [InlineData(Key.F12, "Up / W", "F12 is kept for screenshots")]
+    public void A_second_key_takes_the_place_of_the_second_one(Key key, string shown, string? refused)
+    {
+        Assert.Equal(refused, Bindings.BindSecond(RunAction.Jump, key));
+        Assert.Equal(shown, Bindings.KeysText(RunAction.Jump));
+    }
+
+    [Fact]
+    public void A_second_key_beside_a_key_of_ones_own_is_kept_with_it()
+    {
+        Bindings.Bind(RunAction.Roll, Key.K);
+        Assert.Null(Bindings.BindSecond(RunAction.Roll, Key.Space));
+        Assert.Equal("K / Space", Bindings.KeysText(RunAction.Roll));
+        Assert.Equal("K+Space", Store.GetString("Roll"));
+        Assert.Null(Bindings.Bind(RunAction.Jump, Key.S));
+    }
+
     [Fact]
     public void Reset_puts_every_action_back_on_its_defaults_and_keeps_them()
     {

@@ -93,6 +93,22 @@ public sealed class ControlsPanelTests : IDisposable
     }
 
     [Fact]
+    public void Add_gives_an_action_a_second_key_in_place_of_its_second_one()
+    {
+        var m = ControlsView();
+        m.Press(Key.Down);
+        m.Press(Key.Down);
+        m.Press(Key.Right);
+        Assert.Equal("JumpAdd", Focused(m.world));
+        m.Press(Key.Enter);
+        Assert.Equal("Press a second key for Jump… Escape to cancel", TextOf(m.world, "Message"));
+        m.Press(Key.Space);
+        Assert.Equal("Up / Space", TextOf(m.world, "JumpKeys"));
+        Assert.Equal("Jump: Up / Space", TextOf(m.world, "Message"));
+        Assert.Null(m.world.Service<ControlBindings>().ActionOf(Key.W));
+    }
+
+    [Fact]
     public void Reset_shows_and_keeps_the_default_keys()
     {
         var m = ControlsView();
