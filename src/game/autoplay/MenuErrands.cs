@@ -47,7 +47,7 @@ internal sealed class MenuErrands
         {
             MenuView.LootBox => InLootBox(world, menu.lbController),
             MenuView.Shop => InShop(world, menu.scController),
-            MenuView.Info => presser.Press(world, CloseButton),
+            MenuView.Info or MenuView.BestRuns => presser.Press(world, CloseButton),
             _ => FromTheMain(world, menu),
         };
     }

@@ -78,6 +78,15 @@ public static class GameIcons
 
     public static readonly IconShape Restart = RestartShape();
 
+    /// <summary>The cup of the best runs: a bowl with two handles on a stem and a base.</summary>
+    public static readonly IconShape Trophy = new IconShape("Trophy")
+        .Rect(-0.55f, -0.85f, 1.1f, 0.56f)
+        .Ring(0f, -0.3f, 0f, 0.55f, 0f, 180f)
+        .Ring(-0.55f, -0.52f, 0.14f, 0.3f, 90f, 270f)
+        .Ring(0.55f, -0.52f, 0.14f, 0.3f, -90f, 90f)
+        .Rect(-0.12f, 0.2f, 0.24f, 0.44f)
+        .RoundedRect(-0.5f, 0.6f, 1f, 0.3f, 0.08f);
+
     static Vector2 P(float x, float y) => new(x, y);
 
     /// <summary>An arrowhead pointing left (-1) or right (+1).</summary>

@@ -8,4 +8,5 @@ public enum MenuView
     Shop,
     LootBox,
     Controls,
+    BestRuns,
 }

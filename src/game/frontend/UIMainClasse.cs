@@ -7,7 +7,7 @@ using Lanebound.Platform.UI;
 namespace Lanebound.Game.Frontend;
 
 /// <summary>
-/// The menu: four views (main, information, shop, loot box) switched behind the fader, the Play
+/// The menu: five views (main, information, best runs, shop, loot box) switched behind the fader, the Play
 /// button into the run, and the free loot-box timer with its pop-up (the other half of this class).
 /// Every switch darkens the screen for <see cref="SwitchSeconds"/>, then shows the new view and
 /// hides the old one while the screen is dark, and the hide step clears the screen again.
@@ -39,6 +39,7 @@ public sealed partial class UIMainClasse : Behaviour
     public GameObject? obj_Controls;
     public GameObject? obj_Shop;
     public GameObject? obj_UILootBox;
+    public GameObject? obj_BestRuns;
     public GameObject? obj_UINotification;
     public GameObject? obj_UINotification_Reward;
     public GameObject? obj_UINotification_LootBox;
@@ -70,6 +71,7 @@ public sealed partial class UIMainClasse : Behaviour
         SetActive(mainCamera, true);
         SetActive(obj_Info, false);
         SetActive(obj_Controls, false);
+        SetActive(obj_BestRuns, false);
         SetActive(obj_Shop, false);
         SetActive(obj_UILootBox, false);
         SetActive(objShop, true);
@@ -103,6 +105,10 @@ public sealed partial class UIMainClasse : Behaviour
 
     public void clickLootBox_Close() => SwitchView(LootBoxClickAt, showMain, hideLootBox);
 
+    public void clickBestRuns_Open() => SwitchView(ClickAt, showBestRuns, hideMain);
+
+    public void clickBestRuns_Close() => SwitchView(ClickAt, showMain, hideBestRuns);
+
     public void clickPlay() => SwitchView(ClickAt, startGame);
 
     /// <summary>The view open now, for the keys that go back one view.</summary>
@@ -111,6 +117,7 @@ public sealed partial class UIMainClasse : Behaviour
         : obj_Shop is { ActiveSelf: true } ? MenuView.Shop
         : obj_Controls is { ActiveSelf: true } ? MenuView.Controls
         : obj_Info is { ActiveSelf: true } ? MenuView.Info
+        : obj_BestRuns is { ActiveSelf: true } ? MenuView.BestRuns
         : MenuView.Main;
 
     void SwitchView(Vector3 soundAt, params Action[] steps)
@@ -133,6 +140,7 @@ public sealed partial class UIMainClasse : Behaviour
     void showInfo() => SetActive(obj_Info, true);
 
     void showControls() => SetActive(obj_Controls, true);
+    void showBestRuns() => SetActive(obj_BestRuns, true);
 
     void showShop()
     {
@@ -173,6 +181,12 @@ public sealed partial class UIMainClasse : Behaviour
     {
         ClearFader();
         SetActive(obj_Controls, false);
+    }
+
+    void hideBestRuns()
+    {
+        ClearFader();
+        SetActive(obj_BestRuns, false);
     }
 
     void hideShop()

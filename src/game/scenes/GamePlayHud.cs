@@ -160,6 +160,7 @@ public static class GamePlayHud
         hud.txtBestScore = Row(world, panel, "BestScore", 1, "Best");
         hud.txtTotalCoins = Row(world, panel, "TotalCoins", 2, "Coins");
         hud.txtTotalCoins.color = Gold;
+        BestRunsPanel.GameOver(world, panel, hud);
         var restart = TextButton(world, panel.Transform, RestartButtonName, new Vector2(0, -290), "Restart", GoButton, hud.clickRestart);
         TextButton(world, panel.Transform, "Exit", new Vector2(0, -450), "Exit", LeaveButton, hud.clickExit);
         shade.AddComponent<PanelKeys>().submit = restart;

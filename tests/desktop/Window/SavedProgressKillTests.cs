@@ -5,7 +5,8 @@ namespace Lanebound.Desktop.Tests.Window;
 /// <summary>
 /// The real game, killed outright again and again while it plays runs to their end on one saved
 /// file: after every kill the file reads whole, and the coin total and the record are either what
-/// they were before the run's end or what it made of them, never less and never garbage.
+/// they were before the run's end or what it made of them, never less and never garbage. The best
+/// runs beside it read whole too, and hold the run once or not at all.
 /// </summary>
 public sealed class SavedProgressKillTests
 {
@@ -22,7 +23,7 @@ public sealed class SavedProgressKillTests
         var (runCoins, runDistance) = OneWholeRun(Path.Combine(folder.Path, "reference.txt"));
         string prefs = Path.Combine(folder.Path, "prefs.txt");
         var random = new Random(11);
-        int coins = 0, before = 0, after = 0;
+        int coins = 0, before = 0, after = 0, bestRuns = 0;
         float best = 0f;
         for (int trial = 0; trial < Trials; trial++)
         {
@@ -36,6 +37,7 @@ public sealed class SavedProgressKillTests
             // Each value is written on its own, so the kill may fall between the two.
             Assert.True(record == best || record == runDistance, $"trial {trial}: record is {record}, neither {best} nor {runDistance}");
             best = record;
+            bestRuns = BestRunsAfterKill(Path.Combine(folder.Path, "prefs.best.txt"), bestRuns, trial);
             if (now == coins) before++;
             else after++;
             coins = now;
@@ -43,6 +45,20 @@ public sealed class SavedProgressKillTests
         Assert.Empty(Directory.GetFiles(folder.Path, "*.broken-*"));
         // The kills fell on both sides of the run's end, so both outcomes were really tried.
         Assert.True(before > 0 && after > 0, $"{before} kills before the end of a run and {after} after it");
+    }
+
+    /// <summary>
+    /// How many runs the best runs hold after a kill: as many as before, or one more until the
+    /// table is full, since every run here ends alike and one only as good as the tenth stays out.
+    /// </summary>
+    static int BestRunsAfterKill(string path, int before, int trial)
+    {
+        if (!File.Exists(path)) return 0;
+        var runs = SavedValues.TryRead(path) ?? throw new Xunit.Sdk.XunitException($"trial {trial}: the best runs do not read whole:\n{File.ReadAllText(path)}");
+        int now = runs.Values.Count(v => v.Length > 0);
+        Assert.True(now == before || now == Math.Min(before + 1, 10), $"trial {trial}: {now} best runs after {before}");
+        Assert.Single(runs.Values.Where(v => v.Length > 0).Select(v => v[..v.LastIndexOf(',')]).Distinct());
+        return now;
     }
 
     /// <summary>The coins and the distance of one run played to its end, on a file of its own.</summary>

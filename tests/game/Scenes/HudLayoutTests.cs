@@ -77,6 +77,7 @@ public sealed class HudLayoutTests
                 h.Run.coin = 9999;
                 h.store.SetInt("Coin", int.MaxValue - 9999);
                 hud.showGameOver();
+                hud.GetComponent<Lanebound.Game.Records.BestRunPlace>()!.txtPlace!.text = Lanebound.Game.Records.BestRunPlace.PlaceText(0);
                 break;
             case "card": h.Card.Toggle(); break;
         }
