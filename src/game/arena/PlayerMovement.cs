@@ -1,6 +1,6 @@
 using System.Numerics;
-using Lanebound.Platform.Animation;
 using Lanebound.Game.Controls;
+using Lanebound.Platform.Animation;
 using Lanebound.Platform.Core;
 using Lanebound.Platform.Input;
 using Lanebound.Platform.Physics;

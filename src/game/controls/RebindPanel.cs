@@ -69,7 +69,7 @@ public sealed class RebindPanel : Behaviour
         StopWaiting();
         waiting = action;
         this.second = second;
-        // The press that clicked Change is not the key to bind: the wait starts with the next frame.
+        // The press that clicked Change or Add is not the key to bind: the wait starts with the next frame.
         waitingSince = Time.FrameCount;
         Capture.Take();
         Say($"Press {(second ? "a second key" : "a key")} for {ControlBindings.Title(action)}… Escape to cancel");

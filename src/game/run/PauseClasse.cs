@@ -2,7 +2,6 @@ using Lanebound.Game.Controls;
 using Lanebound.Game.Frontend;
 using Lanebound.Platform.Audio;
 using Lanebound.Platform.Core;
-using Lanebound.Platform.Input;
 using Lanebound.Platform.UI;
 
 namespace Lanebound.Game.Run;
