@@ -31,7 +31,7 @@ public sealed partial class ControlleClasse
 
     DirectionInput HeldArrow()
     {
-        var keys = bindings ??= World.Service<ControlBindings>();
+        var keys = bindings!;
         return keys.Held(RunAction.MoveLeft) ? DirectionInput.Left
             : keys.Held(RunAction.MoveRight) ? DirectionInput.Right
             : keys.Held(RunAction.Jump) ? DirectionInput.Up
