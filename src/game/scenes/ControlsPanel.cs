@@ -9,8 +9,8 @@ namespace Lanebound.Game.Scenes;
 
 /// <summary>
 /// The controls panel, the same from the menu's Info view and from the run's pause panel: a row
-/// for each action with its keys, its d-pad button and a Change button, then the message line,
-/// Reset and Back.
+/// for each action with its keys, its d-pad button, and Change and Add buttons, then the message
+/// line, Reset and Back.
 /// </summary>
 public static class ControlsPanel
 {
