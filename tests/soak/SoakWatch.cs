@@ -1,6 +1,7 @@
 using Lanebound.Desktop.Hosting;
 using Lanebound.Game.Autoplay;
 using Lanebound.Game.Level;
+using Lanebound.Game.Missions;
 using Lanebound.Game.Run;
 using Lanebound.Platform.Core;
 
@@ -85,17 +86,19 @@ public sealed class SoakWatch
     }
 
     /// <summary>
-    /// The saved total is what the runs brought in (each run's fraction of a coin dropped), and
-    /// the loot boxes' coins, less what the shop was paid, as the built-in player saw them.
+    /// The saved total is what the runs brought in (each run's fraction of a coin dropped), the
+    /// missions paid and the loot boxes' coins, less what the shop was paid, as the built-in
+    /// player saw them.
     /// </summary>
     void CheckCoins(string at)
     {
         runCoins += (long)Math.Truncate(GameAttribute.gameAttribute?.coin ?? 0f);
         var menu = World.FindObjectsOfType<MenuPlayer>().Single();
-        long expected = runCoins + menu.CoinsDropped - menu.CoinsSpent;
+        long missions = World.Service<MissionBoard>().CoinsPaid;
+        long expected = runCoins + missions + menu.CoinsDropped - menu.CoinsSpent;
         int saved = DataGame.LoadCoin(World.Prefs);
         if (saved != expected)
-            Problems.Add($"{at}: {saved} coins saved, but the runs brought in {runCoins}, the boxes {menu.CoinsDropped} and the shop took {menu.CoinsSpent}");
+            Problems.Add($"{at}: {saved} coins saved, but the runs brought in {runCoins}, the missions {missions}, the boxes {menu.CoinsDropped} and the shop took {menu.CoinsSpent}");
         CoinsSpent = menu.CoinsSpent;
         CoinsDropped = menu.CoinsDropped;
     }

@@ -6,6 +6,7 @@ using Lanebound.Game.Ads;
 using Lanebound.Game.Autoplay;
 using Lanebound.Game.Controls;
 using Lanebound.Game.Level;
+using Lanebound.Game.Missions;
 using Lanebound.Game.Run;
 using Lanebound.Game.Scenes;
 using Lanebound.Platform.Core;
@@ -44,13 +45,14 @@ public static class Bootstrap
     /// clock's file live in the game's data folder; the saved progress too, unless --prefs names
     /// another file.
     /// Fails with <see cref="LaunchException"/> when the saved progress cannot be opened, and with
-    /// <see cref="PatternFileException"/> when a pattern file of the street is malformed.
+    /// <see cref="ContentFileException"/> when a pattern file of the street or the mission table is malformed.
     /// </summary>
     /// <param name="environment">Reads a variable (XDG_DATA_HOME, HOME); the process's own by default.</param>
     public static GameSession Start(LaunchOptions options, IInputSource input, TextWriter console, Func<string, string?>? environment = null)
     {
         // A broken pattern file is the designer's to mend: say where before anything opens.
         GamePlayScene.LoadContent(TrackContent.ShippedFolder);
+        new MissionFile(MissionFile.ShippedPath).Load();
         environment ??= Environment.GetEnvironmentVariable;
         string prefsPath = PreferencesFile(options, environment);
         var log = new FileLog(DataPaths.LogFile(environment), console);

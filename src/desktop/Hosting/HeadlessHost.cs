@@ -23,7 +23,7 @@ public static class HeadlessHost
             errors.WriteLine($"{LaunchOptionsParser.Program}: {e.Message}");
             return e.ExitCode;
         }
-        catch (PatternFileException e)
+        catch (ContentFileException e)
         {
             errors.WriteLine(e.Message);
             return ExitCodes.Failed;

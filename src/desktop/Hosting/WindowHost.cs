@@ -141,7 +141,7 @@ public sealed class WindowHost
             errors.WriteLine($"{LaunchOptionsParser.Program}: {e.Message}");
             return e.ExitCode;
         }
-        catch (PatternFileException e)
+        catch (ContentFileException e)
         {
             errors.WriteLine(e.Message);
             return ExitCodes.Failed;

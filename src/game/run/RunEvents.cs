@@ -23,6 +23,13 @@ public sealed class RunEvents : WorldService
     /// <summary>The runner acted on a command this frame: a lane change, a jump or a roll.</summary>
     public event Action<ControlleClasse.DirectionInput>? MoveMade;
 
+    /// <summary>
+    /// The runner cleared an obstacle in its lane without a hit: a barrier jumped over
+    /// (<see cref="Item.TypeItem.Obstacle"/>) or a bar rolled under (<see cref="Item.TypeItem.Obstacle_Roll"/>);
+    /// raised once for each obstacle laid on the track.
+    /// </summary>
+    public event Action<Item.TypeItem>? ObstaclePassed;
+
     /// <summary>The run is over; raised once, before the game-over panel shows.</summary>
     public event Action<RunResult>? RunEnded;
 
@@ -33,6 +40,8 @@ public sealed class RunEvents : WorldService
     internal void PowerUp(Item.TypeItem kind) => PowerUpTaken?.Invoke(kind);
 
     internal void Move(ControlleClasse.DirectionInput command) => MoveMade?.Invoke(command);
+
+    internal void Passed(Item.TypeItem obstacle) => ObstaclePassed?.Invoke(obstacle);
 
     internal void Ended(in RunResult result) => RunEnded?.Invoke(result);
 }

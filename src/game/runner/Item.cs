@@ -52,12 +52,17 @@ public sealed class Item : Behaviour
     /// <summary>The item whose start-up ran last.</summary>
     public static Item? instance;
 
-    protected override void OnStart() => instance = this;
+    protected override void OnStart()
+    {
+        instance = this;
+        World.Service<ObstaclePasses>().Watch(this);
+    }
 
     /// <summary>Leaves the static reference to a newer item that took it; nothing reaches a destroyed one.</summary>
     protected override void OnDestroyed()
     {
         if (instance == this) instance = null;
+        if (World.HasService<ObstaclePasses>()) World.Service<ObstaclePasses>().Forget(this);
     }
 
     static GameAttribute? Run => GameAttribute.gameAttribute;

@@ -164,6 +164,7 @@ public static class GamePlayHud
         var restart = TextButton(world, panel.Transform, RestartButtonName, new Vector2(0, -290), "Restart", GoButton, hud.clickRestart);
         TextButton(world, panel.Transform, "Exit", new Vector2(0, -450), "Exit", LeaveButton, hud.clickExit);
         shade.AddComponent<PanelKeys>().submit = restart;
+        MissionPanels.GameOverCard(world, shade.Transform);
         hud.UI_GameOver = shade;
     }
 

@@ -33,6 +33,7 @@ public static class MenuPanels
         Badge(world, loot.Transform, menu);
         menu.txtTimerNewBox = Label(world, main.Transform, "FreeBoxTimer", "", Bottom, new Vector2(250, 190), new Vector2(500, 70), 40, GoldText);
         Button(world, main.Transform, "Info", "", GameIcons.Info, TopLeft, new Vector2(110, -90), new Vector2(120, 120), Violet, menu.clickInfo_Open);
+        MissionPanels.MenuCard(world, main.Transform);
     }
 
     /// <summary>The round badge on the Loot Box button with the number of boxes held.</summary>

@@ -2,7 +2,7 @@ using System.Diagnostics;
 
 namespace Lanebound.Desktop.Tests.Window;
 
-/// <summary>A broken pattern file beside the executable stops the launch with the file, the line and the problem.</summary>
+/// <summary>A broken content file beside the executable stops the launch with the file, the line and the problem.</summary>
 public sealed class ContentFileTests
 {
     [Theory]
@@ -10,24 +10,54 @@ public sealed class ContentFileTests
     [InlineData("GamePlay")]
     public void A_malformed_pattern_file_stops_the_launch_with_one_line_and_exit_code_1(string scene)
     {
-        using var copy = new TempFolder();
-        CopyFolder(Path.GetDirectoryName(GameProcess.ExecutablePath)!, copy.Path);
+        using var copy = CopyOfTheGame();
         string items = Path.Combine(copy.Path, "content", "items.txt");
         var lines = File.ReadAllLines(items);
         int row = Array.FindIndex(lines, l => l.StartsWith("pattern ", StringComparison.Ordinal)) + 3;
         lines[row - 1] = "..Q..";
         File.WriteAllLines(items, lines);
 
+        var (exitCode, errors) = Launch(copy.Path, scene);
+
+        Assert.Equal(1, exitCode);
+        var line = Assert.Single(errors);
+        Assert.Equal($"{items}:{row}: unknown character 'Q' in column 3; the legend has: . o ^ b r B t T J S M X", line);
+    }
+
+    [Fact]
+    public void A_malformed_mission_table_stops_the_launch_with_one_line_and_exit_code_1()
+    {
+        using var copy = CopyOfTheGame();
+        string table = Path.Combine(copy.Path, "content", "missions.txt");
+        var lines = File.ReadAllLines(table);
+        int row = Array.FindIndex(lines, l => l.StartsWith("magnets", StringComparison.Ordinal)) + 1;
+        lines[row - 1] = "magnets 3 weekly 100 Pick up 3 magnets";
+        File.WriteAllLines(table, lines);
+
+        var (exitCode, errors) = Launch(copy.Path, "Main");
+
+        Assert.Equal(1, exitCode);
+        Assert.Equal($"{table}:{row}: the scope 'weekly' is neither 'run' nor 'total'", Assert.Single(errors));
+    }
+
+    /// <summary>Starts the copy of the game in <paramref name="folder"/> for a few frames; its exit code and its lines of errors.</summary>
+    static (int, string[]) Launch(string folder, string scene)
+    {
         var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        foreach (var arg in new[] { Path.Combine(copy.Path, "lanebound.dll"), "--headless", "--frames", "5", "--scene", scene }) start.ArgumentList.Add(arg);
-        start.Environment["XDG_DATA_HOME"] = Path.Combine(copy.Path, "data");
+        foreach (var arg in new[] { Path.Combine(folder, "lanebound.dll"), "--headless", "--frames", "5", "--scene", scene }) start.ArgumentList.Add(arg);
+        start.Environment["XDG_DATA_HOME"] = Path.Combine(folder, "data");
         using var process = Process.Start(start)!;
         string errors = process.StandardError.ReadToEnd();
         process.WaitForExit();
+        return (process.ExitCode, errors.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries));
+    }
 
-        Assert.Equal(1, process.ExitCode);
-        var line = Assert.Single(errors.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries));
-        Assert.Equal($"{items}:{row}: unknown character 'Q' in column 3; the legend has: . o ^ b r B t T J S M X", line);
+    /// <summary>The built game in a folder of the test's own, its content files free to break.</summary>
+    static TempFolder CopyOfTheGame()
+    {
+        var copy = new TempFolder();
+        CopyFolder(Path.GetDirectoryName(GameProcess.ExecutablePath)!, copy.Path);
+        return copy;
     }
 
     static void CopyFolder(string from, string to)

@@ -56,12 +56,16 @@ public sealed class PrefsPathProcessTests
             new Dictionary<string, string?>(NoDisplay) { ["XDG_DATA_HOME"] = data });
 
         Assert.True(run.ExitCode == 0, run.Errors);
-        // The menu saves its free-box time on quitting; nothing but the saves, the game's side stores
-        // named after them ("mine.controls.txt") and their locks lies beside them.
-        Assert.All(Directory.GetFiles(saves).Select(Path.GetFileName), n => Assert.Matches(@"^mine(\.[a-z]+)?\.txt(\.lock)?$", n));
+        // The menu saves its free-box time on quitting; nothing but the saves, the game's own files
+        // named after them ("mine.missions.txt") and their locks lies beside them.
+        Assert.DoesNotContain(Directory.GetFiles(saves).Select(Path.GetFileName), name => !IsSave(name!, "mine"));
         Assert.True(File.Exists(Path.Combine(data, "lanebound", "lanebound.log")));
         Assert.True(File.Exists(Path.Combine(data, "lanebound", "clock.txt")));
     }
+
+    /// <summary>The saves of STEM.txt: that file, a file of the game's named after it (STEM.NAME.txt), or the lock of either.</summary>
+    static bool IsSave(string name, string stem) =>
+        name.StartsWith(stem + ".", StringComparison.Ordinal) && (name.EndsWith(".txt", StringComparison.Ordinal) || name.EndsWith(".txt.lock", StringComparison.Ordinal));
 
     static string Make(string folder, string kind)
     {
