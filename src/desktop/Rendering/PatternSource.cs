@@ -19,6 +19,8 @@ public static class PatternSource
         WindowGridPaint p => WindowGrid(p),
         StripesPaint p => Stripes(p),
         SlabsPaint p => Slabs(p),
+        ChevronsPaint p => Chevrons(p),
+        BandsPaint p => Bands(p),
         _ => "vec3 paint(vec3 base, inout vec3 glow) { return base; }\n",
     };
 
@@ -83,6 +85,32 @@ public static class PatternSource
             vec2 inCell = fract(cell);
             if (inCell.x < {{F(p.Grout)}} || inCell.y < {{F(p.Grout)}}) return patternColor.rgb;
             return base * ({{F(p.Darkest)}} + {{F(p.Range)}} * hash(vec3(floor(cell), patternSeed.x)));
+        }
+
+        """;
+
+    static string Chevrons(ChevronsPaint p) => $$"""
+        vec3 paint(vec3 base, inout vec3 glow)
+        {
+            if (faceAxis == 1) return base;
+            vec3 size = patternShape.xyz;
+            float faceWidth = faceAxis == 0 ? size.z : size.x;
+            // Whole cells only, so the row of chevrons sits centred on the face.
+            float cells = max(1.0, floor(faceWidth * patternShape.w + 0.5));
+            float side = abs(fract((faceUv.x / faceWidth + 0.5) * cells) - 0.5) * 2.0;
+            float above = faceUv.y / size.y + 0.5 - {{F(p.Tip)}} - side * {{F(p.Rise)}};
+            return side < {{F(p.Reach)}} && above > 0.0 && above < {{F(p.Thickness)}} ? patternColor.rgb : base;
+        }
+
+        """;
+
+    static string Bands(BandsPaint p) => $$"""
+        vec3 paint(vec3 base, inout vec3 glow)
+        {
+            if (faceAxis == 1) return base;
+            float up = faceUv.y / patternShape.y + 0.5;
+            if (up < {{F(p.From)}} || up > {{F(p.To)}}) return base;
+            return fract((up - {{F(p.From)}}) * patternShape.y * patternShape.w) < {{F(p.Share)}} ? patternColor.rgb : base;
         }
 
         """;

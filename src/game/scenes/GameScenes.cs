@@ -11,5 +11,6 @@ public static class GameScenes
         scenes.Register(TestTrackScene.Name, TestTrackScene.Build);
         scenes.Register(GamePlayScene.Name, GamePlayScene.Build);
         scenes.Register(ArenaScene.Name, ArenaScene.Build);
+        scenes.Register(LineupScene.Name, LineupScene.Build);
     }
 }

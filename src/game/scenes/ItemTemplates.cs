@@ -109,7 +109,7 @@ public sealed class ItemTemplates
         root.GetComponent<Item>()!.decreaseLife = 1;
         var box = Trigger<BoxCollider>(root, new Vector3(0, BarrierHeight * 0.5f, 0));
         box.size = new Vector3(1.3f, BarrierHeight, 0.3f);
-        Shapes.Part(world, root.Transform, "Board", Shape.Box, Palette.BarrierStripes, new Vector3(0, 0.36f, 0), new Vector3(1.4f, 0.24f, 0.1f));
+        Shapes.Part(world, root.Transform, "Board", Shape.Box, Palette.BarrierStripes, new Vector3(0, 0.33f, 0), new Vector3(1.4f, 0.3f, 0.1f));
         foreach (float s in new[] { -0.6f, 0.6f })
         {
             Shapes.Part(world, root.Transform, "Leg", Shape.Box, Palette.Post, new Vector3(s, 0.2f, 0), new Vector3(0.08f, 0.4f, 0.08f));
@@ -120,18 +120,29 @@ public sealed class ItemTemplates
         return root;
     }
 
+    /// <summary>
+    /// A gantry: two posts and, high between them, a dark board with chevrons pointing down, the
+    /// way under, above a light lip that draws the open gap beneath.
+    /// </summary>
     static GameObject BuildRollBar(World world)
     {
         var root = Root(world, "RollBar", Item.TypeItem.Obstacle_Roll);
         root.GetComponent<Item>()!.decreaseLife = 1;
         var box = Trigger<BoxCollider>(root, new Vector3(0, BarBottom + 0.6f, 0));
         box.size = new Vector3(1.5f, 1.2f, 0.3f);
-        Shapes.Part(world, root.Transform, "Bar", Shape.Box, Palette.BarYellow, new Vector3(0, BarBottom + 0.35f, 0), new Vector3(1.6f, 0.3f, 0.14f));
-        Shapes.Part(world, root.Transform, "Sign", Shape.Box, Palette.BarrierStripes, new Vector3(0, BarBottom + 0.8f, 0), new Vector3(1.2f, 0.4f, 0.08f));
-        foreach (float s in new[] { -0.78f, 0.78f })
+        float lip = BarBottom + BarClearance;
+        Shapes.Part(world, root.Transform, "Board", Shape.Box, Palette.BarChevrons, new Vector3(0, lip + BarLipHeight + BarBoardHeight * 0.5f, 0),
+            new Vector3(1.6f, BarBoardHeight, 0.14f));
+        Shapes.Part(world, root.Transform, "Lip", Shape.Box, Palette.BarLip, new Vector3(0, lip + BarLipHeight * 0.5f, 0), new Vector3(1.6f, BarLipHeight, 0.16f));
+        foreach (float s in new[] { -0.84f, 0.84f })
             Shapes.Part(world, root.Transform, "Post", Shape.Cylinder, Palette.Post, new Vector3(s, 1.05f, 0), new Vector3(0.1f, 2.1f, 0.1f));
         return root;
     }
+
+    /// <summary>The board is drawn a little above the bottom of what hits, so the rolling runner's figure passes under it clear.</summary>
+    const float BarClearance = 0.1f;
+
+    const float BarBoardHeight = 0.62f, BarLipHeight = 0.06f;
 
     /// <summary>A tall block: solid, so a lane change into its side bounces back; only running into its face costs life.</summary>
     static GameObject BuildBlock(World world)
@@ -171,12 +182,15 @@ public sealed class ItemTemplates
         Shapes.Part(world, root.Transform, "Body", Shape.Box, moving ? Palette.TrainBody : Palette.ParkedTrainBody, new Vector3(0, 1.55f, 0), new Vector3(1.6f, 2.5f, 10f));
         Shapes.Part(world, root.Transform, "Roof", Shape.Box, Palette.Kerb, new Vector3(0, 2.86f, 0), new Vector3(1.5f, 0.14f, 9.8f));
         Shapes.Part(world, root.Transform, "Skirt", Shape.Box, Palette.Dark, new Vector3(0, 0.2f, 0), new Vector3(1.4f, 0.4f, 9.6f));
-        Shapes.Part(world, root.Transform, "Windscreen", Shape.Box, Palette.TrainWindow, new Vector3(0, 2.1f, -5.01f), new Vector3(1.3f, 0.6f, 0.04f));
+        // A moving train comes with its lamps and windows lit; a parked one stands dark.
+        var window = moving ? Palette.TrainWindow : Palette.ParkedTrainWindow;
+        Shapes.Part(world, root.Transform, "Windscreen", Shape.Box, window, new Vector3(0, 2.1f, -5.01f), new Vector3(1.3f, 0.6f, 0.04f));
         foreach (float s in new[] { -0.55f, 0.55f })
-            Shapes.Part(world, root.Transform, "Headlight", Shape.Sphere, Palette.TrainLamp, new Vector3(s, 0.75f, -5.02f), new Vector3(0.22f, 0.22f, 0.06f));
+            Shapes.Part(world, root.Transform, "Headlight", Shape.Sphere, moving ? Palette.TrainLamp : Palette.ParkedTrainLamp,
+                new Vector3(s, 0.75f, -5.02f), new Vector3(0.22f, 0.22f, 0.06f));
         foreach (float s in new[] { -0.81f, 0.81f })
             for (int i = 0; i < 4; i++)
-                Shapes.Part(world, root.Transform, "Window", Shape.Box, Palette.TrainWindow, new Vector3(s, 1.95f, -3.3f + i * 2.2f), new Vector3(0.02f, 0.6f, 1.4f));
+                Shapes.Part(world, root.Transform, "Window", Shape.Box, window, new Vector3(s, 1.95f, -3.3f + i * 2.2f), new Vector3(0.02f, 0.6f, 1.4f));
         return root;
     }
 
@@ -193,18 +207,28 @@ public sealed class ItemTemplates
         spin.Transform.LocalPosition = new Vector3(0, 0.9f, 0);
         spin.AddComponent<RotateUP>().rotateZ = false;
         Shapes.Part(world, spin.Transform, "Halo", Shape.Sphere, Halo(glow), Vector3.Zero, new Vector3(0.95f, 0.95f, 0.95f));
+        Shapes.Part(world, spin.Transform, "Ring", Shape.Torus, PowerRing, Vector3.Zero, new Vector3(1.35f, 0.3f, 1.35f), new Vector3(62, 0, 18));
         model(world, spin.Transform);
         return root;
     }
 
-    /// <summary>A see-through bubble in the power-up's own colour, so it reads from far down the street.</summary>
+    /// <summary>
+    /// A see-through bubble in a light tint of the power-up's own colour, so it reads from far
+    /// down the street, and light even where its colour is a dark one (the magnet's red).
+    /// </summary>
     static Material Halo(Material glow)
     {
         var halo = glow.Clone(glow.name + "Halo");
-        halo.color = new Colour(glow.color.R, glow.color.G, glow.color.B, 0.3f);
+        var light = Colour.Lerp(glow.color, Colour.White, HaloLightening);
+        halo.color = new Colour(light.R, light.G, light.B, 0.36f);
         halo.unlit = true;
         return halo;
     }
+
+    const float HaloLightening = 0.45f;
+
+    /// <summary>A bright ring round every power-up's bubble: no coin or obstacle has that outline.</summary>
+    static readonly Material PowerRing = Palette.Glow("PowerRing", new Colour(1f, 0.98f, 0.92f), 1f);
 
     static void ShoeModel(World world, Transform at)
     {

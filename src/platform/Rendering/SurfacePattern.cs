@@ -4,8 +4,8 @@ namespace Lanebound.Platform.Rendering;
 /// Painted detail the renderer draws on a surface, worked out in world units on the face it is
 /// on; its colours come from the material (the pattern colour and the repeats per unit). The
 /// engine knows only the plain surface: a game makes its own patterns from the kinds of paint
-/// (lane marks, window grids, stripes, slabs), with its own numbers, so a new pattern touches
-/// only the game.
+/// (lane marks, window grids, stripes, chevrons, bands, slabs), with its own numbers, so a new
+/// pattern touches only the game.
 /// </summary>
 public sealed class SurfacePattern
 {

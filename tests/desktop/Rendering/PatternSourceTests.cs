@@ -7,13 +7,15 @@ namespace Lanebound.Desktop.Tests.Rendering;
 
 public sealed class PatternSourceTests
 {
-    public static TheoryData<string> StreetPatternNames => new() { "Road", "Windows", "Stripes", "Tiles" };
+    public static TheoryData<string> StreetPatternNames => new() { "Road", "Windows", "Stripes", "Chevrons", "Bands", "Tiles" };
 
     static SurfacePattern Street(string name) => name switch
     {
         "Road" => StreetPatterns.Road,
         "Windows" => StreetPatterns.Windows,
         "Stripes" => StreetPatterns.Stripes,
+        "Chevrons" => StreetPatterns.Chevrons,
+        "Bands" => StreetPatterns.Bands,
         _ => StreetPatterns.Tiles,
     };
 

@@ -35,6 +35,10 @@ public static class GameProcess
         foreach (var arg in args) start.ArgumentList.Add(arg);
         // Each run keeps its saves and log in a folder of its own, never in the player's.
         start.Environment["XDG_DATA_HOME"] = Directory.CreateTempSubdirectory("lanebound-run-").FullName;
+        // Mesa's compiled shaders go to a cache of the tests' own too: one left by other programs
+        // has been seen to hand back a stale program for a changed scene, and a picture is only
+        // worth checking if it is drawn with the shaders of this build.
+        start.Environment["MESA_SHADER_CACHE_DIR"] = ShaderCache.Value;
         foreach (var (name, value) in environment ?? new Dictionary<string, string?>())
         {
             if (value is null) start.Environment.Remove(name);
@@ -43,6 +47,8 @@ public static class GameProcess
         var process = Process.Start(start) ?? throw new InvalidOperationException("dotnet did not start");
         return new RunningGame(process, string.Join(' ', start.ArgumentList.Skip(1)));
     }
+
+    static readonly Lazy<string> ShaderCache = new(() => Directory.CreateTempSubdirectory("lanebound-shaders-").FullName);
 
     /// <summary>The desktop project's build output, in the same configuration as these tests.</summary>
     public static string ExecutablePath { get; } = FindExecutable();
