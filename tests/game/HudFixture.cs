@@ -14,10 +14,12 @@ public sealed class HudFixture : IDisposable
 
     /// <param name="loaded">Whether the level reports itself loaded from the start.</param>
     /// <param name="spawn">Whether to wait for the runner to be on its feet.</param>
-    public HudFixture(bool loaded = true, bool spawn = true)
+    /// <param name="before">Readies the world (its saves) before the HUD is built.</param>
+    public HudFixture(bool loaded = true, bool spawn = true, Action<World>? before = null)
     {
         f = new RunFixture(spawn: false);
         f.world.Prefs = store;
+        before?.Invoke(f.world);
         f.level.loadingComplete = loaded;
         hud = GamePlayHud.Build(f.world, f.level);
         if (spawn)

@@ -11,9 +11,9 @@ public sealed class SceneFixture : IDisposable
     public readonly ScriptedInput input = new();
     public readonly World world;
 
-    public SceneFixture(string scene, int seed = 3)
+    public SceneFixture(string scene, int seed = 3, IPreferences? prefs = null)
     {
-        world = new World(input, seed) { Log = new MemoryLog() };
+        world = new World(input, seed) { Log = new MemoryLog(), Prefs = prefs ?? new MemoryPreferences() };
         GameContent.Install(world);
         world.LoadSceneNow(scene);
     }

@@ -129,7 +129,7 @@ internal sealed class TrackReader
         return int.MinValue;
     }
 
-    static int LaneOf(ControlleClasse.Position p) => p switch
+    internal static int LaneOf(ControlleClasse.Position p) => p switch
     {
         ControlleClasse.Position.Left => -1,
         ControlleClasse.Position.Right => 1,

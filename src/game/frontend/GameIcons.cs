@@ -87,12 +87,37 @@ public static class GameIcons
         .Rect(-0.12f, 0.2f, 0.24f, 0.44f)
         .RoundedRect(-0.5f, 0.6f, 1f, 0.3f, 0.08f);
 
+    /// <summary>The swipes of the first-run hints: a finger's dot and the way it slides.</summary>
+    public static readonly IconShape SwipeUp = Swipe("SwipeUp", P(0f, -1f), bothWays: false);
+
+    public static readonly IconShape SwipeDown = Swipe("SwipeDown", P(0f, 1f), bothWays: false);
+
+    public static readonly IconShape SwipeSideways = Swipe("SwipeSideways", P(1f, 0f), bothWays: true);
+
     static Vector2 P(float x, float y) => new(x, y);
 
     /// <summary>An arrowhead pointing left (-1) or right (+1).</summary>
     static IconShape Chevron(string name, float side) => new IconShape(name)
         .Bar(P(-0.3f * side, -0.75f), P(0.4f * side, 0f), 0.32f)
         .Bar(P(0.4f * side, 0f), P(-0.3f * side, 0.75f), 0.32f);
+
+    /// <summary>
+    /// An arrow toward <paramref name="to"/> (a unit step on the grid), with a head at both ends
+    /// when the swipe may go either way; the finger's dot sits where a one-way swipe begins, or in
+    /// the middle of a two-way one.
+    /// </summary>
+    static IconShape Swipe(string name, Vector2 to, bool bothWays)
+    {
+        var side = new Vector2(-to.Y, to.X);
+        var tail = bothWays ? -to * 0.5f : -to * 0.7f;
+        var shape = new IconShape(name).Bar(tail, to * 0.5f, 0.26f);
+        Head(shape, to, side);
+        if (bothWays) Head(shape, -to, -side);
+        return shape.Circle(bothWays ? 0f : tail.X, bothWays ? 0f : tail.Y, 0.24f, IconInk.Contrast);
+    }
+
+    static void Head(IconShape shape, Vector2 to, Vector2 side) =>
+        shape.Triangle(to * 0.98f, to * 0.3f + side * 0.5f, to * 0.3f - side * 0.5f);
 
     /// <summary>Ten points round the centre, alternately on the outer and the inner radius, a little low.</summary>
     static IconShape StarShape()

@@ -5,7 +5,8 @@ namespace Lanebound.Desktop.Tests.Window;
 /// without anti-aliasing, must match the stored reference within a tolerance that lets a
 /// different Mesa or CPU round a few edges otherwise, but not lose the lit windows, the fog, the
 /// sky, the shadows or a shape. When the look changes on purpose, save a new reference with
-/// the same options as below (dotnet src/desktop/bin/Release/net10.0/lanebound.dll ... --screenshot FILE).
+/// the same options as below (dotnet src/desktop/bin/Release/net10.0/lanebound.dll ... --screenshot FILE),
+/// with a save that holds a record, so that no first-run hint lies over the street.
 /// </summary>
 public sealed class ReferenceImageTests
 {
@@ -26,7 +27,7 @@ public sealed class ReferenceImageTests
         var run = GameProcess.Run([
             "--scene", "TestTrack", "--autoplay", "--seed", "7", "--frames", "240", "--fixed-step", "0.0166667",
             "--size", "288x512", "--render-scale", "1", "--aa", "off", "--ads", "off",
-            "--prefs", Path.Combine(folder, "prefs.txt"), "--screenshot", path]);
+            "--prefs", SeasonedSave.In(folder), "--screenshot", path]);
         Assert.True(run.ExitCode == 0, run.Errors);
         var (mean, share) = new Screenshot(path).Difference(new Screenshot(Reference), ChangedBy);
         Assert.True(mean <= MostMeanDifference && share <= MostShareChanged,

@@ -8,7 +8,8 @@ namespace Lanebound.Desktop.Tests.Window;
 
 /// <summary>
 /// The first frames of a run on the street, drawn in a real window: from the frame the runner
-/// appears, it stands in the lower half of the picture, neither tiny nor filling it.
+/// appears, it stands in the lower half of the picture, neither tiny nor filling it. The save has a
+/// record, so no first-run hint covers the runner.
 /// </summary>
 public sealed class RunStartScreenshotTests
 {
@@ -25,12 +26,13 @@ public sealed class RunStartScreenshotTests
     public void The_runner_is_framed_in_the_first_frames_of_a_run()
     {
         using var folder = new TempFolder();
+        string prefs = SeasonedSave.In(folder.Path);
         int appears = FrameTheRunnerAppearsIn(folder.Path);
         foreach (int after in new[] { 1, 10, 30 })
         {
             string path = Path.Combine(folder.Path, $"frame{after}.png");
             var run = GameProcess.Run(["--scene", GamePlayScene.Name, "--size", "576x1024", "--fixed-step", Step,
-                "--frames", (appears + after - 1).ToString(), "--screenshot", path]);
+                "--frames", (appears + after - 1).ToString(), "--prefs", prefs, "--screenshot", path]);
             Assert.True(run.ExitCode == 0, run.Errors);
 
             var (top, bottom) = new Screenshot(path).ColourfulRowsInTheMiddle(BelowTheSky, RunnerWidth);
