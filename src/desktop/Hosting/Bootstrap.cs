@@ -4,6 +4,7 @@ using Lanebound.Desktop.Rendering;
 using Lanebound.Desktop.Ui;
 using Lanebound.Game.Ads;
 using Lanebound.Game.Autoplay;
+using Lanebound.Game.Controls;
 using Lanebound.Game.Level;
 using Lanebound.Game.Missions;
 using Lanebound.Game.Run;
@@ -71,7 +72,7 @@ public static class Bootstrap
             IInputSource source = replay is not null ? new ReplayInput(replay) : keys is null ? input : new MergedInput(input, keys);
             // A recording needs a seed it can write down.
             int? seed = options.Seed ?? (options.RecordFile is null ? null : Random.Shared.Next());
-            var recorder = options.RecordFile is string file ? Keep(Recordings.Open(file, source, options, seed!.Value, clock!, prefs), resources) : null;
+            var recorder = options.RecordFile is string file ? Keep(Recordings.Open(file, source, options, seed!.Value, clock!, prefs, Controls(saveFiles)), resources) : null;
             var world = new World(recorder ?? source, seed)
             {
                 Log = log, Prefs = prefs, Settings = settings, Ads = OpenAds(options), SaveFiles = saveFiles,
@@ -82,6 +83,7 @@ public static class Bootstrap
             world.Service<UiSystem>();
             GameContent.Install(world);
             RegisterScenes(world.Scenes);
+            if (replay is not null) ReplayLaunch.RestoreControls(replay.Header, Controls(saveFiles));
             if (keys is not null) AddAutoPlayer(world, keys);
             var session = new GameSession(world, options, new GameRunStats(world), resources)
             {
@@ -98,6 +100,9 @@ public static class Bootstrap
             throw;
         }
     }
+
+    /// <summary>The store of the player's key bindings, which a recording keeps and a replay plays by.</summary>
+    static IPreferences Controls(ISaveFiles saveFiles) => saveFiles.Store(ControlBindings.StoreName, ControlBindings.Schema());
 
     /// <summary>Adds a resource to those the session closes, before the ones opened earlier.</summary>
     static T Keep<T>(T resource, List<IDisposable> resources) where T : IDisposable

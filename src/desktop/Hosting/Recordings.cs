@@ -11,7 +11,7 @@ internal static class Recordings
     static readonly UTF8Encoding Utf8 = new(encoderShouldEmitUTF8Identifier: false);
 
     /// <exception cref="LaunchException">The file cannot be written.</exception>
-    public static InputRecorder Open(string path, IInputSource source, LaunchOptions options, int seed, ITrustedClock clock, IPreferences prefs)
+    public static InputRecorder Open(string path, IInputSource source, LaunchOptions options, int seed, ITrustedClock clock, IPreferences prefs, IPreferences controls)
     {
         StreamWriter writer;
         try
@@ -22,7 +22,8 @@ internal static class Recordings
         {
             throw new LaunchException($"cannot write the recording to '{path}': {e.Message}");
         }
-        var header = new ReplayHeader(BuildIdentity.Build, seed, clock.Now, ReplayLaunch.Settings(options), SavedValues(prefs));
+        IReadOnlyList<KeyValuePair<string, string>> settings = [.. ReplayLaunch.Settings(options), .. ReplayLaunch.Controls(controls)];
+        var header = new ReplayHeader(BuildIdentity.Build, seed, clock.Now, settings, SavedValues(prefs));
         return new InputRecorder(source, writer, header);
     }
 

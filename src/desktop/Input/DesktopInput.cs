@@ -51,7 +51,7 @@ public sealed class DesktopInput : IInputSource
     void QueueTaps()
     {
         for (var key = device.NextKeyPressed(); key != KeyboardKey.Null; key = device.NextKeyPressed())
-            foreach (var gameKey in KeyBindings.GameKeysOf(key))
+            if (KeyBindings.GameKeyOf(key) is var gameKey and not Key.None)
                 queuedTaps[(int)gameKey] = Math.Min(queuedTaps[(int)gameKey] + 1, MaxQueuedTaps);
     }
 

@@ -1,3 +1,4 @@
+using Lanebound.Game.Controls;
 using Lanebound.Platform.Core;
 using Lanebound.Platform.Input;
 using Lanebound.Platform.Rendering;
@@ -5,9 +6,10 @@ using Lanebound.Platform.Rendering;
 namespace Lanebound.Desktop.Input;
 
 /// <summary>
-/// A scene for checking the keyboard by hand or by test: every frame in which an arrow key goes
-/// down while it counts as held (what the runner needs to change lane or jump) writes
-/// "KeyCheck Left N" to the log, N counting that arrow's commands so far.
+/// A scene for checking the keyboard by hand or by test: every frame in which a key bound to one
+/// of the run's actions goes down while it counts as held (what the runner needs to change lane or
+/// jump) writes "KeyCheck Left N" to the log (Left, Right, Up, Down for the four actions), N
+/// counting that action's commands so far. The keys are the player's own bindings.
 /// </summary>
 public static class KeyCheckScene
 {
@@ -21,17 +23,22 @@ public static class KeyCheckScene
 
     sealed class ArrowCounter : Behaviour
     {
-        static readonly Key[] Arrows = [Key.Left, Key.Right, Key.Up, Key.Down];
-        readonly int[] counts = new int[Arrows.Length];
+        static readonly string[] Names = ["Left", "Right", "Up", "Down"];
+        readonly int[] counts = new int[Names.Length];
 
         protected override void OnUpdate()
         {
-            for (int i = 0; i < Arrows.Length; i++)
+            var bindings = World.Service<ControlBindings>();
+            foreach (var action in ControlBindings.Actions)
             {
-                if (!Input.GetKeyDown(Arrows[i]) || !Input.GetKey(Arrows[i])) continue;
+                if (!Pressed(bindings, action)) continue;
+                int i = (int)action;
                 counts[i]++;
-                World.Log.Write($"{KeyCheckScene.Name} {Arrows[i]} {counts[i]}");
+                World.Log.Write($"{KeyCheckScene.Name} {Names[i]} {counts[i]}");
             }
         }
+
+        bool Pressed(ControlBindings bindings, RunAction action) =>
+            bindings.Held(action) && bindings.KeysOf(action).Append(ControlBindings.PadKey(action)).Any(Input.GetKeyDown);
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Lanebound.Game.Controls;
 using Lanebound.Platform.Animation;
 using Lanebound.Platform.Core;
 using Lanebound.Platform.Input;
@@ -47,14 +48,14 @@ public sealed class PlayerMovement : Behaviour
     /// <summary>Keys and stick added up, no longer than 1, on the floor's plane.</summary>
     Vector3 Heading()
     {
-        float h = Input.GetAxis(HorizontalAxis) + Held(Key.Right) - Held(Key.Left);
-        float v = Input.GetAxis(VerticalAxis) + Held(Key.Up) - Held(Key.Down);
+        float h = Input.GetAxis(HorizontalAxis) + Held(ArrowKeys.Right) - Held(ArrowKeys.Left);
+        float v = Input.GetAxis(VerticalAxis) + Held(ArrowKeys.Up) - Held(ArrowKeys.Down);
         var walk = new Vector3(h, 0f, v);
         float length = walk.Length();
         return length > 1f ? walk / length : walk;
     }
 
-    float Held(Key key) => Input.GetKey(key) ? 1f : 0f;
+    float Held(Key[] way) => ArrowKeys.Held(Input, way) ? 1f : 0f;
 
     void Move(Vector3 walk)
     {

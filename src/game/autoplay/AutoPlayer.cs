@@ -1,3 +1,4 @@
+using Lanebound.Game.Controls;
 using Lanebound.Game.Run;
 using Lanebound.Game.Runner;
 using Lanebound.Platform.Core;
@@ -54,11 +55,11 @@ public sealed class AutoPlayer : Behaviour
         if (LooksAway()) return;
         cooldown -= Time.DeltaTime;
         if (cooldown > 0) return;
-        var command = reader.Decide(runner!, run.speed, items);
-        if (command == Key.None) return;
-        keys.Tap(command);
+        if (reader.Decide(runner!, run.speed, items) is not { } action) return;
+        // The key the player's own bindings give the action, as a person at this keyboard would press.
+        keys.Tap(World.Service<ControlBindings>().KeyFor(action));
         // One command at a time: let the runner act on it before the next look.
-        cooldown = command is Key.Left or Key.Right ? 0.18f : 0.12f;
+        cooldown = action is RunAction.MoveLeft or RunAction.MoveRight ? 0.18f : 0.12f;
     }
 
     bool LooksAway()

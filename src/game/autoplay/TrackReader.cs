@@ -1,11 +1,11 @@
 using Lanebound.Game.Runner;
 using Lanebound.Game.Scenes;
-using Lanebound.Platform.Input;
+using Lanebound.Game.Controls;
 
 namespace Lanebound.Game.Autoplay;
 
 /// <summary>
-/// How the built-in player reads the track ahead and picks its next key. It keeps a lane it
+/// How the built-in player reads the track ahead and picks its next action. It keeps a lane it
 /// means to be in: the one with the longest clear run before a block or a train, with coins as
 /// the tie-breaker, and it changes its mind only for a clearly better lane. In its lane it
 /// jumps barriers and rolls under bars when they come close. It reads only what a player sees:
@@ -25,7 +25,7 @@ internal sealed class TrackReader
     readonly float[] coins = new float[3];
     int target;
 
-    public Key Decide(ControlleClasse runner, float speed, List<Item> items)
+    public RunAction? Decide(ControlleClasse runner, float speed, List<Item> items)
     {
         var p = runner.Transform.Position;
         int lane = LaneOf(runner.positionStand);
@@ -41,13 +41,13 @@ internal sealed class TrackReader
         int next = lane + Math.Sign(target - lane);
         bool settled = MathF.Min(jump, roll) > reach * 0.5f && jumpAt[next + 1] > reach * 0.5f && rollAt[next + 1] > reach * 0.5f;
         if (target != lane && (settled || clearFor[lane + 1] < reach) && CanPass(next, reach))
-            return target < lane ? Key.Left : Key.Right;
+            return target < lane ? RunAction.MoveLeft : RunAction.MoveRight;
 
         bool grounded = runner.characterController.isGrounded;
         // A jump is highest half its flight on: time it so the top comes over the barrier.
-        if (jump < reach * 0.3f && grounded && !runner.isRoll) return Key.Up;
-        if (roll < reach * 0.2f + 0.5f && !runner.isRoll) return Key.Down;
-        return Key.None;
+        if (jump < reach * 0.3f && grounded && !runner.isRoll) return RunAction.Jump;
+        if (roll < reach * 0.2f + 0.5f && !runner.isRoll) return RunAction.Roll;
+        return null;
     }
 
     int ChooseLane(int lane, float reach, float horizon)

@@ -1,6 +1,5 @@
-using System.Numerics;
+using Lanebound.Game.Controls;
 using Lanebound.Platform.Core;
-using Lanebound.Platform.Input;
 using Lanebound.Platform.UI;
 
 namespace Lanebound.Game.Frontend;
@@ -29,15 +28,13 @@ public sealed class MenuNavigation : Behaviour
 
     protected override void OnUpdate()
     {
-        if (menu is null || Fading) return;
+        if (menu is null || Fading || World.Service<KeyCapture>().Holds) return;
         FocusNewView();
-        if (Input.GetKeyDown(Key.Escape) || Input.GetKeyDown(Key.Backspace)) Back();
-        else if (Input.GetKeyDown(Key.Enter) || Input.GetKeyDown(Key.Space)) Press();
-        else if (Input.GetKeyDown(Key.Tab)) Focus.Step(Input.GetKey(Key.LeftShift) ? -1 : 1);
-        else if (Input.GetKeyDown(Key.Up)) Focus.Move(Vector2.UnitY);
-        else if (Input.GetKeyDown(Key.Down)) Focus.Move(-Vector2.UnitY);
-        else if (Input.GetKeyDown(Key.Left)) Sideways(-1);
-        else if (Input.GetKeyDown(Key.Right)) Sideways(1);
+        if (FocusKeys.Back(Input)) Back();
+        else if (FocusKeys.Submit(Input)) FocusKeys.Press(Focus);
+        else if (ShopBrowses && ArrowKeys.Pressed(Input, ArrowKeys.Left)) shop!.clickLeft();
+        else if (ShopBrowses && ArrowKeys.Pressed(Input, ArrowKeys.Right)) shop!.clickRight();
+        else FocusKeys.Move(Input, Focus);
     }
 
     /// <summary>Keys would land on a view that is about to go.</summary>
@@ -56,20 +53,7 @@ public sealed class MenuNavigation : Behaviour
         if (Focus.Focused is null) Focus.Step(1);
     }
 
-    void Press()
-    {
-        if (!Focus.Press()) Focus.Step(1);
-    }
-
-    void Sideways(int step)
-    {
-        if (menu!.CurrentView == MenuView.Shop && shop is not null && !PopUpShown)
-        {
-            if (step < 0) shop.clickLeft();
-            else shop.clickRight();
-        }
-        else Focus.Move(new Vector2(step, 0f));
-    }
+    bool ShopBrowses => menu!.CurrentView == MenuView.Shop && shop is not null && !PopUpShown;
 
     void Back()
     {
@@ -82,6 +66,7 @@ public sealed class MenuNavigation : Behaviour
         switch (menu!.CurrentView)
         {
             case MenuView.Info: menu.clickInfo_Close(); break;
+            case MenuView.Controls: menu.clickControls_Close(); break;
             case MenuView.BestRuns: menu.clickBestRuns_Close(); break;
             case MenuView.Shop: menu.clickShop_Close(); break;
             case MenuView.LootBox when menu.lbController is not { stateLoots: LootBoxControlleClasse.stateLoot.openBox }: menu.clickLootBox_Close(); break;

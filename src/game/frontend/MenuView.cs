@@ -1,11 +1,12 @@
 namespace Lanebound.Game.Frontend;
 
-/// <summary>The views of the menu; every view but the main one closes back to it.</summary>
+/// <summary>The views of the menu; every view but the main one closes back to it, but Controls, which closes back to Info.</summary>
 public enum MenuView
 {
     Main,
     Info,
     Shop,
     LootBox,
+    Controls,
     BestRuns,
 }

@@ -36,6 +36,7 @@ public sealed partial class UIMainClasse : Behaviour
     public UIFaderClasse? UI_fader;
     public GameObject? obj_Main;
     public GameObject? obj_Info;
+    public GameObject? obj_Controls;
     public GameObject? obj_Shop;
     public GameObject? obj_UILootBox;
     public GameObject? obj_BestRuns;
@@ -69,6 +70,7 @@ public sealed partial class UIMainClasse : Behaviour
         SetActive(obj_Main, true);
         SetActive(mainCamera, true);
         SetActive(obj_Info, false);
+        SetActive(obj_Controls, false);
         SetActive(obj_BestRuns, false);
         SetActive(obj_Shop, false);
         SetActive(obj_UILootBox, false);
@@ -91,6 +93,10 @@ public sealed partial class UIMainClasse : Behaviour
 
     public void clickInfo_Close() => SwitchView(ClickAt, showMain, hideInfo);
 
+    public void clickControls_Open() => SwitchView(ClickAt, showControls, hideInfo);
+
+    public void clickControls_Close() => SwitchView(ClickAt, showInfo, hideControls);
+
     public void clickShop_Open() => SwitchView(ClickAt, showShop, hideMain);
 
     public void clickShop_Close() => SwitchView(ClickAt, showMain, hideShop);
@@ -112,6 +118,7 @@ public sealed partial class UIMainClasse : Behaviour
     public MenuView CurrentView =>
         obj_UILootBox is { ActiveSelf: true } ? MenuView.LootBox
         : obj_Shop is { ActiveSelf: true } ? MenuView.Shop
+        : obj_Controls is { ActiveSelf: true } ? MenuView.Controls
         : obj_Info is { ActiveSelf: true } ? MenuView.Info
         : obj_BestRuns is { ActiveSelf: true } ? MenuView.BestRuns
         : MenuView.Main;
@@ -135,6 +142,7 @@ public sealed partial class UIMainClasse : Behaviour
 
     void showInfo() => SetActive(obj_Info, true);
 
+    void showControls() => SetActive(obj_Controls, true);
     void showBestRuns() => SetActive(obj_BestRuns, true);
 
     void showShop()
@@ -170,6 +178,12 @@ public sealed partial class UIMainClasse : Behaviour
     {
         ClearFader();
         SetActive(obj_Info, false);
+    }
+
+    void hideControls()
+    {
+        ClearFader();
+        SetActive(obj_Controls, false);
     }
 
     void hideBestRuns()

@@ -1,3 +1,4 @@
+using Lanebound.Game.Controls;
 using Lanebound.Game.Frontend;
 using Lanebound.Platform.Core;
 using Lanebound.Platform.UI;
@@ -71,7 +72,7 @@ public sealed class HintPromptView : Behaviour
         shown = kind;
         if (kind is not { } k) return;
         if (title is not null) title.text = HintText.Title(k);
-        if (keys is not null) keys.text = HintText.KeysFor(k);
+        if (keys is not null) keys.text = HintText.KeysFor(k, World.Service<ControlBindings>());
         if (swipe is not null) swipe.text = HintText.Swipe(k);
         if (arrow is not null) arrow.icon = Arrow(k);
     }

@@ -1,3 +1,4 @@
+using Lanebound.Game.Frontend;
 using Lanebound.Platform.Core;
 using Lanebound.Platform.Input;
 using Lanebound.Platform.UI;
@@ -8,16 +9,33 @@ namespace Lanebound.Game.Run;
 /// Enter or Space presses a panel's default button (resume, restart), so a desktop player need
 /// not reach for the mouse. Only the panel on the topmost canvas shown answers, and one press
 /// works one button: a card closed by the press does not hand it on to the panel beneath.
+/// A panel that moves the focus (the pause panel, whose Controls button is no default) starts
+/// with the focus on its default button; the arrows and Tab move it, and Enter presses the
+/// button in focus.
 /// </summary>
 public sealed class PanelKeys : Behaviour
 {
     public Button? submit;
 
+    public bool movesFocus;
+
+    UiFocus Focus => World.Service<UiFocus>();
+
+    protected override void OnEnable()
+    {
+        if (movesFocus) Focus.Focus(submit);
+    }
+
     protected override void OnUpdate()
     {
-        if (submit is not { interactable: true } || !(Input.GetKeyDown(Key.Enter) || Input.GetKeyDown(Key.Space))) return;
-        if (!OnTopmostCanvas() || !World.Service<KeyPressTaken>().Take(Time.FrameCount)) return;
-        submit.onClick.Invoke();
+        if (submit is not { interactable: true }) return;
+        if (movesFocus && OnTopmostCanvas())
+        {
+            if (Focus.Focused is null) Focus.Focus(submit);
+            FocusKeys.Move(Input, Focus);
+        }
+        if (!FocusKeys.Submit(Input) || !OnTopmostCanvas() || !World.Service<KeyPressTaken>().Take(Time.FrameCount)) return;
+        (movesFocus ? Focus.Focused ?? submit : submit).onClick.Invoke();
     }
 
     bool OnTopmostCanvas()

@@ -1,6 +1,7 @@
+using Lanebound.Game.Controls;
+using Lanebound.Game.Frontend;
 using Lanebound.Platform.Audio;
 using Lanebound.Platform.Core;
-using Lanebound.Platform.Input;
 using Lanebound.Platform.UI;
 
 namespace Lanebound.Game.Run;
@@ -20,7 +21,8 @@ public sealed class PauseClasse : Behaviour
 
     protected override void OnUpdate()
     {
-        if (!Input.GetKeyDown(Key.Escape)) return;
+        // The controls panel answers its own Escape: it cancels a wait for a key, or goes back to the pause panel.
+        if (!FocusKeys.Escape(Input) || World.Service<KeyCapture>().Holds) return;
         if (HudPausePanelTakesEscape(out var hud))
         {
             hud.clickResume();

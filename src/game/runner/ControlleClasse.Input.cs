@@ -1,5 +1,5 @@
 using System.Numerics;
-using Lanebound.Platform.Input;
+using Lanebound.Game.Controls;
 
 namespace Lanebound.Game.Runner;
 
@@ -7,7 +7,9 @@ public sealed partial class ControlleClasse
 {
     const float SwipeMin = 20f;
 
-    /// <summary>The arrow keys: a press gives its command for the frame of the press only.</summary>
+    ControlBindings? bindings;
+
+    /// <summary>The keys bound to the run's actions: a press gives its command for the frame of the press only.</summary>
     void KeyInput()
     {
         if (Input.AnyKeyDown) activeInput = true;
@@ -27,12 +29,15 @@ public sealed partial class ControlleClasse
         activeInput = false;
     }
 
-    DirectionInput HeldArrow() =>
-        Input.GetKey(Key.Left) ? DirectionInput.Left
-        : Input.GetKey(Key.Right) ? DirectionInput.Right
-        : Input.GetKey(Key.Up) ? DirectionInput.Up
-        : Input.GetKey(Key.Down) ? DirectionInput.Down
-        : DirectionInput.Null;
+    DirectionInput HeldArrow()
+    {
+        var keys = bindings!;
+        return keys.Held(RunAction.MoveLeft) ? DirectionInput.Left
+            : keys.Held(RunAction.MoveRight) ? DirectionInput.Right
+            : keys.Held(RunAction.Jump) ? DirectionInput.Up
+            : keys.Held(RunAction.Roll) ? DirectionInput.Down
+            : DirectionInput.Null;
+    }
 
     /// <summary>Swipes of the primary pointer, recognised by their length and angle; one command per touch.</summary>
     void DirectionAngleInput()

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Lanebound.Game.Audio;
+using Lanebound.Game.Controls;
 using Lanebound.Game.Level;
 using Lanebound.Game.Run;
 using Lanebound.Platform.Animation;
@@ -66,6 +67,9 @@ public sealed partial class ControlleClasse : Behaviour
         jumpSecond = false;
         speedMove = initialRunSpeed = Run.speed;
         magnet?.SetActive(false);
+        // The player's keys are read now, while the run loads, rather than on its first frame of play.
+        bindings = World.Service<ControlBindings>();
+        bindings.KeysOf(RunAction.Jump);
         CallLater(WaitStart, 0.2f);
     }
 

@@ -137,12 +137,15 @@ public static class GamePlayHud
     static void PausePanel(World world, Transform parent, GUIManager_Classe hud)
     {
         var shade = FullScreen(world, parent, "UI_Pause", Shade);
-        var panel = Panel(world, shade, new Vector2(760, 760));
+        var panel = Panel(world, shade, new Vector2(760, 920));
         Label(world, panel, "PauseTitle", TopCentre, new Vector2(0, -50), new Vector2(680, 130), 96, "Paused", bold: true);
-        var resume = TextButton(world, panel.Transform, "Resume", new Vector2(0, 90), "Resume", GoButton, hud.clickResume);
-        TextButton(world, panel.Transform, RestartButtonName, new Vector2(0, -70), "Restart", PlainButton, hud.clickRestart);
-        TextButton(world, panel.Transform, "Exit", new Vector2(0, -230), "Exit", LeaveButton, hud.clickExit);
-        shade.AddComponent<PanelKeys>().submit = resume;
+        var resume = TextButton(world, panel.Transform, "Resume", new Vector2(0, 170), "Resume", GoButton, hud.clickResume);
+        TextButton(world, panel.Transform, RestartButtonName, new Vector2(0, 10), "Restart", PlainButton, hud.clickRestart);
+        TextButton(world, panel.Transform, "Controls", new Vector2(0, -150), "Controls", PlainButton, ControlsPanel.InPause(world, parent, shade));
+        TextButton(world, panel.Transform, "Exit", new Vector2(0, -310), "Exit", LeaveButton, hud.clickExit);
+        var keys = shade.AddComponent<PanelKeys>();
+        keys.submit = resume;
+        keys.movesFocus = true;
         hud.UI_Pause = shade;
     }
 

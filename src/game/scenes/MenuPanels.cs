@@ -86,6 +86,8 @@ public static class MenuPanels
             Icon(world, info.Transform, rows[i].icon, Middle, new Vector2(-380, y), 90);
             Label(world, info.Transform, "Row" + i, rows[i].text, Middle, new Vector2(60, y), new Vector2(760, 110), 46, alignment: TextAnchor.MiddleLeft);
         }
+        ControlsPanel.FollowBindings(info.Transform);
+        Button(world, info.Transform, "Controls", "Controls", null, Middle, new Vector2(-230, -470), new Vector2(420, 110), Teal, menu.clickControls_Open, 52);
         HintPanels.ShowHints(world, info.Transform, new Vector2(230, -470));
         keys.firstButtons[MenuView.Info] = Button(world, info.Transform, "Close", "Back", GameIcons.Home, Middle, new Vector2(0, -620), new Vector2(460, 140), Orange, menu.clickInfo_Close);
     }

@@ -47,6 +47,23 @@ public sealed class ReplayTests : IDisposable
     }
 
     [Fact]
+    public void A_run_on_rebound_keys_replays_on_the_keys_it_was_recorded_with()
+    {
+        KeptControls.Write(PathOf("prefs.txt"), ("MoveLeft", "J"), ("MoveRight", "L"), ("Jump", "I"), ("Roll", "K"));
+        var (file, recordedStats) = RecordRun(autoplay: true, frames: 1500);
+        var lines = File.ReadAllLines(file);
+        Assert.Contains("set controls.Jump I", lines);
+        // The built-in player pressed the rebound keys and kept going.
+        Assert.Matches(@"runs=0 .* gameover=-$", lines[^1]);
+        Assert.Contains(lines, l => l.Split(' ') is [_, var held, ..] && held.Split('+').Contains("I"));
+
+        var replay = Lanebound("--headless", "--stats", "--replay", file);
+
+        Assert.True(replay.ExitCode == 0, replay.Errors);
+        Assert.Equal(Totals.Match(recordedStats).Value, Totals.Match(replay.Output.Trim()).Value);
+    }
+
+    [Fact]
     public void A_replay_whose_input_was_changed_is_reported_as_going_another_way()
     {
         string file = RecordRun(autoplay: false, frames: 900).File;

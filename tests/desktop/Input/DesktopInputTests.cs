@@ -18,52 +18,51 @@ public sealed class DesktopInputTests
 
     [Theory]
     [InlineData(KeyboardKey.Left, Key.Left)]
-    [InlineData(KeyboardKey.A, Key.Left)]
-    [InlineData(KeyboardKey.Right, Key.Right)]
-    [InlineData(KeyboardKey.D, Key.Right)]
-    [InlineData(KeyboardKey.Up, Key.Up)]
-    [InlineData(KeyboardKey.W, Key.Up)]
+    [InlineData(KeyboardKey.A, Key.A)]
+    [InlineData(KeyboardKey.W, Key.W)]
     [InlineData(KeyboardKey.Down, Key.Down)]
-    [InlineData(KeyboardKey.S, Key.Down)]
     [InlineData(KeyboardKey.Escape, Key.Escape)]
     [InlineData(KeyboardKey.Space, Key.Space)]
+    [InlineData(KeyboardKey.KpEnter, Key.Enter)]
     [InlineData(KeyboardKey.F11, Key.F11)]
+    [InlineData(KeyboardKey.F3, Key.F3)]
     [InlineData(KeyboardKey.Q, Key.Q)]
     [InlineData(KeyboardKey.Seven, Key.Digit7)]
-    public void A_key_held_and_pressed_reaches_the_game_key(KeyboardKey physical, Key game)
+    [InlineData(KeyboardKey.Kp7, Key.Keypad7)]
+    [InlineData(KeyboardKey.Comma, Key.Comma)]
+    [InlineData(KeyboardKey.RightShift, Key.RightShift)]
+    [InlineData(KeyboardKey.PageDown, Key.PageDown)]
+    public void A_key_held_and_pressed_is_its_one_game_key(KeyboardKey physical, Key game)
     {
         device.KeysDown.Add(physical);
         device.KeyQueue.Enqueue(physical);
         var frame = Read();
-        Assert.True(frame.held[(int)game]);
-        Assert.True(frame.pressed[(int)game]);
-        // Nothing else is held, apart from the letter itself when a letter steers.
-        var expected = new HashSet<Key> { game };
-        if (physical is >= KeyboardKey.A and <= KeyboardKey.Z) expected.Add(Key.A + (physical - KeyboardKey.A));
-        Assert.Equal(expected, Enum.GetValues<Key>().Where(k => frame.held[(int)k]).ToHashSet());
+        Assert.Equal([game], Enum.GetValues<Key>().Where(k => frame.held[(int)k]));
+        Assert.Equal([game], Enum.GetValues<Key>().Where(k => frame.pressed[(int)k]));
+    }
+
+    [Fact]
+    public void No_two_physical_keys_of_the_keyboard_share_a_game_key_but_the_two_enters()
+    {
+        var shared = KeyBindings.All.Where(b => b.Keys.Length > 1).Select(b => b.Key);
+        Assert.Equal([Key.Enter], shared);
+        Assert.Equal(KeyBindings.All.Count, KeyBindings.All.Select(b => b.Key).Distinct().Count());
     }
 
     [Theory]
-    [InlineData(GamepadButton.LeftFaceLeft, Key.Left)]
-    [InlineData(GamepadButton.LeftFaceRight, Key.Right)]
-    [InlineData(GamepadButton.LeftFaceUp, Key.Up)]
-    [InlineData(GamepadButton.LeftFaceDown, Key.Down)]
-    public void The_d_pad_steers_like_the_arrows(GamepadButton button, Key arrow)
+    [InlineData(GamepadButton.LeftFaceLeft, Key.PadLeft)]
+    [InlineData(GamepadButton.LeftFaceRight, Key.PadRight)]
+    [InlineData(GamepadButton.LeftFaceUp, Key.PadUp)]
+    [InlineData(GamepadButton.LeftFaceDown, Key.PadDown)]
+    [InlineData(GamepadButton.MiddleRight, Key.PadStart)]
+    [InlineData(GamepadButton.RightFaceDown, Key.PadA)]
+    [InlineData(GamepadButton.RightFaceRight, Key.PadB)]
+    public void The_gamepad_buttons_have_their_own_game_keys(GamepadButton button, Key game)
     {
         device.ButtonsDown.Add(button);
         device.ButtonsPressed.Add(button);
         var frame = Read();
-        Assert.True(frame.held[(int)arrow] && frame.pressed[(int)arrow]);
-    }
-
-    [Fact]
-    public void A_letter_that_steers_is_also_its_own_letter()
-    {
-        device.KeysDown.Add(KeyboardKey.A);
-        var frame = Read();
-        Assert.True(frame.held[(int)Key.A]);
-        Assert.True(frame.held[(int)Key.Left]);
-        Assert.False(frame.pressed[(int)Key.Left]);
+        Assert.Equal([game], Enum.GetValues<Key>().Where(k => frame.held[(int)k] && frame.pressed[(int)k]));
     }
 
     [Fact]

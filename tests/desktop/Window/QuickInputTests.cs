@@ -21,6 +21,23 @@ public sealed class QuickInputTests
     }
 
     [PointerFact]
+    public void A_rebound_key_steers_and_the_arrow_it_replaced_no_longer_does()
+    {
+        using var folder = new TempFolder();
+        string prefs = Path.Combine(folder.Path, "prefs.txt");
+        KeptControls.Write(prefs, ("MoveLeft", "J"));
+        using var game = GameProcess.Start(["--scene", KeyCheckScene.Name, "--frames", "600", "--prefs", prefs]);
+        string window = Xdotool.WindowOf(game);
+        Xdotool.QuickTaps(window, "Left", 3);
+        Xdotool.QuickTaps(window, "j", Taps);
+        var run = game.WaitForExit();
+
+        Assert.True(run.ExitCode == 0, run.Errors);
+        Assert.Contains($"KeyCheck Left {Taps}", run.ErrorLines);
+        Assert.DoesNotContain($"KeyCheck Left {Taps + 1}", run.ErrorLines);
+    }
+
+    [PointerFact]
     public void Ten_quick_clicks_on_the_button_count_ten()
     {
         using var game = GameProcess.Start(["--scene", UiCheckScene.Name, "--size", "576x1024", "--frames", "600"]);

@@ -72,6 +72,10 @@ public sealed class ArenaSceneTests : IDisposable
     [InlineData(Lanebound.Platform.Input.Key.Right, 1f, 0f)]
     [InlineData(Lanebound.Platform.Input.Key.Up, 0f, 1f)]
     [InlineData(Lanebound.Platform.Input.Key.Left, -1f, 0f)]
+    [InlineData(Lanebound.Platform.Input.Key.W, 0f, 1f)]
+    [InlineData(Lanebound.Platform.Input.Key.A, -1f, 0f)]
+    [InlineData(Lanebound.Platform.Input.Key.S, 0f, -1f)]
+    [InlineData(Lanebound.Platform.Input.Key.PadRight, 1f, 0f)]
     public void Arrow_keys_walk_the_player_over_the_floor(Lanebound.Platform.Input.Key key, float x, float z)
     {
         scene.input.Hold(key);

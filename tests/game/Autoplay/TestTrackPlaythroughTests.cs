@@ -1,8 +1,10 @@
 using Lanebound.Game.Autoplay;
+using Lanebound.Game.Controls;
 using Lanebound.Game.Run;
 using Lanebound.Game.Runner;
 using Lanebound.Game.Scenes;
 using Lanebound.Platform.Core;
+using Lanebound.Platform.Input;
 
 namespace Lanebound.Game.Tests.Autoplay;
 
@@ -31,5 +33,17 @@ public sealed class TestTrackPlaythroughTests : IDisposable
         Assert.True(GameAttribute.gameAttribute!.isPlaying, $"the run ended at {distance:0} m, runner at {runner.Transform.Position}");
         Assert.True(distance > TestTrackLayout.BeatLength * 20, $"only {distance:0} m");
         Assert.True(GameAttribute.gameAttribute.coin > 20);
+    }
+
+    [Fact]
+    public void On_keys_the_player_rebound_the_built_in_player_presses_those()
+    {
+        var bindings = world.Service<ControlBindings>();
+        foreach (var (action, key) in new[] { (RunAction.MoveLeft, Key.J), (RunAction.MoveRight, Key.L), (RunAction.Jump, Key.I), (RunAction.Roll, Key.K) })
+            Assert.Null(bindings.Bind(action, key));
+        world.Step(1 / 60f);
+        for (int frame = 0; frame < 60 * 30 && GameAttribute.gameAttribute!.isPlaying; frame++) world.Step(1 / 60f);
+        Assert.True(GameAttribute.gameAttribute!.isPlaying, $"the run ended at {GameAttribute.gameAttribute.distance:0} m");
+        Assert.True(GameAttribute.gameAttribute.distance > TestTrackLayout.BeatLength * 8, $"only {GameAttribute.gameAttribute.distance:0} m");
     }
 }

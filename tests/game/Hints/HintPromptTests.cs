@@ -1,4 +1,5 @@
 using System.Numerics;
+using Lanebound.Game.Controls;
 using Lanebound.Game.Hints;
 using Lanebound.Game.Level;
 using Lanebound.Game.Run;
@@ -74,7 +75,7 @@ public sealed class HintPromptTests
             h.f.Frames(2);
             Assert.Null(view.Showing);
             h.f.Until(() => view.Showing == kind, 120, $"the {kind} prompt for a {name}");
-            Assert.Equal(HintText.KeysFor(kind), view.keys!.text);
+            Assert.Equal(HintText.KeysFor(kind, h.World.Service<ControlBindings>()), view.keys!.text);
             h.f.Frames(FadeFrames);
             Assert.Equal(1f, view.Alpha);
             Assert.Equal(kind, view.Showing);
@@ -88,6 +89,20 @@ public sealed class HintPromptTests
         }
         Assert.False(HintBook.Open(h.World).IsArmed);
         Assert.All(Moves(), row => Assert.Null(PromptFor(h, Named((string)row[0]))));
+    }
+
+    [Fact]
+    public void A_prompt_names_the_keys_the_player_bound_and_the_bound_key_makes_the_move()
+    {
+        using var h = Ageless(world => Assert.Null(world.Service<ControlBindings>().Bind(RunAction.Jump, Key.J)));
+        var view = View(h);
+        Lay(h, Named("Barrier"), RunnerLane(h), h.Run.speed * HintCoach.LeadSeconds + 8f);
+        h.f.Until(() => view.Showing == HintKind.Jump, 120, "the jump prompt");
+        Assert.Equal("J", view.keys!.text);
+        h.f.Press(Key.J);
+        h.f.Frames(FadeFrames);
+        Assert.Null(view.Showing);
+        Assert.True(HintBook.Open(h.World).IsDone(HintKind.Jump));
     }
 
     [Fact]

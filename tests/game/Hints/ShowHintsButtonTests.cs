@@ -32,8 +32,10 @@ public sealed class ShowHintsButtonTests
             var button = m.world.FindObject("ShowHints")!.GetComponent<Button>()!;
             var caption = MenuWidgets.Caption(button);
             Assert.Equal(HintsButton.Off, caption.text);
-            // From Back, where the view puts the focus, up is Show hints.
+            // From Back, where the view puts the focus, up is Controls, the first of the row, and right of it Show hints.
             m.Press(Key.Up);
+            m.Press(Key.Right);
+            Assert.Equal("ShowHints", m.world.Service<UiFocus>().Focused?.Name);
             m.Press(Key.Enter);
             Assert.Equal(HintsButton.On, caption.text);
             m.Open(m.Menu.clickInfo_Close);

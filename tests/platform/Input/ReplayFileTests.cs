@@ -75,6 +75,19 @@ public sealed class ReplayFileTests : IDisposable
     }
 
     [Fact]
+    public void Every_key_the_game_knows_comes_back_from_a_recorded_frame_as_itself()
+    {
+        foreach (var key in Enum.GetValues<Key>().Where(k => k != Key.None))
+        {
+            var frame = new InputSnapshot();
+            frame.held[(int)key] = frame.pressed[(int)key] = true;
+            var again = new InputSnapshot();
+            ReplayFrame.Of(1 / 60f, frame).Fill(again);
+            Assert.Equal([key], Enum.GetValues<Key>().Where(k => again.held[(int)k] && again.pressed[(int)k]));
+        }
+    }
+
+    [Fact]
     public void Idle_frames_in_a_row_take_one_line()
     {
         string path = PathOf("run.txt");
