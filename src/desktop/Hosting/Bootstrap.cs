@@ -83,7 +83,7 @@ public static class Bootstrap
             world.Service<UiSystem>();
             GameContent.Install(world);
             RegisterScenes(world.Scenes);
-            if (replay is not null) ReplayLaunch.RestoreControls(replay.Header, Controls(saveFiles));
+            if (replay is not null) RecordedControls.Restore(replay.Header, Controls(saveFiles));
             if (keys is not null) AddAutoPlayer(world, keys);
             var session = new GameSession(world, options, new GameRunStats(world), resources)
             {

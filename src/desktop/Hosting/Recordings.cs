@@ -1,5 +1,6 @@
 using System.Text;
 using Lanebound.Desktop.Launch;
+using Lanebound.Game.Controls;
 using Lanebound.Platform.Input;
 using Lanebound.Platform.Services;
 
@@ -22,7 +23,7 @@ internal static class Recordings
         {
             throw new LaunchException($"cannot write the recording to '{path}': {e.Message}");
         }
-        IReadOnlyList<KeyValuePair<string, string>> settings = [.. ReplayLaunch.Settings(options), .. ReplayLaunch.Controls(controls)];
+        IReadOnlyList<KeyValuePair<string, string>> settings = [.. ReplayLaunch.Settings(options), .. RecordedControls.Settings(controls)];
         var header = new ReplayHeader(BuildIdentity.Build, seed, clock.Now, settings, SavedValues(prefs));
         return new InputRecorder(source, writer, header);
     }

@@ -1,4 +1,3 @@
-using Lanebound.Game.Controls;
 using Lanebound.Platform.Input;
 using Lanebound.Platform.Services;
 
@@ -14,30 +13,12 @@ public static class ReplayLaunch
     public const string SceneSetting = "scene";
     public const string AdsSetting = "ads";
 
-    /// <summary>Before an action's name, a setting holds the keys the player had bound to it ("controls.Jump J").</summary>
-    public const string ControlsPrefix = "controls.";
-
     /// <summary>The host's settings a recording keeps in its header.</summary>
     public static IReadOnlyList<KeyValuePair<string, string>> Settings(LaunchOptions options) =>
     [
         new(SceneSetting, options.Scene),
         new(AdsSetting, options.Ads.ToString().ToLowerInvariant()),
     ];
-
-    /// <summary>
-    /// The player's key bindings as kept in their store: a recording holds them, so that a key
-    /// played back does what it did when it was recorded.
-    /// </summary>
-    public static IEnumerable<KeyValuePair<string, string>> Controls(IPreferences controls) =>
-        ControlBindings.Actions.Select(a => a.ToString()).Where(controls.HasKey)
-            .Select(name => new KeyValuePair<string, string>(ControlsPrefix + name, controls.GetString(name)));
-
-    /// <summary>Puts a recording's key bindings into the replay's own store, in memory; a recording without any plays on the defaults.</summary>
-    public static void RestoreControls(ReplayHeader header, IPreferences controls)
-    {
-        foreach (var (name, value) in header.Settings)
-            if (name.StartsWith(ControlsPrefix, StringComparison.Ordinal)) controls.SetString(name[ControlsPrefix.Length..], value);
-    }
 
     /// <summary>The options with the named replay read in; unchanged without --replay.</summary>
     /// <exception cref="ReplayFormatException">The file is missing, broken, from another build, or names what this build lacks.</exception>

@@ -12,7 +12,13 @@ internal sealed class CopiedSaveFiles : ISaveFiles
     readonly ISaveFiles source;
     readonly Dictionary<string, IPreferences> copies = new(StringComparer.Ordinal);
 
-    public CopiedSaveFiles(ISaveFiles source) => this.source = source;
+    /// <param name="fixedStores">Stores the replay brings with it (the recorded key bindings), used instead of copies.</param>
+    public CopiedSaveFiles(ISaveFiles source, IReadOnlyDictionary<string, IReadOnlyDictionary<string, object>>? fixedStores = null)
+    {
+        this.source = source;
+        foreach (var (name, values) in fixedStores ?? new Dictionary<string, IReadOnlyDictionary<string, object>>())
+            copies[name] = new MemoryPreferences(values);
+    }
 
     public IPreferences Store(string name, PreferenceSchema schema)
     {

@@ -1,3 +1,4 @@
+using Lanebound.Game.Controls;
 using Lanebound.Game.Runner;
 using Lanebound.Game.Scenes;
 using Lanebound.Platform.Audio;
@@ -51,7 +52,11 @@ public sealed class GhostWorld : IDisposable
         {
             Log = new SilentLog(),
             Prefs = new MemoryPreferences(recording.Header.Prefs),
-            SaveFiles = new CopiedSaveFiles(player.SaveFiles),
+            // The keys play as they were bound when the run was recorded, not as they are now.
+            SaveFiles = new CopiedSaveFiles(player.SaveFiles, new Dictionary<string, IReadOnlyDictionary<string, object>>
+            {
+                [ControlBindings.StoreName] = RecordedControls.Values(recording.Header),
+            }),
         };
         world.Clock = new ReplayClock(recording.Header.Clock, world.Time);
         world.Service<UiSystem>().TextMeasurer = player.Service<UiSystem>().TextMeasurer;

@@ -1,10 +1,12 @@
 using System.Numerics;
 using Lanebound.Game.Autoplay;
+using Lanebound.Game.Controls;
 using Lanebound.Game.Daily;
 using Lanebound.Game.Run;
 using Lanebound.Game.Scenes;
 using Lanebound.Game.Tests.Frontend;
 using Lanebound.Platform.Input;
+using Lanebound.Platform.Services;
 
 namespace Lanebound.Game.Tests.Daily;
 
@@ -22,7 +24,7 @@ public sealed class GhostTests : IDisposable
     /// hits something or the cap is reached; gives the runner's position at the end of every
     /// frame of the scene from the run's start on, by frame.
     /// </summary>
-    Dictionary<int, Vector3> RecordRun(DateTime now, float? stopAt = null)
+    Dictionary<int, Vector3> RecordRun(DateTime now, float? stopAt = null, Key laneKey = Key.Left)
     {
         using var d = new DailyFixture(now, folder.Path);
         var positions = new Dictionary<int, Vector3>();
@@ -30,7 +32,7 @@ public sealed class GhostTests : IDisposable
         int start = d.Course.Frames;
         while (!d.Hud.UI_GameOver!.ActiveSelf)
         {
-            if (d.Course.Frames == start + 40) d.input.Tap(Key.Left);
+            if (d.Course.Frames == start + 40) d.input.Tap(laneKey);
             if (stopAt is float stop && d.Run.distance >= stop) d.Run.life = 0;
             d.Step();
             if (d.Runner is { } runner) positions[d.Course.Frames] = runner.Transform.Position;
@@ -105,6 +107,34 @@ public sealed class GhostTests : IDisposable
             if (alone.Runner is { } me) Assert.Equal(raced[alone.Course.Frames], (me.Transform.Position, alone.Run.coin));
         }
         Assert.Null(alone.Course.Ghost);
+    }
+
+    /// <summary>Binds moving left to <paramref name="key"/> alone in the side files of the test's folder, as the controls panel would.</summary>
+    void BindMoveLeft(Key key)
+    {
+        using var files = new FolderSaveFiles(Path.Combine(folder.Path, "prefs.txt"), new MemoryLog());
+        files.Store(ControlBindings.StoreName, ControlBindings.Schema()).SetString(nameof(RunAction.MoveLeft), key.ToString());
+    }
+
+    [Fact]
+    public void A_run_recorded_on_rebound_keys_is_raced_on_those_keys_after_the_player_binds_others()
+    {
+        BindMoveLeft(Key.J);
+        var recorded = RecordRun(DailyFixture.Morning, laneKey: Key.J);
+        Assert.Contains(recorded.Values, at => at.X < -1f);
+        BindMoveLeft(Key.K);
+
+        using var d = new DailyFixture(DailyFixture.Morning.AddHours(1), folder.Path, seed: 5);
+        RestartForTheRace(d);
+        int compared = 0;
+        while (d.Course.Ghost is { Finished: false } ghost && !d.Hud.UI_GameOver!.ActiveSelf && d.Course.Frames < 60 * 150)
+        {
+            PlayerFrame(d);
+            if (ghost.Runner is null || !d.Run.isPlaying || !recorded.TryGetValue(d.Course.Frames, out var expected)) continue;
+            Assert.Equal(expected, ghost.Runner.Transform.Position);
+            compared++;
+        }
+        Assert.True(compared > 200, $"only {compared} frames of the ghost were compared");
     }
 
     /// <summary>The built-in player on the fixture's keys; looking away now and then, its run ends some time.</summary>
