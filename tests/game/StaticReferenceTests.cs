@@ -56,6 +56,26 @@ public sealed class StaticReferenceTests
             Assert.True(field.GetValue(null) is null, $"{Describe(field)} is still set after the world of '{scene}' was disposed");
     }
 
+    [Theory]
+    [InlineData(GamePlayScene.Name)]
+    [InlineData(TestTrackScene.Name)]
+    public void Loading_a_run_scene_again_and_again_keeps_one_run_state(string scene)
+    {
+        using var world = new World(seed: 1) { Log = new MemoryLog() };
+        GameContent.Install(world);
+        world.Scenes.Register(Empty, _ => { });
+        for (int load = 0; load < 3; load++)
+        {
+            world.LoadSceneNow(scene);
+            for (int i = 0; i < 5; i++) world.Step(1f / 60f);
+            world.LoadSceneNow(Empty);
+            world.Step(1f / 60f);
+        }
+        var kept = world.FindObjectsOfType<GameAttribute>().Where(r => r.GameObject.IsAlive).ToList();
+        Assert.Single(kept);
+        Assert.Same(GameAttribute.gameAttribute, kept[0]);
+    }
+
     [Fact]
     public void A_run_fixture_leaves_no_reference_behind()
     {

@@ -27,6 +27,9 @@ public sealed class GameAttribute : Behaviour
 
     protected override void OnStart()
     {
+        // A run scene builds its own run state; the one an earlier run kept across loads is read
+        // by nothing from here on, and left alone it would pile up, one for every run scene loaded.
+        if (gameAttribute is { } earlier && earlier != this && earlier.World == World) World.Destroy(earlier.GameObject);
         gameAttribute = this;
         World.KeepAcrossLoads(GameObject);
         StartValues();
