@@ -4,6 +4,7 @@ using Lanebound.Game.Records;
 using Lanebound.Game.Run;
 using Lanebound.Platform.Core;
 using Lanebound.Platform.UI;
+using static Lanebound.Game.Scenes.Anchors;
 using static Lanebound.Game.Scenes.MenuWidgets;
 
 namespace Lanebound.Game.Scenes;
@@ -15,9 +16,6 @@ namespace Lanebound.Game.Scenes;
 /// </summary>
 public static class BestRunsPanel
 {
-    static readonly Vector2 Middle = new(0.5f, 0.5f);
-    static readonly Vector2 TopLeft = new(0f, 1f);
-
     /// <summary>Where each column's label sits across the card, and how wide it is.</summary>
     static readonly (float X, float Width)[] Columns = [(-415, 70), (-280, 180), (-95, 170), (75, 150), (305, 290)];
 
@@ -33,14 +31,14 @@ public static class BestRunsPanel
         Button(world, menu.obj_Main!.Transform, "BestRuns", "", GameIcons.Trophy, TopLeft, new Vector2(250, -90), new Vector2(120, 120), Teal, menu.clickBestRuns_Open);
         var panel = Panel(world, canvas, "BestRunsPanel");
         menu.obj_BestRuns = panel;
-        Card(world, panel.Transform, "Card", Middle, new Vector2(0, 20), new Vector2(980, 1540));
-        Label(world, panel.Transform, "Heading", "Best runs", Middle, new Vector2(0, 650), new Vector2(900, 120), 84, GoldText);
+        Card(world, panel.Transform, "Card", Centre, new Vector2(0, 20), new Vector2(980, 1540));
+        Label(world, panel.Transform, "Heading", "Best runs", Centre, new Vector2(0, 650), new Vector2(900, 120), 84, GoldText);
         Line(world, panel.Transform, "Columns", FirstRowY + RowHeight, ["#", "Distance", "Coins", "Runner", "Date"], HeadingFont, GoldText);
         var list = panel.AddComponent<BestRunsList>();
         list.characterNames = ShopCatalog.All.Select(c => c.name).ToArray();
         for (int i = 0; i < BestRunsTable.Size; i++) list.rows.Add(Row(world, panel.Transform, i));
-        list.obj_NoRuns = Label(world, panel.Transform, "NoRuns", "No runs yet", Middle, new Vector2(0, 120), new Vector2(900, 120), 64).GameObject;
-        keys.firstButtons[MenuView.BestRuns] = Button(world, panel.Transform, "Close", "Back", GameIcons.Home, Middle, new Vector2(0, -620), new Vector2(460, 140), Orange, menu.clickBestRuns_Close);
+        list.obj_NoRuns = Label(world, panel.Transform, "NoRuns", "No runs yet", Centre, new Vector2(0, 120), new Vector2(900, 120), 64).GameObject;
+        keys.firstButtons[MenuView.BestRuns] = Button(world, panel.Transform, "Close", "Back", GameIcons.Home, Centre, new Vector2(0, -620), new Vector2(460, 140), Orange, menu.clickBestRuns_Close);
         panel.SetActive(false);
     }
 
@@ -56,16 +54,16 @@ public static class BestRunsPanel
     static GameObject Line(World world, Transform panel, string name, float y, string[] cells, float fontSize, Colour colour)
     {
         var line = world.CreateObject(name, panel);
-        line.AddComponent<UiRect>().Set(Middle, new Vector2(0, y), new Vector2(980, RowHeight), Middle);
+        line.AddComponent<UiRect>().Set(Centre, new Vector2(0, y), new Vector2(980, RowHeight), Centre);
         for (int c = 0; c < Columns.Length; c++)
-            Label(world, line.Transform, "Cell" + c, cells[c], Middle, new Vector2(Columns[c].X, 0), new Vector2(Columns[c].Width, RowHeight - RowGap), fontSize, colour);
+            Label(world, line.Transform, "Cell" + c, cells[c], Centre, new Vector2(Columns[c].X, 0), new Vector2(Columns[c].Width, RowHeight - RowGap), fontSize, colour);
         return line;
     }
 
     /// <summary>The place line on the game-over panel, between the coin row and Restart, and the booking behind it.</summary>
     public static void GameOver(World world, GameObject panel, GUIManager_Classe hud)
     {
-        var place = Labels.Shadowed(world, panel.Transform, "txtPlace", Middle, new Vector2(0, -170), new Vector2(740, 58), Middle, 44,
+        var place = Labels.Shadowed(world, panel.Transform, "txtPlace", Centre, new Vector2(0, -170), new Vector2(740, 58), Centre, 44,
             TextAnchor.MiddleCenter, GoldText, Ink, bold: true);
         hud.GameObject.AddComponent<BestRunPlace>().txtPlace = place;
     }

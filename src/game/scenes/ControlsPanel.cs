@@ -3,6 +3,7 @@ using Lanebound.Game.Controls;
 using Lanebound.Game.Frontend;
 using Lanebound.Platform.Core;
 using Lanebound.Platform.UI;
+using static Lanebound.Game.Scenes.Anchors;
 using static Lanebound.Game.Scenes.MenuWidgets;
 
 namespace Lanebound.Game.Scenes;
@@ -14,7 +15,6 @@ namespace Lanebound.Game.Scenes;
 /// </summary>
 public static class ControlsPanel
 {
-    static readonly Vector2 Middle = new(0.5f, 0.5f);
     static readonly Colour PadText = new(0.78f, 0.76f, 0.92f);
     static readonly Colour RunShade = new(0.05f, 0.04f, 0.12f, 0.6f);
     const float FirstRowY = 470f;
@@ -70,17 +70,17 @@ public static class ControlsPanel
         panel.ownsKeys = ownsKeys;
         // Over the run the street behind is dimmed, as under the pause panel; the menu's views have no shade.
         if (ownsKeys) go.AddComponent<Image>().color = RunShade;
-        Card(world, go.Transform, "Card", Middle, new Vector2(0, 20), new Vector2(980, 1540));
-        Label(world, go.Transform, "Heading", "Controls", Middle, new Vector2(0, 650), new Vector2(900, 120), 84, GoldText);
+        Card(world, go.Transform, "Card", Centre, new Vector2(0, 20), new Vector2(980, 1540));
+        Label(world, go.Transform, "Heading", "Controls", Centre, new Vector2(0, 650), new Vector2(900, 120), 84, GoldText);
         foreach (var action in ControlBindings.Actions)
         {
             var change = Row(world, go.Transform, panel, action, FirstRowY - (int)action * RowStep);
             panel.firstButton ??= change;
         }
-        Label(world, go.Transform, "Swipe", "Or swipe with the mouse: left, right, up, down", Middle, new Vector2(0, -200), new Vector2(900, 70), 36, PadText);
-        panel.message = Label(world, go.Transform, "Message", "", Middle, new Vector2(0, -320), new Vector2(900, 130), 44, GoldText);
-        Button(world, go.Transform, "Reset", "Reset", null, Middle, new Vector2(-240, -600), new Vector2(400, 130), Violet, panel.clickReset);
-        Button(world, go.Transform, "Close", "Back", GameIcons.Home, Middle, new Vector2(240, -600), new Vector2(400, 130), Orange, panel.clickBack);
+        Label(world, go.Transform, "Swipe", "Or swipe with the mouse: left, right, up, down", Centre, new Vector2(0, -200), new Vector2(900, 70), 36, PadText);
+        panel.message = Label(world, go.Transform, "Message", "", Centre, new Vector2(0, -320), new Vector2(900, 130), 44, GoldText);
+        Button(world, go.Transform, "Reset", "Reset", null, Centre, new Vector2(-240, -600), new Vector2(400, 130), Violet, panel.clickReset);
+        Button(world, go.Transform, "Close", "Back", GameIcons.Home, Centre, new Vector2(240, -600), new Vector2(400, 130), Orange, panel.clickBack);
         go.SetActive(false);
         return panel;
     }
@@ -89,11 +89,11 @@ public static class ControlsPanel
     static Button Row(World world, Transform panel, RebindPanel rebind, RunAction action, float y)
     {
         string name = action.ToString();
-        Label(world, panel, name + "Title", ControlBindings.Title(action), Middle, new Vector2(-325, y), new Vector2(290, 110), 46, alignment: TextAnchor.MiddleLeft);
-        rebind.keyLabels[action] = Label(world, panel, name + "Keys", "", Middle, new Vector2(-15, y + 22), new Vector2(300, 80), 46);
-        Label(world, panel, name + "Pad", KeyNames.Of(ControlBindings.PadKey(action)), Middle, new Vector2(-15, y - 40), new Vector2(300, 60), 34, PadText);
-        var change = Button(world, panel, name + "Change", "Change", null, Middle, new Vector2(240, y), new Vector2(180, 110), Teal, () => rebind.clickChange(action), 42);
-        Button(world, panel, name + "Add", "Add", null, Middle, new Vector2(405, y), new Vector2(130, 110), Violet, () => rebind.clickAdd(action), 42);
+        Label(world, panel, name + "Title", ControlBindings.Title(action), Centre, new Vector2(-325, y), new Vector2(290, 110), 46, alignment: TextAnchor.MiddleLeft);
+        rebind.keyLabels[action] = Label(world, panel, name + "Keys", "", Centre, new Vector2(-15, y + 22), new Vector2(300, 80), 46);
+        Label(world, panel, name + "Pad", KeyNames.Of(ControlBindings.PadKey(action)), Centre, new Vector2(-15, y - 40), new Vector2(300, 60), 34, PadText);
+        var change = Button(world, panel, name + "Change", "Change", null, Centre, new Vector2(240, y), new Vector2(180, 110), Teal, () => rebind.clickChange(action), 42);
+        Button(world, panel, name + "Add", "Add", null, Centre, new Vector2(405, y), new Vector2(130, 110), Violet, () => rebind.clickAdd(action), 42);
         return change;
     }
 }

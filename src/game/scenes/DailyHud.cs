@@ -2,13 +2,13 @@ using System.Numerics;
 using Lanebound.Game.Run;
 using Lanebound.Platform.Core;
 using Lanebound.Platform.UI;
+using static Lanebound.Game.Scenes.Anchors;
 
 namespace Lanebound.Game.Scenes;
 
 /// <summary>The daily run's line on the HUD, under the distance: how far ahead or behind the ghost is.</summary>
 public static class DailyHud
 {
-    static readonly Vector2 TopCentre = new(0.5f, 1f);
     static readonly Colour GhostBlue = new(0.7f, 0.9f, 1f);
     static readonly Colour TextShadow = new(0, 0, 0, 0.55f);
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Lanebound.Game.Frontend;
 using Lanebound.Platform.Core;
+using static Lanebound.Game.Scenes.Anchors;
 using static Lanebound.Game.Scenes.MenuWidgets;
 
 namespace Lanebound.Game.Scenes;
@@ -8,8 +9,6 @@ namespace Lanebound.Game.Scenes;
 /// <summary>The menu's way to the daily course: a button above Play.</summary>
 public static class DailyPanels
 {
-    static readonly Vector2 Bottom = new(0.5f, 0f);
-
     public static void DailyButton(World world, Transform main, UIMainClasse menu) =>
         Button(world, main, "Daily", "Daily", GameIcons.Star, Bottom, new Vector2(0, 730), new Vector2(440, 120), Green, menu.clickDaily, 56);
 }

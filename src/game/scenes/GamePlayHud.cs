@@ -7,6 +7,7 @@ using Lanebound.Platform.Audio;
 using Lanebound.Platform.Core;
 using Lanebound.Platform.Services;
 using Lanebound.Platform.UI;
+using static Lanebound.Game.Scenes.Anchors;
 
 namespace Lanebound.Game.Scenes;
 
@@ -34,10 +35,6 @@ public static class GamePlayHud
     static readonly Colour GoButton = new(0.26f, 0.78f, 0.45f);
     static readonly Colour PlainButton = new(0.36f, 0.42f, 0.78f);
     static readonly Colour LeaveButton = new(0.86f, 0.36f, 0.36f);
-    static readonly Vector2 Centre = new(0.5f, 0.5f);
-    static readonly Vector2 TopLeft = new(0f, 1f);
-    static readonly Vector2 TopCentre = new(0.5f, 1f);
-    static readonly Vector2 TopRight = new(1f, 1f);
     static readonly Vector2 ButtonSize = new(560, 130);
 
     /// <summary>The name of every button that starts the run again, for scenes that do more on a restart.</summary>

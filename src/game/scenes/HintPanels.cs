@@ -4,6 +4,7 @@ using Lanebound.Game.Hints;
 using Lanebound.Game.Level;
 using Lanebound.Platform.Core;
 using Lanebound.Platform.UI;
+using static Lanebound.Game.Scenes.Anchors;
 using static Lanebound.Game.Scenes.MenuWidgets;
 
 namespace Lanebound.Game.Scenes;
@@ -15,7 +16,6 @@ namespace Lanebound.Game.Scenes;
 /// </summary>
 public static class HintPanels
 {
-    static readonly Vector2 Centre = new(0.5f, 0.5f);
     static readonly Vector2 PromptAt = new(0, -300);
     static readonly Vector2 PromptSize = new(900, 300);
     static readonly Colour PromptColour = new(0.1f, 0.07f, 0.24f, 0.82f);

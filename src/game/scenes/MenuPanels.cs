@@ -2,6 +2,7 @@ using System.Numerics;
 using Lanebound.Game.Frontend;
 using Lanebound.Platform.Core;
 using Lanebound.Platform.UI;
+using static Lanebound.Game.Scenes.Anchors;
 using static Lanebound.Game.Scenes.MenuWidgets;
 
 namespace Lanebound.Game.Scenes;
@@ -13,18 +14,12 @@ namespace Lanebound.Game.Scenes;
 /// </summary>
 public static class MenuPanels
 {
-    static readonly Vector2 Top = new(0.5f, 1f);
-    static readonly Vector2 Middle = new(0.5f, 0.5f);
-    static readonly Vector2 Bottom = new(0.5f, 0f);
-    static readonly Vector2 TopLeft = new(0f, 1f);
-    static readonly Vector2 TopRight = new(1f, 1f);
-
     /// <summary>Title, coins, Play, Shop, Loot Box with the box badge and the countdown, and Info.</summary>
     public static void Main(World world, Transform canvas, UIMainClasse menu, MenuNavigation keys)
     {
         var main = Panel(world, canvas, "MainPanel");
         menu.obj_Main = main;
-        Label(world, main.Transform, "Title", "LANEBOUND", Top, new Vector2(0, -220), new Vector2(1000, 170), 120, GoldText);
+        Label(world, main.Transform, "Title", "LANEBOUND", TopCentre, new Vector2(0, -220), new Vector2(1000, 170), 120, GoldText);
         CoinTotal(world, main.Transform, new Vector2(-40, -70));
         var play = Button(world, main.Transform, "Play", "Play", GameIcons.Play, Bottom, new Vector2(0, 520), new Vector2(620, 190), Orange, menu.clickPlay, 86);
         keys.firstButtons[MenuView.Main] = play;
@@ -41,13 +36,13 @@ public static class MenuPanels
     static void Badge(World world, Transform button, UIMainClasse menu)
     {
         var badge = world.CreateObject("BoxBadge", button);
-        badge.AddComponent<UiRect>().Set(TopRight, new Vector2(-14, -14), new Vector2(86, 86), Middle);
+        badge.AddComponent<UiRect>().Set(TopRight, new Vector2(-14, -14), new Vector2(86, 86), Centre);
         var disc = badge.AddComponent<Image>();
         disc.shape = ImageShape.Circle;
         disc.color = new Colour(0.92f, 0.2f, 0.25f);
         disc.raycastTarget = false;
         menu.obj_AmountBoxNotification = badge;
-        menu.txtAmountBoxNotification = Label(world, badge.Transform, "Count", "", Middle, Vector2.Zero, new Vector2(86, 86), 48);
+        menu.txtAmountBoxNotification = Label(world, badge.Transform, "Count", "", Centre, Vector2.Zero, new Vector2(86, 86), 48);
         badge.SetActive(false);
     }
 
@@ -56,7 +51,7 @@ public static class MenuPanels
     {
         var pill = Card(world, parent, "Coins", TopRight, at + new Vector2(-190, 0), new Vector2(380, 110), Ink);
         Icon(world, pill.Transform, GameIcons.Coin, new Vector2(0f, 0.5f), new Vector2(60, 0), 80);
-        var label = Label(world, pill.Transform, "Total", "0", Middle, new Vector2(40, 0), new Vector2(280, 110), 60, GoldText);
+        var label = Label(world, pill.Transform, "Total", "0", Centre, new Vector2(40, 0), new Vector2(280, 110), 60, GoldText);
         pill.AddComponent<CoinTotalLabel>().label = label;
         return label;
     }
@@ -66,8 +61,8 @@ public static class MenuPanels
     {
         var info = Panel(world, canvas, "InfoPanel");
         menu.obj_Info = info;
-        Card(world, info.Transform, "Card", Middle, new Vector2(0, 20), new Vector2(980, 1540));
-        Label(world, info.Transform, "Heading", "How to play", Middle, new Vector2(0, 650), new Vector2(900, 120), 84, GoldText);
+        Card(world, info.Transform, "Card", Centre, new Vector2(0, 20), new Vector2(980, 1540));
+        Label(world, info.Transform, "Heading", "How to play", Centre, new Vector2(0, 650), new Vector2(900, 120), 84, GoldText);
         (IconShape icon, string text)[] rows =
         [
             (GameIcons.ArrowLeft, "Arrows or A / D: change lane"),
@@ -83,13 +78,13 @@ public static class MenuPanels
         for (int i = 0; i < rows.Length; i++)
         {
             float y = 520 - i * 104;
-            Icon(world, info.Transform, rows[i].icon, Middle, new Vector2(-380, y), 90);
-            Label(world, info.Transform, "Row" + i, rows[i].text, Middle, new Vector2(60, y), new Vector2(760, 110), 46, alignment: TextAnchor.MiddleLeft);
+            Icon(world, info.Transform, rows[i].icon, Centre, new Vector2(-380, y), 90);
+            Label(world, info.Transform, "Row" + i, rows[i].text, Centre, new Vector2(60, y), new Vector2(760, 110), 46, alignment: TextAnchor.MiddleLeft);
         }
         ControlsPanel.FollowBindings(info.Transform);
-        Button(world, info.Transform, "Controls", "Controls", null, Middle, new Vector2(-230, -470), new Vector2(420, 110), Teal, menu.clickControls_Open, 52);
+        Button(world, info.Transform, "Controls", "Controls", null, Centre, new Vector2(-230, -470), new Vector2(420, 110), Teal, menu.clickControls_Open, 52);
         HintPanels.ShowHints(world, info.Transform, new Vector2(230, -470));
-        keys.firstButtons[MenuView.Info] = Button(world, info.Transform, "Close", "Back", GameIcons.Home, Middle, new Vector2(0, -620), new Vector2(460, 140), Orange, menu.clickInfo_Close);
+        keys.firstButtons[MenuView.Info] = Button(world, info.Transform, "Close", "Back", GameIcons.Home, Centre, new Vector2(0, -620), new Vector2(460, 140), Orange, menu.clickInfo_Close);
     }
 
     /// <summary>Browse arrows, name, price, Buy / Select, the coin total and the rewarded video for coins.</summary>
@@ -100,14 +95,14 @@ public static class MenuPanels
         Button(world, panel.Transform, "Back", "", GameIcons.Home, TopLeft, new Vector2(110, -90), new Vector2(120, 120), Orange, menu.clickShop_Close);
         var total = Card(world, panel.Transform, "Coins", TopRight, new Vector2(-230, -90), new Vector2(380, 110), Ink);
         Icon(world, total.Transform, GameIcons.Coin, new Vector2(0f, 0.5f), new Vector2(60, 0), 80);
-        shop.txtTotalCoin = Label(world, total.Transform, "Total", "00000", Middle, new Vector2(40, 0), new Vector2(280, 110), 60, GoldText);
+        shop.txtTotalCoin = Label(world, total.Transform, "Total", "00000", Centre, new Vector2(40, 0), new Vector2(280, 110), 60, GoldText);
         Button(world, panel.Transform, "Left", "", GameIcons.ArrowLeft, new Vector2(0f, 0.5f), new Vector2(110, 0), new Vector2(150, 150), Violet, shop.clickLeft);
         Button(world, panel.Transform, "Right", "", GameIcons.ArrowRight, new Vector2(1f, 0.5f), new Vector2(-110, 0), new Vector2(150, 150), Violet, shop.clickRight);
         shop.txtPlayerName = Label(world, panel.Transform, "Name", "", Bottom, new Vector2(0, 660), new Vector2(800, 120), 84, GoldText);
         var price = world.CreateObject("Price", panel.Transform);
-        price.AddComponent<UiRect>().Set(Bottom, new Vector2(0, 560), new Vector2(400, 90), Middle);
+        price.AddComponent<UiRect>().Set(Bottom, new Vector2(0, 560), new Vector2(400, 90), Centre);
         Icon(world, price.Transform, GameIcons.Coin, new Vector2(0f, 0.5f), new Vector2(90, 0), 70);
-        shop.txtPrice = Label(world, price.Transform, "Amount", "", Middle, new Vector2(30, 0), new Vector2(300, 90), 58);
+        shop.txtPrice = Label(world, price.Transform, "Amount", "", Centre, new Vector2(30, 0), new Vector2(300, 90), 58);
         shop.ObjPrice = price;
         shop.btnBuys = Button(world, panel.Transform, "Buy", "Buy", GameIcons.Cart, Bottom, new Vector2(0, 400), new Vector2(560, 160), Green, shop.clickBuy, 70);
         shop.txtButtonBUY = Caption(shop.btnBuys);
@@ -124,7 +119,7 @@ public static class MenuPanels
         var top = Panel(world, view.Transform, "ButtonsTop");
         loot.goButtonsTop = top;
         Button(world, top.Transform, "Back", "", GameIcons.Home, TopLeft, new Vector2(110, -90), new Vector2(120, 120), Orange, menu.clickLootBox_Close);
-        loot.txtLootBoxCount = Label(world, view.Transform, "Count", "0 Loot Box", Top, new Vector2(0, -260), new Vector2(900, 120), 80, GoldText);
+        loot.txtLootBoxCount = Label(world, view.Transform, "Count", "0 Loot Box", TopCentre, new Vector2(0, -260), new Vector2(900, 120), 80, GoldText);
         loot.goTxtLootBoxCount = loot.txtLootBoxCount.GameObject;
         loot.btnOpenBox = Button(world, view.Transform, "OpenBox", "Open", GameIcons.Gift, Bottom, new Vector2(0, 520), new Vector2(560, 170), Orange, loot.clickOpenLoot, 70);
         loot.txtOpenBox = Caption(loot.btnOpenBox);
@@ -133,7 +128,7 @@ public static class MenuPanels
         loot.goButtonsDown = down;
         loot.goButtonReward = Button(world, down.Transform, "Reward", "Watch a video: +1 box", GameIcons.Play, Bottom, new Vector2(0, 330), new Vector2(760, 130), Teal, loot.AddOneBox, 48).GameObject;
         Label(world, down.Transform, "Odds", OddsText(loot), Bottom, new Vector2(0, 190), new Vector2(1000, 110), 36);
-        var name = Label(world, view.Transform, "DropName", "", Top, new Vector2(0, -420), new Vector2(1000, 150), 100, Colour.White);
+        var name = Label(world, view.Transform, "DropName", "", TopCentre, new Vector2(0, -420), new Vector2(1000, 150), 100, Colour.White);
         loot.txtLootName = name;
         loot.shadowLoot = name.GetComponent<Shadow>();
         loot.shadowLoot!.effectDistance = new Vector2(6f, -6f);
@@ -152,7 +147,7 @@ public static class MenuPanels
     {
         var popup = Panel(world, canvas, "Notification");
         popup.AddComponent<Image>().color = new Colour(0.04f, 0.03f, 0.1f, 0.6f);
-        Card(world, popup.Transform, "Card", Middle, Vector2.Zero, new Vector2(900, 700));
+        Card(world, popup.Transform, "Card", Centre, Vector2.Zero, new Vector2(900, 700));
         menu.obj_UINotification = popup;
         menu.obj_UINotification_LootBox = Offer(world, popup.Transform, "FreeBox", "Your free loot box\nis here!", menu.clickReceiveLootBox);
         menu.obj_UINotification_Reward = Offer(world, popup.Transform, "RewardBox", "You earned\na loot box!", menu.clickReceiveLootBoxAD);
@@ -162,9 +157,9 @@ public static class MenuPanels
     static GameObject Offer(World world, Transform popup, string name, string text, Action claim)
     {
         var content = Panel(world, popup, name);
-        Icon(world, content.Transform, GameIcons.Gift, Middle, new Vector2(0, 200), 170);
-        Label(world, content.Transform, "Text", text, Middle, new Vector2(0, 10), new Vector2(820, 200), 64, GoldText);
-        Button(world, content.Transform, "Claim", "Claim", GameIcons.Gift, Middle, new Vector2(0, -220), new Vector2(460, 150), Green, claim, 64);
+        Icon(world, content.Transform, GameIcons.Gift, Centre, new Vector2(0, 200), 170);
+        Label(world, content.Transform, "Text", text, Centre, new Vector2(0, 10), new Vector2(820, 200), 64, GoldText);
+        Button(world, content.Transform, "Claim", "Claim", GameIcons.Gift, Centre, new Vector2(0, -220), new Vector2(460, 150), Green, claim, 64);
         return content;
     }
 
@@ -173,10 +168,10 @@ public static class MenuPanels
     {
         var prompt = Panel(world, canvas, "QuitPrompt");
         prompt.AddComponent<Image>().color = new Colour(0.04f, 0.03f, 0.1f, 0.6f);
-        Card(world, prompt.Transform, "Card", Middle, Vector2.Zero, new Vector2(860, 520));
-        Label(world, prompt.Transform, "Question", "Quit Lanebound?", Middle, new Vector2(0, 120), new Vector2(800, 130), 76, GoldText);
-        Button(world, prompt.Transform, "Stay", "Stay", null, Middle, new Vector2(-200, -110), new Vector2(340, 140), Green, keys.clickStay);
-        Button(world, prompt.Transform, "Quit", "Quit", GameIcons.Close, Middle, new Vector2(200, -110), new Vector2(340, 140), Orange, keys.clickQuit);
+        Card(world, prompt.Transform, "Card", Centre, Vector2.Zero, new Vector2(860, 520));
+        Label(world, prompt.Transform, "Question", "Quit Lanebound?", Centre, new Vector2(0, 120), new Vector2(800, 130), 76, GoldText);
+        Button(world, prompt.Transform, "Stay", "Stay", null, Centre, new Vector2(-200, -110), new Vector2(340, 140), Green, keys.clickStay);
+        Button(world, prompt.Transform, "Quit", "Quit", GameIcons.Close, Centre, new Vector2(200, -110), new Vector2(340, 140), Orange, keys.clickQuit);
         prompt.SetActive(false);
         return prompt;
     }

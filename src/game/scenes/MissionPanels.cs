@@ -3,6 +3,7 @@ using Lanebound.Game.Frontend;
 using Lanebound.Game.Missions;
 using Lanebound.Platform.Core;
 using Lanebound.Platform.UI;
+using static Lanebound.Game.Scenes.Anchors;
 
 namespace Lanebound.Game.Scenes;
 
@@ -12,11 +13,6 @@ namespace Lanebound.Game.Scenes;
 /// </summary>
 public static class MissionPanels
 {
-    static readonly Vector2 Top = new(0.5f, 1f);
-    static readonly Vector2 Centre = new(0.5f, 0.5f);
-    static readonly Vector2 LeftMiddle = new(0f, 0.5f);
-    static readonly Vector2 RightMiddle = new(1f, 0.5f);
-
     public static readonly Vector2 MenuPosition = new(0, -460);
     public static readonly Vector2 MenuSize = new(1000, 280);
     public static readonly Vector2 GameOverPosition = new(0, -780);
@@ -28,7 +24,7 @@ public static class MissionPanels
     /// <summary>The menu's card, anchored to the top of the main view; it shows the missions afresh each time the menu opens.</summary>
     public static MissionCard MenuCard(World world, Transform mainView)
     {
-        var card = Card(world, mainView, Top, MenuPosition, MenuSize, rowGap: 88, fontSize: 36);
+        var card = Card(world, mainView, TopCentre, MenuPosition, MenuSize, rowGap: 88, fontSize: 36);
         card.refreshOnStart = true;
         return card;
     }
