@@ -28,21 +28,10 @@ internal sealed class CopiedSaveFiles : ISaveFiles
 
     public string? PathOf(string name) => null;
 
-    IReadOnlyDictionary<string, object> ValuesOf(string name, PreferenceSchema schema)
+    IReadOnlyDictionary<string, object> ValuesOf(string name, PreferenceSchema schema) => source.Store(name, schema) switch
     {
-        try
-        {
-            return source.Store(name, schema) switch
-            {
-                FilePreferences file => file.Values,
-                MemoryPreferences memory => memory.Values,
-                _ => new Dictionary<string, object>(),
-            };
-        }
-        catch (Exception e) when (e is PreferencesInUseException or PreferencesPathException or IOException or UnauthorizedAccessException)
-        {
-            // The player's world will say what is wrong with its store; the replay starts from defaults.
-            return new Dictionary<string, object>();
-        }
-    }
+        FilePreferences file => file.Values,
+        MemoryPreferences memory => memory.Values,
+        _ => new Dictionary<string, object>(),
+    };
 }

@@ -40,22 +40,9 @@ public sealed class DailyRecorder : IInputSource
         [
             new(DailyBest.SceneSetting, sceneName),
             new(DailyBest.DaySetting, DailyBest.DayText(day)),
-            .. RecordedControls.Settings(ControlsOf(world)),
+            .. RecordedControls.Settings(world.SaveFiles.Store(ControlBindings.StoreName, ControlBindings.Schema())),
         ];
         return new DailyRecorder(world, new ReplayHeader(DailyBuild.Id, DailySeed.Of(day), now, settings, SavedValues(world.Prefs)));
-    }
-
-    /// <summary>The player's bindings, or none (the defaults) when their store cannot be opened: the run then plays on the defaults too.</summary>
-    static IPreferences ControlsOf(World world)
-    {
-        try
-        {
-            return world.SaveFiles.Store(ControlBindings.StoreName, ControlBindings.Schema());
-        }
-        catch (Exception e) when (e is PreferencesInUseException or PreferencesPathException or IOException or UnauthorizedAccessException)
-        {
-            return new MemoryPreferences();
-        }
     }
 
     static IReadOnlyDictionary<string, object> SavedValues(IPreferences prefs) => prefs switch

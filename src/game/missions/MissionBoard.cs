@@ -53,19 +53,8 @@ public sealed class MissionBoard : WorldService
         events.RunEnded += Ended;
     }
 
-    /// <summary>The missions' file; a place that cannot hold it leaves the missions in memory for this session, and says so.</summary>
-    IPreferences OpenStore()
-    {
-        try
-        {
-            return World.SaveFiles.Store(MissionSaves.StoreName, MissionSaves.Schema());
-        }
-        catch (Exception e) when (e is PreferencesPathException or PreferencesInUseException or IOException or UnauthorizedAccessException)
-        {
-            World.Log.Write($"Missions: {e.Message}; this session's missions are not kept.");
-            return new MemoryPreferences();
-        }
-    }
+    /// <summary>The missions' file (in memory for the session when it cannot be kept on disk).</summary>
+    IPreferences OpenStore() => World.SaveFiles.Store(MissionSaves.StoreName, MissionSaves.Schema());
 
     /// <summary>
     /// Shows the missions the file holds now, so finished ones give way to their replacements. A

@@ -17,7 +17,6 @@ public sealed class BestRuns : WorldService
 
     BestRunsTable table = new();
     IPreferences? store;
-    MemoryPreferences? fallback;
 
     /// <summary>The runs as they rank, best first.</summary>
     public IReadOnlyList<BestRun> Runs => Table().Runs;
@@ -48,20 +47,8 @@ public sealed class BestRuns : WorldService
         return table;
     }
 
-    /// <summary>The side store; when it cannot be opened the table lives in memory for this session, and the log says why once.</summary>
-    IPreferences Open()
-    {
-        if (fallback is not null) return fallback;
-        try
-        {
-            return World.SaveFiles.Store(StoreName, Schema());
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            World.Log.Write($"Best runs cannot be kept ({e.Message}); this session's runs are ranked in memory only.");
-            return fallback = new MemoryPreferences();
-        }
-    }
+    /// <summary>The side store (in memory for the session when it cannot be kept on disk).</summary>
+    IPreferences Open() => World.SaveFiles.Store(StoreName, Schema());
 
     /// <summary>Each place that holds a run joins the table where it ranks; a text that is no run is left out, with a line in the log.</summary>
     BestRunsTable Read(IPreferences from)

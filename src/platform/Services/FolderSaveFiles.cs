@@ -4,14 +4,16 @@ namespace Lanebound.Platform.Services;
 /// Side stores in the saved progress's folder, named after its file: beside "prefs.txt" the
 /// missions are "prefs.missions.txt". Two saved progresses in one folder so never share a side
 /// file. Each store is a <see cref="FilePreferences"/>, with its durable writes, its lock and its
-/// handling of a damaged file.
+/// handling of a damaged file. A store that cannot be opened at all (a folder at its name, another
+/// copy of the game holding it) is said once in the log and kept in memory for the session, so the
+/// game plays on without it rather than stopping.
 /// </summary>
 public sealed class FolderSaveFiles : ISaveFiles, IDisposable
 {
     readonly string folder;
     readonly string stem;
     readonly IDevLog log;
-    readonly Dictionary<string, FilePreferences> stores = new(StringComparer.Ordinal);
+    readonly Dictionary<string, IPreferences> stores = new(StringComparer.Ordinal);
 
     /// <param name="prefsPath">The saved progress's file, already checked as a place to save.</param>
     public FolderSaveFiles(string prefsPath, IDevLog log)
@@ -21,13 +23,24 @@ public sealed class FolderSaveFiles : ISaveFiles, IDisposable
         this.log = log;
     }
 
-    /// <exception cref="PreferencesInUseException">Another copy of the game has the file open.</exception>
-    /// <exception cref="PreferencesPathException">Something that is not a regular file sits at the store's name.</exception>
     public IPreferences Store(string name, PreferenceSchema schema)
     {
-        if (!stores.TryGetValue(name, out var store))
-            stores[name] = store = new FilePreferences(PathOf(name + ".txt"), log, createFolder: false, schema, Describe(name));
+        if (!stores.TryGetValue(name, out var store)) stores[name] = store = Open(name, schema);
         return store;
+    }
+
+    IPreferences Open(string name, PreferenceSchema schema)
+    {
+        string path = PathOf(name + ".txt");
+        try
+        {
+            return new FilePreferences(path, log, createFolder: false, schema, Describe(name));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Write($"{Describe(name)} cannot be kept at {path} ({e.Message}); this session keeps it in memory only.");
+            return new MemoryPreferences();
+        }
     }
 
     public string PathOf(string name)
@@ -41,7 +54,7 @@ public sealed class FolderSaveFiles : ISaveFiles, IDisposable
 
     public void Dispose()
     {
-        foreach (var store in stores.Values) store.Dispose();
+        foreach (var store in stores.Values) (store as IDisposable)?.Dispose();
         stores.Clear();
     }
 }

@@ -7,7 +7,10 @@ namespace Lanebound.Platform.Services;
 /// </summary>
 public interface ISaveFiles
 {
-    /// <summary>The store named <paramref name="name"/> ("missions"), opened on first use and the same object after that.</summary>
+    /// <summary>
+    /// The store named <paramref name="name"/> ("missions"), opened on first use and the same
+    /// object after that. Never fails: a store that cannot be kept on disk is kept in memory.
+    /// </summary>
     IPreferences Store(string name, PreferenceSchema schema);
 
     /// <summary>

@@ -36,6 +36,20 @@ public sealed class FolderSaveFilesTests : IDisposable
         Assert.Equal(folder.File("b.daily.replay"), b.PathOf("daily.replay"));
     }
 
+    [Fact]
+    public void A_store_that_cannot_be_kept_on_disk_is_said_once_and_kept_in_memory_for_the_session()
+    {
+        Directory.CreateDirectory(folder.File("prefs.hints.txt"));
+        var log = new MemoryLog();
+        using var files = new FolderSaveFiles(folder.File("prefs.txt"), log);
+        var store = files.Store("hints", Schema());
+        store.SetInt("Count", 3);
+        Assert.Same(store, files.Store("hints", Schema()));
+        Assert.Equal(3, store.GetInt("Count"));
+        Assert.Contains("in memory only", Assert.Single(log.Lines));
+        Assert.True(Directory.Exists(folder.File("prefs.hints.txt")));
+    }
+
     [Theory]
     [InlineData("")]
     [InlineData("../elsewhere")]
