@@ -7,9 +7,10 @@ namespace Lanebound.Bench.Minimal;
 
 /// <summary>
 /// The yardstick for the game's frame rate: the least a Raylib-cs program can do to send as many
-/// draws as the game did, each a cube with raylib's default shader, with the same anti-aliasing
-/// and the same 60 fps cap. Run on the same machine in the same minute as the game, the ratio of
-/// the two frame rates says what the game's renderer costs, whatever else the machine is doing.
+/// draws as the game did, each a cube with raylib's default shader, with the anti-aliasing and the
+/// frame-rate cap it is given (0: uncapped, as the game's --fps-cap 0). Run on the same machine in
+/// the same minute as the game, with the same settings, the ratio of the two frame rates says what
+/// the game's renderer costs, whatever else the machine is doing.
 /// </summary>
 public static class Program
 {
@@ -21,13 +22,13 @@ public static class Program
         var options = Options.Parse(args);
         if (options is null)
         {
-            Console.Error.WriteLine("usage: minimal-raylib [--size WxH] [--draws N] [--frames N] [--msaa on|off]");
+            Console.Error.WriteLine("usage: minimal-raylib [--size WxH] [--draws N] [--frames N] [--msaa on|off] [--fps N (0: uncapped; default 60)]");
             return 2;
         }
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(options.Msaa ? ConfigFlags.Msaa4xHint : 0);
         Raylib.InitWindow(options.Width, options.Height, "minimal raylib");
-        Raylib.SetTargetFPS(60);
+        Raylib.SetTargetFPS(options.Fps);
         var cube = Raylib.GenMeshCube(1f, 1f, 1f);
         var material = Raylib.LoadMaterialDefault();
         var camera = new Camera3D(new Vector3(0f, 6f, 12f), new Vector3(0f, 0f, -20f), Vector3.UnitY, 60f, CameraProjection.Perspective);
@@ -70,11 +71,11 @@ public static class Program
         return string.Create(CultureInfo.InvariantCulture, $"fps={fps:0.0} frame_ms_p50={P(0.5):0.00} frame_ms_p99={P(0.99):0.00}");
     }
 
-    sealed record Options(int Width, int Height, int Draws, int Frames, bool Msaa)
+    sealed record Options(int Width, int Height, int Draws, int Frames, bool Msaa, int Fps)
     {
         public static Options? Parse(string[] args)
         {
-            var o = new Options(576, 1024, 485, 600, true);
+            var o = new Options(576, 1024, 485, 600, true, 60);
             for (int i = 0; i + 1 < args.Length; i += 2)
             {
                 string value = args[i + 1];
@@ -90,6 +91,9 @@ public static class Program
                         break;
                     case "--frames" when int.TryParse(value, out int f) && f > 0:
                         o = o with { Frames = f };
+                        break;
+                    case "--fps" when int.TryParse(value, out int fps) && fps >= 0:
+                        o = o with { Fps = fps };
                         break;
                     case "--msaa" when value is "on" or "off":
                         o = o with { Msaa = value == "on" };

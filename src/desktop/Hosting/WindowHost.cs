@@ -213,13 +213,13 @@ public sealed class WindowHost
         while (!Raylib.WindowShouldClose())
         {
             long now = Stopwatch.GetTimestamp();
-            if (frameStart != 0) CountFrame(world, stats, renderer, Stopwatch.GetElapsedTime(frameStart, now).TotalMilliseconds);
+            if (frameStart != 0) CountFrame(session, stats, renderer, Stopwatch.GetElapsedTime(frameStart, now).TotalMilliseconds);
             frameStart = now;
             // Raylib's own state, not the game's input: full screen works under an ad card too.
             if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
             played.Tick();
             TrackFocus(world);
-            PaceTo(world.Time.TargetFrameRate);
+            PaceTo(FramePace.For(world.Time.TargetFrameRate, options.FpsCap));
             session.Step(stats, options.FixedStep ?? Raylib.GetFrameTime());
             StepUnpaced(session, stats);
             bool last = world.QuitRequested || stats.Frames >= options.Frames || session.ReplayFinished;
@@ -268,8 +268,15 @@ public sealed class WindowHost
         }
     }
 
-    void CountFrame(World world, FrameStats stats, SceneRenderer renderer, double frameMs)
+    /// <summary>
+    /// Counts a drawn frame of play for the figures and the automatic scale. The loading frames
+    /// are left out of both: they are drawn about 60 times a second whatever the machine can do,
+    /// and say nothing about a frame of play.
+    /// </summary>
+    void CountFrame(GameSession session, FrameStats stats, SceneRenderer renderer, double frameMs)
     {
+        var world = session.World;
+        if (world.Time.TargetFrameRate <= 0 || session.Stats.Loading) return;
         stats.RecordDrawn(frameMs, renderer.Counters.Draws, renderer.Counters.Uniforms);
         if (scale.Observe((float)(frameMs / 1000.0), world.Time.TargetFrameRate))
             log.Write(string.Create(CultureInfo.InvariantCulture, $"Graphics: the frame rate stayed below the target; the scene is now drawn at {scale.Value:0.0} of the window's size"));
@@ -339,7 +346,7 @@ public sealed class WindowHost
         if (framesPerSecond == pacedTo) return;
         pacedTo = framesPerSecond;
         Raylib.SetTargetFPS(Math.Max(framesPerSecond, 0));
-        // No target (the street's loading frames) means as fast as the machine goes: vsync off too.
+        // Unpaced (the street's loading frames, or no cap) means as fast as the machine goes: vsync off too.
         if (framesPerSecond <= 0) Raylib.ClearWindowState(ConfigFlags.VSyncHint);
         else Raylib.SetWindowState(ConfigFlags.VSyncHint);
     }

@@ -15,6 +15,12 @@ public sealed record LaunchOptions
 
     public const float DefaultStep = 1f / 60f;
 
+    /// <summary>The window's frame-rate cap when the command line gives none.</summary>
+    public const int DefaultFpsCap = 60;
+
+    /// <summary>The highest cap --fps-cap takes; past it, uncapped (0) says what is meant.</summary>
+    public const int HighestFpsCap = 1000;
+
     public string Scene { get; init; } = "Main";
 
     public WindowSize Size { get; init; } = WindowSize.Default;
@@ -53,6 +59,9 @@ public sealed record LaunchOptions
 
     /// <summary>The share of the window's pixels the scene is drawn at; null lets the game lower it while the frame rate is short.</summary>
     public float? RenderScale { get; init; }
+
+    /// <summary>Frames a second the window draws at most; 0 draws as fast as the machine goes, for benchmarks.</summary>
+    public int FpsCap { get; init; } = DefaultFpsCap;
 
     /// <summary>Where to write the run's seed and every frame's input; null records nothing.</summary>
     public string? RecordFile { get; init; }

@@ -32,6 +32,7 @@ public sealed class LaunchOptionsParser
     readonly Option<string> replay;
     readonly Option<AntiAliasing> antiAliasing;
     readonly Option<float> renderScale;
+    readonly Option<int> fpsCap;
     readonly Option<bool> version = new("--version") { Description = "print the version and exit" };
 
     /// <param name="sceneNames">The scenes the game registers; --scene must name one of them.</param>
@@ -117,10 +118,16 @@ public sealed class LaunchOptionsParser
             HelpName = "S",
             CustomParser = ParseRenderScale,
         };
+        fpsCap = new Option<int>("--fps-cap")
+        {
+            Description = $"frame-rate cap of the window (default {LaunchOptions.DefaultFpsCap}; 0 uncapped, for benchmarks)",
+            HelpName = "N",
+            CustomParser = ParseFpsCap,
+        };
         root = new RootCommand("Lanebound, a 3D endless runner: three lanes, coins, power-ups.")
         {
             scene, size, fullscreen, frames, screenshot, uiDump, seed, headless, fixedStep, prefs, ads, autoplay, stats, record, replay,
-            antiAliasing, renderScale,
+            antiAliasing, renderScale, fpsCap,
         };
         // Our own --version, which prints the game's name with it and may stand beside other options.
         foreach (var builtIn in root.Options.OfType<VersionOption>().ToList()) root.Options.Remove(builtIn);
@@ -162,6 +169,7 @@ public sealed class LaunchOptionsParser
         ReplayFile = r.GetValue(replay),
         AntiAliasing = r.GetResult(antiAliasing) is null ? AntiAliasing.Auto : r.GetValue(antiAliasing),
         RenderScale = r.GetResult(renderScale) is null ? null : r.GetValue(renderScale),
+        FpsCap = r.GetResult(fpsCap) is null ? LaunchOptions.DefaultFpsCap : r.GetValue(fpsCap),
     };
 
     /// <summary>The name, the version and the build's fingerprint, as a replay file names its build.</summary>
@@ -254,6 +262,11 @@ public sealed class LaunchOptionsParser
         float.TryParse(Token(r), NumberStyles.Float, CultureInfo.InvariantCulture, out float s) && s >= RenderScale.Smallest && s <= RenderScale.Largest
             ? s
             : Reject<float>(r, $"a share of the window from {RenderScale.Smallest} to {RenderScale.Largest}, like 0.75");
+
+    static int ParseFpsCap(ArgumentResult r) =>
+        int.TryParse(Token(r), NumberStyles.None, CultureInfo.InvariantCulture, out int cap) && cap <= LaunchOptions.HighestFpsCap
+            ? cap
+            : Reject<int>(r, $"frames a second from 1 to {LaunchOptions.HighestFpsCap}, or 0 for uncapped");
 
     static AdsMode ParseAds(ArgumentResult r) => Token(r) switch
     {

@@ -28,7 +28,7 @@ public sealed class LaunchOptionsParserTests
         string shot = Path.Combine(Path.GetTempPath(), "s.png");
         string dump = Path.Combine(Path.GetTempPath(), "ui.txt");
         var options = Parse($"--scene Arena --size 800x600 --fullscreen --frames 90 --screenshot {shot} --ui-dump {dump} --seed -7 " +
-                            $"--fixed-step 0.05 --prefs {prefs} --ads skip --autoplay --stats --record {shot}.rec --aa fxaa --render-scale 0.75").Options!;
+                            $"--fixed-step 0.05 --prefs {prefs} --ads skip --autoplay --stats --record {shot}.rec --aa fxaa --render-scale 0.75 --fps-cap 0").Options!;
         Assert.Equal(new LaunchOptions
         {
             Scene = "Arena",
@@ -47,6 +47,7 @@ public sealed class LaunchOptionsParserTests
             RecordFile = shot + ".rec",
             AntiAliasing = AntiAliasing.Fxaa,
             RenderScale = 0.75f,
+            FpsCap = 0,
         }, options);
         Assert.Equal(0.05f, options.HeadlessStep);
         Assert.Equal(90, options.HeadlessFrames);
@@ -69,6 +70,10 @@ public sealed class LaunchOptionsParserTests
     [InlineData("--render-scale 0.49", "--render-scale expects a share of the window from 0.5 to 1", "'0.49'")]
     [InlineData("--render-scale 1.5", "--render-scale expects", "'1.5'")]
     [InlineData("--render-scale NaN", "--render-scale expects", "'NaN'")]
+    [InlineData("--fps-cap -1", "--fps-cap expects frames a second from 1 to 1000, or 0 for uncapped", "'-1'")]
+    [InlineData("--fps-cap 1001", "--fps-cap expects", "'1001'")]
+    [InlineData("--fps-cap 30.5", "--fps-cap expects", "'30.5'")]
+    [InlineData("--fps-cap fast", "--fps-cap expects", "'fast'")]
     [InlineData("--bogus", "unknown option '--bogus'", "--help")]
     [InlineData("GamePlay", "unknown option 'GamePlay'", "--help")]
     [InlineData("--headless --screenshot a.png", "--screenshot needs a window", "--headless")]
@@ -106,7 +111,7 @@ public sealed class LaunchOptionsParserTests
         Assert.Null(request.Options);
         Assert.Null(request.Error);
         foreach (var option in new[] { "--scene", "--size", "--fullscreen", "--frames", "--screenshot", "--ui-dump", "--seed", "--headless",
-                     "--fixed-step", "--prefs", "--ads", "--autoplay", "--stats", "--record", "--replay", "--aa", "--render-scale", "--version", "--help" })
+                     "--fixed-step", "--prefs", "--ads", "--autoplay", "--stats", "--record", "--replay", "--aa", "--render-scale", "--fps-cap", "--version", "--help" })
             Assert.Contains(option, request.Help);
     }
 
@@ -129,5 +134,6 @@ public sealed class LaunchOptionsParserTests
         var options = Parse("").Options!;
         Assert.Equal(AntiAliasing.Auto, options.AntiAliasing);
         Assert.Null(options.RenderScale);
+        Assert.Equal(60, options.FpsCap);
     }
 }
