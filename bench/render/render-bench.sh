@@ -50,8 +50,8 @@ cleanup() {
     rm -rf "$work"
 }
 trap cleanup EXIT
-# The game's log, clock and settings stay in the bench's own folder, never in the player's.
-export XDG_DATA_HOME=$work/data
+# The game's log, clock and settings, and the driver's shader cache, stay in the bench's own folder, never in the player's.
+export XDG_DATA_HOME=$work/data XDG_CACHE_HOME=$work/cache
 mkdir -p "$XDG_DATA_HOME"
 
 if [[ -n $display ]]; then

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using System.Runtime.InteropServices;
 using Lanebound.Platform.Core;
 
 namespace Lanebound.Desktop.Hosting;
@@ -9,8 +10,8 @@ namespace Lanebound.Desktop.Hosting;
 /// --stats; in a window also the whole frame from one start to the next and the draws it sent.
 /// The first frames are reported apart as the warm-up: the JIT compiles and the scene's first
 /// start-ups run there, and neither says anything about a frame of play. Frames in which a scene
-/// loads are left out of the allocation figure too, since loading is where the pieces are made
-/// that play then reuses.
+/// loads are left out of the simulation and allocation figures too, since loading is where the
+/// pieces are made that play then reuses.
 /// </summary>
 public sealed class FrameStats
 {
@@ -37,7 +38,7 @@ public sealed class FrameStats
         uniformCalls = new long[size];
     }
 
-    /// <summary>Milliseconds spent compiling the game's methods ahead of the first frame, if that was done.</summary>
+    /// <summary>Milliseconds the JIT spent compiling before the first frame, on every thread.</summary>
     public double JitWarmUpMs { get; set; }
 
     /// <summary>Frames stepped, including any past the capacity.</summary>
@@ -82,7 +83,19 @@ public sealed class FrameStats
 
     static int WarmUpOf(int count) => count > 2 * WarmUpFrames ? WarmUpFrames : count / 2;
 
-    public double SimMsPercentile(double fraction) => Percentile(simMilliseconds.AsSpan(WarmUp, recorded - WarmUp), fraction);
+    /// <summary>
+    /// The simulation's time a frame of play, after the warm-up: frames in which a scene loads
+    /// (the street clones its pieces one a frame) are left out as for the allocations, unless the
+    /// run did nothing else.
+    /// </summary>
+    public double SimMsPercentile(double fraction)
+    {
+        var measured = simMilliseconds.AsSpan(WarmUp, recorded - WarmUp);
+        var played = new List<double>(measured.Length);
+        for (int i = WarmUp; i < recorded; i++)
+            if (!loading[i]) played.Add(simMilliseconds[i]);
+        return Percentile(played.Count > 0 ? CollectionsMarshal.AsSpan(played) : measured, fraction);
+    }
 
     public double FrameMsPercentile(double fraction) => Percentile(Steady(frameMilliseconds, drawn), fraction);
 

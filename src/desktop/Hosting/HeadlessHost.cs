@@ -34,6 +34,7 @@ public static class HeadlessHost
         try
         {
             world.LoadSceneNow(options.Scene);
+            stats.JitWarmUpMs = JitTime.BeforeFirstFrame();
             for (int i = 0; i < options.HeadlessFrames && !world.QuitRequested && !session.ReplayFinished; i++) session.Step(stats, options.HeadlessStep);
             world.NotifyAppQuit();
         }

@@ -58,7 +58,6 @@ public sealed class WindowHost
         // Counting clicks begins before the window shows, so a click made while the game is still
         // loading is not lost.
         using var device = new RaylibInputDevice();
-        var warmUp = JitWarmUp.Start();
         var remembered = Bootstrap.RememberedSettings();
         if (OpenWindow(options, errors, remembered) is not Graphics graphics)
         {
@@ -68,7 +67,7 @@ public sealed class WindowHost
         try
         {
             return new WindowHost(options, output, errors, graphics with { RenderScale = options.RenderScale ?? remembered.RenderScale })
-                .Play(device, warmUp, remembered);
+                .Play(device, remembered);
         }
         finally
         {
@@ -121,14 +120,14 @@ public sealed class WindowHost
         return Raylib.IsWindowReady();
     }
 
-    /// <summary>Shows the window once the scene is loaded and the game compiled, so its first frames come without a stall.</summary>
+    /// <summary>Shows the window once the scene is loaded, so its first frame comes with the scene in it.</summary>
     void ShowWindow(Settings remembered)
     {
         Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
         if (options.Fullscreen || (!options.SizeChosen && remembered.Fullscreen)) Raylib.ToggleBorderlessWindowed();
     }
 
-    int Play(RaylibInputDevice device, Task<double> warmUp, Settings remembered)
+    int Play(RaylibInputDevice device, Settings remembered)
     {
         var input = new DesktopInput(device);
         GameSession session;
@@ -157,13 +156,11 @@ public sealed class WindowHost
         session.Audio = new RaylibAudioOutput(world.Service<AudioService>().Engine, log.Write);
         world.ThrowOnErrors = false;
         SceneRenderer renderer;
-        double jitMs;
         try
         {
             renderer = new SceneRenderer();
             world.LoadSceneNow(options.Scene);
             renderer.Prepare(world);
-            jitMs = warmUp.Result;
             ShowWindow(remembered);
         }
         catch (Exception e)
@@ -176,7 +173,7 @@ public sealed class WindowHost
         using (renderer)
         using (var fonts = new FontCache(FontCache.ShippedFont, log))
         {
-            var stats = new FrameStats(options.Frames ?? LaunchOptions.HeadlessFrameLimit) { JitWarmUpMs = jitMs };
+            var stats = new FrameStats(options.Frames ?? LaunchOptions.HeadlessFrameLimit) { JitWarmUpMs = JitTime.BeforeFirstFrame() };
             string? screenshotFailure = RunFrames(session, renderer, fonts, stats);
             world.NotifyAppQuit();
             RememberDisplay(world.Settings);

@@ -121,9 +121,11 @@ public sealed class EffectPainter : IDisposable
                 byte level = Byte(t * t * (3f - 2f * t));
                 Raylib.ImageDrawPixel(ref image, x, y, new Color(level, level, level, level));
             }
+        // The smaller levels are made here rather than by the driver: a software renderer compiles
+        // a program of its own to make them, which would hold up the window's first frame.
+        Raylib.ImageMipmaps(ref image);
         var texture = Raylib.LoadTextureFromImage(image);
         Raylib.UnloadImage(image);
-        Raylib.GenTextureMipmaps(ref texture);
         Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
         return texture;
     }

@@ -38,7 +38,7 @@ public sealed class FrameStatsTests
     }
 
     [Fact]
-    public void Frames_that_load_a_scene_stay_out_of_the_allocation_figure()
+    public void Frames_that_load_a_scene_stay_out_of_the_simulation_and_allocation_figures()
     {
         var stats = new FrameStats(1000);
         long allocated = 0;
@@ -47,9 +47,19 @@ public sealed class FrameStatsTests
             // A second scene builds its pieces over frames 500 to 599.
             bool loading = i is >= 500 and < 600;
             allocated += loading ? 250_000 : 16;
-            stats.Record(1.0, allocated, loading);
+            stats.Record(loading ? 3.0 : 1.0, allocated, loading);
         }
         Assert.Equal(16, stats.AllocatedBytesPerFrame);
+        Assert.Equal(1.0, stats.SimMsPercentile(0.99));
+    }
+
+    [Fact]
+    public void A_run_that_only_loads_still_reports_its_frames()
+    {
+        var stats = new FrameStats(300);
+        for (int i = 0; i < 300; i++) stats.Record(i % 2 == 0 ? 3.0 : 1.0, 0, loadingFrame: true);
+        Assert.Equal(3.0, stats.SimMsPercentile(0.99));
+        Assert.Equal(1.0, stats.SimMsPercentile(0.5));
     }
 
     [Fact]

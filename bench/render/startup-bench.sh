@@ -1,0 +1,87 @@
+#!/usr/bin/env bash
+# How soon the game's first frame is drawn, and how much memory it takes, against the minimal
+# Raylib-cs program (bench/render/MinimalRaylib) on the same machine in the same minute. Each
+# round launches both, one after the other, for a single frame in a 576x1024 window and times the
+# launch to its end with the peak resident memory (/usr/bin/time -v's figure); the rounds
+# interleave the two, so a machine that gets busier slows both. Prints every round, then the
+# median and the range of each and the game's median over the minimal program's.
+#
+#   bench/render/startup-bench.sh [--game DIR] [--rounds N] [--scene NAME] [--display :N]
+#
+# --game     a folder holding a lanebound.dll to measure (default: this tree published in Release,
+#            ahead-of-time compiled, as players get it)
+# --rounds   rounds (default 5)
+# --scene    the game's first scene (default Main, the menu the game opens on)
+# --display  start a private Xvfb on this display number for the run and stop it after
+#            (default: use $DISPLAY)
+set -euo pipefail
+here=$(cd "$(dirname "$0")" && pwd)
+root=$(cd "$here/../.." && pwd)
+
+game="" rounds=5 scene=Main display=""
+while (($#)); do
+    case $1 in
+        --game) game=$2; shift 2 ;;
+        --rounds) rounds=$2; shift 2 ;;
+        --scene) scene=$2; shift 2 ;;
+        --display) display=$2; shift 2 ;;
+        *) echo "startup-bench: unknown option '$1'" >&2; exit 2 ;;
+    esac
+done
+
+work=$(mktemp -d /tmp/lanebound-startup-bench.XXXXXX)
+xvfb_pid=""
+cleanup() {
+    [[ -n $xvfb_pid ]] && kill "$xvfb_pid" 2>/dev/null
+    rm -rf "$work"
+}
+trap cleanup EXIT
+# The game's log, clock and settings, and the driver's shader cache, stay in the bench's own folder, never in the player's.
+export XDG_DATA_HOME=$work/data XDG_CACHE_HOME=$work/cache
+mkdir -p "$XDG_DATA_HOME"
+
+if [[ -n $display ]]; then
+    Xvfb "$display" -screen 0 1280x1100x24 -nolisten tcp >"$work/xvfb.log" 2>&1 &
+    xvfb_pid=$!
+    for _ in $(seq 1 50); do [[ -e /tmp/.X11-unix/X${display#:} ]] && break; sleep 0.1; done
+    export DISPLAY=$display
+fi
+[[ -n ${DISPLAY:-} ]] || { echo "startup-bench: no DISPLAY; give --display :N to start a virtual one" >&2; exit 2; }
+
+dotnet build -c Release "$root/bench/render/MinimalRaylib" -v q -nologo >/dev/null
+minimal=$root/bench/render/MinimalRaylib/bin/Release/net10.0/minimal-raylib.dll
+if [[ -z $game ]]; then
+    game=$work/publish
+    dotnet publish -c Release "$root/src/desktop" -o "$game" -v q -nologo >/dev/null
+fi
+
+# Runs a command once; prints its wall milliseconds and its peak resident MiB.
+measure() {
+    local start end
+    start=$EPOCHREALTIME
+    /usr/bin/time -f '%M' -o "$work/rss" "$@" >/dev/null 2>&1
+    end=$EPOCHREALTIME
+    echo "$(echo "($end - $start) * 1000" | bc -l | xargs printf '%.0f') $(($(cat "$work/rss") / 1024))"
+}
+
+# The median and the range of a column of numbers.
+summary() { sort -n | awk '{ v[NR] = $1 } END { printf "%s (%s to %s)", v[int((NR + 1) / 2)], v[1], v[NR] }'; }
+
+echo "load before: $(cut -d' ' -f1-3 /proc/loadavg)   cores: $(nproc)"
+echo "game: $game/lanebound.dll --scene $scene --frames 1"
+printf '%-6s %9s %9s %9s %9s\n' round game_ms game_mib min_ms min_mib
+: >"$work/game" ; : >"$work/min"
+for round in $(seq 1 "$rounds"); do
+    g=$(measure dotnet "$game/lanebound.dll" --scene "$scene" --frames 1 --size 576x1024 --ads off --prefs "$work/prefs.txt")
+    m=$(measure dotnet "$minimal" --size 576x1024 --frames 1 --msaa off)
+    echo "$g" >>"$work/game"
+    echo "$m" >>"$work/min"
+    printf '%-6s %9s %9s %9s %9s\n' "$round" $g $m
+done
+game_ms=$(cut -d' ' -f1 "$work/game" | summary) game_mib=$(cut -d' ' -f2 "$work/game" | summary)
+min_ms=$(cut -d' ' -f1 "$work/min" | summary) min_mib=$(cut -d' ' -f2 "$work/min" | summary)
+echo "first frame, ms (median, range): game $game_ms, minimal $min_ms"
+echo "peak memory, MiB (median, range): game $game_mib, minimal $min_mib"
+printf 'game over minimal: first frame %.2fx, peak memory %.2fx\n' \
+    "$(echo "${game_ms%% *} / ${min_ms%% *}" | bc -l)" "$(echo "${game_mib%% *} / ${min_mib%% *}" | bc -l)"
+echo "load after: $(cut -d' ' -f1-3 /proc/loadavg)"
