@@ -275,8 +275,14 @@ public sealed class WindowHost
         var world = session.World;
         if (world.Time.TargetFrameRate <= 0 || session.Stats.Loading) return;
         stats.RecordDrawn(frameMs, renderer.Counters.Draws, renderer.Counters.Uniforms);
-        if (scale.Observe((float)(frameMs / 1000.0), world.Time.TargetFrameRate))
-            log.Write(string.Create(CultureInfo.InvariantCulture, $"Graphics: the frame rate stayed below the target; the scene is now drawn at {scale.Value:0.0} of the window's size"));
+        string? why = scale.Observe((float)(frameMs / 1000.0), world.Time.TargetFrameRate) switch
+        {
+            RenderScale.Change.Down => "the frame rate stayed below the target",
+            RenderScale.Change.TakenBack => "a smaller scene drew no faster, so it goes no smaller",
+            RenderScale.Change.Up => "the frame rate held the target",
+            _ => null,
+        };
+        if (why is not null) log.Write(string.Create(CultureInfo.InvariantCulture, $"Graphics: {why}; the scene is now drawn at {scale.Value:0.0} of the window's size"));
     }
 
     static string Name(AntiAliasing aa) => aa.ToString().ToLowerInvariant();

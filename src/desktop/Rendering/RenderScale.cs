@@ -2,10 +2,14 @@ namespace Lanebound.Desktop.Rendering;
 
 /// <summary>
 /// The fraction of the window's pixels the 3D scene is drawn at, scaled up to fill the window
-/// (the interface is always drawn at full size). Chosen on the command line it stays put; left
-/// to the game it starts at full size and steps down, as far as <see cref="Smallest"/>, each time
-/// the frame rate stays below the target for <see cref="PatienceSeconds"/>. It never steps back
-/// up by itself: a machine that could not hold the rate once will not be asked to fail again.
+/// (the interface is always drawn at full size). Chosen on the command line it stays put. Left to
+/// the game it starts at full size and steps down by <see cref="Step"/>, as far as
+/// <see cref="Smallest"/>, each time the frame rate stays below the target for
+/// <see cref="PatienceSeconds"/>, but only while stepping down pays: a step after which frames
+/// come no faster (the machine is held up by something other than pixels) is taken back, and the
+/// scale goes no lower. Once the rate has held the target for <see cref="RecoverySeconds"/> the
+/// scale steps back up; a step up that is too much for the machine comes down again and doubles
+/// the wait before the next try, so a machine at the edge does not flicker between two sizes.
 /// </summary>
 public sealed class RenderScale
 {
@@ -19,14 +23,44 @@ public sealed class RenderScale
     /// <summary>The share of the target frame rate below which a stretch of frames counts as too slow.</summary>
     public const float Shortfall = 0.9f;
 
+    /// <summary>How long the rate must hold the target, at first, before the scale goes back up.</summary>
+    public const float RecoverySeconds = 10f;
+
+    /// <summary>The share of the target a stretch must reach to count as holding it (a capped rate wobbles just under).</summary>
+    const float Held = 0.97f;
+
+    /// <summary>A step down must shorten the mean frame by at least this share to be kept.</summary>
+    const float LeastGain = 0.05f;
+
+    /// <summary>The longest wait before trying a larger scale again.</summary>
+    const float LongestRecovery = 160f;
+
     /// <summary>A frame longer than this is a hitch (loading, a dragged window), not a measure of drawing.</summary>
     const float LongestCountedFrame = 0.5f;
 
     /// <summary>The rate a scene that sets none is held to.</summary>
     const int DefaultTarget = 60;
 
+    /// <summary>What one observed frame did to the scale.</summary>
+    public enum Change
+    {
+        None,
+        /// <summary>The rate stayed short: one step smaller.</summary>
+        Down,
+        /// <summary>The last step down made frames no faster: back to where it was, and no lower from now on.</summary>
+        TakenBack,
+        /// <summary>The rate held the target: one step larger.</summary>
+        Up,
+    }
+
     float seconds;
     int frames;
+    float floor = Smallest;
+    float heldSeconds;
+    float recovery = RecoverySeconds;
+    /// <summary>The mean frame before the last step down, while that step waits to show what it saved; 0 otherwise.</summary>
+    float frameBeforeStep;
+    bool justSteppedUp;
 
     /// <param name="fixedValue">The scale to keep; null lets the game choose.</param>
     public RenderScale(float? fixedValue)
@@ -39,20 +73,58 @@ public sealed class RenderScale
 
     public bool Automatic { get; }
 
-    /// <summary>Counts one drawn frame of <paramref name="frameSeconds"/>; returns whether the scale changed.</summary>
-    public bool Observe(float frameSeconds, int targetFramesPerSecond)
+    /// <summary>Counts one drawn frame of <paramref name="frameSeconds"/>; returns what it changed.</summary>
+    public Change Observe(float frameSeconds, int targetFramesPerSecond)
     {
-        if (!Automatic || Value <= Smallest || !(frameSeconds > 0f) || frameSeconds > LongestCountedFrame) return false;
+        if (!Automatic || !(frameSeconds > 0f) || frameSeconds > LongestCountedFrame) return Change.None;
         seconds += frameSeconds;
         frames++;
-        if (seconds < PatienceSeconds) return false;
-        int target = targetFramesPerSecond > 0 ? targetFramesPerSecond : DefaultTarget;
-        bool slow = frames / seconds < target * Shortfall;
+        if (seconds < PatienceSeconds) return Change.None;
+        float meanFrame = seconds / frames;
+        float stretch = seconds;
         seconds = 0f;
         frames = 0;
-        if (!slow) return false;
-        // Rounded to the step, so repeated steps land on 0.9, 0.8 ... and not on 0.7999.
-        Value = Math.Max(Smallest, MathF.Round((Value - Step) / Step) * Step);
-        return true;
+        int target = targetFramesPerSecond > 0 ? targetFramesPerSecond : DefaultTarget;
+        return Judge(meanFrame, stretch, target);
     }
+
+    Change Judge(float meanFrame, float stretch, int target)
+    {
+        bool wasStepUp = justSteppedUp;
+        justSteppedUp = false;
+        if (frameBeforeStep > 0f && !StepDownPaid(meanFrame))
+        {
+            Value = Snapped(Value + Step);
+            floor = Value;
+            return Change.TakenBack;
+        }
+        float rate = 1f / meanFrame;
+        if (rate < target * Shortfall)
+        {
+            heldSeconds = 0f;
+            if (wasStepUp) recovery = MathF.Min(recovery * 2f, LongestRecovery);
+            if (Value <= floor + 0.001f) return Change.None;
+            frameBeforeStep = meanFrame;
+            Value = Snapped(Value - Step);
+            return Change.Down;
+        }
+        if (rate < target * Held || Value >= Largest) return Change.None;
+        heldSeconds += stretch;
+        if (heldSeconds < recovery) return Change.None;
+        heldSeconds = 0f;
+        justSteppedUp = true;
+        Value = Snapped(Value + Step);
+        return Change.Up;
+    }
+
+    /// <summary>Whether the first stretch after a step down came faster than the one before it.</summary>
+    bool StepDownPaid(float meanFrame)
+    {
+        float before = frameBeforeStep;
+        frameBeforeStep = 0f;
+        return meanFrame <= before * (1f - LeastGain);
+    }
+
+    /// <summary>Rounded to the step, so repeated steps land on 0.9, 0.8 ... and not on 0.7999.</summary>
+    static float Snapped(float value) => Math.Clamp(MathF.Round(value / Step) * Step, Smallest, Largest);
 }

@@ -5,8 +5,9 @@ namespace Lanebound.Desktop.Rendering;
 
 /// <summary>
 /// Where the 3D scene is drawn: straight into the window, or, at a render scale below one or
-/// with FXAA, into a picture of its own that is then laid over the whole window, scaled up
-/// with bilinear filtering and, for FXAA, smoothed along its edges on the way.
+/// with FXAA, into a picture of its own that then covers the whole window, before the interface
+/// is drawn over it: copied up by the driver's framebuffer copy, or, for FXAA, drawn over the
+/// window with bilinear filtering and smoothed along its edges on the way.
 /// </summary>
 public sealed class ScenePresenter : IDisposable
 {
@@ -33,15 +34,20 @@ public sealed class ScenePresenter : IDisposable
     {
         if (!drawingToTarget) return;
         Raylib.EndTextureMode();
-        Raylib.ClearBackground(Color.Black);
+        // The picture covers every pixel of the window, so the window needs no clearing first.
+        if (!smoothEdges)
+        {
+            FramebufferBlit.ToWindow(target, windowWidth, windowHeight);
+            return;
+        }
         // The picture's alpha is not coverage (soft shadows lowered it): it replaces the window, never blends.
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableColorBlend();
-        if (smoothEdges && fxaa is Shader shader) Raylib.BeginShaderMode(shader);
+        if (fxaa is Shader shader) Raylib.BeginShaderMode(shader);
         // Render textures are stored bottom row first.
         var source = new Rectangle(0, 0, target.Texture.Width, -target.Texture.Height);
         Raylib.DrawTexturePro(target.Texture, source, new Rectangle(0, 0, windowWidth, windowHeight), Vector2.Zero, 0f, Color.White);
-        if (smoothEdges && fxaa is not null) Raylib.EndShaderMode();
+        if (fxaa is not null) Raylib.EndShaderMode();
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableColorBlend();
     }

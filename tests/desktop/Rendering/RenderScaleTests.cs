@@ -4,34 +4,92 @@ namespace Lanebound.Desktop.Tests.Rendering;
 
 public sealed class RenderScaleTests
 {
-    /// <summary>Feeds <paramref name="seconds"/> of frames at <paramref name="fps"/> against a target of 60; returns how often the scale changed.</summary>
-    static int Run(RenderScale scale, float fps, float seconds)
+    /// <summary>
+    /// A machine whose frame takes <paramref name="fixedMs"/> whatever the scene's size, plus
+    /// <paramref name="fullPixelsMs"/> at full size, shrinking with the pixels drawn; a cap of
+    /// <paramref name="capFps"/> (0: none) holds faster frames back.
+    /// </summary>
+    sealed record Machine(float FixedMs, float FullPixelsMs, float CapFps = 0f)
     {
-        int changes = 0;
-        for (float t = 0; t < seconds; t += 1f / fps)
-            if (scale.Observe(1f / fps, 60)) changes++;
+        public float FrameSeconds(float scale)
+        {
+            float ms = FixedMs + FullPixelsMs * scale * scale;
+            return CapFps > 0f ? MathF.Max(ms, 1000f / CapFps) / 1000f : ms / 1000f;
+        }
+    }
+
+    /// <summary>Draws <paramref name="seconds"/> of frames on <paramref name="machine"/> against a target of 60; returns the changes in order.</summary>
+    static List<RenderScale.Change> Run(RenderScale scale, Machine machine, float seconds)
+    {
+        var changes = new List<RenderScale.Change>();
+        for (float t = 0; t < seconds;)
+        {
+            float frame = machine.FrameSeconds(scale.Value);
+            t += frame;
+            var change = scale.Observe(frame, 60);
+            if (change != RenderScale.Change.None) changes.Add(change);
+        }
         return changes;
     }
 
+    public static TheoryData<string, float, float, float, float> Machines => new()
+    {
+        // name, fixed ms, full-size pixel ms, seconds, the scale it settles on
+        { "fast enough at full size", 4f, 10f, 60f, 1.0f },
+        { "short for under three seconds", 4f, 30f, 2.5f, 1.0f },
+        { "a few steps down", 2f, 22f, 30f, 0.8f },
+        { "pixels are most of the frame", 1f, 60f, 60f, 0.5f },
+    };
+
     [Theory]
-    [InlineData(30f, 3.5f, 0.9f)]
-    [InlineData(30f, 2.5f, 1.0f)]
-    [InlineData(30f, 6.5f, 0.8f)]
-    [InlineData(55f, 10f, 1.0f)]
-    [InlineData(50f, 3.5f, 0.9f)]
-    [InlineData(10f, 60f, 0.5f)]
-    public void Left_to_the_game_it_steps_down_only_after_seconds_below_the_target(float fps, float seconds, float expected)
+    [MemberData(nameof(Machines))]
+    public void Left_to_the_game_it_steps_down_while_the_pixels_cost_the_rate(string name, float fixedMs, float pixelsMs, float seconds, float expected)
     {
         var scale = new RenderScale(null);
-        Run(scale, fps, seconds);
-        Assert.Equal(expected, scale.Value, 4);
+        Run(scale, new Machine(fixedMs, pixelsMs), seconds);
+        Assert.True(Math.Abs(expected - scale.Value) < 0.001f, $"{name}: settled on {scale.Value}, not {expected}");
+    }
+
+    [Fact]
+    public void A_step_down_that_makes_frames_no_faster_is_taken_back_and_not_tried_again()
+    {
+        // Held up by something other than pixels: 30 ms a frame at any size.
+        var scale = new RenderScale(null);
+        var changes = Run(scale, new Machine(30f, 0.5f), 60f);
+        Assert.Equal([RenderScale.Change.Down, RenderScale.Change.TakenBack], changes);
+        Assert.Equal(1f, scale.Value);
+    }
+
+    [Fact]
+    public void The_scale_goes_back_up_when_the_rate_recovers()
+    {
+        var scale = new RenderScale(null);
+        Run(scale, new Machine(1f, 60f), 60f);
+        Assert.Equal(0.5f, scale.Value, 4);
+        // The machine is free again (another program has stopped): under the cap of 60, the scale climbs back.
+        var changes = Run(scale, new Machine(1f, 10f, CapFps: 60f), 300f);
+        Assert.All(changes, c => Assert.Equal(RenderScale.Change.Up, c));
+        Assert.Equal(1f, scale.Value, 4);
+    }
+
+    [Fact]
+    public void At_the_edge_a_failed_step_up_waits_longer_before_the_next_try()
+    {
+        // 0.9 holds 60 under the cap; 1.0 does not.
+        var scale = new RenderScale(null);
+        var machine = new Machine(4f, 15f, CapFps: 60f);
+        var changes = Run(scale, machine, 600f);
+        int ups = changes.Count(c => c == RenderScale.Change.Up);
+        // Without the longer waits it would try every 13 seconds, some 45 times.
+        Assert.InRange(ups, 2, 8);
+        Assert.Equal(0.9f, scale.Value, 4);
     }
 
     [Fact]
     public void A_scale_given_on_the_command_line_stays_put()
     {
         var scale = new RenderScale(0.75f);
-        Assert.Equal(0, Run(scale, 10f, 30f));
+        Assert.Empty(Run(scale, new Machine(1f, 90f), 30f));
         Assert.Equal(0.75f, scale.Value);
         Assert.False(scale.Automatic);
     }
@@ -41,7 +99,7 @@ public sealed class RenderScaleTests
     {
         var scale = new RenderScale(null);
         for (int i = 0; i < 20; i++) scale.Observe(2f, 60);
-        Run(scale, 60f, 5f);
+        Run(scale, new Machine(4f, 10f), 5f);
         Assert.Equal(1f, scale.Value);
     }
 
