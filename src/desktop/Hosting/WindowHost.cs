@@ -58,16 +58,21 @@ public sealed class WindowHost
         // Counting clicks begins before the window shows, so a click made while the game is still
         // loading is not lost.
         using var device = new RaylibInputDevice();
+        var input = new DesktopInput(device);
         var remembered = Bootstrap.RememberedSettings();
+        // The game's world is made and its first scene built while the window opens: neither
+        // needs the window, and the first frame comes that much sooner.
+        var starting = Task.Run(() => StartSession(options, input, errors));
         if (OpenWindow(options, errors, remembered) is not Graphics graphics)
         {
             errors.WriteLine(DisplayCheck.NoDisplayMessage);
+            Abandon(starting);
             return ExitCodes.Failed;
         }
         try
         {
             return new WindowHost(options, output, errors, graphics with { RenderScale = options.RenderScale ?? remembered.RenderScale })
-                .Play(device, remembered);
+                .Play(device, input, starting, remembered);
         }
         finally
         {
@@ -127,13 +132,39 @@ public sealed class WindowHost
         if (options.Fullscreen || (!options.SizeChosen && remembered.Fullscreen)) Raylib.ToggleBorderlessWindowed();
     }
 
-    int Play(RaylibInputDevice device, Settings remembered)
+    /// <summary>
+    /// The session with its first scene loaded. A failure inside the game while loading is logged
+    /// and play goes on, as in every later frame; a scene that cannot be built at all stops the launch.
+    /// </summary>
+    static GameSession StartSession(LaunchOptions options, DesktopInput input, TextWriter errors)
     {
-        var input = new DesktopInput(device);
+        var session = Bootstrap.Start(options, input, errors);
+        try
+        {
+            session.World.ThrowOnErrors = false;
+            session.World.LoadSceneNow(options.Scene);
+            return session;
+        }
+        catch (Exception e) when (e is not LaunchException and not ContentFileException)
+        {
+            session.Dispose();
+            throw new LaunchException(e.Message);
+        }
+    }
+
+    /// <summary>With no window to play in, the session made meanwhile is closed again; whether it failed no longer matters.</summary>
+    static void Abandon(Task<GameSession> starting) =>
+        starting.ContinueWith(t =>
+        {
+            if (t.IsCompletedSuccessfully) t.Result.Dispose();
+        }).Wait();
+
+    int Play(RaylibInputDevice device, DesktopInput input, Task<GameSession> starting, Settings remembered)
+    {
         GameSession session;
         try
         {
-            session = Bootstrap.Start(options, input, errors);
+            session = starting.GetAwaiter().GetResult();
         }
         catch (LaunchException e)
         {
@@ -154,12 +185,10 @@ public sealed class WindowHost
         RaylibDevLog.Route(log.Write);
         if (device.ShortClicksProblem is string problem) log.Write($"Mouse clicks shorter than a frame may be missed: {problem}.");
         session.Audio = new RaylibAudioOutput(world.Service<AudioService>().Engine, log.Write);
-        world.ThrowOnErrors = false;
         SceneRenderer renderer;
         try
         {
             renderer = new SceneRenderer();
-            world.LoadSceneNow(options.Scene);
             renderer.Prepare(world);
             ShowWindow(remembered);
         }

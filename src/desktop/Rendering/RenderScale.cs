@@ -5,9 +5,11 @@ namespace Lanebound.Desktop.Rendering;
 /// (the interface is always drawn at full size). Chosen on the command line it stays put. Left to
 /// the game it starts at full size and steps down by <see cref="Step"/>, as far as
 /// <see cref="Smallest"/>, each time the frame rate stays below the target for
-/// <see cref="PatienceSeconds"/>, but only while stepping down pays: a step after which frames
-/// come no faster (the machine is held up by something other than pixels) is taken back, and the
-/// scale goes no lower. Once the rate has held the target for <see cref="RecoverySeconds"/> the
+/// <see cref="PatienceSeconds"/>, but only where stepping down pays. A smaller scene is copied up
+/// to the window, a cost of its own, so the first steps may not win it back: while frames come no
+/// faster than at the last size kept, the scale goes on down, and if even the smallest scene is no
+/// faster (the machine is held up by something other than pixels) it goes back to that size and
+/// no lower from then on. Once the rate has held the target for <see cref="RecoverySeconds"/> the
 /// scale steps back up; a step up that is too much for the machine comes down again and doubles
 /// the wait before the next try, so a machine at the edge does not flicker between two sizes.
 /// </summary>
@@ -47,7 +49,7 @@ public sealed class RenderScale
         None,
         /// <summary>The rate stayed short: one step smaller.</summary>
         Down,
-        /// <summary>The last step down made frames no faster: back to where it was, and no lower from now on.</summary>
+        /// <summary>No smaller scene made frames faster: back to the last size kept, and no lower from now on.</summary>
         TakenBack,
         /// <summary>The rate held the target: one step larger.</summary>
         Up,
@@ -58,8 +60,9 @@ public sealed class RenderScale
     float floor = Smallest;
     float heldSeconds;
     float recovery = RecoverySeconds;
-    /// <summary>The mean frame before the last step down, while that step waits to show what it saved; 0 otherwise.</summary>
-    float frameBeforeStep;
+    /// <summary>The mean frame at the last size kept, while the steps down below it have not shown a saving; 0 otherwise.</summary>
+    float keptFrame;
+    float keptScale;
     bool justSteppedUp;
 
     /// <param name="fixedValue">The scale to keep; null lets the game choose.</param>
@@ -92,11 +95,10 @@ public sealed class RenderScale
     {
         bool wasStepUp = justSteppedUp;
         justSteppedUp = false;
-        if (frameBeforeStep > 0f && !StepDownPaid(meanFrame))
+        if (keptFrame > 0f)
         {
-            Value = Snapped(Value + Step);
-            floor = Value;
-            return Change.TakenBack;
+            if (meanFrame <= keptFrame * (1f - LeastGain)) keptFrame = 0f;
+            else return ProbeLower();
         }
         float rate = 1f / meanFrame;
         if (rate < target * Shortfall)
@@ -104,7 +106,8 @@ public sealed class RenderScale
             heldSeconds = 0f;
             if (wasStepUp) recovery = MathF.Min(recovery * 2f, LongestRecovery);
             if (Value <= floor + 0.001f) return Change.None;
-            frameBeforeStep = meanFrame;
+            keptFrame = meanFrame;
+            keptScale = Value;
             Value = Snapped(Value - Step);
             return Change.Down;
         }
@@ -117,12 +120,18 @@ public sealed class RenderScale
         return Change.Up;
     }
 
-    /// <summary>Whether the first stretch after a step down came faster than the one before it.</summary>
-    bool StepDownPaid(float meanFrame)
+    /// <summary>Frames came no faster than at the size kept: one more step down, or, with none left, back for good.</summary>
+    Change ProbeLower()
     {
-        float before = frameBeforeStep;
-        frameBeforeStep = 0f;
-        return meanFrame <= before * (1f - LeastGain);
+        if (Value > floor + 0.001f)
+        {
+            Value = Snapped(Value - Step);
+            return Change.Down;
+        }
+        Value = keptScale;
+        floor = keptScale;
+        keptFrame = 0f;
+        return Change.TakenBack;
     }
 
     /// <summary>Rounded to the step, so repeated steps land on 0.9, 0.8 ... and not on 0.7999.</summary>

@@ -5,15 +5,16 @@ namespace Lanebound.Desktop.Tests.Rendering;
 public sealed class RenderScaleTests
 {
     /// <summary>
-    /// A machine whose frame takes <paramref name="fixedMs"/> whatever the scene's size, plus
-    /// <paramref name="fullPixelsMs"/> at full size, shrinking with the pixels drawn; a cap of
-    /// <paramref name="capFps"/> (0: none) holds faster frames back.
+    /// A machine whose frame takes <paramref name="FixedMs"/> whatever the scene's size, plus
+    /// <paramref name="FullPixelsMs"/> at full size, shrinking with the pixels drawn, plus
+    /// <paramref name="UpscaleMs"/> to copy a smaller scene up to the window; a cap of
+    /// <paramref name="CapFps"/> (0: none) holds faster frames back.
     /// </summary>
-    sealed record Machine(float FixedMs, float FullPixelsMs, float CapFps = 0f)
+    sealed record Machine(float FixedMs, float FullPixelsMs, float CapFps = 0f, float UpscaleMs = 0f)
     {
         public float FrameSeconds(float scale)
         {
-            float ms = FixedMs + FullPixelsMs * scale * scale;
+            float ms = FixedMs + FullPixelsMs * scale * scale + (scale < RenderScale.Largest ? UpscaleMs : 0f);
             return CapFps > 0f ? MathF.Max(ms, 1000f / CapFps) / 1000f : ms / 1000f;
         }
     }
@@ -32,31 +33,35 @@ public sealed class RenderScaleTests
         return changes;
     }
 
-    public static TheoryData<string, float, float, float, float> Machines => new()
+    public static TheoryData<string, float, float, float, float, float> Machines => new()
     {
-        // name, fixed ms, full-size pixel ms, seconds, the scale it settles on
-        { "fast enough at full size", 4f, 10f, 60f, 1.0f },
-        { "short for under three seconds", 4f, 30f, 2.5f, 1.0f },
-        { "a few steps down", 2f, 22f, 30f, 0.8f },
-        { "pixels are most of the frame", 1f, 60f, 60f, 0.5f },
+        // name, fixed ms, full-size pixel ms, upscale ms, seconds, the scale it settles on
+        { "fast enough at full size", 4f, 10f, 0f, 60f, 1.0f },
+        { "short for under three seconds", 4f, 30f, 0f, 2.5f, 1.0f },
+        { "a few steps down", 2f, 22f, 0f, 30f, 0.8f },
+        { "pixels are most of the frame", 1f, 60f, 0f, 60f, 0.5f },
+        { "the upscale costs more than the first step saves", 6f, 39f, 11f, 60f, 0.5f },
+        { "the upscale costs more than any step saves", 15f, 10f, 12f, 60f, 1.0f },
     };
 
     [Theory]
     [MemberData(nameof(Machines))]
-    public void Left_to_the_game_it_steps_down_while_the_pixels_cost_the_rate(string name, float fixedMs, float pixelsMs, float seconds, float expected)
+    public void Left_to_the_game_it_steps_down_while_the_pixels_cost_the_rate(string name, float fixedMs, float pixelsMs, float upscaleMs,
+        float seconds, float expected)
     {
         var scale = new RenderScale(null);
-        Run(scale, new Machine(fixedMs, pixelsMs), seconds);
+        Run(scale, new Machine(fixedMs, pixelsMs, UpscaleMs: upscaleMs), seconds);
         Assert.True(Math.Abs(expected - scale.Value) < 0.001f, $"{name}: settled on {scale.Value}, not {expected}");
     }
 
     [Fact]
-    public void A_step_down_that_makes_frames_no_faster_is_taken_back_and_not_tried_again()
+    public void Steps_down_that_make_frames_no_faster_are_taken_back_and_not_tried_again()
     {
         // Held up by something other than pixels: 30 ms a frame at any size.
         var scale = new RenderScale(null);
-        var changes = Run(scale, new Machine(30f, 0.5f), 60f);
-        Assert.Equal([RenderScale.Change.Down, RenderScale.Change.TakenBack], changes);
+        var changes = Run(scale, new Machine(30f, 0.5f), 120f);
+        var down = RenderScale.Change.Down;
+        Assert.Equal([down, down, down, down, down, RenderScale.Change.TakenBack], changes);
         Assert.Equal(1f, scale.Value);
     }
 
