@@ -47,7 +47,7 @@ public static class OwnFile
     /// <summary>The refusal of a file of <paramref name="length"/> bytes where at most <paramref name="maxBytes"/> make sense, in one line.</summary>
     public static OwnFileException TooLarge(string path, long length, long maxBytes)
     {
-        string reason = $"is {length.ToString(CultureInfo.InvariantCulture)} bytes, more than the {maxBytes.ToString(CultureInfo.InvariantCulture)} such a file of the game's can hold";
+        string reason = $"is {length.ToString(CultureInfo.InvariantCulture)} bytes, more than the {maxBytes.ToString(CultureInfo.InvariantCulture)} bytes such a file of the game's can hold";
         return new OwnFileException(path, reason, $"{path} {reason}; it was left as it is");
     }
 
