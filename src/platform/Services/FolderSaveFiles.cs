@@ -218,7 +218,11 @@ public sealed class FolderSaveFiles : ISaveFiles, IDisposable
     void FinishInterruptedUnit()
     {
         string journal = PathOf(JournalName);
-        if (FileEntries.KindOf(journal, followLinks: false) == EntryKind.Missing) return;
+        if (FileEntries.KindOf(journal, followLinks: false) == EntryKind.Missing)
+        {
+            RemoveUnfinishedJournal(journal);
+            return;
+        }
         Dictionary<string, object> files;
         try
         {
@@ -244,6 +248,19 @@ public sealed class FolderSaveFiles : ISaveFiles, IDisposable
         if (!all) return;
         RemoveJournal(journal);
         log.Write($"Saves: the last save stopped half-way; its {files.Count} files were finished from {journal}.");
+    }
+
+    /// <summary>A journal killed while it was written never counted; its temporary file goes.</summary>
+    void RemoveUnfinishedJournal(string journal)
+    {
+        try
+        {
+            OwnFile.RemoveLeftover(DurableFile.TempPathFor(journal));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Write($"Saves: {DurableFile.TempPathFor(journal)} cannot be removed ({e.Message}).");
+        }
     }
 
     bool RestoreProgress(byte[] contents)
