@@ -54,6 +54,8 @@ public sealed class SaveFileKindsProcessTests
             Assert.Equal(before, Listing(folder.Path));
             if (how == "unreadable") File.SetUnixFileMode(prefs, UnixFileMode.UserRead | UnixFileMode.UserWrite);
             Assert.Equal(contents, File.ReadAllBytes(prefs));
+            // However often it is tried, a copy holding the save keeps it to itself.
+            if (holder is not null) Assert.Equal(1, GameProcess.Run(Start(prefs), NoDisplay).ExitCode);
             return;
         }
         var saved = SavedValues.TryRead(prefs) ?? throw new Xunit.Sdk.XunitException("the save does not read whole after the launch");
