@@ -17,8 +17,17 @@ public static class DurableFile
         string temp = TempPathFor(path);
         using (var stream = OwnFile.CreateNew(temp))
         {
-            stream.Write(contents);
-            stream.Flush(flushToDisk: true);
+            try
+            {
+                stream.Write(contents);
+                stream.Flush(flushToDisk: true);
+            }
+            catch (IOException)
+            {
+                // A full disk: the half-written copy is no use to anyone and only takes more room.
+                File.Delete(temp);
+                throw;
+            }
         }
         WriteSteps.Reached($"{temp} written");
         File.Move(temp, path, overwrite: true);
