@@ -5,6 +5,7 @@ using Lanebound.Desktop.Ui;
 using Lanebound.Game.Ads;
 using Lanebound.Game.Autoplay;
 using Lanebound.Game.Controls;
+using Lanebound.Game.Frontend;
 using Lanebound.Game.Level;
 using Lanebound.Game.Missions;
 using Lanebound.Game.Run;
@@ -82,6 +83,7 @@ public static class Bootstrap
                 Log = log, Prefs = prefs, Settings = settings, Ads = OpenAds(options), SaveFiles = saveFiles,
             };
             world.Clock = clock ?? new ReplayClock(replay!.Header.Clock, world.Time);
+            world.Service<BuildVersion>().Version = BuildIdentity.Version;
             world.Service<AdsDriver>();
             // The pointer goes to the UI from the first frame, before any scene has made a canvas.
             world.Service<UiSystem>();
