@@ -88,7 +88,7 @@ for rid in "${rids[@]}"; do
     echo "== $name"
     # English only: the game's own text is, so the command-line library's translations stay out.
     dotnet publish src/desktop -c Release -r "$rid" --self-contained -p:Version="$version" \
-        -p:SatelliteResourceLanguages=en -o "$dir" -nologo -v quiet >/dev/null
+        -p:SatelliteResourceLanguages=en -o "$dir" -nologo -v quiet
     lib=$(native_library "$rid")
     [[ -f $dir/$lib ]] || { echo "release/build.sh: $rid has no $lib: Raylib-cs's package did not bring it" >&2; exit 1; }
     add_player_files "$rid" "$dir"
