@@ -55,6 +55,39 @@ public sealed class CrashReportProcessTests
         Assert.Empty(Directory.GetFiles(folder.Path, "crash-*", SearchOption.AllDirectories));
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Where_the_log_cannot_be_kept_the_report_goes_to_the_temporary_folder_or_the_line_says_why(bool temporaryFolderWorks)
+    {
+        using var folder = new TempFolder();
+        // A file where the data folder should be: nothing can be made below it.
+        string blocked = Path.Combine(folder.Path, "not-a-folder");
+        File.WriteAllText(blocked, "");
+        string temporary = Directory.CreateDirectory(Path.Combine(folder.Path, "tmp")).FullName;
+        var env = new Dictionary<string, string?>(NoDisplay)
+        {
+            ["XDG_DATA_HOME"] = blocked, ["TMPDIR"] = temporaryFolderWorks ? temporary : blocked, ["LANEBOUND_CRASH_TEST"] = "frame:5",
+        };
+
+        var run = GameProcess.Run(["--headless", "--frames", "20", "--prefs", Path.Combine(folder.Path, "prefs.txt")], env);
+
+        Assert.True(run.ExitCode == 70, $"exit code {run.ExitCode}: {run.Errors}");
+        string line = Assert.Single(run.ErrorLines, l => l.Contains("crash", StringComparison.Ordinal));
+        Assert.Equal(run.ErrorLines[^1], line);
+        string[] reports = Directory.GetFiles(temporary, "crash-*.txt");
+        if (temporaryFolderWorks)
+        {
+            Assert.EndsWith($"; the crash report is {Assert.Single(reports)}", line);
+            Assert.Contains("LANEBOUND_CRASH_TEST=frame:5", File.ReadAllText(reports[0]));
+        }
+        else
+        {
+            Assert.Empty(reports);
+            Assert.Matches(@"\(InvalidOperationException: LANEBOUND_CRASH_TEST=frame:5: [^)]*\); no crash report could be written: .+", line);
+        }
+    }
+
     /// <summary>A data folder of its own, with the saves a short normal launch leaves.</summary>
     static Dictionary<string, string?> Played(TempFolder folder, Dictionary<string, string?> display)
     {
