@@ -56,7 +56,7 @@ public static class MenuPanels
         return label;
     }
 
-    /// <summary>How to play: the keys, swipes, gamepad and the four power-ups, each with its icon.</summary>
+    /// <summary>How to play: the keys, swipes, gamepad and the four power-ups, each with its icon; under them the version.</summary>
     public static void Info(World world, Transform canvas, UIMainClasse menu, MenuNavigation keys)
     {
         var info = Panel(world, canvas, "InfoPanel");
