@@ -30,7 +30,7 @@ public static class HeadlessHost
         }
         using var _ = session;
         var world = session.World;
-        var stats = new FrameStats(options.HeadlessFrames);
+        var stats = new FrameStats();
         try
         {
             world.LoadSceneNow(options.Scene);
