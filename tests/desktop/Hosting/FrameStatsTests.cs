@@ -56,7 +56,7 @@ public sealed class FrameStatsTests
     [Fact]
     public void A_run_that_only_loads_still_reports_its_frames()
     {
-        var stats = new FrameStats(300);
+        var stats = new FrameStats();
         for (int i = 0; i < 300; i++) stats.Record(i % 2 == 0 ? 3.0 : 1.0, 0, loadingFrame: true);
         Assert.Equal(3.0, stats.SimMsPercentile(0.99));
         Assert.Equal(1.0, stats.SimMsPercentile(0.5));
