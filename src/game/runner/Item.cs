@@ -2,6 +2,7 @@ using System.Numerics;
 using Lanebound.Game.Audio;
 using Lanebound.Game.Run;
 using Lanebound.Platform.Core;
+using Lanebound.Platform.Physics;
 
 namespace Lanebound.Game.Runner;
 
@@ -142,7 +143,16 @@ public sealed class Item : Behaviour
         if (useAbsorb) return;
         Transform.SetParent(null, true);
         Transform.Position = StoragePosition;
+        TakePartInPhysics(false);
     }
+
+    PhysicsParts? physicsParts;
+
+    /// <summary>
+    /// In storage an item is out of physics, so that the clones parked there never test each
+    /// other; the generator puts it back in when it lays the item on a floor.
+    /// </summary>
+    internal void TakePartInPhysics(bool on) => (physicsParts ??= new PhysicsParts(GameObject)).SetTakingPart(on);
 
     /// <summary>Clones the pickup effect so that it travels with the runner, half a unit above its feet.</summary>
     void initEffect(Template? effect)
@@ -201,6 +211,7 @@ public sealed class Item : Behaviour
         Transform.Position = StoragePosition;
         Transform.SetParent(null, true);
         useAbsorb = false;
+        TakePartInPhysics(false);
     }
 
     static void PlaySound(string name) => SoundClasse.instance?.PlayingSound(name);

@@ -52,10 +52,11 @@ public sealed partial class World
 
     void Deactivate(GameObject go)
     {
-        foreach (var b in go.Components)
+        var components = go.Components;
+        for (int i = 0; i < components.Count; i++)
         {
-            DisableBehaviour(b);
-            StopRoutinesOf(b);
+            DisableBehaviour(components[i]);
+            StopRoutinesOf(components[i]);
         }
     }
 
