@@ -12,11 +12,24 @@ public sealed class Routine
         this.steps = steps;
     }
 
-    internal readonly IEnumerator<Wait> steps;
+    internal IEnumerator<Wait> steps;
     internal Wait? waiting;
     internal long readyFrame;
     internal double readyTime;
     internal bool inStep;
+
+    // Still in the scheduler's list: an ended routine stays there until the end of the frame's pass.
+    internal bool listed;
+
+    /// <summary>The handle of an ended routine, made to stand for <paramref name="next"/> from now on.</summary>
+    internal void Rearm(IEnumerator<Wait> next)
+    {
+        steps = next;
+        waiting = null;
+        readyFrame = 0;
+        readyTime = 0;
+        State = RoutineState.Running;
+    }
 
     public Behaviour Owner { get; }
 

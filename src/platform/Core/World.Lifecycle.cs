@@ -191,7 +191,7 @@ public sealed partial class World
 
     // ---- Routines ---------------------------------------------------------------------------------
 
-    internal Routine StartRoutine(Behaviour owner, IEnumerator<Wait> steps)
+    internal Routine StartRoutine(Behaviour owner, IEnumerator<Wait> steps, Routine? reuse = null)
     {
         if (!owner.GameObject.ActiveInHierarchy || owner.state == LifecycleState.Destroyed)
         {
@@ -199,7 +199,7 @@ public sealed partial class World
             ReportError(owner, new InvalidOperationException($"A routine cannot start on '{owner.Name}': the object is not active."));
             return refused;
         }
-        return Routines.Start(owner, steps);
+        return Routines.Start(owner, steps, reuse);
     }
 
     internal void EndRoutine(Routine routine, RoutineState state)
