@@ -59,6 +59,22 @@ public sealed class Item : Behaviour
     {
         instance = this;
         World.Service<ObstaclePasses>().Watch(this);
+        PrepareRoutines();
+    }
+
+    /// <summary>A coin's pull and a train's roll are made ready while the track loads, so that starting them in play allocates nothing.</summary>
+    void PrepareRoutines()
+    {
+        if (typeItem == TypeItem.Coin)
+        {
+            idlePull ??= new Pull(this);
+            pulling ??= RoutineHandle();
+        }
+        if (typeItem == TypeItem.Moving_Obstacle)
+        {
+            rolling ??= new FrameSteps(RollOn);
+            moving ??= RoutineHandle();
+        }
     }
 
     /// <summary>Leaves the static reference to a newer item that took it; nothing reaches a destroyed one.</summary>
@@ -170,21 +186,23 @@ public sealed class Item : Behaviour
     }
 
     Routine? moving;
+    FrameSteps? rolling;
 
     /// <summary>Sets a train rolling. A train has several colliders, each entering the activation zone; it rolls once, at its own speed.</summary>
     public void UseMovingItem()
     {
         if (moving is { State: RoutineState.Running }) return;
-        moving = StartRoutine(MovingItem());
+        StartRoutine(MovingItem(), ref moving);
     }
 
-    IEnumerator<Wait> MovingItem()
+    IEnumerator<Wait> MovingItem() => (rolling ??= new FrameSteps(RollOn)).Again();
+
+    /// <summary>One frame of <see cref="MovingItem"/>: on toward the runner while the item is in play, unless the run is paused.</summary>
+    bool RollOn()
     {
-        while (itemActive)
-        {
-            if (Run is { pause: false }) Transform.Translate(new Vector3(0, 0, -speedMove * Time.DeltaTime));
-            yield return Wait.Frame;
-        }
+        if (!itemActive) return false;
+        if (Run is { pause: false }) Transform.Translate(new Vector3(0, 0, -speedMove * Time.DeltaTime));
+        return true;
     }
 
     Pull? idlePull;

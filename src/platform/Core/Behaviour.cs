@@ -120,6 +120,12 @@ public abstract class Behaviour
     /// </summary>
     public Routine StartRoutine(IEnumerator<Wait> steps, ref Routine? handle) => handle = World.StartRoutine(this, steps, handle);
 
+    /// <summary>
+    /// A handle of no routine, over already, to keep for <see cref="StartRoutine(IEnumerator{Wait}, ref Routine?)"/>:
+    /// made while the scene loads, it lets even the first start in play allocate nothing.
+    /// </summary>
+    public Routine RoutineHandle() => Routine.Over(this);
+
     public void StopRoutine(Routine? routine)
     {
         if (routine is null || routine.Owner != this || routine.State != RoutineState.Running) return;

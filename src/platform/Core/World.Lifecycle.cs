@@ -193,8 +193,11 @@ public sealed partial class World
 
     internal Routine StartRoutine(Behaviour owner, IEnumerator<Wait> steps, Routine? reuse = null)
     {
+        ArgumentNullException.ThrowIfNull(steps);
         if (!owner.GameObject.ActiveInHierarchy || owner.state == LifecycleState.Destroyed)
         {
+            // Its steps never run; letting them go now frees steps that are handed out again and again.
+            steps.Dispose();
             var refused = new Routine(owner, steps) { State = RoutineState.Stopped };
             ReportError(owner, new InvalidOperationException($"A routine cannot start on '{owner.Name}': the object is not active."));
             return refused;
