@@ -59,12 +59,16 @@ public sealed class Item : Behaviour
     {
         instance = this;
         World.Service<ObstaclePasses>().Watch(this);
-        PrepareRoutines();
+        PrepareForPlay();
     }
 
-    /// <summary>A coin's pull and a train's roll are made ready while the track loads, so that starting them in play allocates nothing.</summary>
-    void PrepareRoutines()
+    /// <summary>
+    /// What a coin's pull, a train's roll and parking take is made while the track loads, so
+    /// that none of them allocates in play.
+    /// </summary>
+    void PrepareForPlay()
     {
+        physicsParts ??= new PhysicsParts(GameObject);
         if (typeItem == TypeItem.Coin)
         {
             idlePull ??= new Pull(this);

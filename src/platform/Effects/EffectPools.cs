@@ -33,9 +33,6 @@ public sealed class EffectPools : WorldService
     readonly Dictionary<Template, Ring> rings = new();
     readonly Dictionary<GameObject, Lent> clones = new();
 
-    /// <summary>Clones of <paramref name="template"/> its ring holds, made or not.</summary>
-    public int RingSize(Template template) => rings.TryGetValue(template, out var ring) ? ring.clones.Length : 0;
-
     /// <summary>
     /// Makes a ring of <paramref name="count"/> clones of <paramref name="template"/> now, switched
     /// off: for a scene's loading, so that play makes none. Rings left by an earlier scene go.
@@ -67,6 +64,9 @@ public sealed class EffectPools : WorldService
         foreach (var hook in entry.hooks) hook.OnTakenFromPool();
         return clone;
     }
+
+    /// <summary>True while <paramref name="clone"/> is one of ours and lent out.</summary>
+    public bool IsLent(GameObject clone) => clones.TryGetValue(clone, out var entry) && entry.lent;
 
     /// <summary>Switches a lent clone off and unparents it, after telling its <see cref="IPooled"/> behaviours; a clone already back, or none of ours, is left alone.</summary>
     public void GiveBack(GameObject clone)

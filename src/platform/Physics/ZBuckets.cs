@@ -17,13 +17,15 @@ internal sealed class ZBuckets
     const int LongSpan = 16;
     // Room for the pieces a slice of the track holds, so that a slice filling up as the track is laid ahead never grows its list.
     const int SliceRoom = 32;
+    // More slices than a street of four floors and its storage spot ever hold, so that emptying them never grows the spares.
+    const int SparesAhead = 128;
     // Past this many slices from the origin a coordinate is as good as endless; such a collider is filed as long.
     const float FarthestSlice = 1e8f;
     const int Long = int.MinValue;
 
     readonly Dictionary<int, List<Collider>> slices = new();
     readonly List<Collider> longOnes = new();
-    readonly Stack<List<Collider>> spare = new();
+    readonly Stack<List<Collider>> spare = new(SparesAhead);
     int reach;
 
     /// <summary>Files the collider by its bounds as they are now, or moves it to the slice it now starts in.</summary>
