@@ -65,8 +65,8 @@ public sealed class EffectPools : WorldService
         return clone;
     }
 
-    /// <summary>True while <paramref name="clone"/> is one of ours and lent out.</summary>
-    public bool IsLent(GameObject clone) => clones.TryGetValue(clone, out var entry) && entry.lent;
+    /// <summary>True while <paramref name="clone"/> is one of ours, alive and lent out.</summary>
+    public bool IsLent(GameObject clone) => clone.IsAlive && clones.TryGetValue(clone, out var entry) && entry.lent;
 
     /// <summary>Switches a lent clone off and unparents it, after telling its <see cref="IPooled"/> behaviours; a clone already back, or none of ours, is left alone.</summary>
     public void GiveBack(GameObject clone)
