@@ -13,7 +13,8 @@ public static class DurableFile
     public static void Write(string path, ReadOnlySpan<byte> contents)
     {
         string temp = TempPathFor(path);
-        using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+        // Unbuffered: the contents go down in one write anyway, and a save in play then makes no 4 KB buffer.
+        using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None, bufferSize: 0))
         {
             stream.Write(contents);
             stream.Flush(flushToDisk: true);
