@@ -18,6 +18,10 @@ public sealed class GameRunStats : IRunStats
 
     public long Coins => (long)runs.Coins;
 
+    public float SpeedPeak => runs.SpeedPeak;
+
+    public int LeftTrack => runs.LeftTrack;
+
     /// <summary>
     /// From the scene's start until the runner has started on the finished track: the runner is
     /// the last piece the run's scene makes, in the frame after the track is ready.
