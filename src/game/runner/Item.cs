@@ -172,7 +172,7 @@ public sealed class Item : Behaviour
 
     /// <summary>
     /// In storage an item is out of physics, so that the clones parked there never test each
-    /// other; the generator puts it back in when it lays the item on a floor.
+    /// other; whatever lays the item on the track again (the generator, the test track) puts it back in.
     /// </summary>
     internal void TakePartInPhysics(bool on) => (physicsParts ??= new PhysicsParts(GameObject)).SetTakingPart(on);
 
@@ -234,7 +234,7 @@ public sealed class Item : Behaviour
     {
         float speed = Run?.speed ?? 0f;
         Transform.Position = Mathx.Lerp(Transform.Position, targetObj.Transform.Position, 2 * speed * Time.SmoothDeltaTime);
-        if (Vector3.Distance(Transform.Position, targetObj.Transform.Position) >= 0.6f) return false;
+        if (!(Vector3.Distance(Transform.Position, targetObj.Transform.Position) < 0.6f)) return false;
         PlaySound("GetCoin");
         // Counted here; its own hiding waits, since the pull still holds it.
         HitCoin();
