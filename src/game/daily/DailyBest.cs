@@ -20,12 +20,6 @@ public sealed record DailyBest(DateOnly Day, float Distance, Replay Recording)
     public const string DistanceFigure = "distance";
     public const string CoinsFigure = "coins";
 
-    /// <summary>
-    /// An hour of running at 60 frames a second, a line a frame, is under 10 MB; a file far larger
-    /// is no recording of ours and is not read into memory.
-    /// </summary>
-    const long MostBytes = 64L << 20;
-
     const string DayFormat = "yyyy-MM-dd";
     static readonly CultureInfo Invariant = CultureInfo.InvariantCulture;
     static readonly UTF8Encoding Utf8 = new(encoderShouldEmitUTF8Identifier: false);
@@ -44,7 +38,6 @@ public sealed record DailyBest(DateOnly Day, float Distance, Replay Recording)
         if (!File.Exists(path)) return null;
         try
         {
-            if (new FileInfo(path).Length > MostBytes) throw new ReplayFormatException($"{path}: larger than any recorded run");
             var replay = ReplayFile.Load(path, DailyBuild.Id);
             if (replay.Header.Setting(SceneSetting) != sceneName) throw new ReplayFormatException($"{path}: not a run on the daily course");
             if (!DateOnly.TryParseExact(replay.Header.Setting(DaySetting), DayFormat, Invariant, DateTimeStyles.None, out var day))
