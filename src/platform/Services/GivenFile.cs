@@ -15,13 +15,13 @@ public static class GivenFile
 
     /// <summary>The file at <paramref name="path"/>, to read as UTF-8 line by line (a byte-order mark is skipped).</summary>
     /// <param name="mostBytes">The largest file that can be what the caller expects.</param>
-    /// <exception cref="GivenFileException">The path is not a regular file, or the file is too large.</exception>
+    /// <exception cref="GivenFileException">Nothing is there, or no regular file, or the file is too large.</exception>
     /// <exception cref="IOException">The file cannot be opened.</exception>
     /// <exception cref="UnauthorizedAccessException">The file may not be read.</exception>
     public static StreamReader OpenText(string path, long mostBytes)
     {
         var kind = FileEntries.KindOf(path, followLinks: true);
-        if (kind == EntryKind.Missing) throw new FileNotFoundException($"Could not find file '{path}'.", path);
+        if (kind == EntryKind.Missing) throw new GivenFileException(path, "does not exist");
         if (kind != EntryKind.RegularFile) throw new GivenFileException(path, $"is {FileEntries.Describe(kind)}, not a file");
         var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
         if (stream.Length > mostBytes)
