@@ -44,9 +44,7 @@ public sealed class Settings
         var values = new MemoryPreferences();
         try
         {
-            var schema = Schema();
-            foreach (var (key, value) in PreferencesText.Salvage(File.ReadAllBytes(path), out _))
-                if (schema.Fits(key, value)) values.Set(key, value);
+            foreach (var (key, value) in PreferencesText.Salvage(File.ReadAllBytes(path), Schema(), out _)) values.Set(key, value);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
