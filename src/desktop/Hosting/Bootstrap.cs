@@ -152,8 +152,12 @@ public static class Bootstrap
     static Settings OpenSettings(LaunchOptions options, Func<string, string?> environment, IDevLog log, List<IDisposable> resources)
     {
         string path = DataPaths.SettingsFile(environment);
-        if (options.PrefsFile is not null || options.Replay is not null) return Settings.Peek(path);
-        return new Settings(Keep(OpenStore(path, log, Settings.Schema(), "Settings", createFolder: true), resources));
+        var settings = options.PrefsFile is not null || options.Replay is not null
+            ? Settings.Peek(path)
+            : new Settings(Keep(OpenStore(path, log, Settings.Schema(), "Settings", createFolder: true), resources));
+        // The window opened before the log did; this is where it can say why it ignored the file.
+        if (settings.WindowSizeProblem is string problem) log.Write($"Settings at {path}: {problem}.");
+        return settings;
     }
 
     /// <summary>The settings the player left, read before the window opens so it can open at their size.</summary>
