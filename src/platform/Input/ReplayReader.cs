@@ -142,7 +142,7 @@ internal sealed class ReplayReader
     int Counted(int frames, int more) =>
         frames <= ReplayFile.MostFrames - more
             ? frames + more
-            : throw Problem($"the recording holds more than {ReplayFile.MostFrames.ToString(Invariant)} frames, more than any recording can");
+            : throw Problem($"the frames add up past {ReplayFile.MostFrames.ToString(Invariant)}, more than any recording holds");
 
     int Repeats(string line) =>
         int.TryParse(line.AsSpan(ReplayText.RepeatMark.Length + 1), NumberStyles.None, Invariant, out int more) && more > 0

@@ -131,7 +131,7 @@ public sealed class ReplayFileTests : IDisposable
     [InlineData("miscount", "the end line counts 10 frames, but the file holds 9")]
     [InlineData("trailing", "text follows the end line")]
     // Counts that wrap round an int could still add up to the end line's count.
-    [InlineData("overflowing", "the recording holds more than 2147483647 frames")]
+    [InlineData("overflowing", "the frames add up past 2147483647, more than any recording holds")]
     public void A_recording_cut_short_or_run_on_is_refused(string damage, string problem)
     {
         string path = PathOf("run.txt");
