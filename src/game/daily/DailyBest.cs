@@ -60,9 +60,8 @@ public sealed record DailyBest(DateOnly Day, float Distance, Replay Recording)
         return null;
     }
 
-    /// <summary>Replaces the kept run with <paramref name="recording"/>, durably: after a crash the file holds the old run or the new one.</summary>
-    /// <exception cref="IOException">The file cannot be written.</exception>
-    public static void Save(string path, string recording) => DurableFile.Write(path, Utf8.GetBytes(recording));
+    /// <summary>The file's contents for <paramref name="recording"/>, which the save files keep under <see cref="FileName"/>, durably.</summary>
+    public static byte[] Contents(string recording) => Utf8.GetBytes(recording);
 
     /// <summary>A run of <paramref name="distance"/> on <paramref name="day"/> takes the place of <paramref name="kept"/>: there is none for that day yet, or it went further.</summary>
     public static bool Beats(DailyBest? kept, DateOnly day, float distance) => kept is null || kept.Day != day || distance > kept.Distance;
