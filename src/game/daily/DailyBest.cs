@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text;
+using Lanebound.Game.Run;
 using Lanebound.Platform.Input;
 using Lanebound.Platform.Services;
 
@@ -38,7 +39,7 @@ public sealed record DailyBest(DateOnly Day, float Distance, Replay Recording)
         if (!File.Exists(path)) return null;
         try
         {
-            var replay = ReplayFile.Load(path, DailyBuild.Id);
+            var replay = ReplayFile.Load(path, DailyBuild.Id, SaveKeys.Schema());
             if (replay.Header.Setting(SceneSetting) != sceneName) throw new ReplayFormatException($"{path}: not a run on the daily course");
             if (!DateOnly.TryParseExact(replay.Header.Setting(DaySetting), DayFormat, Invariant, DateTimeStyles.None, out var day))
                 throw new ReplayFormatException($"{path}: the recording names no day");

@@ -62,13 +62,14 @@ public static class ReplayFile
     public const int MostFrames = int.MaxValue;
 
     /// <summary>Reads a replay made by <paramref name="build"/>.</summary>
+    /// <param name="prefs">What the recorded saved values may hold; a value out of it is a broken line, since the saves could never have held it.</param>
     /// <exception cref="ReplayFormatException">The file cannot be read, is broken, too large, or was made by another build.</exception>
-    public static Replay Load(string path, string build)
+    public static Replay Load(string path, string build, PreferenceSchema? prefs = null)
     {
         try
         {
             using var text = GivenFile.OpenText(path, MostBytes);
-            return new ReplayReader(path, text, build).Read();
+            return new ReplayReader(path, text, build, prefs).Read();
         }
         catch (GivenFileException e)
         {

@@ -11,14 +11,17 @@ internal sealed class ReplayReader
     readonly string path;
     readonly TextReader text;
     readonly string build;
+    readonly PreferenceSchema? prefs;
     string? current;
 
     /// <param name="text">The file's lines, read one at a time so a long recording is never held twice; a line may end in CR LF.</param>
-    public ReplayReader(string path, TextReader text, string build)
+    /// <param name="prefs">What the saved values the recording starts from may hold, as the saves themselves are checked.</param>
+    public ReplayReader(string path, TextReader text, string build, PreferenceSchema? prefs)
     {
         this.path = path;
         this.text = text;
         this.build = build;
+        this.prefs = prefs;
         Advance();
     }
 
@@ -95,11 +98,11 @@ internal sealed class ReplayReader
         return new(f[0], Uri.UnescapeDataString(f[1]));
     }
 
-    void Pref(string text, Dictionary<string, object> prefs)
+    void Pref(string text, Dictionary<string, object> values)
     {
         try
         {
-            PreferencesText.ReadEntry(text, LineNumber, prefs);
+            PreferencesText.ReadEntry(text, LineNumber, values, prefs);
         }
         catch (FormatException e)
         {

@@ -88,6 +88,7 @@ public sealed class ReplayTests : IDisposable
     [Theory]
     [InlineData(2, "build 0.0.1+elsewhere", ":2: recorded by build 0.0.1+elsewhere, but this is build")]
     [InlineData(9, "0.016666668 Jump - 0,0 - 576x1024 -", ":9: unknown key 'Jump'")]
+    [InlineData(6, "pref float record NaN", ":6: saved value: 'record' holds NaN where the game keeps a finite distance of 0 or more")]
     public void A_foreign_or_broken_replay_is_refused_with_one_line_and_exit_code_2(int line, string replacement, string problem)
     {
         string file = RecordRun(autoplay: false, frames: 200).File;
