@@ -13,12 +13,16 @@ public sealed class PreferenceSchema
     readonly List<(string Prefix, Rule Rule)> prefixes = new();
 
     /// <summary>What a key holds: its type and, where it matters, which of its values can be true.</summary>
-    readonly record struct Rule(Type Type, Func<object, bool>? InRange, string? Range);
+    readonly record struct Rule(Type Type, Func<object, bool>? InRange, string? Range)
+    {
+        public static Rule Of<T>(Func<T, bool>? inRange, string? range) =>
+            new(Checked(typeof(T)), inRange is null ? null : value => inRange((T)value), range);
+    }
 
     /// <summary>The value under <paramref name="key"/> is a <typeparamref name="T"/>: int, float or string.</summary>
     public PreferenceSchema Key<T>(string key)
     {
-        exact[key] = new Rule(Checked(typeof(T)), null, null);
+        exact[key] = Rule.Of<T>(null, null);
         return this;
     }
 
@@ -26,14 +30,21 @@ public sealed class PreferenceSchema
     /// <param name="range">The values kept, as the end of "where the game keeps ...": "a count of 0 or more".</param>
     public PreferenceSchema Key<T>(string key, Func<T, bool> inRange, string range)
     {
-        exact[key] = new Rule(Checked(typeof(T)), value => inRange((T)value), range);
+        exact[key] = Rule.Of(inRange, range);
         return this;
     }
 
     /// <summary>Every key that starts with <paramref name="prefix"/> holds a <typeparamref name="T"/>.</summary>
     public PreferenceSchema KeysStartingWith<T>(string prefix)
     {
-        prefixes.Add((prefix, new Rule(Checked(typeof(T)), null, null)));
+        prefixes.Add((prefix, Rule.Of<T>(null, null)));
+        return this;
+    }
+
+    /// <summary>Every key that starts with <paramref name="prefix"/> holds a <typeparamref name="T"/> for which <paramref name="inRange"/> holds.</summary>
+    public PreferenceSchema KeysStartingWith<T>(string prefix, Func<T, bool> inRange, string range)
+    {
+        prefixes.Add((prefix, Rule.Of(inRange, range)));
         return this;
     }
 
