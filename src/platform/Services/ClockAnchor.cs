@@ -26,7 +26,7 @@ internal sealed record ClockAnchor(DateTime TrustedUtc, string BootId, TimeSpan 
     {
         string[] lines = text.ReplaceLineEndings("\n").Split('\n');
         if (lines[0] != Header) throw new FormatException("line 1: it is not a Lanebound clock record");
-        if (lines.Length != 5 || lines[4].Length != 0) throw new FormatException($"it holds {lines.Length - 1} lines where a clock record holds 4");
+        if (lines.Length != 5 || lines[4].Length != 0) throw new FormatException("it is not the 4 whole lines of a clock record");
         long trusted = Ticks(lines, 2, "trusted-utc-ticks");
         if (trusted > TamperResistantClock.Latest.Ticks)
             throw new FormatException($"line 2: {trusted.ToString(Invariant)} ticks is past the year {TamperResistantClock.Latest.Year.ToString(Invariant)}, later than the clock holds");
