@@ -43,7 +43,7 @@ public static class Bootstrap
     /// A world with the scenes registered and the services the options ask for, and the user
     /// interface as the session's first screen layer; no scene is loaded yet. The log and the
     /// clock's file live in the game's data folder; the saved progress too, unless --prefs names
-    /// another file.
+    /// another file. Without a data folder they are kept in memory, and the log says so once.
     /// Fails with <see cref="LaunchException"/> when the saved progress cannot be opened, and with
     /// <see cref="ContentFileException"/> when a pattern file of the street or the mission table is malformed.
     /// </summary>
@@ -54,18 +54,20 @@ public static class Bootstrap
         GamePlayScene.LoadContent(TrackContent.ShippedFolder);
         new MissionFile(MissionFile.ShippedPath).Load();
         environment ??= Environment.GetEnvironmentVariable;
-        string prefsPath = PreferencesFile(options, environment);
-        var log = new FileLog(DataPaths.LogFile(environment), console);
-        var resources = new List<IDisposable> { log };
+        string? prefsPath = PreferencesFile(options, environment);
+        string? dataFolder = DataPaths.DataDirectory(environment);
+        var resources = new List<IDisposable>();
+        var log = OpenLog(environment, console, resources);
+        if (dataFolder is null) log.Write(DataPaths.NoHomeMessage);
         try
         {
             var replay = options.Replay;
             // A replay starts from the saves its recording started from, in memory: watching a
             // run again must not pay out its coins again.
-            IPreferences prefs = replay is null
-                ? Keep(OpenPreferences(prefsPath, log, createFolder: options.PrefsFile is null), resources)
-                : new MemoryPreferences(replay.Header.Prefs);
-            ISaveFiles saveFiles = replay is null ? Keep(new FolderSaveFiles(prefsPath, log), resources) : new MemorySaveFiles();
+            IPreferences prefs = replay is not null ? new MemoryPreferences(replay.Header.Prefs)
+                : prefsPath is null ? new MemoryPreferences()
+                : Keep(OpenPreferences(prefsPath, log, createFolder: options.PrefsFile is null), resources);
+            ISaveFiles saveFiles = replay is null && prefsPath is not null ? Keep(new FolderSaveFiles(prefsPath, log), resources) : new MemorySaveFiles();
             var settings = OpenSettings(options, environment, log, resources);
             ITrustedClock? clock = replay is null ? Keep(new TamperResistantClock(DataPaths.ClockFile(environment), log), resources) : null;
             var keys = options.Autoplay && replay is null ? new ScriptedInput() : null;
@@ -89,7 +91,7 @@ public static class Bootstrap
             {
                 Recorder = recorder,
                 Replay = source as ReplayInput,
-                Screenshots = new ScreenshotFolder(DataPaths.DataDirectory(environment)),
+                Screenshots = dataFolder is null ? null : new ScreenshotFolder(dataFolder),
             };
             session.ScreenLayers.Add(new UiLayer());
             return session;
@@ -99,6 +101,15 @@ public static class Bootstrap
             foreach (var r in resources) r.Dispose();
             throw;
         }
+    }
+
+    /// <summary>The log file in the data folder, or standard error alone when there is no data folder.</summary>
+    static IDevLog OpenLog(Func<string, string?> environment, TextWriter console, List<IDisposable> resources)
+    {
+        if (DataPaths.LogFile(environment) is not string path) return new ConsoleLog(console);
+        var log = new FileLog(path, console);
+        resources.Add(log);
+        return log;
     }
 
     /// <summary>The store of the player's key bindings, which a recording keeps and a replay plays by.</summary>
@@ -123,16 +134,16 @@ public static class Bootstrap
     /// <summary>
     /// The saved progress's file, checked before anything is opened or made: a --prefs that is not
     /// a regular file, or that lies in a folder that does not exist, stops the launch as a bad
-    /// command line does. Only the game's own data folder is made when it is missing.
+    /// command line does. Only the game's own data folder is made when it is missing. Null when
+    /// no --prefs is given and there is no data folder: the saves are then kept in memory.
     /// </summary>
     /// <exception cref="LaunchException">The path cannot hold the saved progress.</exception>
-    public static string PreferencesFile(LaunchOptions options, Func<string, string?> environment)
+    public static string? PreferencesFile(LaunchOptions options, Func<string, string?> environment)
     {
         try
         {
-            return options.PrefsFile is string chosen
-                ? PreferencesPath.Resolve(chosen, createFolder: false)
-                : PreferencesPath.Resolve(DataPaths.PreferencesFile(environment), createFolder: true);
+            if (options.PrefsFile is string chosen) return PreferencesPath.Resolve(chosen, createFolder: false);
+            return DataPaths.PreferencesFile(environment) is string usual ? PreferencesPath.Resolve(usual, createFolder: true) : null;
         }
         catch (PreferencesPathException e)
         {
@@ -151,13 +162,14 @@ public static class Bootstrap
     /// </summary>
     static Settings OpenSettings(LaunchOptions options, Func<string, string?> environment, IDevLog log, List<IDisposable> resources)
     {
-        string path = DataPaths.SettingsFile(environment);
+        if (DataPaths.SettingsFile(environment) is not string path) return Settings.InMemory();
         if (options.PrefsFile is not null || options.Replay is not null) return Settings.Peek(path);
         return new Settings(Keep(OpenStore(path, log, Settings.Schema(), "Settings", createFolder: true), resources));
     }
 
     /// <summary>The settings the player left, read before the window opens so it can open at their size.</summary>
-    public static Settings RememberedSettings() => Settings.Peek(DataPaths.SettingsFile(Environment.GetEnvironmentVariable));
+    public static Settings RememberedSettings() =>
+        DataPaths.SettingsFile(Environment.GetEnvironmentVariable) is string path ? Settings.Peek(path) : Settings.InMemory();
 
     static FilePreferences OpenPreferences(string path, IDevLog log, bool createFolder) =>
         OpenStore(path, log, SaveKeys.Schema(), "Saved progress", createFolder);

@@ -24,19 +24,19 @@ public sealed class TamperResistantClock : ITrustedClock, IDisposable
     /// the clock, so that after a crash or a reboot the last trusted time is not far behind.</summary>
     static readonly TimeSpan SaveEvery = TimeSpan.FromMinutes(1);
 
-    readonly string path;
+    readonly string? path;
     readonly IDevLog log;
     readonly IBootClock bootClock;
     ClockAnchor anchor;
     bool lastSaveFailed;
 
-    /// <param name="anchorPath">The anchor file, usually <see cref="PathBeside"/> the preferences.</param>
+    /// <param name="anchorPath">The anchor file, usually <see cref="PathBeside"/> the preferences; null keeps the anchor in memory, for a session with nowhere to keep files.</param>
     /// <param name="log">Where an unreadable or unwritable anchor is reported.</param>
     /// <param name="bootClock">The boot clock; the machine's own by default.</param>
     /// <param name="wallClockUtc">The wall clock, in UTC; <see cref="DateTime.UtcNow"/> by default.</param>
-    public TamperResistantClock(string anchorPath, IDevLog log, IBootClock? bootClock = null, Func<DateTime>? wallClockUtc = null)
+    public TamperResistantClock(string? anchorPath, IDevLog log, IBootClock? bootClock = null, Func<DateTime>? wallClockUtc = null)
     {
-        path = Path.GetFullPath(anchorPath);
+        path = anchorPath is null ? null : Path.GetFullPath(anchorPath);
         this.log = log;
         this.bootClock = bootClock ?? new SystemBootClock();
         DateTime wall = (wallClockUtc ?? (() => DateTime.UtcNow))().ToUniversalTime();
@@ -95,7 +95,7 @@ public sealed class TamperResistantClock : ITrustedClock, IDisposable
 
     ClockAnchor? LoadAnchor()
     {
-        if (!File.Exists(path) && !Directory.Exists(path)) return null;
+        if (path is null || (!File.Exists(path) && !Directory.Exists(path))) return null;
         try
         {
             return ClockAnchor.Parse(File.ReadAllText(path));
@@ -109,6 +109,7 @@ public sealed class TamperResistantClock : ITrustedClock, IDisposable
 
     void SaveAnchor()
     {
+        if (path is null) return;
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(path)!);
