@@ -54,7 +54,7 @@ public static class Bootstrap
         GamePlayScene.LoadContent(TrackContent.ShippedFolder);
         new MissionFile(MissionFile.ShippedPath).Load();
         environment ??= Environment.GetEnvironmentVariable;
-        string? prefsPath = PreferencesFile(options, environment);
+        string? prefsPath = CheckPaths(options, environment);
         string? dataFolder = DataPaths.DataDirectory(environment);
         var resources = new List<IDisposable>();
         var log = OpenLog(environment, console, resources);
@@ -129,6 +129,31 @@ public static class Bootstrap
         go.AddComponent<AutoPlayer>().keys = keys;
         go.AddComponent<MenuPlayer>().keys = keys;
         world.KeepAcrossLoads(go);
+    }
+
+    /// <summary>
+    /// The paths a launch will use, checked before anything is opened: the saved progress's file
+    /// (see <see cref="PreferencesFile"/>), which it gives back, and every file an option writes
+    /// (--record, --ui-dump, --screenshot) and the temporary file it is first written to, none of
+    /// which may be a file the game keeps: writing there would destroy the player's own files.
+    /// </summary>
+    /// <exception cref="LaunchException">A path cannot be used as asked; its exit code is that of a bad command line.</exception>
+    public static string? CheckPaths(LaunchOptions options, Func<string, string?> environment)
+    {
+        string? prefsPath = PreferencesFile(options, environment);
+        var kept = KeptFiles.For(prefsPath, DataPaths.DataDirectory(environment));
+        foreach (var (option, file) in OutputFiles(options))
+            foreach (string name in (string[])[file, DurableFile.TempPathFor(file)])
+                if (kept.Describe(name) is string what)
+                    throw new LaunchException($"{option}: '{name}' {what}; the game keeps that file, so name another one (nothing was changed)", ExitCodes.Usage);
+        return prefsPath;
+    }
+
+    static IEnumerable<(string Option, string File)> OutputFiles(LaunchOptions options)
+    {
+        if (options.RecordFile is string record) yield return ("--record", record);
+        if (options.UiDump is string dump) yield return ("--ui-dump", dump);
+        if (options.Screenshot is string shot) yield return ("--screenshot", shot);
     }
 
     /// <summary>
