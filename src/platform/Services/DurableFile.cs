@@ -13,7 +13,8 @@ public static class DurableFile
     public static void Write(string path, ReadOnlySpan<byte> contents)
     {
         string temp = TempPathFor(path);
-        using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+        // Made new: a link left at the temporary name must never lead the write into its target.
+        using (var stream = OwnFile.CreateNew(temp))
         {
             stream.Write(contents);
             stream.Flush(flushToDisk: true);
