@@ -74,7 +74,7 @@ public static class Bootstrap
             IInputSource source = replay is not null ? new ReplayInput(replay) : keys is null ? input : new MergedInput(input, keys);
             // A recording needs a seed it can write down.
             int? seed = options.Seed ?? (options.RecordFile is null ? null : Random.Shared.Next());
-            var recorder = options.RecordFile is string file ? Keep(Recordings.Open(file, source, options, seed!.Value, clock!, prefs, Controls(saveFiles)), resources) : null;
+            var recorder = options.RecordFile is string file ? Keep(Recordings.Open(file, source, options, seed!.Value, clock!, prefs, Controls(saveFiles), log), resources).Recorder : null;
             var world = new World(recorder ?? source, seed)
             {
                 Log = log, Prefs = prefs, Settings = settings, Ads = OpenAds(options), SaveFiles = saveFiles,
@@ -189,6 +189,12 @@ public static class Bootstrap
     {
         if (DataPaths.SettingsFile(environment) is not string path) return Settings.InMemory();
         if (options.PrefsFile is not null || options.Replay is not null) return Settings.Peek(path);
+        if (OwnFile.WhyNotOwn(path) is string why)
+        {
+            // The store would move a link's target aside or rename over it; neither is ours to do.
+            log.Write($"The settings file {path} {why}, not a file of the game's own: it is left as it is, and this session keeps its settings in memory.");
+            return Settings.InMemory();
+        }
         return new Settings(Keep(OpenStore(path, log, Settings.Schema(), "Settings", createFolder: true), resources));
     }
 

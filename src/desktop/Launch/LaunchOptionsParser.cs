@@ -95,7 +95,7 @@ public sealed class LaunchOptionsParser
         {
             Description = "write the run's seed and every frame's input to FILE",
             HelpName = "FILE",
-            CustomParser = r => FileToWrite(r, "a file name for the recording"),
+            CustomParser = r => FileToWrite(r, "a file name for the recording", recording: true),
         };
         replay = new Option<string>("--replay")
         {
@@ -229,16 +229,12 @@ public sealed class LaunchOptionsParser
         return "";
     }
 
-    /// <summary>A file the game writes later: its folder must be there already, and the name must not be a folder's.</summary>
-    static string FileToWrite(ArgumentResult r, string expects)
+    /// <summary>A file the game writes later: its folder must be there already, and nothing but a file may stand at its name (see <see cref="OutputPath"/>).</summary>
+    static string FileToWrite(ArgumentResult r, string expects, bool recording = false)
     {
         string file = NonEmpty(r, expects);
-        if (string.IsNullOrEmpty(file)) return file;
-        string full = Path.GetFullPath(file);
-        string folder = Path.GetDirectoryName(full) ?? "";
-        if (Directory.Exists(full)) r.AddError($"{OptionName(r)}: '{full}' is a folder; name a file");
-        else if (!Directory.Exists(folder)) r.AddError($"{OptionName(r)}: the folder '{folder}' does not exist");
-        else return file;
+        if (string.IsNullOrEmpty(file) || OutputPath.Problem(file, recording) is not string problem) return file;
+        r.AddError($"{OptionName(r)}: {problem}");
         return "";
     }
 

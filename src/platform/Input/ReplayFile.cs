@@ -59,7 +59,10 @@ public static class ReplayFile
         string[] lines;
         try
         {
-            if (Directory.Exists(path)) throw new ReplayFormatException($"cannot read the replay '{path}': it is a folder");
+            // Only a file will do: reading a named pipe would wait for a writer for ever.
+            var kind = FileEntries.KindOf(path, followLinks: true);
+            if (kind is not (EntryKind.RegularFile or EntryKind.Missing))
+                throw new ReplayFormatException($"cannot read the replay '{path}': it is {FileEntries.Describe(kind)}");
             lines = File.ReadAllText(path).Split('\n');
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -19,6 +19,12 @@ public static class DurableFile
             stream.Write(contents);
             stream.Flush(flushToDisk: true);
         }
+        MoveIntoPlace(temp, path);
+    }
+
+    /// <summary>Renames a finished temporary file, already flushed to the disk, over <paramref name="path"/>, and flushes the folder.</summary>
+    public static void MoveIntoPlace(string temp, string path)
+    {
         File.Move(temp, path, overwrite: true);
         if (LibC.CanFlushDirectories) LibC.FlushDirectory(Path.GetDirectoryName(path)!);
     }

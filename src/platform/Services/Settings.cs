@@ -35,9 +35,13 @@ public sealed class Settings
     /// <summary>Settings that live only as long as the game runs.</summary>
     public static Settings InMemory() => new(new MemoryPreferences());
 
+    /// <summary>A handful of short lines; a file far larger is no settings file of ours and is not read into memory.</summary>
+    public const long MostBytes = 64 << 10;
+
     /// <summary>
     /// The settings in a file, read without taking it: for the window, which must know its size
     /// before the game opens its files. Anything that cannot be read is left out; nothing is written.
+    /// A link or anything but a regular file at the name is not read.
     /// </summary>
     public static Settings Peek(string path)
     {
@@ -45,12 +49,12 @@ public sealed class Settings
         try
         {
             var schema = Schema();
-            foreach (var (key, value) in PreferencesText.Salvage(File.ReadAllBytes(path), out _))
+            foreach (var (key, value) in PreferencesText.Salvage(OwnFile.ReadAll(path, MostBytes), out _))
                 if (schema.Fits(key, value)) values.Set(key, value);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            // No file yet, or none to read: every setting reads as never chosen.
+            // No file yet, or none of ours to read (a link, a pipe): every setting reads as never chosen.
         }
         return new Settings(values);
     }

@@ -1,3 +1,5 @@
+using System.Text;
+
 namespace Lanebound.Platform.Services;
 
 /// <summary>
@@ -24,7 +26,11 @@ public sealed class TamperResistantClock : ITrustedClock, IDisposable
     /// the clock, so that after a crash or a reboot the last trusted time is not far behind.</summary>
     static readonly TimeSpan SaveEvery = TimeSpan.FromMinutes(1);
 
-    readonly string? path;
+    /// <summary>An anchor is one short line; anything far larger is not one of ours and is not read into memory.</summary>
+    const long MostBytes = 4096;
+
+    /// <summary>The anchor's file; null once the clock keeps its anchor in memory.</summary>
+    string? path;
     readonly IDevLog log;
     readonly IBootClock bootClock;
     ClockAnchor anchor;
@@ -95,10 +101,17 @@ public sealed class TamperResistantClock : ITrustedClock, IDisposable
 
     ClockAnchor? LoadAnchor()
     {
-        if (path is null || (!File.Exists(path) && !Directory.Exists(path))) return null;
+        if (path is null || FileEntries.KindOf(path, followLinks: false) == EntryKind.Missing) return null;
         try
         {
-            return ClockAnchor.Parse(File.ReadAllText(path));
+            return ClockAnchor.Parse(Encoding.UTF8.GetString(OwnFile.ReadAll(path, MostBytes)));
+        }
+        catch (OwnFileException e)
+        {
+            // Not ours to read, nor to replace: whatever stands there stays as it is.
+            log.Write($"The clock record at {path} {e.Reason}, not a file of the game's own: it is left as it is, and the clock keeps its time in memory this session.");
+            path = null;
+            return null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException)
         {
