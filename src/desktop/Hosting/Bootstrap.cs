@@ -135,7 +135,8 @@ public static class Bootstrap
     /// The paths a launch will use, checked before anything is opened: the saved progress's file
     /// (see <see cref="PreferencesFile"/>), which it gives back, and every file an option writes
     /// (--record, --ui-dump, --screenshot) and the temporary file it is first written to, none of
-    /// which may be a file the game keeps: writing there would destroy the player's own files.
+    /// which may be a file the game keeps: writing there would destroy the player's own files. A
+    /// recording cut short earlier, left under the temporary name, is not thrown away either.
     /// </summary>
     /// <exception cref="LaunchException">A path cannot be used as asked; its exit code is that of a bad command line.</exception>
     public static string? CheckPaths(LaunchOptions options, Func<string, string?> environment)
@@ -146,6 +147,8 @@ public static class Bootstrap
             foreach (string name in (string[])[file, DurableFile.TempPathFor(file)])
                 if (kept.Describe(name) is string what)
                     throw new LaunchException($"{option}: '{name}' {what}; the game keeps that file, so name another one (nothing was changed)", ExitCodes.Usage);
+        if (options.RecordFile is string record && OutputPath.LeftoverRecording(record) is string leftover)
+            throw new LaunchException($"--record: {leftover}", ExitCodes.Usage);
         return prefsPath;
     }
 

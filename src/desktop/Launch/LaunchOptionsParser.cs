@@ -95,7 +95,7 @@ public sealed class LaunchOptionsParser
         {
             Description = "write the run's seed and every frame's input to FILE",
             HelpName = "FILE",
-            CustomParser = r => FileToWrite(r, "a file name for the recording", recording: true),
+            CustomParser = r => FileToWrite(r, "a file name for the recording"),
         };
         replay = new Option<string>("--replay")
         {
@@ -230,10 +230,10 @@ public sealed class LaunchOptionsParser
     }
 
     /// <summary>A file the game writes later: its folder must be there already, and nothing but a file may stand at its name (see <see cref="OutputPath"/>).</summary>
-    static string FileToWrite(ArgumentResult r, string expects, bool recording = false)
+    static string FileToWrite(ArgumentResult r, string expects)
     {
         string file = NonEmpty(r, expects);
-        if (string.IsNullOrEmpty(file) || OutputPath.Problem(file, recording) is not string problem) return file;
+        if (string.IsNullOrEmpty(file) || OutputPath.Problem(file) is not string problem) return file;
         r.AddError($"{OptionName(r)}: {problem}");
         return "";
     }

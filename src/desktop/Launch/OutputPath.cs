@@ -6,15 +6,12 @@ namespace Lanebound.Desktop.Launch;
 /// Checks, before the run, a file that an option writes later (a recording, a UI dump, a
 /// screenshot). Each is written under a temporary name beside it (NAME.tmp) and then renamed over
 /// it, so the folder must exist, and neither name may hold anything but a regular file: a named
-/// pipe there would hold the game up for ever and a device would be written into. A recording's
-/// temporary file that is there already is one cut short by an earlier kill, and is not the game's
-/// to throw away.
+/// pipe there would hold the game up for ever and a device would be written into.
 /// </summary>
 public static class OutputPath
 {
     /// <summary>Why the path will not do, or null; nothing is opened or made by the check.</summary>
-    /// <param name="recording">Whether this is a recording, whose left-over temporary file is kept.</param>
-    public static string? Problem(string file, bool recording)
+    public static string? Problem(string file)
     {
         string full = Path.GetFullPath(file);
         string folder = Path.GetDirectoryName(full) ?? "";
@@ -26,8 +23,6 @@ public static class OutputPath
             if (kind is not (EntryKind.Missing or EntryKind.RegularFile)) return $"'{full}' is {FileEntries.Describe(kind)}, not a file to write";
             string temp = DurableFile.TempPathFor(full);
             var tempKind = FileEntries.KindOf(temp, followLinks: false);
-            if (recording && tempKind != EntryKind.Missing)
-                return $"'{temp}' is there already, maybe a recording cut short; move it aside first (nothing was changed)";
             if (tempKind is not (EntryKind.Missing or EntryKind.RegularFile or EntryKind.Link))
                 return $"'{temp}', where the file is written first, is {FileEntries.Describe(tempKind)}";
             return null;
@@ -36,5 +31,18 @@ public static class OutputPath
         {
             return $"'{full}' cannot be looked at ({e.Message})";
         }
+    }
+
+    /// <summary>
+    /// Why a recording may not start at <paramref name="file"/>, or null: its temporary file is
+    /// there already, left by a recording cut short, which holds what that run had and is not the
+    /// game's to throw away.
+    /// </summary>
+    public static string? LeftoverRecording(string file)
+    {
+        string temp = DurableFile.TempPathFor(Path.GetFullPath(file));
+        return FileEntries.KindOf(temp, followLinks: false) == EntryKind.Missing
+            ? null
+            : $"'{temp}' is there already, maybe a recording cut short; move it aside first (nothing was changed)";
     }
 }

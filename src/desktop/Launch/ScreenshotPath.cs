@@ -18,7 +18,7 @@ public static class ScreenshotPath
         string full = Path.GetFullPath(file);
         if (Directory.Exists(full)) return $"'{full}' is a folder; name a .png file";
         if (!full.EndsWith(Extension, StringComparison.OrdinalIgnoreCase)) return $"'{file}' does not end in {Extension}; the frame is saved as PNG";
-        return OutputPath.Problem(full, recording: false) ?? WhyFolderTakesNoFiles(Path.GetDirectoryName(full)!);
+        return OutputPath.Problem(full) ?? WhyFolderTakesNoFiles(Path.GetDirectoryName(full)!);
     }
 
     static string? WhyFolderTakesNoFiles(string folder)
