@@ -77,4 +77,42 @@ public sealed class OutputOptionProcessTests
                 return kept;
         }
     }
+
+    [Fact]
+    public void A_recording_cut_short_by_a_kill_keeps_its_frames_and_the_next_recording_leaves_it_be()
+    {
+        using var folder = new TempFolder();
+        string recordings = Directory.CreateDirectory(Path.Combine(folder.Path, "recordings")).FullName;
+        string file = Path.Combine(recordings, "run.replay");
+        string temp = file + ".tmp";
+        File.WriteAllText(file, "last week's recording\n");
+        var environment = new Dictionary<string, string?> { ["XDG_DATA_HOME"] = Path.Combine(folder.Path, "data"), ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null };
+
+        using (var game = GameProcess.Start(["--headless", "--scene", "GamePlay", "--autoplay", "--frames", "5000000", "--record", file], environment))
+        {
+            // Killed once the run has recorded a hundred lines, as a crash would end it.
+            var deadline = DateTime.UtcNow.AddMinutes(1);
+            while (FramesIn(temp) < 100 && DateTime.UtcNow < deadline && !game.HasExited) Thread.Sleep(50);
+            Assert.False(game.HasExited, "the recording run should still be going");
+            game.Kill();
+        }
+
+        Assert.Equal("last week's recording\n", File.ReadAllText(file));
+        Assert.True(FramesIn(temp) >= 100, $"the cut recording holds {FramesIn(temp)} frame lines");
+        var cut = FolderListing.Of(recordings);
+
+        var again = GameProcess.Run(["--headless", "--frames", "5", "--record", file], environment);
+
+        Assert.Equal(2, again.ExitCode);
+        Assert.Equal($"lanebound: --record: '{temp}' is there already, maybe a recording cut short; move it aside first (nothing was changed)", Assert.Single(again.ErrorLines));
+        Assert.Equal(cut, FolderListing.Of(recordings));
+    }
+
+    /// <summary>The frame lines a recording holds so far: the lines after its "frames" line.</summary>
+    static int FramesIn(string recording)
+    {
+        if (!File.Exists(recording)) return 0;
+        using var reader = new StreamReader(new FileStream(recording, FileMode.Open, FileAccess.Read, FileShare.ReadWrite));
+        return reader.ReadToEnd().Split('\n', StringSplitOptions.RemoveEmptyEntries).SkipWhile(l => l != "frames").Skip(1).Count();
+    }
 }

@@ -247,4 +247,48 @@ public sealed class GhostTests : IDisposable
         Assert.NotNull(DailyBest.Load(GhostFile, DailyScene.Name, log));
         Assert.Empty(log.Lines);
     }
+
+    [Theory]
+    [InlineData("link")]
+    [InlineData("pipe")]
+    public void A_link_or_a_pipe_at_the_ghosts_name_is_never_read_nor_saved_over(string kind)
+    {
+        RecordRun(DailyFixture.Morning, stopAt: 8f);
+        string stranger = Path.Combine(folder.Path, "stranger.replay");
+        File.Move(GhostFile, stranger);
+        byte[] strangers = File.ReadAllBytes(stranger);
+        if (kind == "link") File.CreateSymbolicLink(GhostFile, stranger);
+        else
+        {
+            using var mkfifo = System.Diagnostics.Process.Start("mkfifo", [GhostFile]);
+            mkfifo.WaitForExit();
+        }
+
+        using (var d = new DailyFixture(DailyFixture.Morning.AddHours(1), folder.Path))
+        {
+            d.UntilRunning();
+            Assert.Null(d.Course.Ghost);
+            d.EndAt(12f);
+            string said = kind == "link" ? "is a symbolic link" : "is a named pipe";
+            Assert.Single(d.log.Lines, l => l.StartsWith("The daily ghost is ignored: ", StringComparison.Ordinal) && l.Contains(said, StringComparison.Ordinal));
+            Assert.Single(d.log.Lines, l => l.StartsWith("The day's best run cannot be kept at ", StringComparison.Ordinal) && l.Contains(said, StringComparison.Ordinal));
+        }
+
+        Assert.Equal(kind == "link" ? EntryKind.Link : EntryKind.Pipe, FileEntries.KindOf(GhostFile, followLinks: false));
+        Assert.Equal(strangers, File.ReadAllBytes(stranger));
+    }
+
+    [Fact]
+    public void A_link_left_at_the_ghosts_temporary_name_goes_and_its_target_is_never_written()
+    {
+        string stranger = Path.Combine(folder.Path, "stranger.txt");
+        File.WriteAllText(stranger, "not the game's\n");
+        File.CreateSymbolicLink(GhostFile + ".tmp", stranger);
+
+        RecordRun(DailyFixture.Morning, stopAt: 8f);
+
+        Assert.Equal("not the game's\n", File.ReadAllText(stranger));
+        Assert.False(Path.Exists(GhostFile + ".tmp"));
+        Assert.NotNull(DailyBest.Load(GhostFile, DailyScene.Name, new MemoryLog()));
+    }
 }
