@@ -24,6 +24,7 @@ public sealed class KeptFiles
         HintBook.StoreName + ".txt",
         ControlBindings.StoreName + ".txt",
         DailyBest.FileName,
+        FolderSaveFiles.JournalName,
     ];
 
     readonly List<(string Path, string What)> files = [];

@@ -41,11 +41,11 @@ public sealed record DailyBest(DateOnly Day, float Distance, Replay Recording)
     /// </summary>
     public static DailyBest? Load(string path, string sceneName, IDevLog log)
     {
+        if (FileEntries.KindOf(path, followLinks: false) == EntryKind.Missing) return null;
         try
         {
-            if (FileEntries.KindOf(path, followLinks: false) == EntryKind.Missing) return null;
-            // A link or a pipe at our name is not ours to read: a pipe would hold the game up for ever.
-            if (OwnFile.WhyNotOwn(path) is string why) throw new OwnFileException(path, why);
+            // A pipe would hang the read and a link lead to a stranger's file: neither is a run of ours.
+            if (OwnFile.WhyNotOwn(path) is { } reason) throw new OwnFileException(path, reason);
             if (new FileInfo(path).Length > MostBytes) throw new ReplayFormatException($"{path}: larger than any recorded run");
             var replay = ReplayFile.Load(path, DailyBuild.Id);
             if (replay.Header.Setting(SceneSetting) != sceneName) throw new ReplayFormatException($"{path}: not a run on the daily course");
@@ -69,17 +69,8 @@ public sealed record DailyBest(DateOnly Day, float Distance, Replay Recording)
         return null;
     }
 
-    /// <summary>
-    /// Replaces the kept run with <paramref name="recording"/>, durably: after a crash the file holds
-    /// the old run or the new one. Whatever stands at the name that is not a file of ours (a link,
-    /// a pipe) stays as it is.
-    /// </summary>
-    /// <exception cref="IOException">The file cannot be written, or is not ours to replace.</exception>
-    public static void Save(string path, string recording)
-    {
-        if (OwnFile.WhyNotOwn(path) is string why) throw new OwnFileException(path, why);
-        DurableFile.Write(path, Utf8.GetBytes(recording));
-    }
+    /// <summary>The file's contents for <paramref name="recording"/>, which the save files keep under <see cref="FileName"/>, durably.</summary>
+    public static byte[] Contents(string recording) => Utf8.GetBytes(recording);
 
     /// <summary>A run of <paramref name="distance"/> on <paramref name="day"/> takes the place of <paramref name="kept"/>: there is none for that day yet, or it went further.</summary>
     public static bool Beats(DailyBest? kept, DateOnly day, float distance) => kept is null || kept.Day != day || distance > kept.Distance;

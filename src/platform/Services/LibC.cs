@@ -56,6 +56,12 @@ internal static class LibC
     [DllImport("libc", EntryPoint = "unlink", SetLastError = true)]
     static extern int UnlinkCall([MarshalAs(UnmanagedType.LPUTF8Str)] string path);
 
+    [DllImport("libc", EntryPoint = "flock", SetLastError = true)]
+    static extern int FLock(int descriptor, int operation);
+
+    [DllImport("libc", EntryPoint = "link", SetLastError = true)]
+    static extern int LinkCall([MarshalAs(UnmanagedType.LPUTF8Str)] string existing, [MarshalAs(UnmanagedType.LPUTF8Str)] string added);
+
     [DllImport("libc", EntryPoint = "fsync", SetLastError = true)]
     static extern int FSync(int descriptor);
 
@@ -155,6 +161,26 @@ internal static class LibC
     {
         if (UnlinkCall(path) != 0 && Marshal.GetLastPInvokeError() != NoSuchEntry) throw LastError($"cannot remove {path}");
     }
+
+    const int SharedLock = 1;   // LOCK_SH
+    const int ExclusiveLock = 2;   // LOCK_EX
+    const int DoNotWait = 4;   // LOCK_NB
+    const int WouldBlockLinux = 11;   // EWOULDBLOCK
+    const int WouldBlockBsd = 35;
+
+    public static bool CanLock => OperatingSystem.IsLinux() || OperatingSystem.IsMacOS() || OperatingSystem.IsFreeBSD();
+
+    /// <summary>Takes the advisory lock .NET itself takes for FileShare, without waiting; false when another holder has it.</summary>
+    public static bool TryLock(int descriptor, bool exclusive)
+    {
+        if (FLock(descriptor, (exclusive ? ExclusiveLock : SharedLock) | DoNotWait) == 0) return true;
+        int error = Marshal.GetLastPInvokeError();
+        if (error is WouldBlockLinux or WouldBlockBsd) return false;
+        throw new IOException($"cannot lock a file: {Marshal.GetPInvokeErrorMessage(error)}", error);
+    }
+
+    /// <summary>Gives <paramref name="existing"/> a second name, failing rather than replacing anything already at <paramref name="added"/>; the error number, or 0.</summary>
+    public static int HardLink(string existing, string added) => LinkCall(existing, added) == 0 ? 0 : Marshal.GetLastPInvokeError();
 
     public static string ErrorText(int error) => Marshal.GetPInvokeErrorMessage(error);
 

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Microsoft.Win32.SafeHandles;
 
 namespace Lanebound.Platform.Services;
@@ -14,6 +15,7 @@ public static class OwnFile
 {
     const int RegularBits = 0x8000;   // S_IFREG
     const int ReadOnly = 0;
+    const int ReadWrite = 2;
     const int NewFileMode = 0x1B6;   // 0666: the umask decides, as for any file .NET makes
 
     /// <summary>Why the entry at <paramref name="path"/> may not be opened as ours ("is a named pipe"), or null for a regular file or nothing at all.</summary>
@@ -36,10 +38,41 @@ public static class OwnFile
     {
         using var stream = OpenRead(path);
         long length = stream.Length;
-        if (length > maxBytes) throw new OwnFileException(path, $"is {length} bytes, more than the {maxBytes} such a file may hold");
+        if (length > maxBytes) throw TooLarge(path, length, maxBytes);
         var contents = new byte[length];
         stream.ReadExactly(contents);
         return contents;
+    }
+
+    /// <summary>The refusal of a file of <paramref name="length"/> bytes where at most <paramref name="maxBytes"/> make sense, in one line.</summary>
+    public static OwnFileException TooLarge(string path, long length, long maxBytes)
+    {
+        string reason = $"is {length.ToString(CultureInfo.InvariantCulture)} bytes, more than the {maxBytes.ToString(CultureInfo.InvariantCulture)} bytes such a file of the game's can hold";
+        return new OwnFileException(path, reason, $"{path} {reason}; it was left as it is");
+    }
+
+    /// <summary>Opens <paramref name="path"/> to read and write, making it if missing and never truncating it, with the refusals of <see cref="OpenRead"/>: a lock file.</summary>
+    public static FileStream OpenOrCreate(string path)
+    {
+        Refuse(path);
+        if (!OperatingSystem.IsLinux()) return new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+        return Open(path, ReadWrite | LibC.CreateFlag | LibC.NonBlockingFlag, FileAccess.ReadWrite, bufferSize: 0);
+    }
+
+    /// <summary>Takes the lock that keeps other copies of the game off <paramref name="stream"/>'s file, without waiting: false when another copy holds it. Exclusive for a holder, shared for a reader.</summary>
+    public static bool TryLock(FileStream stream, bool exclusive)
+    {
+        if (!LibC.CanLock) return true;   // Windows: the sharing mode of the open does the locking.
+        bool added = false;
+        stream.SafeFileHandle.DangerousAddRef(ref added);
+        try
+        {
+            return LibC.TryLock((int)stream.SafeFileHandle.DangerousGetHandle(), exclusive);
+        }
+        finally
+        {
+            if (added) stream.SafeFileHandle.DangerousRelease();
+        }
     }
 
     /// <summary>Creates <paramref name="path"/> new to write, never truncating or following what is there: a leftover regular file or link is removed first (a link's target stays as it was), anything else is refused.</summary>

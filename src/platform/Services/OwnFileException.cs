@@ -9,7 +9,13 @@ namespace Lanebound.Platform.Services;
 public sealed class OwnFileException : IOException
 {
     public OwnFileException(string path, string reason)
-        : base($"{path} {reason}, not a regular file of the game's own")
+        : this(path, reason, $"{path} {reason}, not a regular file of the game's own")
+    {
+    }
+
+    /// <summary>A file of ours that is refused for what it holds, not for what it is (too large to be ours).</summary>
+    internal OwnFileException(string path, string reason, string message)
+        : base(message)
     {
         Path = path;
         Reason = reason;

@@ -10,7 +10,7 @@ public sealed class OutputOptionProcessTests
 {
     static readonly string[] KeptNames =
     [
-        "prefs.txt", "prefs.missions.txt", "prefs.best.txt", "prefs.hints.txt", "prefs.controls.txt", "prefs.daily.replay",
+        "prefs.txt", "prefs.missions.txt", "prefs.best.txt", "prefs.hints.txt", "prefs.controls.txt", "prefs.daily.replay", "prefs.journal",
         "prefs.txt.lock", "prefs.txt.tmp", "settings.txt", "settings.txt.lock", "lanebound.log", "lanebound.log.1",
         "clock.txt", "clock.txt.tmp",
     ];
