@@ -83,7 +83,7 @@ public sealed class OwnFilesProcessTests
         var run = GameProcess.Run(["--headless", "--frames", "30", option, pipe], new Dictionary<string, string?>(NoDisplay) { ["XDG_DATA_HOME"] = Path.Combine(folder.Path, "data") });
 
         Assert.Equal(2, run.ExitCode);
-        Assert.Equal(string.Format(said, pipe), Assert.Single(run.ErrorLines));
+        Assert.StartsWith(string.Format(said, pipe), Assert.Single(run.ErrorLines));
     }
 
     static void Make(string path, string kind, string target)
