@@ -245,16 +245,12 @@ public sealed class LaunchOptionsParser
         return "";
     }
 
-    /// <summary>A file the game writes later: its folder must be there already, and the name must not be a folder's.</summary>
+    /// <summary>A file the game writes later: its folder must be there already, and nothing but a file may stand at its name (see <see cref="OutputPath"/>).</summary>
     static string FileToWrite(ArgumentResult r, string expects)
     {
         string file = FileName(r, expects);
-        if (string.IsNullOrEmpty(file)) return file;
-        string full = Path.GetFullPath(file);
-        string folder = Path.GetDirectoryName(full) ?? "";
-        if (Directory.Exists(full)) r.AddError($"{OptionName(r)}: '{full}' is a folder; name a file");
-        else if (!Directory.Exists(folder)) r.AddError($"{OptionName(r)}: the folder '{folder}' does not exist");
-        else return file;
+        if (string.IsNullOrEmpty(file) || OutputPath.Problem(file) is not string problem) return file;
+        r.AddError($"{OptionName(r)}: {problem}");
         return "";
     }
 

@@ -36,9 +36,11 @@ public sealed record DailyBest(DateOnly Day, float Distance, Replay Recording)
     /// </summary>
     public static DailyBest? Load(string path, string sceneName, IDevLog log)
     {
-        if (!File.Exists(path)) return null;
+        if (FileEntries.KindOf(path, followLinks: false) == EntryKind.Missing) return null;
         try
         {
+            // A pipe would hang the read and a link lead to a stranger's file: neither is a run of ours.
+            if (OwnFile.WhyNotOwn(path) is { } reason) throw new OwnFileException(path, reason);
             var replay = ReplayFile.Load(path, DailyBuild.Id, SaveKeys.Schema());
             if (replay.Header.Setting(SceneSetting) != sceneName) throw new ReplayFormatException($"{path}: not a run on the daily course");
             if (!DateOnly.TryParseExact(replay.Header.Setting(DaySetting), DayFormat, Invariant, DateTimeStyles.None, out var day))

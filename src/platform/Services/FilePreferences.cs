@@ -51,6 +51,8 @@ public sealed class FilePreferences : IPreferences, IDisposable
         this.log = log;
         this.schema = schema;
         this.kind = kind;
+        // Another copy's lock given as the save is refused before a lock of ours is made beside it.
+        if (FileEntries.KindOf(FilePath, followLinks: false) != EntryKind.Missing) OpenUnheld().Dispose();
         string? writeProblem = CreateFolderAndLock();
         try
         {
@@ -278,9 +280,8 @@ public sealed class FilePreferences : IPreferences, IDisposable
     {
         bytes = [];
         if (FileEntries.KindOf(FilePath, followLinks: false) == EntryKind.Missing) return null;
-        using (var stream = OwnFile.OpenRead(FilePath))
+        using (var stream = OpenUnheld())
         {
-            if (!OwnFile.TryLock(stream, exclusive: false)) throw new PreferencesInUseException(FilePath);
             if (stream.Length > MostBytes) throw OwnFile.TooLarge(FilePath, stream.Length, MostBytes);
             bytes = new byte[stream.Length];
             stream.ReadExactly(bytes);
@@ -315,6 +316,15 @@ public sealed class FilePreferences : IPreferences, IDisposable
         }
         log.Write($"{kind} at {FilePath} is damaged ({readProblem}) and could not be kept aside ({writeProblem}); the game {GoesOnWith()} and saves nothing this session, leaving the file as it is.");
         return false;
+    }
+
+    /// <summary>The file, opened to read; refused when another copy of the game holds it locked.</summary>
+    FileStream OpenUnheld()
+    {
+        var stream = OwnFile.OpenRead(FilePath);
+        if (OwnFile.TryLock(stream, exclusive: false)) return stream;
+        stream.Dispose();
+        throw new PreferencesInUseException(FilePath);
     }
 
     string GoesOnWith() => values.Count switch

@@ -21,7 +21,8 @@ namespace Lanebound.Platform.Services;
 /// </summary>
 public sealed class FolderSaveFiles : ISaveFiles, IDisposable
 {
-    const string JournalName = "journal";
+    /// <summary>The side file's name that a unit's journal is kept under.</summary>
+    public const string JournalName = "journal";
     const string Txt = ".txt";
 
     /// <summary>Between the names of a save that is not a ".txt" file and of its side file; no side file's own name holds it.</summary>
@@ -218,7 +219,11 @@ public sealed class FolderSaveFiles : ISaveFiles, IDisposable
     void FinishInterruptedUnit()
     {
         string journal = PathOf(JournalName);
-        if (FileEntries.KindOf(journal, followLinks: false) == EntryKind.Missing) return;
+        if (FileEntries.KindOf(journal, followLinks: false) == EntryKind.Missing)
+        {
+            RemoveUnfinishedJournal(journal);
+            return;
+        }
         Dictionary<string, object> files;
         try
         {
@@ -244,6 +249,19 @@ public sealed class FolderSaveFiles : ISaveFiles, IDisposable
         if (!all) return;
         RemoveJournal(journal);
         log.Write($"Saves: the last save stopped half-way; its {files.Count} files were finished from {journal}.");
+    }
+
+    /// <summary>A journal killed while it was written never counted; its temporary file goes.</summary>
+    void RemoveUnfinishedJournal(string journal)
+    {
+        try
+        {
+            OwnFile.RemoveLeftover(DurableFile.TempPathFor(journal));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Write($"Saves: {DurableFile.TempPathFor(journal)} cannot be removed ({e.Message}).");
+        }
     }
 
     bool RestoreProgress(byte[] contents)

@@ -39,20 +39,24 @@ public sealed class Settings
     /// <summary>Settings that live only as long as the game runs.</summary>
     public static Settings InMemory() => new(new MemoryPreferences());
 
+    /// <summary>A handful of short lines; a file far larger is no settings file of ours and is not read into memory.</summary>
+    public const long MostBytes = 64 << 10;
+
     /// <summary>
     /// The settings in a file, read without taking it: for the window, which must know its size
     /// before the game opens its files. Anything that cannot be read is left out; nothing is written.
+    /// A link or anything but a regular file at the name is not read.
     /// </summary>
     public static Settings Peek(string path)
     {
         var values = new MemoryPreferences();
         try
         {
-            foreach (var (key, value) in PreferencesText.Salvage(File.ReadAllBytes(path), Schema(), out _)) values.Set(key, value);
+            foreach (var (key, value) in PreferencesText.Salvage(OwnFile.ReadAll(path, MostBytes), Schema(), out _)) values.Set(key, value);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            // No file yet, or none to read: every setting reads as never chosen.
+            // No file yet, or none of ours to read (a link, a pipe): every setting reads as never chosen.
         }
         return new Settings(values);
     }

@@ -1,3 +1,5 @@
+using System.Text;
+
 namespace Lanebound.Platform.Services;
 
 /// <summary>
@@ -31,19 +33,23 @@ public sealed class TamperResistantClock : ITrustedClock, IDisposable
     /// </summary>
     public static readonly DateTime Latest = new(9000, 1, 1, 0, 0, 0, DateTimeKind.Utc);
 
-    readonly string path;
+    /// <summary>An anchor is one short line; anything far larger is not one of ours and is not read into memory.</summary>
+    const long MostBytes = 4096;
+
+    /// <summary>The anchor's file; null once the clock keeps its anchor in memory.</summary>
+    string? path;
     readonly IDevLog log;
     readonly IBootClock bootClock;
     ClockAnchor anchor;
     bool lastSaveFailed;
 
-    /// <param name="anchorPath">The anchor file, usually <see cref="PathBeside"/> the preferences.</param>
+    /// <param name="anchorPath">The anchor file, usually <see cref="PathBeside"/> the preferences; null keeps the anchor in memory, for a session with nowhere to keep files.</param>
     /// <param name="log">Where an unreadable or unwritable anchor is reported.</param>
     /// <param name="bootClock">The boot clock; the machine's own by default.</param>
     /// <param name="wallClockUtc">The wall clock, in UTC; <see cref="DateTime.UtcNow"/> by default.</param>
-    public TamperResistantClock(string anchorPath, IDevLog log, IBootClock? bootClock = null, Func<DateTime>? wallClockUtc = null)
+    public TamperResistantClock(string? anchorPath, IDevLog log, IBootClock? bootClock = null, Func<DateTime>? wallClockUtc = null)
     {
-        path = Path.GetFullPath(anchorPath);
+        path = anchorPath is null ? null : Path.GetFullPath(anchorPath);
         this.log = log;
         this.bootClock = bootClock ?? new SystemBootClock();
         DateTime wall = (wallClockUtc ?? (() => DateTime.UtcNow))().ToUniversalTime();
@@ -105,10 +111,17 @@ public sealed class TamperResistantClock : ITrustedClock, IDisposable
 
     ClockAnchor? LoadAnchor()
     {
-        if (!File.Exists(path) && !Directory.Exists(path)) return null;
+        if (path is null || FileEntries.KindOf(path, followLinks: false) == EntryKind.Missing) return null;
         try
         {
-            return ClockAnchor.Parse(File.ReadAllText(path));
+            return ClockAnchor.Parse(Encoding.UTF8.GetString(OwnFile.ReadAll(path, MostBytes)));
+        }
+        catch (OwnFileException e)
+        {
+            // Not ours to read, nor to replace: whatever stands there stays as it is.
+            log.Write($"The clock record at {path} {e.Reason}, not a file of the game's own: it is left as it is, and the clock keeps its time in memory this session.");
+            path = null;
+            return null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException)
         {
@@ -119,6 +132,7 @@ public sealed class TamperResistantClock : ITrustedClock, IDisposable
 
     void SaveAnchor()
     {
+        if (path is null) return;
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(path)!);

@@ -71,4 +71,22 @@ public sealed class SettingsTests : IDisposable
         if (used) Assert.Null(settings.WindowSizeProblem);
         else Assert.Contains("is not one of 64 to 8192 pixels a side, so it is not used", settings.WindowSizeProblem);
     }
+
+    [LinuxTheory]
+    [InlineData("link")]
+    [InlineData("pipe")]
+    public void Peek_never_reads_through_a_link_nor_waits_on_a_pipe(string kind)
+    {
+        string path = folder.File(Settings.FileName);
+        string stranger = folder.File("stranger.txt");
+        File.WriteAllText(stranger, "lanebound-prefs 1\nfloat musicVolumeDb -30\nend");
+        if (kind == "link") File.CreateSymbolicLink(path, stranger);
+        else
+        {
+            using var mkfifo = System.Diagnostics.Process.Start("mkfifo", [path]);
+            mkfifo.WaitForExit();
+        }
+
+        Assert.Equal(Settings.FullDb, Settings.Peek(path).MusicVolumeDb);
+    }
 }

@@ -116,6 +116,45 @@ public sealed class TamperResistantClockTests : IDisposable
         Assert.Empty(log.Lines);
     }
 
+    [LinuxTheory]
+    [InlineData("link")]
+    [InlineData("pipe")]
+    public void A_link_or_a_pipe_at_the_clocks_name_is_never_read_nor_replaced_and_the_clock_keeps_time_in_memory(string kind)
+    {
+        string stranger = folder.File("stranger.txt");
+        File.WriteAllText(stranger, "lanebound-clock 1\ntrusted-utc-ticks 0\nboot-id boot-1\nboot-ticks 0\n");
+        if (kind == "link") File.CreateSymbolicLink(AnchorPath, stranger);
+        else MakePipe(AnchorPath);
+        var before = Directory.GetFileSystemEntries(folder.Path).Order().ToArray();
+
+        using (var clock = Open())
+        {
+            boot.SinceBoot += TimeSpan.FromHours(2);
+            Assert.Equal(Start.AddHours(2), clock.UtcNow);
+            clock.Save();
+        }
+
+        Assert.Contains($"{AnchorPath} is {(kind == "link" ? "a symbolic link" : "a named pipe")}, not a file of the game's own", Assert.Single(log.Lines));
+        Assert.Equal(before, Directory.GetFileSystemEntries(folder.Path).Order().ToArray());
+        Assert.Equal(kind == "link" ? EntryKind.Link : EntryKind.Pipe, FileEntries.KindOf(AnchorPath, followLinks: false));
+        Assert.Equal("lanebound-clock 1\ntrusted-utc-ticks 0\nboot-id boot-1\nboot-ticks 0\n", File.ReadAllText(stranger));
+    }
+
+    [Fact]
+    public void A_link_left_at_the_temporary_name_is_removed_and_its_target_never_written()
+    {
+        string stranger = folder.File("stranger.txt");
+        File.WriteAllText(stranger, "not the game's\n");
+        File.CreateSymbolicLink(AnchorPath + ".tmp", stranger);
+
+        using (Open()) { }
+
+        Assert.Equal("not the game's\n", File.ReadAllText(stranger));
+        Assert.False(Path.Exists(AnchorPath + ".tmp"));
+        Assert.StartsWith("lanebound-clock 1\n", File.ReadAllText(AnchorPath));
+        Assert.Empty(log.Lines);
+    }
+
     [Fact]
     public void A_clock_that_reaches_the_latest_time_it_holds_stops_there_instead_of_failing()
     {
@@ -131,5 +170,25 @@ public sealed class TamperResistantClockTests : IDisposable
         using var afterReboot = Open();
         Assert.Equal(TamperResistantClock.Latest, afterReboot.UtcNow);
         Assert.Empty(log.Lines);
+    }
+
+    [Fact]
+    public void Without_a_file_the_clock_follows_the_boot_clock_and_writes_nothing()
+    {
+        using (var clock = new TamperResistantClock(null, log, boot, () => wall))
+        {
+            wall = Start.AddDays(4);
+            boot.SinceBoot += TimeSpan.FromMinutes(90);
+            Assert.Equal(Start.AddMinutes(90), clock.UtcNow);
+        }
+
+        Assert.Empty(Directory.GetFileSystemEntries(folder.Path));
+        Assert.Empty(log.Lines);
+    }
+
+    static void MakePipe(string path)
+    {
+        using var mkfifo = System.Diagnostics.Process.Start("mkfifo", [path]);
+        mkfifo.WaitForExit();
     }
 }
