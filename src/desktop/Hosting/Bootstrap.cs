@@ -5,6 +5,7 @@ using Lanebound.Desktop.Ui;
 using Lanebound.Game.Ads;
 using Lanebound.Game.Autoplay;
 using Lanebound.Game.Controls;
+using Lanebound.Game.Frontend;
 using Lanebound.Game.Level;
 using Lanebound.Game.Missions;
 using Lanebound.Game.Run;
@@ -45,20 +46,24 @@ public static class Bootstrap
     /// clock's file live in the game's data folder; the saved progress too, unless --prefs names
     /// another file. Without a data folder they are kept in memory, and the log says so once.
     /// Fails with <see cref="LaunchException"/> when the saved progress cannot be opened, and with
-    /// <see cref="ContentFileException"/> when a pattern file of the street or the mission table is malformed.
+    /// <see cref="ContentFileException"/> when a pattern file of the street or the mission table is malformed;
+    /// a <see cref="LaunchException"/> too when the developer's <see cref="CrashTest.Variable"/> holds no crash it knows.
     /// </summary>
     /// <param name="environment">Reads a variable (XDG_DATA_HOME, HOME); the process's own by default.</param>
     public static GameSession Start(LaunchOptions options, IInputSource input, TextWriter console, Func<string, string?>? environment = null)
     {
+        environment ??= Environment.GetEnvironmentVariable;
+        var crashTest = CrashTest.Read(environment);
         // A broken pattern file is the designer's to mend: say where before anything opens.
         GamePlayScene.LoadContent(TrackContent.ShippedFolder);
         new MissionFile(MissionFile.ShippedPath).Load();
-        environment ??= Environment.GetEnvironmentVariable;
         string? prefsPath = CheckPaths(options, environment);
         string? dataFolder = DataPaths.DataDirectory(environment);
         var resources = new List<IDisposable>();
         var log = OpenLog(environment, console, resources);
         if (dataFolder is null) log.Write(DataPaths.NoHomeMessage);
+        // Before any save is opened, so a crash at start-up leaves them as they were.
+        crashTest?.Starting();
         try
         {
             var replay = options.Replay;
@@ -79,6 +84,7 @@ public static class Bootstrap
                 Log = log, Prefs = prefs, Settings = settings, Ads = OpenAds(options), SaveFiles = saveFiles,
             };
             world.Clock = clock ?? new ReplayClock(replay!.Header.Clock, world.Time);
+            world.Service<BuildVersion>().Version = BuildIdentity.Version;
             world.Service<AdsDriver>();
             // The pointer goes to the UI from the first frame, before any scene has made a canvas.
             world.Service<UiSystem>();
@@ -91,6 +97,7 @@ public static class Bootstrap
                 Recorder = recorder,
                 Replay = source as ReplayInput,
                 Screenshots = dataFolder is null ? null : new ScreenshotFolder(dataFolder),
+                CrashTest = crashTest,
             };
             session.ScreenLayers.Add(new UiLayer());
             return session;

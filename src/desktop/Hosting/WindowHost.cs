@@ -154,6 +154,7 @@ public sealed class WindowHost
         log = world.Log;
         RaylibDevLog.Route(log.Write);
         if (device.ShortClicksProblem is string problem) log.Write($"Mouse clicks shorter than a frame may be missed: {problem}.");
+        if (WindowIcon.Apply(WindowIcon.ShippedPath) is string iconProblem) log.Write($"Window icon: {iconProblem}; the window keeps the system's.");
         session.Audio = new RaylibAudioOutput(world.Service<AudioService>().Engine, log.Write);
         world.ThrowOnErrors = false;
         SceneRenderer renderer;
