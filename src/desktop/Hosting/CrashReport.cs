@@ -44,7 +44,7 @@ public sealed class CrashReport
         var now = DateTimeOffset.Now;
         string text = Text(failure, now);
         string? problem = null;
-        // Without a home there is no game folder, and the temporary folder is the only place.
+        // Without a data folder the temporary folder is the only place for it.
         foreach (string folder in new[] { DataPaths.DataDirectory(environment), Path.GetTempPath() }.OfType<string>())
         {
             try

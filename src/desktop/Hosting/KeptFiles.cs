@@ -64,9 +64,10 @@ public sealed class KeptFiles
 
     void AddSaves(string prefsPath)
     {
-        Add(prefsPath, "the saved progress");
-        var beside = new FolderSaveFiles(prefsPath, new MemoryLog());
-        foreach (string name in SideFiles) Add(beside.PathOf(name), "a file of the saved progress");
+        string full = Path.GetFullPath(prefsPath);
+        Add(full, "the saved progress");
+        foreach (string name in SideFiles)
+            Add(Path.Combine(Path.GetDirectoryName(full)!, FolderSaveFiles.SideName(Path.GetFileName(full), name)), "a file of the saved progress");
     }
 
     void Add(string path, string what) => files.Add((RealPath.OfFolder(path), what));
