@@ -10,8 +10,9 @@ using Raylib_cs;
 namespace Lanebound.Desktop.Ads;
 
 /// <summary>
-/// Paints the advertisement card: the dimmed screen, the panel, the "AD" badge and advertiser, the
-/// film, the title, the countdown with its bar, and the close button, greyed until it may be used.
+/// Paints the advertisement card: the dimmed screen, the panel, the heading's badge and the
+/// advertiser, the film, the title, the countdown with its bar, and the close button, greyed until
+/// it may be used and then ringed as the focus, since it is what Enter presses.
 /// Texts that change (the title's lines, the seconds left) are made again only when they change.
 /// </summary>
 internal sealed class AdCardPainter
@@ -37,7 +38,7 @@ internal sealed class AdCardPainter
     float wrappedWidth;
     string countdown = "";
     int countdownSeconds = -1;
-    AdKind countdownKind;
+    AdCard? countdownCard;
 
     public void Draw(AdCard card, AdCardLayout l, ScreenFrame frame, bool hovered)
     {
@@ -57,13 +58,14 @@ internal sealed class AdCardPainter
 
     static void Header(AdCard card, DrawRect r, ScreenFrame frame)
     {
-        int px = Px(r.Height * 0.62f);
+        int px = Px(r.Height * 0.6f);
         var font = frame.FontOfSize(px);
-        float badgeWidth = CardText.Width(font, "AD", px) + r.Height * 0.8f;
+        float badgeWidth = CardText.Width(font, card.Heading, px) + r.Height * 0.8f;
         var badge = new DrawRect(r.X, r.Y, badgeWidth, r.Height);
         ShapePainter.RoundedRect(badge, r.Height * 0.3f, Badge);
-        CardText.Centered(font, "AD", px, ShapePainter.Center(badge), Ink);
-        CardText.Left(font, card.Advertiser, px, new Vector2(badge.Right + r.Height * 0.4f, r.Y + r.Height * 0.5f), Muted);
+        CardText.Centered(font, card.Heading, px, ShapePainter.Center(badge), Ink);
+        int small = Px(r.Height * 0.45f);
+        CardText.Left(frame.FontOfSize(small), card.Advertiser, small, new Vector2(badge.Right + r.Height * 0.35f, r.Y + r.Height * 0.5f), Muted);
     }
 
     void Title(string title, DrawRect r, ScreenFrame frame)
@@ -100,22 +102,25 @@ internal sealed class AdCardPainter
         ShapePainter.EndClip();
     }
 
-    /// <summary>"Reward in 3 s" while a video is owed its seconds, "Closes in 2 s" for an interstitial.</summary>
+    /// <summary>The countdown's words, made again only when its seconds or its card change.</summary>
     string CountdownText(AdCard card)
     {
-        int seconds = (int)MathF.Ceiling(card.RemainingSeconds);
-        if (seconds == countdownSeconds && card.Kind == countdownKind) return countdown;
+        int seconds = AdCardText.SecondsLeft(card);
+        if (seconds == countdownSeconds && ReferenceEquals(card, countdownCard)) return countdown;
         countdownSeconds = seconds;
-        countdownKind = card.Kind;
-        countdown = card.Kind == AdKind.Rewarded
-            ? seconds > 0 ? $"Reward in {seconds} s" : "Reward earned!"
-            : $"Closes in {seconds} s";
+        countdownCard = card;
+        countdown = AdCardText.Countdown(card);
         return countdown;
     }
 
     static void CloseButton(AdCard card, DrawRect r, ScreenFrame frame, bool hovered)
     {
         bool enabled = card.CanClose;
+        if (enabled)
+        {
+            float ring = MathF.Max(3f, r.Height * 0.08f);
+            ShapePainter.RoundedRing(ShapePainter.Grow(r, ring * 1.5f), ring, UiLayer.FocusColour);
+        }
         var face = !enabled ? Disabled : hovered ? AccentLit : Accent;
         if (enabled) ShapePainter.SoftShadow(r, ImageShape.RoundedRectangle, r.Height * 0.5f, r.Height * 0.18f, 0.8f);
         ShapePainter.Capsule(r, face);

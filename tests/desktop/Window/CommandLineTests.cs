@@ -10,7 +10,7 @@ public sealed class CommandLineTests
     [Theory]
     [InlineData("--size abc", "--size expects WxH")]
     [InlineData("--frames many", "--frames expects")]
-    [InlineData("--ads sometimes", "--ads expects simulated, off, reward or skip")]
+    [InlineData("--ads sometimes", "--ads expects simulated, always, off, reward or skip")]
     [InlineData("--scene Moon", "--scene expects one of Main")]
     [InlineData("--turbo", "unknown option '--turbo'")]
     public void A_bad_command_line_exits_2_with_one_line(string args, string expected)

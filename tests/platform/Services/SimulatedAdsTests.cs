@@ -4,7 +4,7 @@ namespace Lanebound.Platform.Tests.Services;
 
 public sealed class SimulatedAdsTests
 {
-    static readonly AdCopy Copy = new("Test Ads", "An interstitial", "A rewarded video");
+    static readonly AdCopy Copy = new("Advertisement", "Test Ads", "An interstitial", "A rewarded video");
     readonly List<(bool Completed, string Advertiser)> answers = new();
 
     void Answer(bool completed, string advertiser) => answers.Add((completed, advertiser));
