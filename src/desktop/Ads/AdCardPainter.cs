@@ -46,31 +46,32 @@ internal sealed class AdCardPainter
         Backdrop(l.Screen, Mathx.Clamp01(card.ElapsedSeconds / DimSeconds));
         ShapePainter.SoftShadow(l.Panel, ImageShape.RoundedRectangle, u * 0.06f, u * 0.05f, 1f);
         ShapePainter.RoundedRect(l.Panel, u * 0.06f, PanelColor);
-        Header(card, l.Header, frame);
+        Header(card, l, frame);
         video.Draw(l.Video, card.ElapsedSeconds, frame);
-        Title(card.Title, l.Title, frame);
+        Title(card.Title, l, frame);
         Countdown(card, l, frame);
-        CloseButton(card, l.Button, frame, hovered);
+        CloseButton(card, l, frame, hovered);
     }
 
     static void Backdrop(DrawRect screen, float shown) =>
         Raylib.DrawRectangleRec(ShapePainter.ToRectangle(screen), new Color((byte)10, (byte)6, (byte)24, (byte)(205f * shown)));
 
-    static void Header(AdCard card, DrawRect r, ScreenFrame frame)
+    static void Header(AdCard card, AdCardLayout l, ScreenFrame frame)
     {
-        int px = Px(r.Height * 0.6f);
+        int px = l.HeadingPx;
         var font = frame.FontOfSize(px);
-        float badgeWidth = CardText.Width(font, card.Heading, px) + r.Height * 0.8f;
-        var badge = new DrawRect(r.X, r.Y, badgeWidth, r.Height);
-        ShapePainter.RoundedRect(badge, r.Height * 0.3f, Badge);
+        var badge = l.Badge(CardText.Width(font, card.Heading, px));
+        ShapePainter.RoundedRect(badge, badge.Height * 0.3f, Badge);
         CardText.Centered(font, card.Heading, px, ShapePainter.Center(badge), Ink);
-        int small = Px(r.Height * 0.45f);
-        CardText.Left(frame.FontOfSize(small), card.Advertiser, small, new Vector2(badge.Right + r.Height * 0.35f, r.Y + r.Height * 0.5f), Muted);
+        int small = l.AdvertiserPx;
+        var beside = l.AdvertiserBeside(badge);
+        CardText.Left(frame.FontOfSize(small), card.Advertiser, small, new Vector2(beside.X, beside.Y + beside.Height * 0.5f), Muted);
     }
 
-    void Title(string title, DrawRect r, ScreenFrame frame)
+    void Title(string title, AdCardLayout l, ScreenFrame frame)
     {
-        int px = Px(r.Height * 0.3f);
+        var r = l.Title;
+        int px = l.TitlePx;
         var font = frame.FontOfSize(px);
         Wrap(title, px, r.Width, font);
         float step = px * 1.15f;
@@ -82,7 +83,7 @@ internal sealed class AdCardPainter
     void Countdown(AdCard card, AdCardLayout l, ScreenFrame frame)
     {
         var r = l.Countdown;
-        int px = Px(r.Height * 0.8f);
+        int px = l.CountdownPx;
         var font = frame.FontOfSize(px);
         bool rewarded = card.Kind == AdKind.Rewarded;
         var text = CountdownText(card);
@@ -113,8 +114,9 @@ internal sealed class AdCardPainter
         return countdown;
     }
 
-    static void CloseButton(AdCard card, DrawRect r, ScreenFrame frame, bool hovered)
+    static void CloseButton(AdCard card, AdCardLayout l, ScreenFrame frame, bool hovered)
     {
+        var r = l.Button;
         bool enabled = card.CanClose;
         if (enabled)
         {
@@ -124,7 +126,7 @@ internal sealed class AdCardPainter
         var face = !enabled ? Disabled : hovered ? AccentLit : Accent;
         if (enabled) ShapePainter.SoftShadow(r, ImageShape.RoundedRectangle, r.Height * 0.5f, r.Height * 0.18f, 0.8f);
         ShapePainter.Capsule(r, face);
-        int px = Px(r.Height * 0.42f);
+        int px = l.ButtonPx;
         CardText.Centered(frame.FontOfSize(px), card.ButtonText, px, ShapePainter.Center(r), enabled ? Color.White : DisabledInk);
     }
 
@@ -134,8 +136,6 @@ internal sealed class AdCardPainter
         wrappedTitle = title;
         wrappedPx = px;
         wrappedWidth = width;
-        CardText.Wrap(font, title, px, width, titleLines);
+        CardText.Wrap(line => CardText.Width(font, line, px), title, width, titleLines);
     }
-
-    static int Px(float height) => Math.Max(FontCache.SmallestSize, (int)MathF.Round(height));
 }

@@ -1,10 +1,11 @@
+using Lanebound.Desktop.Ads;
 using Lanebound.Desktop.Launch;
 using Lanebound.Platform.Core;
 using Lanebound.Platform.UI;
 
 namespace Lanebound.Desktop.Hosting;
 
-/// <summary>Writes --ui-dump's file when the game quits: what the last frame showed, one label or button a line.</summary>
+/// <summary>Writes --ui-dump's file when the game quits: what the last frame showed, one label or button a line, the advertisement card's last.</summary>
 public static class UiDumpFile
 {
     /// <summary>Writes the dump if one was asked for; false, with the reason said on <paramref name="errors"/>, when it could not be written.</summary>
@@ -13,7 +14,7 @@ public static class UiDumpFile
         if (options.UiDump is not string path) return true;
         try
         {
-            File.WriteAllText(path, UiDump.Of(world));
+            File.WriteAllText(path, UiDump.Of(world) + AdCardDump.Of(world));
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
