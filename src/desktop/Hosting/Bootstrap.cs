@@ -67,10 +67,9 @@ public static class Bootstrap
             var replay = options.Replay;
             // A replay starts from the saves its recording started from, in memory: watching a
             // run again must not pay out its coins again.
-            IPreferences prefs = replay is null
-                ? Keep(OpenPreferences(prefsPath, log, createFolder: options.PrefsFile is null), resources)
-                : new MemoryPreferences(replay.Header.Prefs);
-            ISaveFiles saveFiles = replay is null ? Keep(new FolderSaveFiles(prefsPath, log), resources) : new MemorySaveFiles();
+            var saved = replay is null ? Keep(OpenPreferences(prefsPath, log, createFolder: options.PrefsFile is null), resources) : null;
+            IPreferences prefs = saved is null ? new MemoryPreferences(replay!.Header.Prefs) : saved;
+            ISaveFiles saveFiles = saved is null ? new MemorySaveFiles() : Keep(new FolderSaveFiles(saved, log), resources);
             var settings = OpenSettings(options, environment, log, resources);
             ITrustedClock? clock = replay is null ? Keep(new TamperResistantClock(DataPaths.ClockFile(environment), log), resources) : null;
             var keys = options.Autoplay && replay is null ? new ScriptedInput() : null;
