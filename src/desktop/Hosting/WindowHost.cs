@@ -148,7 +148,7 @@ public sealed class WindowHost
         }
         using var _ = session;
         var world = session.World;
-        // The advertisement card goes over everything, and while it shows it has the pointer to itself.
+        // The advertisement card goes over everything, and while it shows it has the input to itself.
         var card = new AdCardLayer(device, world);
         session.ScreenLayers.Add(card);
         input.Cover = card;
