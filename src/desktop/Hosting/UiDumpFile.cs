@@ -1,6 +1,8 @@
+using System.Text;
 using Lanebound.Desktop.Ads;
 using Lanebound.Desktop.Launch;
 using Lanebound.Platform.Core;
+using Lanebound.Platform.Services;
 using Lanebound.Platform.UI;
 
 namespace Lanebound.Desktop.Hosting;
@@ -14,7 +16,8 @@ public static class UiDumpFile
         if (options.UiDump is not string path) return true;
         try
         {
-            File.WriteAllText(path, UiDump.Of(world) + AdCardDump.Of(world));
+            // Under a temporary name first, then renamed over the file: never written into whatever stands there.
+            DurableFile.Write(path, Encoding.UTF8.GetBytes(UiDump.Of(world) + AdCardDump.Of(world)));
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
