@@ -31,6 +31,12 @@ internal sealed class MenuErrands
     /// <summary>Coins that loot boxes dropped.</summary>
     public int Dropped { get; private set; }
 
+    /// <summary>Characters bought.</summary>
+    public int Purchases { get; private set; }
+
+    /// <summary>Loot boxes opened.</summary>
+    public int BoxesOpened { get; private set; }
+
     /// <summary>A new visit to the menu begins (the player comes back from a run).</summary>
     public void Arrived()
     {
@@ -71,8 +77,9 @@ internal sealed class MenuErrands
         bool collecting = loot.stateLoots == LootBoxControlleClasse.stateLoot.openBox;
         string shown = loot.txtLootName?.text ?? "";
         if (!presser.Press(world, OpenButton)) return true;
+        if (!collecting) BoxesOpened++;
         // The drop's name says what it is: "250 Coins!" is coins, anything else a character.
-        if (collecting && int.TryParse(shown.Split(' ')[0], NumberStyles.None, CultureInfo.InvariantCulture, out int coins)) Dropped += coins;
+        else if (int.TryParse(shown.Split(' ')[0], NumberStyles.None, CultureInfo.InvariantCulture, out int coins)) Dropped += coins;
         return true;
     }
 
@@ -85,7 +92,9 @@ internal sealed class MenuErrands
         }
         if (shop.IndexSelect != wanted) return presser.Press(world, shop.IndexSelect < wanted ? RightButton : LeftButton);
         int price = shop.players[wanted].price;
-        if (presser.Press(world, BuyButton)) Spent += price;
+        if (!presser.Press(world, BuyButton)) return true;
+        Spent += price;
+        Purchases++;
         return true;
     }
 
