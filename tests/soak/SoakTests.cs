@@ -29,8 +29,11 @@ public sealed class SoakTests : IDisposable
     /// </summary>
     const int WarmUpRuns = 6;
 
-    /// <summary>What the resident memory may still grow by after warm-up: the collector's heaps breathe, a leak of a run's worth would not fit.</summary>
-    const long ResidentGrowthAllowed = 24L << 20;
+    /// <summary>
+    /// What the resident memory may still grow by past its highest in the warm-up: the collector's
+    /// heaps breathe by a few MiB, a leak of a quarter MiB a run would not fit.
+    /// </summary>
+    const long ResidentGrowthAllowed = 16L << 20;
 
     readonly string folder = Directory.CreateTempSubdirectory("lanebound-soak-").FullName;
     readonly ITestOutputHelper output;
@@ -70,7 +73,7 @@ public sealed class SoakTests : IDisposable
         output.WriteLine($"{watch.Runs} runs, {watch.MenuVisits} visits to the menu ({watch.BusyMenuVisits} with a purchase or a box, the first visit included), " +
                          $"{watch.Purchases} characters bought for {watch.CoinsSpent} coins, {watch.BoxesOpened} boxes opened ({watch.CoinsDropped} coins from them), " +
                          $"{session.Stats.Distance:0} distance; resident memory {Mib(watch.ResidentAtStart)} at the start, {Mib(resident[0])} after the first run, " +
-                         $"{Mib(resident[Math.Min(WarmUpRuns, resident.Count) - 1])} after warm-up, {Mib(resident.Max())} at most, {Mib(SoakWatch.ResidentNow())} at the end; " +
+                         $"{Mib(resident.Take(WarmUpRuns).Max())} at most in the warm-up, {Mib(resident.Max())} at most, {Mib(SoakWatch.ResidentNow())} at the end; " +
                          $"managed memory after each run: {string.Join(", ", watch.MemoryAfterRuns.Select(m => $"{m / 1024} KiB"))}");
         Assert.True(watch.Runs >= 30, $"only {watch.Runs} runs ended in {Frames} frames");
         Assert.True(watch.BusyMenuVisits >= 5, $"only {watch.BusyMenuVisits} visits to the menu bought something or opened a box");
@@ -82,9 +85,9 @@ public sealed class SoakTests : IDisposable
         long first = watch.MemoryAfterRuns[0];
         long most = watch.MemoryAfterRuns.Skip(1).Max();
         Assert.True(most <= first * (1 + MemoryGrowthAllowed), $"managed memory grew from {first / 1024} KiB after the first run to {most / 1024} KiB");
-        long settled = resident[WarmUpRuns - 1];
+        long settled = resident.Take(WarmUpRuns).Max();
         long largest = resident.Skip(WarmUpRuns).Max();
-        Assert.True(largest <= settled + ResidentGrowthAllowed, $"resident memory grew from {Mib(settled)} after run {WarmUpRuns} to {Mib(largest)}");
+        Assert.True(largest <= settled + ResidentGrowthAllowed, $"resident memory grew from {Mib(settled)} in the first {WarmUpRuns} runs to {Mib(largest)}");
     }
 
     static string Mib(long bytes) => $"{bytes / (1024.0 * 1024.0):0.0} MiB";

@@ -18,9 +18,13 @@ internal sealed class MenuErrands
         OpenButton = "OpenBox", ClaimButton = "Claim", CloseButton = "Close", LeftButton = "Left", RightButton = "Right",
         RewardButton = "Reward";
 
+    /// <summary>How many looks it gives the loot-box view for the video's button before it goes back without one.</summary>
+    const int LooksForVideo = 3;
+
     readonly ButtonPresser presser;
     bool shopDue;
     bool watched;
+    int looksForVideo;
     int visits;
 
     public MenuErrands(ButtonPresser presser) => this.presser = presser;
@@ -43,6 +47,7 @@ internal sealed class MenuErrands
         visits++;
         shopDue = visits % 2 == 0;
         watched = false;
+        looksForVideo = 0;
     }
 
     /// <summary>The next press in the menu; false when there is nothing but Play left, which the caller presses.</summary>
@@ -60,7 +65,8 @@ internal sealed class MenuErrands
 
     bool FromTheMain(World world, UIMainClasse menu)
     {
-        if (menu.lbController is { lootBoxCount: > 0 } && presser.Press(world, LootBoxButton)) return true;
+        // With no box in hand it still looks in once a visit, for the video that gives one.
+        if (menu.lbController is { } loot && (loot.lootBoxCount > 0 || !watched) && presser.Press(world, LootBoxButton)) return true;
         if (shopDue && Cheapest(menu.scController) is not null && presser.Press(world, ShopButton)) return true;
         return false;
     }
@@ -70,8 +76,11 @@ internal sealed class MenuErrands
         if (loot is null) return presser.Press(world, BackButton);
         if (loot.stateLoots == LootBoxControlleClasse.stateLoot.noHaveBox)
         {
-            // Out of boxes: one video a visit for another, then back.
+            // Out of boxes: one video a visit for another, where one is on offer, then back. The
+            // view may still be fading in at the first look, so it looks again a few times first.
             if (!watched && presser.Press(world, RewardButton)) return watched = true;
+            if (!watched && ++looksForVideo < LooksForVideo) return true;
+            watched = true;
             return presser.Press(world, BackButton);
         }
         bool collecting = loot.stateLoots == LootBoxControlleClasse.stateLoot.openBox;
