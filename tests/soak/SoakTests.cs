@@ -1,6 +1,4 @@
-using Lanebound.Desktop.Hosting;
 using Lanebound.Desktop.Launch;
-using Lanebound.Platform.Input;
 using Lanebound.Platform.Services;
 using Xunit.Abstractions;
 
@@ -13,10 +11,10 @@ namespace Lanebound.Soak.Tests;
 /// After every run the track's pools, the log, the saved coins, the managed memory and the
 /// process's resident memory are looked at.
 /// </summary>
-public sealed class SoakTests : IDisposable
+public sealed class SoakTests
 {
     const int Frames = 200_000;
-    const float Step = 1f / 60f;
+
     /// <summary>A player that dies about once a minute of play.</summary>
     const float Skill = 0.3f;
 
@@ -35,37 +33,22 @@ public sealed class SoakTests : IDisposable
     /// </summary>
     const long ResidentGrowthAllowed = 16L << 20;
 
-    readonly string folder = Directory.CreateTempSubdirectory("lanebound-soak-").FullName;
     readonly ITestOutputHelper output;
 
     public SoakTests(ITestOutputHelper output) => this.output = output;
 
-    public void Dispose() => Directory.Delete(folder, recursive: true);
-
     [Fact]
     public void Two_hundred_thousand_frames_of_play_keep_the_pools_the_log_the_coins_and_the_memory_sound()
     {
-        var options = new LaunchOptions
-        {
-            Scene = "Main",
-            Headless = true,
-            Autoplay = true,
-            AutoplaySkill = Skill,
-            Ads = AdsMode.Reward,
-            Seed = 14,
-            PrefsFile = Path.Combine(folder, "prefs.txt"),
-            FixedStep = Step,
-        };
+        var options = new LaunchOptions { Scene = "Main", Autoplay = true, AutoplaySkill = Skill, Ads = AdsMode.Reward, Seed = 14 };
         var log = new StringWriter();
-        // The log, the clock and the settings go to the test's own folder, never to a player's.
-        using var session = Bootstrap.Start(options, new NoInput(), log, name => name == "XDG_DATA_HOME" ? folder : null);
-        session.World.LoadSceneNow(options.Scene);
-        var stats = new FrameStats(Frames);
+        using var game = new HeadlessGame(options, Frames, log);
+        var session = game.Session;
         var watch = new SoakWatch(session, log);
 
         for (int frame = 0; frame < Frames; frame++)
         {
-            session.Step(stats, Step);
+            game.StepFrame();
             watch.AfterFrame();
         }
 

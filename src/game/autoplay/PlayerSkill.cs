@@ -16,7 +16,7 @@ public sealed class PlayerSkill
     /// How steeply the mistakes thin out toward full skill: the chance of a mistake is the shortfall
     /// from 1 to this power. A person at half their best misses a few things a minute, not half of them.
     /// </summary>
-    const float Steepness = 4f;
+    const float Steepness = 3.5f;
 
     /// <summary>The longest a late reaction waits, at skill 0; it shrinks with the shortfall.</summary>
     const float LongestDelaySeconds = 0.8f;
