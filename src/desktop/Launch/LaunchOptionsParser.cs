@@ -95,7 +95,7 @@ public sealed class LaunchOptionsParser
         autoplaySkill = new Option<float>("--autoplay-skill")
         {
             Description = "how well the built-in player plays, 0 to 1 (default 1); below 1 it now and then reacts late or misreads " +
-                "an obstacle, so it dies now and then, the same way for the same --seed (at 0.5 about every two minutes)",
+                "an obstacle, so it dies now and then, the same way for the same --seed (at 0.5 about every minute and a half of play); needs --autoplay",
             HelpName = "S",
             CustomParser = ParseSkill,
         };

@@ -14,14 +14,16 @@ public sealed class PlayerSkill
 {
     /// <summary>
     /// How steeply the mistakes thin out toward full skill: the chance of a mistake is the shortfall
-    /// from 1 to this power. A person at half their best misses a few things a minute, not half of them.
+    /// from 1 to this power. A person at half their best gets about one obstacle in eleven wrong, not
+    /// half of them, and most wrong readings of an obstacle in another lane cost nothing; tuned so that
+    /// at 0.5 the player dies about every minute and a half of play.
     /// </summary>
     const float Steepness = 3.5f;
 
     /// <summary>The longest a late reaction waits, at skill 0; it shrinks with the shortfall.</summary>
     const float LongestDelaySeconds = 0.8f;
 
-    /// <summary>Reactions later than this are late enough to matter at the top speed, about a third of a jump's lead.</summary>
+    /// <summary>The shortest a late reaction waits: any less and it would still be in time for nearly everything, a jump's lead being 0.3 s.</summary>
     const float ShortestDelaySeconds = 0.12f;
 
     readonly GameRandom draws;
