@@ -20,8 +20,8 @@ if [[ -n ${DISPLAY:-} ]]; then
     echo "window 1080x1920 (the log line: as played, then drawn alone):"
     run --size 1080x1920 --frames 480 --stats 2>&1 | grep -E '^frames=|Window '
     echo "scene start to the first moving frame (frame 460), against a run of one frame:"
-    farm-bench -n 3 --timeout 600 --vs "dotnet $game --scene GamePlay --seed 1 --ads off --frames 1 --prefs $data/b.txt" \
-        -- dotnet "$game" --scene GamePlay --seed 1 --ads off --frames 460 --prefs "$data/a.txt"
+    hyperfine -N -r 3 "dotnet $game --scene GamePlay --seed 1 --ads off --frames 1 --prefs $data/b.txt" \
+        "dotnet $game --scene GamePlay --seed 1 --ads off --frames 460 --prefs $data/a.txt"
 fi
 echo "the built-in player over 20 seeds:"; dotnet bench/bin/Release/net10.0/Lanebound.Bench.dll autoplay-distance 20 | tail -1
 rm -rf "$data"

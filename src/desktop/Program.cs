@@ -9,11 +9,43 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        // Every log line goes to standard error as well, so this keeps the last of them for a crash report.
+        var errors = new RecentLinesWriter(Console.Error);
+        var crash = new CrashReport(Environment.GetEnvironmentVariable, errors, args);
+        AppDomain.CurrentDomain.UnhandledException += (_, e) => ExitCrashed(crash, e.ExceptionObject as Exception ?? new Exception($"{e.ExceptionObject}"));
+        try
+        {
+            return Launch(args, errors);
+        }
+        // The filter runs before the stack unwinds, and the process ends inside it: no finally
+        // block or Dispose runs on the way out, so a game in a state nobody planned saves nothing.
+        catch (Exception e) when (ExitCrashed(crash, e))
+        {
+            return ExitCodes.Crashed;
+        }
+    }
+
+    /// <summary>Writes the crash report and its one line, and ends the process with <see cref="ExitCodes.Crashed"/>: it never returns.</summary>
+    static bool ExitCrashed(CrashReport crash, Exception failure)
+    {
+        try
+        {
+            crash.Write(failure);
+        }
+        finally
+        {
+            Environment.Exit(ExitCodes.Crashed);
+        }
+        return false;
+    }
+
+    static int Launch(string[] args, TextWriter errors)
+    {
         var scenes = Bootstrap.SceneNames();
         var request = new LaunchOptionsParser(scenes).Parse(args);
         if (request.Error is string error)
         {
-            Console.Error.WriteLine(error);
+            errors.WriteLine(error);
             return ExitCodes.Usage;
         }
         if (request.Version is string version)
@@ -35,20 +67,20 @@ public static class Program
         }
         catch (ReplayFormatException e)
         {
-            Console.Error.WriteLine($"{LaunchOptionsParser.Program}: {e.Message}");
+            errors.WriteLine($"{LaunchOptionsParser.Program}: {e.Message}");
             return ExitCodes.Usage;
         }
         catch (LaunchException e)
         {
-            Console.Error.WriteLine($"{LaunchOptionsParser.Program}: {e.Message}");
+            errors.WriteLine($"{LaunchOptionsParser.Program}: {e.Message}");
             return e.ExitCode;
         }
-        if (options.Headless) return HeadlessHost.Run(options, Console.Out, Console.Error);
+        if (options.Headless) return HeadlessHost.Run(options, Console.Out, errors);
         if (!DisplayCheck.CanShowWindow())
         {
-            Console.Error.WriteLine(DisplayCheck.NoDisplayMessage);
+            errors.WriteLine(DisplayCheck.NoDisplayMessage);
             return ExitCodes.Failed;
         }
-        return WindowHost.Run(options, Console.Out, Console.Error);
+        return WindowHost.Run(options, Console.Out, errors);
     }
 }

@@ -33,7 +33,7 @@ public sealed class AutoplaySkillTests
     static Play PlayFor(float skill, int seed, float seconds, int deaths)
     {
         int most = (int)(seconds / HeadlessGame.Step) * 2 + 60 * 60;
-        using var game = new HeadlessGame(Street(skill, seed), most);
+        using var game = new HeadlessGame(Street(skill, seed));
         var world = game.Session.World;
         var died = new List<long>();
         int playing = 0;
@@ -86,7 +86,7 @@ public sealed class AutoplaySkillTests
     /// <summary>Every frame of a stretch of play: where the runner is, and a print of where every item of the street stands.</summary>
     static List<(Vector3 Runner, int Street)> Trace(float skill, int seed, int frames)
     {
-        using var game = new HeadlessGame(Street(skill, seed), frames);
+        using var game = new HeadlessGame(Street(skill, seed));
         var world = game.Session.World;
         var items = new List<Item>();
         var trace = new List<(Vector3, int)>();

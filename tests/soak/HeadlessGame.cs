@@ -16,14 +16,13 @@ public sealed class HeadlessGame : IDisposable
     readonly FrameStats stats;
 
     /// <param name="options">What the command line would say; headless, the step and the saves are set here.</param>
-    /// <param name="frames">The most frames it will be stepped, for the figures kept.</param>
-    public HeadlessGame(LaunchOptions options, int frames, TextWriter? log = null)
+    public HeadlessGame(LaunchOptions options, TextWriter? log = null)
     {
         options = options with { Headless = true, FixedStep = Step, PrefsFile = Path.Combine(folder, "prefs.txt") };
         // The log, the clock and the settings go to the test's own folder, never to a player's.
         Session = Bootstrap.Start(options, new NoInput(), log ?? TextWriter.Null, name => name == "XDG_DATA_HOME" ? folder : null);
         Session.World.LoadSceneNow(options.Scene);
-        stats = new FrameStats(frames);
+        stats = new FrameStats();
     }
 
     public GameSession Session { get; }

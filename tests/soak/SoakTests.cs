@@ -42,7 +42,7 @@ public sealed class SoakTests
     {
         var options = new LaunchOptions { Scene = "Main", Autoplay = true, AutoplaySkill = Skill, Ads = AdsMode.Reward, Seed = 14 };
         var log = new StringWriter();
-        using var game = new HeadlessGame(options, Frames, log);
+        using var game = new HeadlessGame(options, log);
         var session = game.Session;
         var watch = new SoakWatch(session, log);
 

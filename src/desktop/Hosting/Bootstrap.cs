@@ -5,6 +5,7 @@ using Lanebound.Desktop.Ui;
 using Lanebound.Game.Ads;
 using Lanebound.Game.Autoplay;
 using Lanebound.Game.Controls;
+using Lanebound.Game.Frontend;
 using Lanebound.Game.Level;
 using Lanebound.Game.Missions;
 using Lanebound.Game.Run;
@@ -45,27 +46,30 @@ public static class Bootstrap
     /// clock's file live in the game's data folder; the saved progress too, unless --prefs names
     /// another file.
     /// Fails with <see cref="LaunchException"/> when the saved progress cannot be opened, and with
-    /// <see cref="ContentFileException"/> when a pattern file of the street or the mission table is malformed.
+    /// <see cref="ContentFileException"/> when a pattern file of the street or the mission table is malformed;
+    /// a <see cref="LaunchException"/> too when the developer's <see cref="CrashTest.Variable"/> holds no crash it knows.
     /// </summary>
     /// <param name="environment">Reads a variable (XDG_DATA_HOME, HOME); the process's own by default.</param>
     public static GameSession Start(LaunchOptions options, IInputSource input, TextWriter console, Func<string, string?>? environment = null)
     {
+        environment ??= Environment.GetEnvironmentVariable;
+        var crashTest = CrashTest.Read(environment);
         // A broken pattern file is the designer's to mend: say where before anything opens.
         GamePlayScene.LoadContent(TrackContent.ShippedFolder);
         new MissionFile(MissionFile.ShippedPath).Load();
-        environment ??= Environment.GetEnvironmentVariable;
         string prefsPath = PreferencesFile(options, environment);
         var log = new FileLog(DataPaths.LogFile(environment), console);
+        // Before any save is opened, so a crash at start-up leaves them as they were.
+        crashTest?.Starting();
         var resources = new List<IDisposable> { log };
         try
         {
             var replay = options.Replay;
             // A replay starts from the saves its recording started from, in memory: watching a
             // run again must not pay out its coins again.
-            IPreferences prefs = replay is null
-                ? Keep(OpenPreferences(prefsPath, log, createFolder: options.PrefsFile is null), resources)
-                : new MemoryPreferences(replay.Header.Prefs);
-            ISaveFiles saveFiles = replay is null ? Keep(new FolderSaveFiles(prefsPath, log), resources) : new MemorySaveFiles();
+            var saved = replay is null ? Keep(OpenPreferences(prefsPath, log, createFolder: options.PrefsFile is null), resources) : null;
+            IPreferences prefs = saved is null ? new MemoryPreferences(replay!.Header.Prefs) : saved;
+            ISaveFiles saveFiles = saved is null ? new MemorySaveFiles() : Keep(new FolderSaveFiles(saved, log), resources);
             var settings = OpenSettings(options, environment, log, resources);
             ITrustedClock? clock = replay is null ? Keep(new TamperResistantClock(DataPaths.ClockFile(environment), log), resources) : null;
             var keys = options.Autoplay && replay is null ? new ScriptedInput() : null;
@@ -78,6 +82,7 @@ public static class Bootstrap
                 Log = log, Prefs = prefs, Settings = settings, Ads = OpenAds(options), SaveFiles = saveFiles,
             };
             world.Clock = clock ?? new ReplayClock(replay!.Header.Clock, world.Time);
+            world.Service<BuildVersion>().Version = BuildIdentity.Version;
             world.Service<AdsDriver>();
             // The pointer goes to the UI from the first frame, before any scene has made a canvas.
             world.Service<UiSystem>();
@@ -90,6 +95,7 @@ public static class Bootstrap
                 Recorder = recorder,
                 Replay = source as ReplayInput,
                 Screenshots = new ScreenshotFolder(DataPaths.DataDirectory(environment)),
+                CrashTest = crashTest,
             };
             session.ScreenLayers.Add(new UiLayer());
             return session;

@@ -37,6 +37,9 @@ public sealed class GameSession : IDisposable
 
     public RunFigures Figures { get; } = new();
 
+    /// <summary>A crash a developer asked for, to check the crash report; null in play.</summary>
+    public CrashTest? CrashTest { get; init; }
+
     /// <summary>Where F12 saves screenshots.</summary>
     public ScreenshotFolder? Screenshots { get; init; }
 
@@ -49,6 +52,7 @@ public sealed class GameSession : IDisposable
         if (Replay is { } replay) seconds = replay.NextStep();
         Recorder?.BeginFrame(seconds);
         stats.Step(World, seconds, Stats);
+        CrashTest?.Stepped(World.Time.FrameCount);
         Audio.Pump(World.Time.UnscaledDeltaTime);
         Figures.AfterFrame(Stats, World.Time.FrameCount);
         // Asked after every frame: while loading, several frames are stepped for each one drawn.

@@ -7,7 +7,7 @@ namespace Lanebound.Desktop.Hosting;
 /// <summary>
 /// Runs the game with no window and no sound device: the same frames as in a window, each
 /// stepped with the fixed frame time, for as many frames as asked. A failure in the game stops
-/// the run, since nobody is watching to see it go wrong.
+/// the run as a crash, with its report, since nobody is watching to see it go wrong.
 /// </summary>
 public static class HeadlessHost
 {
@@ -30,18 +30,11 @@ public static class HeadlessHost
         }
         using var _ = session;
         var world = session.World;
-        var stats = new FrameStats(options.HeadlessFrames);
-        try
-        {
-            world.LoadSceneNow(options.Scene);
-            for (int i = 0; i < options.HeadlessFrames && !world.QuitRequested && !session.ReplayFinished; i++) session.Step(stats, options.HeadlessStep);
-            world.NotifyAppQuit();
-        }
-        catch (Exception e)
-        {
-            errors.WriteLine($"{LaunchOptionsParser.Program}: the game failed in frame {world.Time.FrameCount}: {e.Message}");
-            return ExitCodes.Failed;
-        }
+        var stats = new FrameStats();
+        // A failure in a frame is not caught here: it is a crash, and its report holds the trace.
+        world.LoadSceneNow(options.Scene);
+        for (int i = 0; i < options.HeadlessFrames && !world.QuitRequested && !session.ReplayFinished; i++) session.Step(stats, options.HeadlessStep);
+        world.NotifyAppQuit();
         if (options.Stats) output.WriteLine(stats.Line(session.Stats));
         if (!UiDumpFile.WriteIfAsked(options, world, errors)) return ExitCodes.Failed;
         return session.ReplayVerdict(errors);

@@ -154,6 +154,7 @@ public sealed class WindowHost
         log = world.Log;
         RaylibDevLog.Route(log.Write);
         if (device.ShortClicksProblem is string problem) log.Write($"Mouse clicks shorter than a frame may be missed: {problem}.");
+        if (WindowIcon.Apply(WindowIcon.ShippedPath) is string iconProblem) log.Write($"Window icon: {iconProblem}; the window keeps the system's.");
         session.Audio = new RaylibAudioOutput(world.Service<AudioService>().Engine, log.Write);
         world.ThrowOnErrors = false;
         SceneRenderer renderer;
@@ -176,7 +177,7 @@ public sealed class WindowHost
         using (renderer)
         using (var fonts = new FontCache(FontCache.ShippedFont, log))
         {
-            var stats = new FrameStats(options.Frames ?? LaunchOptions.HeadlessFrameLimit) { JitWarmUpMs = jitMs };
+            var stats = new FrameStats { JitWarmUpMs = jitMs };
             string? screenshotFailure = RunFrames(session, renderer, fonts, stats);
             world.NotifyAppQuit();
             RememberDisplay(world.Settings);
@@ -208,7 +209,7 @@ public sealed class WindowHost
         var world = session.World;
         // Showing the window gives it the focus; if the player has already moved on, the first frame pauses.
         focused = true;
-        var played = new WindowFrameTimes(options.Frames ?? LaunchOptions.HeadlessFrameLimit);
+        var played = new WindowFrameTimes();
         long frameStart = 0;
         while (!Raylib.WindowShouldClose())
         {
@@ -238,7 +239,7 @@ public sealed class WindowHost
     void MeasureDrawingAlone(GameSession session, SceneRenderer renderer, FontCache fonts, WindowFrameTimes played)
     {
         played.Tick();
-        var drawn = new WindowFrameTimes(DrawnAloneFrames);
+        var drawn = new WindowFrameTimes();
         for (int i = 0; i <= DrawnAloneFrames && !Raylib.WindowShouldClose(); i++)
         {
             drawn.Tick();

@@ -41,9 +41,11 @@ public sealed record DailyBest(DateOnly Day, float Distance, Replay Recording)
     /// </summary>
     public static DailyBest? Load(string path, string sceneName, IDevLog log)
     {
-        if (!File.Exists(path)) return null;
+        if (FileEntries.KindOf(path, followLinks: false) == EntryKind.Missing) return null;
         try
         {
+            // A pipe would hang the read and a link lead to a stranger's file: neither is a run of ours.
+            if (OwnFile.WhyNotOwn(path) is { } reason) throw new OwnFileException(path, reason);
             if (new FileInfo(path).Length > MostBytes) throw new ReplayFormatException($"{path}: larger than any recorded run");
             var replay = ReplayFile.Load(path, DailyBuild.Id);
             if (replay.Header.Setting(SceneSetting) != sceneName) throw new ReplayFormatException($"{path}: not a run on the daily course");
@@ -67,9 +69,8 @@ public sealed record DailyBest(DateOnly Day, float Distance, Replay Recording)
         return null;
     }
 
-    /// <summary>Replaces the kept run with <paramref name="recording"/>, durably: after a crash the file holds the old run or the new one.</summary>
-    /// <exception cref="IOException">The file cannot be written.</exception>
-    public static void Save(string path, string recording) => DurableFile.Write(path, Utf8.GetBytes(recording));
+    /// <summary>The file's contents for <paramref name="recording"/>, which the save files keep under <see cref="FileName"/>, durably.</summary>
+    public static byte[] Contents(string recording) => Utf8.GetBytes(recording);
 
     /// <summary>A run of <paramref name="distance"/> on <paramref name="day"/> takes the place of <paramref name="kept"/>: there is none for that day yet, or it went further.</summary>
     public static bool Beats(DailyBest? kept, DateOnly day, float distance) => kept is null || kept.Day != day || distance > kept.Distance;

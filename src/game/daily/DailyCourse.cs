@@ -154,7 +154,7 @@ public sealed class DailyCourse : Behaviour
         if (!DailyBest.Beats(kept, day, result.Distance)) return;
         try
         {
-            DailyBest.Save(ghostPath, recording);
+            World.SaveFiles.Write(DailyBest.FileName, DailyBest.Contents(recording));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -158,21 +158,21 @@ public sealed class GUIManager_Classe : Behaviour
 
     public void clickExit() => World.LoadScene(exitScene);
 
-    /// <summary>The run has ended: its coins go onto the saved total, a better distance becomes the record, and the panel shows all three.</summary>
+    /// <summary>The run has ended: its coins go onto the saved total, a better distance becomes the record (both in one write), and the panel shows all three.</summary>
     public void showGameOver()
     {
         var run = GameAttribute.gameAttribute;
         float distance = run?.distance ?? 0f;
         var store = World.Prefs;
-        DataGame.SaveCoin(store, AddCoins(DataGame.LoadCoin(store), run?.coin ?? 0f));
-        int total = DataGame.LoadCoin(store);
         float best = store.GetFloat(SaveKeys.Record, 0f);
         bool newBest = best < distance;
-        if (newBest)
+        store.Batch(() =>
         {
-            store.SetFloat(SaveKeys.Record, distance);
-            best = distance;
-        }
+            DataGame.SaveCoin(store, AddCoins(DataGame.LoadCoin(store), run?.coin ?? 0f));
+            if (newBest) store.SetFloat(SaveKeys.Record, distance);
+        });
+        int total = DataGame.LoadCoin(store);
+        if (newBest) best = distance;
         SetWhole(txtBestScore, best);
         SetWhole(txtScore, distance);
         if (txtTotalCoins is not null) txtTotalCoins.text = total.ToString(System.Globalization.CultureInfo.InvariantCulture);

@@ -80,8 +80,22 @@ public sealed class GameControllerClasse : Behaviour
         countAddSpeed += 1;
     }
 
-    /// <summary>Ends a run: the run stops counting, the game-over panel books the run's coins and distance, and the step counters are cleared.</summary>
+    /// <summary>
+    /// Ends a run: the run stops counting, the game-over panel books the run's coins and distance,
+    /// and the step counters are cleared. Everything the end of a run saves (the coins and the best
+    /// distance, the best runs, the missions and their rewards, the day's best) is one unit on
+    /// the disk, so a kill at any moment keeps all of it or none.
+    /// </summary>
     public IEnumerator<Wait> ResetGame()
+    {
+        World.SaveFiles.Together(EndRun);
+        if (Frontend.AdsClasse.instance.IsAlive()) Frontend.AdsClasse.instance!.ShowInterstitial();
+        distanceCheck = 0;
+        countAddSpeed = 0;
+        yield return Wait.Frame;
+    }
+
+    void EndRun()
     {
         var run = GameAttribute.gameAttribute;
         if (run is not null)
@@ -91,9 +105,5 @@ public sealed class GameControllerClasse : Behaviour
             World.Service<RunEvents>().Ended(new RunResult(run.distance, (int)Math.Clamp(Math.Truncate((double)run.coin), 0, int.MaxValue)));
         }
         if (GUIManager_Classe.instance is { } hud && hud.IsAlive()) hud.showGameOver();
-        if (Frontend.AdsClasse.instance.IsAlive()) Frontend.AdsClasse.instance!.ShowInterstitial();
-        distanceCheck = 0;
-        countAddSpeed = 0;
-        yield return Wait.Frame;
     }
 }

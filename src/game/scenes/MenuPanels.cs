@@ -56,7 +56,7 @@ public static class MenuPanels
         return label;
     }
 
-    /// <summary>How to play: the keys, swipes, gamepad and the four power-ups, each with its icon.</summary>
+    /// <summary>How to play: the keys, swipes, gamepad and the four power-ups, each with its icon; under them the version.</summary>
     public static void Info(World world, Transform canvas, UIMainClasse menu, MenuNavigation keys)
     {
         var info = Panel(world, canvas, "InfoPanel");
@@ -85,6 +85,9 @@ public static class MenuPanels
         Button(world, info.Transform, "Controls", "Controls", null, Centre, new Vector2(-230, -470), new Vector2(420, 110), Teal, menu.clickControls_Open, 52);
         HintPanels.ShowHints(world, info.Transform, new Vector2(230, -470));
         keys.firstButtons[MenuView.Info] = Button(world, info.Transform, "Close", "Back", GameIcons.Home, Centre, new Vector2(0, -620), new Vector2(460, 140), Orange, menu.clickInfo_Close);
+        // In the strip between Back and the card's lower edge.
+        if (world.Service<BuildVersion>().Caption is string version)
+            Label(world, info.Transform, "Version", version, Centre, new Vector2(0, -728), new Vector2(900, 40), 28);
     }
 
     /// <summary>Browse arrows, name, price, Buy / Select, the coin total and the rewarded video for coins.</summary>

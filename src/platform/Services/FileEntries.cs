@@ -43,7 +43,7 @@ public static class FileEntries
         _ => "not a regular file",
     };
 
-    static EntryKind FromTypeBits(int bits) => bits switch
+    internal static EntryKind FromTypeBits(int bits) => bits switch
     {
         0 => EntryKind.Missing,
         Regular => EntryKind.RegularFile,

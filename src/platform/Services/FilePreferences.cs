@@ -5,18 +5,19 @@ namespace Lanebound.Platform.Services;
 /// <summary>
 /// The player's saved values in one file per user, every write on the disk before the call
 /// returns (see <see cref="DurableFile"/>), so a crash or a power cut never costs coins already
-/// shown. A damaged file is kept aside under a "broken" name and the game goes on with what
-/// could still be read of it; a folder that cannot be written leaves the store working from
-/// memory. A lock file held for the store's life keeps a second copy of the game off the same
-/// save. A path that is not a regular file (see <see cref="PreferencesPath"/>) is refused before
-/// anything is touched.
+/// shown. A damaged file is repaired: what could still be read of it is written in its place
+/// after the damaged one is kept under a "broken" name, so a kill at any moment leaves a file
+/// that loads with its values. Only content that does not parse is damage: a file that cannot be
+/// read, or that another copy of the game holds, is refused with an exception and never moved.
+/// A folder that cannot be written leaves the store working from memory. A lock file held for
+/// the store's life keeps a second copy of the game off the same save. A path that is not a
+/// regular file (see <see cref="PreferencesPath"/>) is refused before anything is touched, and
+/// every file is opened without following a link (see <see cref="OwnFile"/>).
 /// </summary>
 public sealed class FilePreferences : IPreferences, IDisposable
 {
     const string AppFolder = "lanebound";
     const string FileName = "prefs.txt";
-    const int WouldBlockLinux = 11;
-    const int WouldBlockBsd = 35;
     const int SharingViolationWindows = unchecked((int)0x80070020);
     const int LockViolationWindows = unchecked((int)0x80070021);
 
@@ -29,25 +30,46 @@ public sealed class FilePreferences : IPreferences, IDisposable
     int batchDepth;
     bool batchChanged;
     bool disposed;
+    bool held;
+    bool heldChanged;
+
+    /// <summary>Runs before every write of the file; the side files use it to settle an unfinished unit first (see <see cref="FolderSaveFiles"/>).</summary>
+    internal Action? BeforeWrite;
+
+    /// <summary>A save is a few hundred bytes and the largest side store a few kilobytes: a file
+    /// over a mebibyte is no store of ours and is refused unread.</summary>
+    public const long MostBytes = 1L << 20;
 
     /// <summary>Opens (or creates) the store at <paramref name="path"/>.</summary>
     /// <param name="createFolder">Whether a missing folder is made; a folder the player named must already be there.</param>
     /// <param name="schema">The types the game keeps under its keys; a value of another type counts as damage.</param>
     /// <param name="kind">What the file holds, as the log names it ("Saved progress", "Settings").</param>
+    /// <param name="followLink">Whether a link at <paramref name="path"/> leads to the file (a path the player named); a file of the game's own name is never a link.</param>
     /// <exception cref="PreferencesInUseException">Another copy of the game has the file open.</exception>
     /// <exception cref="PreferencesPathException">The path is not a place for the store.</exception>
-    public FilePreferences(string path, IDevLog log, bool createFolder = false, PreferenceSchema? schema = null, string kind = "Saved progress")
+    /// <exception cref="IOException">The file cannot be read (also <see cref="UnauthorizedAccessException"/>), or is far too large to be a store (<see cref="OwnFileException"/>).</exception>
+    public FilePreferences(string path, IDevLog log, bool createFolder = false, PreferenceSchema? schema = null, string kind = "Saved progress", bool followLink = true)
     {
-        FilePath = PreferencesPath.Resolve(path, createFolder);
+        FilePath = PreferencesPath.Resolve(path, createFolder, followLink);
         this.log = log;
         this.schema = schema;
         this.kind = kind;
+        // Another copy's lock given as the save is refused before a lock of ours is made beside it.
+        if (FileEntries.KindOf(FilePath, followLinks: false) != EntryKind.Missing) OpenUnheld().Dispose();
         string? writeProblem = CreateFolderAndLock();
-        string? readProblem = Load();
-        if (readProblem != null)
+        try
         {
-            CanSave = KeepBrokenFileAside(readProblem, writeProblem);
-            return;
+            string? readProblem = Load(out byte[] damaged);
+            if (readProblem != null)
+            {
+                CanSave = Repair(readProblem, damaged, writeProblem);
+                return;
+            }
+        }
+        catch
+        {
+            Dispose();
+            throw;
         }
         writeProblem ??= DurableFile.WhyNotWritable(FilePath);
         if (writeProblem != null) ReportReadOnly(writeProblem);
@@ -161,11 +183,29 @@ public sealed class FilePreferences : IPreferences, IDisposable
 
     void Save()
     {
-        if (!CanSave) return;
+        if (held) heldChanged = true;
+        else SaveNow();
+    }
+
+    /// <summary>Writes every value now; false when the write failed (said once in the log, kept in memory).</summary>
+    internal bool SaveNow()
+    {
+        if (!CanSave) return true;
+        BeforeWrite?.Invoke();
+        return WriteValues();
+    }
+
+    /// <summary>The whole file as the values stand now.</summary>
+    internal byte[] Contents() => PreferencesText.Write(values);
+
+    /// <summary>Writes every value now, with no <see cref="BeforeWrite"/>; false when the write failed.</summary>
+    internal bool WriteValues()
+    {
         try
         {
             DurableFile.Write(FilePath, PreferencesText.Write(values));
             lastWriteFailed = false;
+            return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -173,7 +213,47 @@ public sealed class FilePreferences : IPreferences, IDisposable
             // works catches up; one line per run of failures is enough.
             if (!lastWriteFailed) log.Write($"{kind} could not be written to {FilePath} ({e.Message}); changes are kept in memory until a later save works.");
             lastWriteFailed = true;
+            return false;
         }
+    }
+
+    /// <summary>
+    /// Holds this store's saves back while a unit of several files is made (see
+    /// <see cref="FolderSaveFiles.Together"/>); the values as they stood, to go back to.
+    /// </summary>
+    internal Dictionary<string, object> Hold()
+    {
+        held = true;
+        heldChanged = false;
+        return new Dictionary<string, object>(values, StringComparer.Ordinal);
+    }
+
+    /// <summary>Ends the hold: the file's new contents when the held writes changed anything this session may save, else null.</summary>
+    internal byte[]? ReleaseHold()
+    {
+        held = false;
+        bool changed = heldChanged;
+        heldChanged = false;
+        return changed && CanSave ? PreferencesText.Write(values) : null;
+    }
+
+    /// <summary>Ends the hold with the values put back as they were.</summary>
+    internal void CancelHold(Dictionary<string, object> before)
+    {
+        held = false;
+        RollBack(before);
+        heldChanged = false;
+    }
+
+    /// <summary>Takes <paramref name="contents"/>, a whole file this store wrote, as its values and saves them: finishing a unit a kill interrupted.</summary>
+    /// <exception cref="FormatException">The contents do not read.</exception>
+    internal bool Restore(byte[] contents)
+    {
+        var read = PreferencesText.Read(contents);
+        values.Clear();
+        foreach (var (key, value) in read)
+            if (schema is null || schema.Fits(key, value)) values[key] = value;
+        return SaveNow();
     }
 
     /// <summary>The reason the folder cannot take saves, or null.</summary>
@@ -182,8 +262,14 @@ public sealed class FilePreferences : IPreferences, IDisposable
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
-            lockFile = new FileStream(FilePath + ".lock", FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+            lockFile = OwnFile.OpenOrCreate(FilePath + ".lock");
+            if (!OwnFile.TryLock(lockFile, exclusive: true)) throw new PreferencesInUseException(FilePath);
             return null;
+        }
+        catch (PreferencesInUseException)
+        {
+            Dispose();
+            throw;
         }
         catch (IOException e) when (IsHeldByAnother(e))
         {
@@ -195,25 +281,23 @@ public sealed class FilePreferences : IPreferences, IDisposable
         }
     }
 
-    /// <summary>.NET reports an exclusive open that another holder blocks with the system's own
-    /// error number on Unix (EWOULDBLOCK from flock) and a sharing violation on Windows.</summary>
-    static bool IsHeldByAnother(IOException e) =>
-        e.HResult is SharingViolationWindows or LockViolationWindows
-        || (OperatingSystem.IsLinux() && e.HResult == WouldBlockLinux)
-        || (!OperatingSystem.IsLinux() && !OperatingSystem.IsWindows() && e.HResult == WouldBlockBsd);
+    /// <summary>Windows reports an exclusive open that another holder blocks as a sharing violation.</summary>
+    static bool IsHeldByAnother(IOException e) => e.HResult is SharingViolationWindows or LockViolationWindows;
 
-    /// <summary>Reads the saved values, as many as can be read; what is wrong with the file, or null.</summary>
-    string? Load()
+    /// <summary>
+    /// Reads the saved values, as many as can be read; what is wrong with the file's contents, or
+    /// null. A file that cannot be read is no damage: that throws, and the file stays. So does a
+    /// file another copy of the game holds locked, which is its lock file given as a save.
+    /// </summary>
+    string? Load(out byte[] bytes)
     {
-        if (!File.Exists(FilePath)) return null;
-        byte[] bytes;
-        try
+        bytes = [];
+        if (FileEntries.KindOf(FilePath, followLinks: false) == EntryKind.Missing) return null;
+        using (var stream = OpenUnheld())
         {
-            bytes = File.ReadAllBytes(FilePath);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            return e.Message;
+            if (stream.Length > MostBytes) throw OwnFile.TooLarge(FilePath, stream.Length, MostBytes);
+            bytes = new byte[stream.Length];
+            stream.ReadExactly(bytes);
         }
         var read = PreferencesText.Salvage(bytes, out string? problem);
         foreach (var (key, value) in read)
@@ -225,19 +309,21 @@ public sealed class FilePreferences : IPreferences, IDisposable
     }
 
     /// <summary>
-    /// Moves the damaged file aside so nothing in it is lost, and writes what could be read of it
-    /// as the new file; whether saving may go on.
+    /// Keeps the damaged file under a "broken" name, then puts what could be read of it in its
+    /// place, in that order and each on the disk before the next: a kill before the second step
+    /// leaves the damaged file, which the next start repairs again, and after it the repaired one;
+    /// neither starts a new game. Whether saving may go on.
     /// </summary>
-    bool KeepBrokenFileAside(string readProblem, string? writeProblem)
+    bool Repair(string readProblem, byte[] damaged, string? writeProblem)
     {
         if (writeProblem == null)
         {
             try
             {
-                BackupPath = MoveAside();
-                log.Write($"{kind} at {FilePath} is damaged ({readProblem}); it was kept as {BackupPath} and the game {GoesOnWith()}.");
+                BackupPath = KeepAside(damaged);
                 CanSave = true;
-                if (values.Count > 0) Save();
+                bool repaired = SaveNow();
+                log.Write($"{kind} at {FilePath} is damaged ({readProblem}); it was kept as {BackupPath} and the game {GoesOnWith()}{(repaired ? "" : ", saving it again at the next save")}.");
                 return true;
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -247,6 +333,15 @@ public sealed class FilePreferences : IPreferences, IDisposable
         }
         log.Write($"{kind} at {FilePath} is damaged ({readProblem}) and could not be kept aside ({writeProblem}); the game {GoesOnWith()} and saves nothing this session, leaving the file as it is.");
         return false;
+    }
+
+    /// <summary>The file, opened to read; refused when another copy of the game holds it locked.</summary>
+    FileStream OpenUnheld()
+    {
+        var stream = OwnFile.OpenRead(FilePath);
+        if (OwnFile.TryLock(stream, exclusive: false)) return stream;
+        stream.Dispose();
+        throw new PreferencesInUseException(FilePath);
     }
 
     string GoesOnWith() => values.Count switch
@@ -259,12 +354,12 @@ public sealed class FilePreferences : IPreferences, IDisposable
     void ReportReadOnly(string writeProblem) =>
         log.Write($"{kind} at {FilePath} cannot be written ({writeProblem}); this session's changes are kept in memory only.");
 
-    string MoveAside()
+    string KeepAside(byte[] damaged)
     {
         string stamp = DateTime.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
         string backup = $"{FilePath}.broken-{stamp}";
-        for (int n = 2; File.Exists(backup) || Directory.Exists(backup); n++) backup = $"{FilePath}.broken-{stamp}-{n}";
-        File.Move(FilePath, backup);
+        for (int n = 2; FileEntries.KindOf(backup, followLinks: false) != EntryKind.Missing; n++) backup = $"{FilePath}.broken-{stamp}-{n}";
+        DurableFile.KeepCopy(FilePath, backup, damaged);
         return backup;
     }
 }

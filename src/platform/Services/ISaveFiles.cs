@@ -18,4 +18,19 @@ public interface ISaveFiles
     /// session keeps nothing on disk (a replay, a test in memory).
     /// </summary>
     string? PathOf(string name);
+
+    /// <summary>
+    /// Replaces the whole file named <paramref name="name"/> durably: after a crash it holds the
+    /// old contents or the new. Only for a session that keeps files (<see cref="PathOf"/> not null).
+    /// </summary>
+    /// <exception cref="IOException">The file cannot be written.</exception>
+    void Write(string name, byte[] contents) =>
+        DurableFile.Write(PathOf(name) ?? throw new InvalidOperationException($"this session keeps no file '{name}'"), contents);
+
+    /// <summary>
+    /// Runs <paramref name="writes"/> so that what it writes to the saved progress, the side
+    /// stores and whole files reaches the disk as one unit: after a kill anywhere, all of it or
+    /// none of it. Stores in memory need no unit, so by default the writes just run.
+    /// </summary>
+    void Together(Action writes) => writes();
 }

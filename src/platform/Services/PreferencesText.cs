@@ -15,7 +15,9 @@ namespace Lanebound.Platform.Services;
 /// One value per line: type, key, value, separated by single spaces. Keys and texts escape the
 /// backslash, spaces, line breaks, tabs and other control characters, so every line splits into
 /// exactly three fields. Floats are written in their shortest exact form. The end line counts the
-/// values, so a file cut short is noticed rather than read as a smaller save.
+/// values, so a file cut short is noticed rather than read as a smaller save. A file an editor
+/// saved with Windows line ends or a byte-order mark reads as the same file: no value can hold a
+/// raw line break, so a carriage return before one can only be the editor's.
 /// </summary>
 internal static class PreferencesText
 {
@@ -36,6 +38,7 @@ internal static class PreferencesText
     /// <summary>Reads a whole file; a <see cref="FormatException"/> says in one line what is wrong with it.</summary>
     public static Dictionary<string, object> Read(byte[] bytes)
     {
+        bytes = Plain(bytes);
         if (bytes.Length == 0) throw new FormatException("the file is empty");
         if (Array.IndexOf(bytes, (byte)0) >= 0) throw new FormatException("the file holds null bytes");
         string[] lines = Decode(bytes).Split('\n');
@@ -67,7 +70,7 @@ internal static class PreferencesText
             problem = e.Message;
         }
         var values = new Dictionary<string, object>(StringComparer.Ordinal);
-        var lines = WholeLines(bytes);
+        var lines = WholeLines(Plain(bytes));
         if (lines.Count == 0 || lines[0] != Header) return values;
         for (int i = 1; i < lines.Count && !lines[i].StartsWith(EndWord + " ", StringComparison.Ordinal); i++)
         {
@@ -82,6 +85,19 @@ internal static class PreferencesText
         }
         return values;
     }
+
+    /// <summary>The file without a leading byte-order mark and with every CR LF as LF.</summary>
+    static byte[] Plain(byte[] bytes)
+    {
+        int start = bytes.AsSpan().StartsWith(ByteOrderMark) ? ByteOrderMark.Length : 0;
+        if (start == 0 && bytes.AsSpan().IndexOf("\r\n"u8) < 0) return bytes;
+        var plain = new List<byte>(bytes.Length);
+        for (int i = start; i < bytes.Length; i++)
+            if (!(bytes[i] == (byte)'\r' && i + 1 < bytes.Length && bytes[i + 1] == (byte)'\n')) plain.Add(bytes[i]);
+        return [.. plain];
+    }
+
+    static ReadOnlySpan<byte> ByteOrderMark => [0xEF, 0xBB, 0xBF];
 
     /// <summary>The lines that end in a line break, each decoded on its own; a line that is not UTF-8 reads as empty.</summary>
     static List<string> WholeLines(byte[] bytes)

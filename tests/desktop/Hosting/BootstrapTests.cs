@@ -2,6 +2,7 @@ using Lanebound.Desktop.Hosting;
 using Lanebound.Desktop.Launch;
 using Lanebound.Desktop.Tests.Window;
 using Lanebound.Desktop.Ui;
+using Lanebound.Game.Frontend;
 using Lanebound.Platform.Input;
 using Lanebound.Platform.UI;
 
@@ -17,6 +18,15 @@ public sealed class BootstrapTests
         using var session = Bootstrap.Start(options, new NoInput(), TextWriter.Null, Environment(folder));
         Assert.True(session.World.HasService<UiSystem>());
         Assert.IsType<UiLayer>(session.ScreenLayers[0]);
+    }
+
+    [Fact]
+    public void The_game_is_told_the_version_the_executable_was_built_as()
+    {
+        using var folder = new TempFolder();
+        var options = new LaunchOptions { PrefsFile = Path.Combine(folder.Path, "prefs.txt") };
+        using var session = Bootstrap.Start(options, new NoInput(), TextWriter.Null, Environment(folder));
+        Assert.Equal(BuildIdentity.Version, session.World.Service<BuildVersion>().Version);
     }
 
     /// <summary>The game's data folder inside the test's own, so no log or clock reaches the real one.</summary>

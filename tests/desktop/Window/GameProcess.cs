@@ -15,22 +15,33 @@ public static class GameProcess
 
     /// <summary>Runs the game to its end.</summary>
     /// <param name="environment">Variables to set; a null value removes the variable.</param>
-    public static Result Run(IEnumerable<string> args, IReadOnlyDictionary<string, string?>? environment = null)
+    /// <param name="launcher">A command the game is started through (<see cref="WithoutOverride"/>), or none.</param>
+    public static Result Run(IEnumerable<string> args, IReadOnlyDictionary<string, string?>? environment = null, IReadOnlyList<string>? launcher = null)
     {
-        using var game = Start(args, environment);
+        using var game = Start(args, environment, launcher);
         return game.WaitForExit();
     }
 
+    /// <summary>
+    /// Starts the game so that a file's permission bits bind it: as root, without the capabilities
+    /// that read and write past them, so a file of mode 000 is as closed to it as to a player.
+    /// </summary>
+    public static IReadOnlyList<string> WithoutOverride { get; } =
+        Environment.IsPrivilegedProcess ? ["setpriv", "--inh-caps=-all", "--bounding-set=-all", "--"] : [];
+
     /// <summary>Starts the game and returns while it runs, for tests that act on its window.</summary>
-    public static RunningGame Start(IEnumerable<string> args, IReadOnlyDictionary<string, string?>? environment = null)
+    public static RunningGame Start(IEnumerable<string> args, IReadOnlyDictionary<string, string?>? environment = null, IReadOnlyList<string>? launcher = null)
     {
-        var start = new ProcessStartInfo("dotnet")
+        launcher ??= [];
+        var start = new ProcessStartInfo(launcher.Count > 0 ? launcher[0] : "dotnet")
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             RedirectStandardInput = true,
             UseShellExecute = false,
         };
+        foreach (var word in launcher.Skip(1)) start.ArgumentList.Add(word);
+        if (launcher.Count > 0) start.ArgumentList.Add("dotnet");
         start.ArgumentList.Add(ExecutablePath);
         foreach (var arg in args) start.ArgumentList.Add(arg);
         // Each run keeps its saves and log in a folder of its own, never in the player's.
@@ -45,7 +56,7 @@ public static class GameProcess
             else start.Environment[name] = value;
         }
         var process = Process.Start(start) ?? throw new InvalidOperationException("dotnet did not start");
-        return new RunningGame(process, string.Join(' ', start.ArgumentList.Skip(1)));
+        return new RunningGame(process, string.Join(' ', start.ArgumentList.Skip(launcher.Count + 1)));
     }
 
     static readonly Lazy<string> ShaderCache = new(() => Directory.CreateTempSubdirectory("lanebound-shaders-").FullName);

@@ -5,8 +5,8 @@ namespace Lanebound.Desktop.Tests.Window;
 /// <summary>
 /// The real game, killed outright again and again while it plays runs to their end on one saved
 /// file: after every kill the file reads whole, and the coin total and the record are either what
-/// they were before the run's end or what it made of them, never less and never garbage. The best
-/// runs beside it read whole too, and hold the run once or not at all.
+/// they were before the run's end or what it made of them, together, never less and never
+/// garbage. The best runs beside it read whole too, and hold the run once or not at all.
 /// </summary>
 public sealed class SavedProgressKillTests
 {
@@ -34,8 +34,9 @@ public sealed class SavedProgressKillTests
             int now = SavedValues.Int(saved, "Coin");
             Assert.True(now == coins || now == coins + runCoins, $"trial {trial}: Coin is {now}, neither {coins} nor {coins + runCoins}");
             float record = SavedValues.Float(saved, "record");
-            // Each value is written on its own, so the kill may fall between the two.
-            Assert.True(record == best || record == runDistance, $"trial {trial}: record is {record}, neither {best} nor {runDistance}");
+            // The coins and the record are one write: a run's coins come with its record.
+            float expected = now == coins ? best : runDistance;
+            Assert.True(record == expected, $"trial {trial}: record is {record} with Coin at {now}, where {expected} belongs");
             best = record;
             bestRuns = BestRunsAfterKill(Path.Combine(folder.Path, "prefs.best.txt"), bestRuns, trial);
             if (now == coins) before++;

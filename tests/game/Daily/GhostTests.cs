@@ -213,7 +213,7 @@ public sealed class GhostTests : IDisposable
         else Assert.Equal(kept, File.ReadAllBytes(GhostFile));
     }
 
-    public static TheoryData<string> Damages() => ["garbage", "another build", "another scene", "cut short", "empty"];
+    public static TheoryData<string> Damages() => ["garbage", "another build", "another scene", "cut short", "empty", "named pipe", "link to a stranger's copy"];
 
     static string Damage(string recording, string how) => how switch
     {
@@ -229,7 +229,11 @@ public sealed class GhostTests : IDisposable
     public void A_damaged_or_foreign_ghost_file_gives_no_ghost_and_one_log_line_and_the_next_run_takes_its_place(string how)
     {
         RecordRun(DailyFixture.Morning, stopAt: 8f);
-        File.WriteAllText(GhostFile, Damage(File.ReadAllText(GhostFile), how));
+        string stranger = Path.Combine(folder.Path, "stranger.replay");
+        string recording = File.ReadAllText(GhostFile);
+        if (how == "named pipe") MakePipeAt(GhostFile);
+        else if (how == "link to a stranger's copy") LinkTo(GhostFile, stranger, recording);
+        else File.WriteAllText(GhostFile, Damage(recording, how));
 
         using (var d = new DailyFixture(DailyFixture.Morning.AddHours(1), folder.Path))
         {
@@ -245,5 +249,23 @@ public sealed class GhostTests : IDisposable
         var log = new Platform.Services.MemoryLog();
         Assert.NotNull(DailyBest.Load(GhostFile, DailyScene.Name, log));
         Assert.Empty(log.Lines);
+        // The new run took the place of the link, not of the file it led to.
+        if (how == "link to a stranger's copy") Assert.Equal(recording, File.ReadAllText(stranger));
+    }
+
+    /// <summary>A named pipe in the test's folder stands in for a device at the ghost's name: reading it must not hang.</summary>
+    static void MakePipeAt(string path)
+    {
+        File.Delete(path);
+        using var mkfifo = System.Diagnostics.Process.Start("mkfifo", [path]);
+        mkfifo.WaitForExit();
+        Assert.Equal(0, mkfifo.ExitCode);
+    }
+
+    static void LinkTo(string path, string stranger, string contents)
+    {
+        File.WriteAllText(stranger, contents);
+        File.Delete(path);
+        File.CreateSymbolicLink(path, stranger);
     }
 }

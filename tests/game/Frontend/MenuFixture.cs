@@ -20,12 +20,14 @@ public sealed class MenuFixture : IDisposable
     public readonly World world;
     public readonly ManualClock clock;
 
-    public MenuFixture(IPreferences? prefs = null, IAdsService? ads = null, ManualClock? clock = null, int seed = 5)
+    /// <param name="before">Runs on the world before the menu loads, as a host sets its services.</param>
+    public MenuFixture(IPreferences? prefs = null, IAdsService? ads = null, ManualClock? clock = null, int seed = 5, Action<World>? before = null)
     {
         this.clock = clock ?? new ManualClock(new DateTime(2026, 3, 14, 10, 0, 0, DateTimeKind.Local));
         world = new World(input, seed) { Log = log, Prefs = prefs ?? new MemoryPreferences(), Clock = this.clock, Ads = ads ?? new NoAds() };
         GameContent.Install(world);
         world.Scenes.Register(UIMainClasse.PlayScene, w => w.CreateObject(GamePlayMarker));
+        before?.Invoke(world);
         world.LoadSceneNow(MainMenuScene.Name);
         world.Step(Dt);
     }

@@ -145,4 +145,105 @@ public sealed class DamagedPreferencesTests : IDisposable
         Assert.Contains(PrefsPath, Assert.Single(log.Lines));
         Assert.Equal(before, File.Exists(PrefsPath) ? File.ReadAllBytes(PrefsPath) : null);
     }
+
+    /// <summary>The good file as an editor on another system may save it: still the same file.</summary>
+    public static TheoryData<string> OtherClothes() => new() { "Windows line ends", "a byte-order mark", "both" };
+
+    [Theory]
+    [MemberData(nameof(OtherClothes))]
+    public void A_file_in_other_line_ends_or_with_a_byte_order_mark_reads_whole_and_is_not_damage(string clothes)
+    {
+        string text = System.Text.Encoding.UTF8.GetString(GoodFile());
+        if (clothes != "a byte-order mark") text = text.Replace("\n", "\r\n");
+        byte[] bytes = System.Text.Encoding.UTF8.GetBytes(text);
+        if (clothes != "Windows line ends") bytes = [0xEF, 0xBB, 0xBF, .. bytes];
+        File.WriteAllBytes(PrefsPath, bytes);
+
+        using (var prefs = new FilePreferences(PrefsPath, log))
+        {
+            AssertHolds(prefs, [.. GoodValues.Keys]);
+            Assert.Null(prefs.BackupPath);
+        }
+
+        Assert.Empty(log.Lines);
+        Assert.Equal(bytes, File.ReadAllBytes(PrefsPath));
+        Assert.Empty(Directory.GetFiles(folder.Path, "*.broken-*"));
+    }
+
+    /// <summary>Files that are no damage of the save's own but cannot be taken as it: each refused, never moved.</summary>
+    public static TheoryData<string, Type, string> Refusals() => new()
+    {
+        { "held by another copy", typeof(PreferencesInUseException), "in use by another running copy" },
+        { "another copy's lock given as the save", typeof(PreferencesInUseException), "in use by another running copy" },
+        { "larger than any save", typeof(OwnFileException), "more than the 1048576 bytes" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Refusals))]
+    public void A_file_that_cannot_be_taken_as_the_save_is_refused_in_one_line_and_never_moved(string what, Type refusal, string said)
+    {
+        File.WriteAllBytes(PrefsPath, what == "larger than any save" ? [.. GoodFile(), .. new byte[FilePreferences.MostBytes]] : GoodFile());
+        string path = what == "another copy's lock given as the save" ? PrefsPath + ".lock" : PrefsPath;
+        using var first = what == "larger than any save" ? null : new FilePreferences(PrefsPath, new MemoryLog());
+        var before = Listing();
+
+        var refused = Assert.Throws(refusal, () => new FilePreferences(path, log).Dispose());
+
+        Assert.Contains(said, refused.Message);
+        Assert.DoesNotContain('\n', refused.Message);
+        Assert.Empty(log.Lines);
+        Assert.Equal(before, Listing());
+        // However often it is tried, the first copy keeps its save to itself.
+        if (first is not null) Assert.Throws<PreferencesInUseException>(() => new FilePreferences(PrefsPath, log));
+    }
+
+    [Fact]
+    public void A_repair_keeps_the_damaged_file_before_the_readable_values_replace_it()
+    {
+        File.WriteAllText(PrefsPath, "lanebound-prefs 1\nint Coin 3180\nint Coin 5\nfloat record 250\nend 3\n");
+        byte[] damaged = File.ReadAllBytes(PrefsPath);
+
+        using (var prefs = new FilePreferences(PrefsPath, log))
+        {
+            Assert.Equal(3180, prefs.GetInt("Coin"));
+            Assert.Contains("appears twice", Assert.Single(log.Lines));
+            Assert.Equal(damaged, File.ReadAllBytes(prefs.BackupPath!));
+        }
+
+        var repaired = PreferencesText.Read(File.ReadAllBytes(PrefsPath));
+        Assert.Equal(3180, repaired["Coin"]);
+        Assert.Equal(250f, repaired["record"]);
+        Assert.Empty(Directory.GetFiles(folder.Path, "*.tmp"));
+    }
+
+    [SmallDiskFact]
+    public void A_full_disk_during_a_repair_leaves_the_damaged_save_in_place_and_its_values_in_play()
+    {
+        using var disk = new SmallDisk(folder.File("disk"), 4 * 4096);
+        string prefs = Path.Combine(disk.Path, "prefs.txt");
+        string text = "lanebound-prefs 1\nint Coin 3180\nint Coin 5\ntext note " + new string('n', 6000) + "\nend 3\n";
+        File.WriteAllText(prefs, text);
+        string filler = Path.Combine(disk.Path, "filler");
+        File.WriteAllBytes(filler, new byte[2 * 4096]);
+
+        using (var full = new FilePreferences(prefs, log))
+        {
+            Assert.Equal(3180, full.GetInt("Coin"));
+            Assert.Contains("saving it again at the next save", log.Lines[^1]);
+            Assert.Equal(text, File.ReadAllText(full.BackupPath!));
+        }
+        Assert.Equal(text, File.ReadAllText(prefs));
+        Assert.Empty(Directory.GetFiles(disk.Path, "*.tmp"));
+
+        File.Delete(filler);
+        using var roomy = new FilePreferences(prefs, log);
+        Assert.Equal(3180, roomy.GetInt("Coin"));
+        Assert.Equal(3180, PreferencesText.Read(File.ReadAllBytes(prefs))["Coin"]);
+    }
+
+    /// <summary>Every file in the folder but the locks (which a refused copy may add) with its contents, so a move, a rename or a rewrite shows.</summary>
+    string[] Listing() => Directory.GetFiles(folder.Path).Where(path => !path.EndsWith(".lock", StringComparison.Ordinal))
+        .Select(path => $"{path} {Convert.ToHexString(System.Security.Cryptography.SHA256.HashData(File.ReadAllBytes(path)))}")
+        .Order(StringComparer.Ordinal)
+        .ToArray();
 }
