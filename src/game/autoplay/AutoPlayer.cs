@@ -9,7 +9,9 @@ namespace Lanebound.Game.Autoplay;
 /// <summary>
 /// A built-in player for demos and measurements. It plays through the keyboard, like a person:
 /// it looks down its lane, jumps low barriers, rolls under bars, steps around blocks and trains,
-/// and drifts toward coins when the way is clear. Between runs <see cref="MenuPlayer"/> takes over.
+/// and drifts toward coins when the way is clear. Below full <see cref="skill"/> it misreads an
+/// obstacle now and then and is sometimes slow to act, so its runs end. Between runs
+/// <see cref="MenuPlayer"/> takes over.
 /// </summary>
 public sealed class AutoPlayer : Behaviour
 {
