@@ -62,8 +62,9 @@ public static class Program
         try
         {
             options = ReplayLaunch.Prepare(request.Options!, scenes);
-            // Before a window opens or a log is written: a --prefs that cannot be used changes nothing.
-            Bootstrap.PreferencesFile(options, Environment.GetEnvironmentVariable);
+            // Before a window opens or a log is written: a --prefs that cannot be used, or an
+            // output option that names one of the game's own files, changes nothing.
+            Bootstrap.CheckPaths(options, Environment.GetEnvironmentVariable);
         }
         catch (ReplayFormatException e)
         {

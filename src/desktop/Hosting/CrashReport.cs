@@ -44,7 +44,8 @@ public sealed class CrashReport
         var now = DateTimeOffset.Now;
         string text = Text(failure, now);
         string? problem = null;
-        foreach (string folder in new[] { DataPaths.DataDirectory(environment), Path.GetTempPath() })
+        // Without a data folder the temporary folder is the only place for it.
+        foreach (string folder in new[] { DataPaths.DataDirectory(environment), Path.GetTempPath() }.OfType<string>())
         {
             try
             {

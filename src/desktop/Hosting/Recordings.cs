@@ -1,4 +1,3 @@
-using System.Text;
 using Lanebound.Desktop.Launch;
 using Lanebound.Game.Controls;
 using Lanebound.Platform.Input;
@@ -6,18 +5,32 @@ using Lanebound.Platform.Services;
 
 namespace Lanebound.Desktop.Hosting;
 
-/// <summary>Opens the file that --record writes, with the header the replay will start from.</summary>
-internal static class Recordings
+/// <summary>
+/// The recording --record asks for: the recorder, writing into its <see cref="RecordingFile"/>
+/// with the header the replay will start from. Closing it puts a finished recording in place of
+/// the named file; one cut short stays under the temporary name.
+/// </summary>
+internal sealed class Recordings : IDisposable
 {
-    static readonly UTF8Encoding Utf8 = new(encoderShouldEmitUTF8Identifier: false);
+    readonly RecordingFile file;
+    readonly IDevLog log;
+
+    Recordings(RecordingFile file, InputRecorder recorder, IDevLog log)
+    {
+        this.file = file;
+        Recorder = recorder;
+        this.log = log;
+    }
+
+    public InputRecorder Recorder { get; }
 
     /// <exception cref="LaunchException">The file cannot be written.</exception>
-    public static InputRecorder Open(string path, IInputSource source, LaunchOptions options, int seed, ITrustedClock clock, IPreferences prefs, IPreferences controls)
+    public static Recordings Open(string path, IInputSource source, LaunchOptions options, int seed, ITrustedClock clock, IPreferences prefs, IPreferences controls, IDevLog log)
     {
-        StreamWriter writer;
+        RecordingFile file;
         try
         {
-            writer = new StreamWriter(path, append: false, Utf8);
+            file = new RecordingFile(path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -25,7 +38,23 @@ internal static class Recordings
         }
         IReadOnlyList<KeyValuePair<string, string>> settings = [.. ReplayLaunch.Settings(options), .. RecordedControls.Settings(controls)];
         var header = new ReplayHeader(BuildIdentity.Build, seed, clock.Now, settings, SavedValues(prefs));
-        return new InputRecorder(source, writer, header);
+        return new Recordings(file, new InputRecorder(source, file.Writer, header), log);
+    }
+
+    public void Dispose()
+    {
+        try
+        {
+            if (Recorder.Finished) file.Complete();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Write($"The recording could not be put at {file.FilePath} ({e.Message}); it is kept as {file.TempPath}.");
+        }
+        finally
+        {
+            file.Dispose();
+        }
     }
 
     static IReadOnlyDictionary<string, object> SavedValues(IPreferences prefs) => prefs switch

@@ -5,8 +5,9 @@ namespace Lanebound.Desktop.Hosting;
 /// <summary>
 /// Where F12 saves screenshots: a "screenshots" folder in the game's data folder, each shot
 /// numbered after the last one there, with what the screen showed as text beside it (the UI
-/// dump, for bug reports and tests). A shot is written under a temporary name and then renamed,
-/// once its text is there, so whoever watches the folder never reads half a picture.
+/// dump, for bug reports and tests). The text is written first and the picture after it, under a
+/// temporary name and then renamed, so whoever watches the folder never reads half a picture nor
+/// finds one without its text.
 /// </summary>
 public sealed class ScreenshotFolder
 {
@@ -42,18 +43,15 @@ public sealed class ScreenshotFolder
             return (null, e.Message);
         }
         string file = NextFile();
-        string partial = file + ".partial";
-        if (ScreenCapture.SavePng(partial) is string failure) return (null, failure);
         try
         {
             File.WriteAllText(DumpOf(file), dump);
-            File.Move(partial, file);
-            return (file, null);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             return (null, e.Message);
         }
+        return ScreenCapture.SavePng(file) is string failure ? (null, failure) : (file, null);
     }
 
     static int Number(string file)

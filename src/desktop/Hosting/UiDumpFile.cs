@@ -1,5 +1,7 @@
+using System.Text;
 using Lanebound.Desktop.Launch;
 using Lanebound.Platform.Core;
+using Lanebound.Platform.Services;
 using Lanebound.Platform.UI;
 
 namespace Lanebound.Desktop.Hosting;
@@ -13,7 +15,8 @@ public static class UiDumpFile
         if (options.UiDump is not string path) return true;
         try
         {
-            File.WriteAllText(path, UiDump.Of(world));
+            // Under a temporary name first, then renamed over the file: never written into whatever stands there.
+            DurableFile.Write(path, Encoding.UTF8.GetBytes(UiDump.Of(world)));
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -1,8 +1,13 @@
+using Lanebound.Platform.Services;
 using Raylib_cs;
 
 namespace Lanebound.Desktop.Rendering;
 
-/// <summary>Saves what has been drawn so far this frame as a PNG, to exactly the path given.</summary>
+/// <summary>
+/// Saves what has been drawn so far this frame as a PNG, to exactly the path given: under a
+/// temporary name first and then renamed over it, so nobody ever reads half a picture and nothing
+/// that stands at the name (a link, say) is written into.
+/// </summary>
 public static class ScreenCapture
 {
     /// <summary>Call after drawing and before the frame is shown. Returns null, or why the file could not be written.</summary>
@@ -19,7 +24,7 @@ public static class ScreenCapture
             if (png is null || size <= 0) return "raylib could not encode the frame as PNG";
             try
             {
-                File.WriteAllBytes(path, new ReadOnlySpan<byte>(png, size).ToArray());
+                DurableFile.Write(path, new ReadOnlySpan<byte>(png, size));
                 return null;
             }
             finally

@@ -4,7 +4,8 @@ namespace Lanebound.Platform.Input;
 /// Sits between the game and its input source and writes down every frame the source reports,
 /// with the frame's step, so that <see cref="ReplayInput"/> can feed the game the same frames
 /// again. Frames equal to the one before are counted rather than written, so a long stretch of
-/// running straight costs one line.
+/// running straight costs one line. Each line is flushed to the writer's file as it is written,
+/// so a recording cut short keeps every line up to the cut.
 /// </summary>
 public sealed class InputRecorder : IInputSource, IDisposable
 {
@@ -21,10 +22,14 @@ public sealed class InputRecorder : IInputSource, IDisposable
         this.source = source;
         this.writer = writer;
         ReplayFile.WriteHeader(writer, header);
+        writer.Flush();
     }
 
     /// <summary>Frames recorded so far.</summary>
     public int Frames { get; private set; }
+
+    /// <summary>The end line is written: the recording is complete.</summary>
+    public bool Finished => finished;
 
     /// <summary>Says how long the coming frame is; called by the host before it steps the world.</summary>
     public void BeginFrame(float seconds) => step = seconds;
@@ -40,6 +45,7 @@ public sealed class InputRecorder : IInputSource, IDisposable
             WriteRepeats();
             writer.Write(ReplayText.Frame(now));
             writer.Write('\n');
+            writer.Flush();
             last = now;
         }
         Frames++;

@@ -15,6 +15,7 @@ public static class DurableFile
     public static void Write(string path, ReadOnlySpan<byte> contents)
     {
         string temp = TempPathFor(path);
+        // Made new: a link left at the temporary name must never lead the write into its target.
         using (var stream = OwnFile.CreateNew(temp))
         {
             try
@@ -30,6 +31,12 @@ public static class DurableFile
             }
         }
         WriteSteps.Reached($"{temp} written");
+        MoveIntoPlace(temp, path);
+    }
+
+    /// <summary>Renames a finished temporary file, already flushed to the disk, over <paramref name="path"/>, and flushes the folder.</summary>
+    public static void MoveIntoPlace(string temp, string path)
+    {
         File.Move(temp, path, overwrite: true);
         FlushFolderOf(path);
         WriteSteps.Reached($"{path} replaced");

@@ -1,11 +1,16 @@
 using System.Globalization;
+using System.Text;
 
 namespace Lanebound.Platform.Services;
 
 /// <summary>
 /// The desktop's development log: every line goes to standard error and to a log file beside
-/// the saved progress, flushed at once so the last lines before a crash are there. A log file
-/// that cannot be written never stops the game; the lines then go to standard error only.
+/// the saved progress. Several copies of the game may share one data folder and so one log: each
+/// line, with its time, goes to the file in one append (one write on a descriptor opened to
+/// append), so lines of copies running at once land whole and none overwrites another, and
+/// every line is there at once, right up to a crash. A log file that cannot be written never
+/// stops the game; the lines then go to standard error only. Neither does one that is not ours
+/// to write (a link at its name, a pipe, a folder): it is left as it is, and said so once.
 /// </summary>
 public sealed class FileLog : IDevLog, IDisposable
 {
@@ -14,8 +19,10 @@ public sealed class FileLog : IDevLog, IDisposable
     /// <summary>Past this size the old log is kept as lanebound.log.1 and a new one begun, so it never grows without end.</summary>
     const long KeepBytes = 1 << 20;
 
+    static readonly UTF8Encoding Utf8 = new(encoderShouldEmitUTF8Identifier: false);
+
     readonly TextWriter console;
-    StreamWriter? file;
+    FileStream? file;
 
     public FileLog(string path, TextWriter? console = null)
     {
@@ -46,7 +53,7 @@ public sealed class FileLog : IDevLog, IDisposable
         if (file == null) return;
         try
         {
-            file.WriteLine($"{DateTime.Now.ToString("yyyy-MM-dd HH:mm:ss", CultureInfo.InvariantCulture)} {line}");
+            file.Write(Utf8.GetBytes($"{DateTime.Now.ToString("yyyy-MM-dd HH:mm:ss", CultureInfo.InvariantCulture)} {line}\n"));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -60,10 +67,23 @@ public sealed class FileLog : IDevLog, IDisposable
     void OpenFile()
     {
         Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
+        if (OwnFile.WhyNotOwn(FilePath) is string why) throw new OwnFileException(FilePath, why);
+        KeepOldLogAside();
+        file = OwnFile.OpenAppend(FilePath);
+    }
+
+    void KeepOldLogAside()
+    {
         var existing = new FileInfo(FilePath);
-        if (existing.Exists && existing.Length > KeepBytes) File.Move(FilePath, FilePath + ".1", overwrite: true);
-        var stream = new FileStream(FilePath, FileMode.Append, FileAccess.Write, FileShare.ReadWrite);
-        file = new StreamWriter(stream) { AutoFlush = true };
+        if (!existing.Exists || existing.Length <= KeepBytes) return;
+        try
+        {
+            File.Move(FilePath, FilePath + ".1", overwrite: true);
+        }
+        catch (FileNotFoundException)
+        {
+            // Another copy starting at the same moment moved it first; its new log is ours too.
+        }
     }
 
     void CloseFile()
@@ -79,6 +99,7 @@ public sealed class FileLog : IDevLog, IDisposable
         file = null;
     }
 
-    void ReportUnwritable(Exception e) =>
-        console.WriteLine($"The log file {FilePath} cannot be written ({e.Message}); logging to standard error only.");
+    void ReportUnwritable(Exception e) => console.WriteLine(e is OwnFileException refused
+        ? $"The log file {FilePath} {refused.Reason}, not a file of the game's own: it is left as it is, and the log goes to standard error only."
+        : $"The log file {FilePath} cannot be written ({e.Message}); logging to standard error only.");
 }

@@ -21,7 +21,8 @@ namespace Lanebound.Platform.Services;
 /// </summary>
 public sealed class FolderSaveFiles : ISaveFiles, IDisposable
 {
-    const string JournalName = "journal";
+    /// <summary>The side file's name that a unit's journal is kept under.</summary>
+    public const string JournalName = "journal";
     const string Txt = ".txt";
 
     /// <summary>Between the names of a save that is not a ".txt" file and of its side file; no side file's own name holds it.</summary>

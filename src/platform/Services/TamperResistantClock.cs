@@ -1,3 +1,5 @@
+using System.Text;
+
 namespace Lanebound.Platform.Services;
 
 /// <summary>
@@ -24,19 +26,30 @@ public sealed class TamperResistantClock : ITrustedClock, IDisposable
     /// the clock, so that after a crash or a reboot the last trusted time is not far behind.</summary>
     static readonly TimeSpan SaveEvery = TimeSpan.FromMinutes(1);
 
-    readonly string path;
+    /// <summary>
+    /// The latest time the clock shows, in UTC. No clock has come near it, and it leaves a
+    /// thousand years before the calendar's own end for the boot clock to count on and for the
+    /// game to add its waits to a time it read; a record later than this is damage.
+    /// </summary>
+    public static readonly DateTime Latest = new(9000, 1, 1, 0, 0, 0, DateTimeKind.Utc);
+
+    /// <summary>An anchor is one short line; anything far larger is not one of ours and is not read into memory.</summary>
+    const long MostBytes = 4096;
+
+    /// <summary>The anchor's file; null once the clock keeps its anchor in memory.</summary>
+    string? path;
     readonly IDevLog log;
     readonly IBootClock bootClock;
     ClockAnchor anchor;
     bool lastSaveFailed;
 
-    /// <param name="anchorPath">The anchor file, usually <see cref="PathBeside"/> the preferences.</param>
+    /// <param name="anchorPath">The anchor file, usually <see cref="PathBeside"/> the preferences; null keeps the anchor in memory, for a session with nowhere to keep files.</param>
     /// <param name="log">Where an unreadable or unwritable anchor is reported.</param>
     /// <param name="bootClock">The boot clock; the machine's own by default.</param>
     /// <param name="wallClockUtc">The wall clock, in UTC; <see cref="DateTime.UtcNow"/> by default.</param>
-    public TamperResistantClock(string anchorPath, IDevLog log, IBootClock? bootClock = null, Func<DateTime>? wallClockUtc = null)
+    public TamperResistantClock(string? anchorPath, IDevLog log, IBootClock? bootClock = null, Func<DateTime>? wallClockUtc = null)
     {
-        path = Path.GetFullPath(anchorPath);
+        path = anchorPath is null ? null : Path.GetFullPath(anchorPath);
         this.log = log;
         this.bootClock = bootClock ?? new SystemBootClock();
         DateTime wall = (wallClockUtc ?? (() => DateTime.UtcNow))().ToUniversalTime();
@@ -78,14 +91,17 @@ public sealed class TamperResistantClock : ITrustedClock, IDisposable
     {
         if (saved != null && saved.BootId == bootId && reading >= saved.BootReading) return saved;
         DateTime start = saved != null && saved.TrustedUtc > wallUtc ? saved.TrustedUtc : wallUtc;
-        return new ClockAnchor(start, bootId, reading);
+        return new ClockAnchor(Held(start), bootId, reading);
     }
 
     DateTime TimeAt(TimeSpan reading)
     {
         TimeSpan run = reading > anchor.BootReading ? reading - anchor.BootReading : TimeSpan.Zero;
-        return anchor.TrustedUtc + run;
+        return run < Latest - anchor.TrustedUtc ? anchor.TrustedUtc + run : Latest;
     }
+
+    /// <summary>A time as the clock can hold it: a wall clock set past <see cref="Latest"/> stops there.</summary>
+    static DateTime Held(DateTime utc) => utc < Latest ? utc : Latest;
 
     void Reanchor(DateTime now, TimeSpan reading)
     {
@@ -95,10 +111,17 @@ public sealed class TamperResistantClock : ITrustedClock, IDisposable
 
     ClockAnchor? LoadAnchor()
     {
-        if (!File.Exists(path) && !Directory.Exists(path)) return null;
+        if (path is null || FileEntries.KindOf(path, followLinks: false) == EntryKind.Missing) return null;
         try
         {
-            return ClockAnchor.Parse(File.ReadAllText(path));
+            return ClockAnchor.Parse(Encoding.UTF8.GetString(OwnFile.ReadAll(path, MostBytes)));
+        }
+        catch (OwnFileException e)
+        {
+            // Not ours to read, nor to replace: whatever stands there stays as it is.
+            log.Write($"The clock record at {path} {e.Reason}, not a file of the game's own: it is left as it is, and the clock keeps its time in memory this session.");
+            path = null;
+            return null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException)
         {
@@ -109,6 +132,7 @@ public sealed class TamperResistantClock : ITrustedClock, IDisposable
 
     void SaveAnchor()
     {
+        if (path is null) return;
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(path)!);

@@ -16,9 +16,10 @@ public static class GameProcess
     /// <summary>Runs the game to its end.</summary>
     /// <param name="environment">Variables to set; a null value removes the variable.</param>
     /// <param name="launcher">A command the game is started through (<see cref="WithoutOverride"/>), or none.</param>
-    public static Result Run(IEnumerable<string> args, IReadOnlyDictionary<string, string?>? environment = null, IReadOnlyList<string>? launcher = null)
+    /// <param name="workingDirectory">The folder the game is started in; the tests' own by default.</param>
+    public static Result Run(IEnumerable<string> args, IReadOnlyDictionary<string, string?>? environment = null, IReadOnlyList<string>? launcher = null, string? workingDirectory = null)
     {
-        using var game = Start(args, environment, launcher);
+        using var game = Start(args, environment, launcher, workingDirectory);
         return game.WaitForExit();
     }
 
@@ -30,11 +31,12 @@ public static class GameProcess
         Environment.IsPrivilegedProcess ? ["setpriv", "--inh-caps=-all", "--bounding-set=-all", "--"] : [];
 
     /// <summary>Starts the game and returns while it runs, for tests that act on its window.</summary>
-    public static RunningGame Start(IEnumerable<string> args, IReadOnlyDictionary<string, string?>? environment = null, IReadOnlyList<string>? launcher = null)
+    public static RunningGame Start(IEnumerable<string> args, IReadOnlyDictionary<string, string?>? environment = null, IReadOnlyList<string>? launcher = null, string? workingDirectory = null)
     {
         launcher ??= [];
         var start = new ProcessStartInfo(launcher.Count > 0 ? launcher[0] : "dotnet")
         {
+            WorkingDirectory = workingDirectory ?? "",
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             RedirectStandardInput = true,

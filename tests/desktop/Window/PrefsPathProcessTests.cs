@@ -19,14 +19,14 @@ public sealed class PrefsPathProcessTests
     {
         using var folder = new TempFolder();
         string prefs = Make(folder.Path, kind);
-        var before = Listing(folder.Path);
+        var before = FolderListing.Of(folder.Path);
 
         var run = GameProcess.Run(["--headless", "--frames", "5", "--prefs", prefs], NoDisplay);
 
         Assert.Equal(2, run.ExitCode);
         var line = Assert.Single(run.ErrorLines);
         Assert.StartsWith($"lanebound: --prefs: {prefs} {said}", line);
-        Assert.Equal(before, Listing(folder.Path));
+        Assert.Equal(before, FolderListing.Of(folder.Path));
     }
 
     [Fact]
@@ -35,13 +35,13 @@ public sealed class PrefsPathProcessTests
         using var folder = new TempFolder();
         string saves = Directory.CreateDirectory(Path.Combine(folder.Path, "lanebound", "prefs.txt")).FullName;
         File.WriteAllText(Path.Combine(saves, "kept.txt"), "kept");
-        var before = Listing(folder.Path);
+        var before = FolderListing.Of(folder.Path);
 
         var run = GameProcess.Run(["--headless", "--frames", "5"], new Dictionary<string, string?>(NoDisplay) { ["XDG_DATA_HOME"] = folder.Path });
 
         Assert.Equal(1, run.ExitCode);
         Assert.StartsWith($"lanebound: the saved progress cannot be kept at {saves}: it is a folder", Assert.Single(run.ErrorLines));
-        Assert.Equal(before, Listing(folder.Path));
+        Assert.Equal(before, FolderListing.Of(folder.Path));
     }
 
     [Fact]
@@ -90,10 +90,4 @@ public sealed class PrefsPathProcessTests
                 throw new ArgumentException(kind);
         }
     }
-
-    static string[] Listing(string folder) => Directory.EnumerateFileSystemEntries(folder, "*", SearchOption.AllDirectories)
-        .Select(p => new FileInfo(p))
-        .Select(f => $"{f.FullName} {f.Attributes} {f.LinkTarget}")
-        .Order(StringComparer.Ordinal)
-        .ToArray();
 }

@@ -36,6 +36,13 @@ public sealed class RunningGame : IDisposable
         return new GameProcess.Result(process.ExitCode, output.Result, errors.Result);
     }
 
+    /// <summary>Ends the game at once, as a crash or kill -9 would, and waits until it is gone.</summary>
+    public void Kill()
+    {
+        process.Kill(entireProcessTree: true);
+        process.WaitForExit();
+    }
+
     public void Dispose()
     {
         if (!process.HasExited) process.Kill(entireProcessTree: true);

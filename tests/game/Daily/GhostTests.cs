@@ -268,4 +268,18 @@ public sealed class GhostTests : IDisposable
         File.Delete(path);
         File.CreateSymbolicLink(path, stranger);
     }
+
+    [Fact]
+    public void A_link_left_at_the_ghosts_temporary_name_goes_and_its_target_is_never_written()
+    {
+        string stranger = Path.Combine(folder.Path, "stranger.txt");
+        File.WriteAllText(stranger, "not the game's\n");
+        File.CreateSymbolicLink(GhostFile + ".tmp", stranger);
+
+        RecordRun(DailyFixture.Morning, stopAt: 8f);
+
+        Assert.Equal("not the game's\n", File.ReadAllText(stranger));
+        Assert.False(Path.Exists(GhostFile + ".tmp"));
+        Assert.NotNull(DailyBest.Load(GhostFile, DailyScene.Name, new MemoryLog()));
+    }
 }

@@ -39,4 +39,51 @@ public sealed class FileLogTests : IDisposable
         Assert.Contains(path, lines[0]);
         Assert.Equal("Hit", lines[1]);
     }
+
+    [LinuxTheory]
+    [InlineData("link to a file")]
+    [InlineData("link to nothing")]
+    [InlineData("pipe")]
+    public void What_is_not_a_log_file_of_ours_is_left_as_it_is_and_said_once(string kind)
+    {
+        string path = folder.File(FileLog.FileName);
+        string stranger = folder.File("stranger.txt");
+        if (kind != "link to nothing") File.WriteAllText(stranger, "not the game's\n");
+        if (kind == "pipe")
+        {
+            using var mkfifo = System.Diagnostics.Process.Start("mkfifo", [path]);
+            mkfifo.WaitForExit();
+        }
+        else File.CreateSymbolicLink(path, stranger);
+
+        using (var log = new FileLog(path, console))
+        {
+            log.Write("Hit");
+            log.Write("Coins : 12");
+            Assert.False(log.WritesFile);
+        }
+
+        string[] lines = console.ToString().Split(Environment.NewLine, StringSplitOptions.RemoveEmptyEntries);
+        Assert.Equal(3, lines.Length);
+        Assert.Contains($"{path} is {(kind == "pipe" ? "a named pipe" : "a symbolic link")}, not a file of the game's own", lines[0]);
+        Assert.Equal(["Hit", "Coins : 12"], lines[1..]);
+        Assert.Equal(kind == "link to nothing" ? null : "not the game's\n", File.Exists(stranger) ? File.ReadAllText(stranger) : null);
+    }
+
+    [Fact]
+    public void Logs_writing_one_file_at_once_keep_every_line_whole()
+    {
+        const int Writers = 8, Lines = 200;
+        string path = folder.File(FileLog.FileName);
+        var logs = Enumerable.Range(0, Writers).Select(_ => new FileLog(path, TextWriter.Null)).ToList();
+
+        Parallel.For(0, Writers, w =>
+        {
+            for (int i = 0; i < Lines; i++) logs[w].Write($"writer {w} line {i} {new string((char)('a' + w), 40)}");
+        });
+        logs.ForEach(l => l.Dispose());
+
+        var expected = Enumerable.Range(0, Writers).SelectMany(w => Enumerable.Range(0, Lines).Select(i => $"writer {w} line {i} {new string((char)('a' + w), 40)}"));
+        Assert.Equal(expected.Order(StringComparer.Ordinal), File.ReadAllLines(path).Select(l => l[20..]).Order(StringComparer.Ordinal));
+    }
 }
