@@ -18,8 +18,17 @@ public static class DurableFile
         // Made new: a link left at the temporary name must never lead the write into its target.
         using (var stream = OwnFile.CreateNew(temp))
         {
-            stream.Write(contents);
-            stream.Flush(flushToDisk: true);
+            try
+            {
+                stream.Write(contents);
+                stream.Flush(flushToDisk: true);
+            }
+            catch (IOException)
+            {
+                // A full disk: the half-written copy is no use to anyone and only takes more room.
+                File.Delete(temp);
+                throw;
+            }
         }
         WriteSteps.Reached($"{temp} written");
         MoveIntoPlace(temp, path);

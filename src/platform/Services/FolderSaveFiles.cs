@@ -28,7 +28,7 @@ public sealed class FolderSaveFiles : ISaveFiles, IDisposable
     /// <summary>Between the names of a save that is not a ".txt" file and of its side file; no side file's own name holds it.</summary>
     const char Joiner = '+';
 
-    /// <summary>A journal holds at most a few stores and one daily recording.</summary>
+    /// <summary>A journal holds at most a few stores and one daily recording; no side file is larger.</summary>
     const long MostJournalBytes = 128L << 20;
 
     static readonly UTF8Encoding Utf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
@@ -93,18 +93,50 @@ public sealed class FolderSaveFiles : ISaveFiles, IDisposable
         }
     }
 
+    /// <summary>Where the side file <paramref name="name"/> is kept; one an older build kept under the save's stem is copied there first (see <see cref="AdoptOlderName"/>).</summary>
     public string PathOf(string name)
+    {
+        string path = NamedPath(name);
+        AdoptOlderName(name, path);
+        return path;
+    }
+
+    string NamedPath(string name)
     {
         if (name.Length == 0 || name.IndexOfAny(['/', '\\', Joiner]) >= 0 || name.StartsWith('.'))
             throw new ArgumentException($"'{name}' is not a plain file name", nameof(name));
         return Path.Combine(folder, SideName(saveName, name));
     }
 
+    /// <summary>
+    /// Older builds named every save's side files after its stem, so "prefs.dat" and "prefs" kept
+    /// theirs as "prefs.best.txt", which are now the names of "prefs.txt" alone. A save that is
+    /// not a ".txt" file, with no "prefs.txt" beside it to own those files, takes a copy of such a
+    /// file under its own name the first time it looks for it; the old file stays as it was.
+    /// </summary>
+    void AdoptOlderName(string name, string path)
+    {
+        string stem = Path.GetFileNameWithoutExtension(saveName);
+        if (saveName.EndsWith(Txt, StringComparison.Ordinal) || FileEntries.KindOf(path, followLinks: false) != EntryKind.Missing
+            || FileEntries.KindOf(Path.Combine(folder, stem + Txt), followLinks: false) != EntryKind.Missing) return;
+        string older = Path.Combine(folder, stem + "." + name);
+        if (FileEntries.KindOf(older, followLinks: false) != EntryKind.RegularFile) return;
+        try
+        {
+            DurableFile.Write(path, OwnFile.ReadAll(older, MostJournalBytes));
+            log.Write($"Saves: {older}, named by an older build, is copied to {path}, where the side files of {saveName} are kept now.");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Write($"Saves: {older}, named by an older build, cannot be copied to {path} ({e.Message}); it is left as it is.");
+        }
+    }
+
     /// <summary>Replaces the whole side file <paramref name="name"/> durably; inside <see cref="Together"/>, with the rest of the unit.</summary>
     /// <exception cref="IOException">Outside a unit: the file cannot be written.</exception>
     public void Write(string name, byte[] contents)
     {
-        string path = PathOf(name);
+        string path = NamedPath(name);
         if (inUnit) unitFiles[name] = contents;
         else DurableFile.Write(path, contents);
     }
@@ -166,7 +198,7 @@ public sealed class FolderSaveFiles : ISaveFiles, IDisposable
             foreach (var file in changed) Apply(file);
             return;
         }
-        string journal = PathOf(JournalName);
+        string journal = NamedPath(JournalName);
         try
         {
             DurableFile.Write(journal, PreferencesText.Write(changed.ToDictionary(c => c.Name, c => (object)Utf8.GetString(c.Contents), StringComparer.Ordinal)));
@@ -218,7 +250,7 @@ public sealed class FolderSaveFiles : ISaveFiles, IDisposable
     /// </summary>
     void FinishInterruptedUnit()
     {
-        string journal = PathOf(JournalName);
+        string journal = NamedPath(JournalName);
         if (FileEntries.KindOf(journal, followLinks: false) == EntryKind.Missing)
         {
             RemoveUnfinishedJournal(journal);

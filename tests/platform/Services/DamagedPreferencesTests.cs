@@ -216,6 +216,31 @@ public sealed class DamagedPreferencesTests : IDisposable
         Assert.Empty(Directory.GetFiles(folder.Path, "*.tmp"));
     }
 
+    [SmallDiskFact]
+    public void A_full_disk_during_a_repair_leaves_the_damaged_save_in_place_and_its_values_in_play()
+    {
+        using var disk = new SmallDisk(folder.File("disk"), 4 * 4096);
+        string prefs = Path.Combine(disk.Path, "prefs.txt");
+        string text = "lanebound-prefs 1\nint Coin 3180\nint Coin 5\ntext note " + new string('n', 6000) + "\nend 3\n";
+        File.WriteAllText(prefs, text);
+        string filler = Path.Combine(disk.Path, "filler");
+        File.WriteAllBytes(filler, new byte[2 * 4096]);
+
+        using (var full = new FilePreferences(prefs, log))
+        {
+            Assert.Equal(3180, full.GetInt("Coin"));
+            Assert.Contains("saving it again at the next save", log.Lines[^1]);
+            Assert.Equal(text, File.ReadAllText(full.BackupPath!));
+        }
+        Assert.Equal(text, File.ReadAllText(prefs));
+        Assert.Empty(Directory.GetFiles(disk.Path, "*.tmp"));
+
+        File.Delete(filler);
+        using var roomy = new FilePreferences(prefs, log);
+        Assert.Equal(3180, roomy.GetInt("Coin"));
+        Assert.Equal(3180, PreferencesText.Read(File.ReadAllBytes(prefs))["Coin"]);
+    }
+
     /// <summary>Every file in the folder but the locks (which a refused copy may add) with its contents, so a move, a rename or a rewrite shows.</summary>
     string[] Listing() => Directory.GetFiles(folder.Path).Where(path => !path.EndsWith(".lock", StringComparison.Ordinal))
         .Select(path => $"{path} {Convert.ToHexString(System.Security.Cryptography.SHA256.HashData(File.ReadAllBytes(path)))}")

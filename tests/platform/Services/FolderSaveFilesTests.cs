@@ -87,6 +87,28 @@ public sealed class FolderSaveFilesTests : IDisposable
     }
 
     [Theory]
+    [InlineData("prefs.dat", false, 4)]
+    [InlineData("prefs", false, 4)]
+    [InlineData("prefs.dat", true, 0)]
+    public void A_save_not_named_txt_takes_a_copy_of_its_older_side_file_unless_a_txt_save_owns_it(string save, bool txtSaveBeside, int count)
+    {
+        byte[] older = "lanebound-prefs 1\nint Count 4\nend 1\n"u8.ToArray();
+        File.WriteAllBytes(folder.File("prefs.best.txt"), older);
+        if (txtSaveBeside) File.WriteAllText(folder.File("prefs.txt"), "lanebound-prefs 1\nend 0\n");
+        var log = new MemoryLog();
+
+        using (var files = new FolderSaveFiles(folder.File(save), log))
+        {
+            var store = files.Store("best", Schema());
+            Assert.Equal(count, store.GetInt("Count"));
+            store.SetInt("Count", 5);
+        }
+
+        Assert.Equal(older, File.ReadAllBytes(folder.File("prefs.best.txt")));
+        Assert.Equal(count > 0 ? 1 : 0, log.Lines.Count(line => line.Contains("named by an older build", StringComparison.Ordinal)));
+    }
+
+    [Theory]
     [InlineData("link to a stranger's file")]
     [InlineData("link to nothing")]
     public void A_link_at_a_side_file_is_never_followed_and_the_store_is_kept_in_memory(string kind)
