@@ -52,7 +52,7 @@ public static class AutoplayDistance
             using var session = Bootstrap.Start(options, new NoInput(), TextWriter.Null, name => name == "XDG_DATA_HOME" ? folder : null);
             var world = session.World;
             world.LoadSceneNow(options.Scene);
-            var stats = new FrameStats(1);
+            var stats = new FrameStats();
             bool started = false;
             for (int frame = 0; frame < FrameLimit; frame++)
             {

@@ -50,7 +50,7 @@ public sealed class SoakTests : IDisposable
         player.lapsesPerMinute = LapsesPerMinute;
         player.lapseSeconds = LapseSeconds;
         world.LoadSceneNow(options.Scene);
-        var stats = new FrameStats(Frames);
+        var stats = new FrameStats();
         var watch = new SoakWatch(session, log);
 
         for (int frame = 0; frame < Frames; frame++)

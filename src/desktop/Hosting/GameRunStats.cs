@@ -17,5 +17,9 @@ public sealed class GameRunStats : IRunStats
 
     public long Coins => (long)runs.Coins;
 
+    public float SpeedPeak => runs.SpeedPeak;
+
+    public int LeftTrack => runs.LeftTrack;
+
     public bool Loading => PatternClasseSystem.instance is { } level && level.IsAlive() && !level.loadingComplete;
 }

@@ -30,7 +30,7 @@ public static class HeadlessHost
         }
         using var _ = session;
         var world = session.World;
-        var stats = new FrameStats(options.HeadlessFrames);
+        var stats = new FrameStats();
         // A failure in a frame is not caught here: it is a crash, and its report holds the trace.
         world.LoadSceneNow(options.Scene);
         for (int i = 0; i < options.HeadlessFrames && !world.QuitRequested && !session.ReplayFinished; i++) session.Step(stats, options.HeadlessStep);

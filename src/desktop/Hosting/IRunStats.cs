@@ -15,6 +15,12 @@ public interface IRunStats
     /// <summary>Coins over all runs of the process, the run in progress included.</summary>
     long Coins { get; }
 
+    /// <summary>The highest speed the runner ran at, in any run.</summary>
+    float SpeedPeak => 0;
+
+    /// <summary>Runs that ended because the runner left the street.</summary>
+    int LeftTrack => 0;
+
     /// <summary>The game is still building its scene (the track's pieces are made over several frames).</summary>
     bool Loading => false;
 }

@@ -177,7 +177,7 @@ public sealed class WindowHost
         using (renderer)
         using (var fonts = new FontCache(FontCache.ShippedFont, log))
         {
-            var stats = new FrameStats(options.Frames ?? LaunchOptions.HeadlessFrameLimit) { JitWarmUpMs = jitMs };
+            var stats = new FrameStats { JitWarmUpMs = jitMs };
             string? screenshotFailure = RunFrames(session, renderer, fonts, stats);
             world.NotifyAppQuit();
             RememberDisplay(world.Settings);
@@ -209,7 +209,7 @@ public sealed class WindowHost
         var world = session.World;
         // Showing the window gives it the focus; if the player has already moved on, the first frame pauses.
         focused = true;
-        var played = new WindowFrameTimes(options.Frames ?? LaunchOptions.HeadlessFrameLimit);
+        var played = new WindowFrameTimes();
         long frameStart = 0;
         while (!Raylib.WindowShouldClose())
         {
@@ -239,7 +239,7 @@ public sealed class WindowHost
     void MeasureDrawingAlone(GameSession session, SceneRenderer renderer, FontCache fonts, WindowFrameTimes played)
     {
         played.Tick();
-        var drawn = new WindowFrameTimes(DrawnAloneFrames);
+        var drawn = new WindowFrameTimes();
         for (int i = 0; i <= DrawnAloneFrames && !Raylib.WindowShouldClose(); i++)
         {
             drawn.Tick();

@@ -4,7 +4,8 @@ namespace Lanebound.Game.Run;
 
 /// <summary>
 /// Figures over all runs of one world: runs ended, and distance and coins with the run in
-/// progress included. The command line's closing stats line reads them.
+/// progress included, the highest speed the runner ran at and the runs that ended because it
+/// left the street. The command line's closing stats line reads them.
 /// </summary>
 public sealed class RunStats : WorldService
 {
@@ -13,6 +14,12 @@ public sealed class RunStats : WorldService
     GameAttribute? booked;
 
     public int Runs { get; private set; }
+
+    /// <summary>The highest speed the runner has moved at, in any run.</summary>
+    public float SpeedPeak { get; private set; }
+
+    /// <summary>Runs that ended because the runner left the street.</summary>
+    public int LeftTrack { get; private set; }
 
     public float Distance => bookedDistance + Open(r => r.distance);
 
@@ -25,6 +32,10 @@ public sealed class RunStats : WorldService
         bookedCoins += run.coin;
         booked = run;
     }
+
+    internal void Ran(float speed) => SpeedPeak = MathF.Max(SpeedPeak, speed);
+
+    internal void LeftStreet() => LeftTrack++;
 
     /// <summary>A restart puts the run state back to zero; from then on it is a new open run.</summary>
     internal void RunStarted() => booked = null;

@@ -63,7 +63,12 @@ public sealed partial class ControlleClasse
         RebuildSpeedAfterSprint();
     }
 
-    /// <summary>The start speed plus one step for each of 0 to the steps taken, with no cap.</summary>
+    /// <summary>
+    /// The start speed plus one step for each of 0 to the steps taken, held at the driver's top
+    /// speed: the steps go on counting once the top speed holds them, so a sprint that ended late
+    /// in a long run would otherwise send the runner off at twice the top speed, faster than the
+    /// street is laid.
+    /// </summary>
     void RebuildSpeedAfterSprint()
     {
         var run = Run;
@@ -71,6 +76,7 @@ public sealed partial class ControlleClasse
         var driver = GameControllerClasse.instace;
         if (driver is null) return;
         for (int i = 0; i <= driver.countAddSpeed; i++) run.speed += driver.speedAdd;
+        run.speed = MathF.Min(run.speed, driver.speedMax);
     }
 
     IEnumerator<Wait> CancleMagnet()

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Lanebound.Game.Audio;
 using Lanebound.Game.Controls;
@@ -23,6 +24,13 @@ public sealed partial class ControlleClasse : Behaviour
     public enum DirectionInput { Null = 0, Left = 1, Right = 2, Up = 3, Down = 4 }
 
     const float SideSpeed = 6f;
+
+    /// <summary>
+    /// The fastest the runner falls, in units a second. Play never comes near it (a fast fall
+    /// from the top of a jump is 22.5); it keeps a runner that has left the street to a few of the
+    /// mover's sub-steps a frame while the run ends.
+    /// </summary>
+    public const float FallSpeedLimit = 60f;
 
     public RotationCoinClasse? coinRotate;
     public GameObject? magnet;
@@ -57,6 +65,8 @@ public sealed partial class ControlleClasse : Behaviour
 
     static readonly WaitSeconds DeathPause = new(2f);
 
+    RunStats stats = null!;
+
     static GameAttribute Run => GameAttribute.gameAttribute ?? throw new InvalidOperationException("The runner needs a run state in its scene.");
 
     protected override void OnStart()
@@ -70,6 +80,7 @@ public sealed partial class ControlleClasse : Behaviour
         // The player's keys are read now, while the run loads, rather than on its first frame of play.
         bindings = World.Service<ControlBindings>();
         bindings.KeysOf(RunAction.Jump);
+        stats = World.Service<RunStats>();
         CallLater(WaitStart, 0.2f);
     }
 
@@ -81,10 +92,19 @@ public sealed partial class ControlleClasse : Behaviour
 
     void WaitStart() => StartRoutine(UpdateAction());
 
-    /// <summary>Back to the start of a run: lane Middle, five units before the start line, alive and running.</summary>
+    /// <summary>
+    /// Back to the start of a run: lane Middle, five units before the start line, alive and
+    /// running. A runner in mid-air starts in mid-air; one that fell off the street starts on it,
+    /// standing, or it would fall off again at once.
+    /// </summary>
     public void Reset()
     {
         var p = Transform.Position;
+        if (p.Y < PatternClasseSystem.StreetLevel)
+        {
+            p.Y = PatternClasseSystem.StreetLevel;
+            moveDir.Y = 0;
+        }
         Transform.Position = new Vector3(0, p.Y, -5);
         anim.isDead = false;
         positionStand = Position.Middle;
@@ -106,6 +126,7 @@ public sealed partial class ControlleClasse : Behaviour
                 if (directInput != DirectionInput.Null) World.Service<RunEvents>().Move(directInput);
                 CheckLane();
                 MoveForward();
+                if (PatternClasseSystem.instance!.OffStreet(Transform.Position, characterController.height)) LeaveStreet();
             }
             yield return Wait.Frame;
         }
@@ -116,10 +137,21 @@ public sealed partial class ControlleClasse : Behaviour
         if (driver.IsAlive()) driver!.StartRoutine(driver.ResetGame());
     }
 
+    /// <summary>The runner is off the street: its run ends as any other does, with the death and the game-over panel.</summary>
+    void LeaveStreet()
+    {
+        var p = Transform.Position;
+        Run.life = 0;
+        stats.LeftStreet();
+        World.Log.Write(string.Create(CultureInfo.InvariantCulture,
+            $"Runner: left the street at ({p.X:0.0}, {p.Y:0.0}, {p.Z:0.0}); the run ends"));
+    }
+
     void MoveForward()
     {
         float runSpeed = Run.speed;
         speedMove = runSpeed;
+        stats.Ran(runSpeed);
         anim.SetRunSpeedMultiplier(runSpeed / initialRunSpeed);
         bool grounded = characterController.isGrounded;
         anim.isGrounded = grounded;
@@ -142,7 +174,7 @@ public sealed partial class ControlleClasse : Behaviour
             if (directInput == DirectionInput.Down) moveDir.Y += jumpValue * -3;
         }
         moveDir = new Vector3(moveDir.X, moveDir.Y, 0) + Transform.Forward * speedMove;
-        moveDir.Y -= gravity * Time.DeltaTime;
+        moveDir.Y = MathF.Max(moveDir.Y - gravity * Time.DeltaTime, -FallSpeedLimit);
         CheckSideCollision();
         characterController.Move((moveDir + direction) * Time.DeltaTime);
     }

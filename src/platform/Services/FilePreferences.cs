@@ -33,6 +33,9 @@ public sealed class FilePreferences : IPreferences, IDisposable
     bool held;
     bool heldChanged;
 
+    /// <summary>Runs before every write of the file; the side files use it to settle an unfinished unit first (see <see cref="FolderSaveFiles"/>).</summary>
+    internal Action? BeforeWrite;
+
     /// <summary>A save is a few hundred bytes and the largest side store a few kilobytes: a file
     /// over a mebibyte is no store of ours and is refused unread.</summary>
     public const long MostBytes = 1L << 20;
@@ -188,6 +191,16 @@ public sealed class FilePreferences : IPreferences, IDisposable
     internal bool SaveNow()
     {
         if (!CanSave) return true;
+        BeforeWrite?.Invoke();
+        return WriteValues();
+    }
+
+    /// <summary>The whole file as the values stand now.</summary>
+    internal byte[] Contents() => PreferencesText.Write(values);
+
+    /// <summary>Writes every value now, with no <see cref="BeforeWrite"/>; false when the write failed.</summary>
+    internal bool WriteValues()
+    {
         try
         {
             DurableFile.Write(FilePath, PreferencesText.Write(values));

@@ -42,6 +42,14 @@ public sealed class FolderSaveFiles : ISaveFiles, IDisposable
     readonly Dictionary<string, byte[]> unitFiles = new(StringComparer.Ordinal);
     bool inUnit;
 
+    /// <summary>
+    /// The files of a unit whose journal landed but whose files did not all: until they do, the
+    /// journal would take every file back to the unit's end at the next start, undoing whatever
+    /// was saved after it (the coins of the next run). So before anything more is written they are
+    /// all written again, from what the stores hold now, and the journal goes.
+    /// </summary>
+    List<(string Name, byte[] Contents, FilePreferences? Store)>? unsettled;
+
     /// <summary>Side stores alone: units hold only these, not the saved progress.</summary>
     /// <param name="prefsPath">The saved progress's file, already checked as a place to save.</param>
     public FolderSaveFiles(string prefsPath, IDevLog log)
@@ -57,6 +65,7 @@ public sealed class FolderSaveFiles : ISaveFiles, IDisposable
         : this(progress.FilePath, log)
     {
         this.progress = progress;
+        progress.BeforeWrite = SettleUnfinishedUnit;
         FinishInterruptedUnit();
     }
 
@@ -82,7 +91,7 @@ public sealed class FolderSaveFiles : ISaveFiles, IDisposable
         string path = PathOf(name + Txt);
         try
         {
-            var store = new FilePreferences(path, log, createFolder: false, schema, Describe(name), followLink: false);
+            var store = new FilePreferences(path, log, createFolder: false, schema, Describe(name), followLink: false) { BeforeWrite = SettleUnfinishedUnit };
             if (inUnit) unit.Add((store, store.Hold()));
             return store;
         }
@@ -138,7 +147,11 @@ public sealed class FolderSaveFiles : ISaveFiles, IDisposable
     {
         string path = NamedPath(name);
         if (inUnit) unitFiles[name] = contents;
-        else DurableFile.Write(path, contents);
+        else
+        {
+            SettleUnfinishedUnit();
+            DurableFile.Write(path, contents);
+        }
     }
 
     /// <summary>
@@ -193,27 +206,77 @@ public sealed class FolderSaveFiles : ISaveFiles, IDisposable
 
     void Commit(List<(string Name, byte[] Contents, FilePreferences? Store)> changed)
     {
+        SettleUnfinishedUnit();
+        if (unsettled is not null)
+        {
+            // The journal about to be written replaces the unsettled one, so it takes over its files.
+            foreach (var file in AsTheyStand(unsettled))
+                if (!changed.Exists(c => c.Name == file.Name)) changed.Add(file);
+            unsettled = null;
+        }
         if (changed.Count <= 1)
         {
             foreach (var file in changed) Apply(file);
             return;
         }
         string journal = NamedPath(JournalName);
-        try
+        if (!WriteJournal(changed))
         {
-            DurableFile.Write(journal, PreferencesText.Write(changed.ToDictionary(c => c.Name, c => (object)Utf8.GetString(c.Contents), StringComparer.Ordinal)));
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            log.Write($"Saves: {journal} cannot be written ({e.Message}); {changed.Count} files are saved one by one instead.");
+            log.Write($"Saves: {changed.Count} files are saved one by one instead.");
             foreach (var file in changed) Apply(file);
             return;
         }
         bool all = true;
         foreach (var file in changed) all &= Apply(file);
         if (all) RemoveJournal(journal);
-        else log.Write($"Saves: not every file could be written; {journal} keeps them all, and the next start writes them.");
+        else
+        {
+            unsettled = changed;
+            log.Write($"Saves: not every file could be written; {journal} keeps them all, and they are written again before the next save.");
+        }
     }
+
+    /// <summary>Writes <paramref name="files"/> into the journal in one durable step; false (said in the log) when it cannot be written.</summary>
+    bool WriteJournal(List<(string Name, byte[] Contents, FilePreferences? Store)> files)
+    {
+        string journal = NamedPath(JournalName);
+        try
+        {
+            DurableFile.Write(journal, PreferencesText.Write(files.ToDictionary(c => c.Name, c => (object)Utf8.GetString(c.Contents), StringComparer.Ordinal)));
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Write($"Saves: {journal} cannot be written ({e.Message}).");
+            return false;
+        }
+    }
+
+    /// <summary>
+    /// Writes the files of an unsettled unit again, each store as it stands now, and removes the
+    /// journal once all of them are on disk. While one still fails, the journal is written anew
+    /// with what the stores hold now, so the next start brings back the newest values, not the
+    /// unit's.
+    /// </summary>
+    void SettleUnfinishedUnit()
+    {
+        if (unsettled is null) return;
+        var files = AsTheyStand(unsettled);
+        bool all = true;
+        foreach (var file in files)
+            all &= file.Store is { } store ? store.WriteValues() : Apply(file);
+        if (all)
+        {
+            unsettled = null;
+            RemoveJournal(NamedPath(JournalName));
+            return;
+        }
+        unsettled = files;
+        if (!WriteJournal(files)) log.Write("Saves: the journal of the unfinished save cannot be brought up to date; the next start may bring back older values.");
+    }
+
+    static List<(string Name, byte[] Contents, FilePreferences? Store)> AsTheyStand(List<(string Name, byte[] Contents, FilePreferences? Store)> files) =>
+        files.ConvertAll(f => f.Store is { } store ? (f.Name, store.Contents(), store) : f);
 
     bool Apply((string Name, byte[] Contents, FilePreferences? Store) file)
     {

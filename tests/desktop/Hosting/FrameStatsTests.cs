@@ -7,7 +7,7 @@ public sealed class FrameStatsTests
     /// <summary>A run of <paramref name="frames"/> frames whose first <paramref name="slow"/> frames are slow and allocate a lot.</summary>
     static FrameStats Run(int frames, int slow, double steadyMs = 2.0, long steadyBytes = 64)
     {
-        var stats = new FrameStats(frames);
+        var stats = new FrameStats();
         long allocated = 0;
         for (int i = 0; i < frames; i++)
         {
@@ -40,7 +40,7 @@ public sealed class FrameStatsTests
     [Fact]
     public void Frames_that_load_a_scene_stay_out_of_the_allocation_figure()
     {
-        var stats = new FrameStats(1000);
+        var stats = new FrameStats();
         long allocated = 0;
         for (int i = 0; i < 1000; i++)
         {
@@ -55,19 +55,27 @@ public sealed class FrameStatsTests
     [Fact]
     public void The_99th_percentile_sees_the_slowest_frame_in_a_hundred()
     {
-        var stats = new FrameStats(400);
+        var stats = new FrameStats();
         for (int i = 0; i < 400; i++) stats.Record(i == 300 || i == 350 || i == 390 ? 9.0 : 1.0, 0);
         Assert.Equal(1.0, stats.SimMsPercentile(0.5));
         Assert.Equal(9.0, stats.SimMsPercentile(0.99));
     }
 
     [Fact]
-    public void Frames_past_the_capacity_are_counted_but_not_kept()
+    public void A_run_of_millions_of_frames_keeps_every_one_in_its_figures_and_allocates_nothing_to_keep_them()
     {
-        var stats = new FrameStats(300);
-        for (int i = 0; i < 500; i++) stats.Record(1.0, i * 8L);
-        Assert.Equal(500, stats.Frames);
+        var stats = new FrameStats();
+        const int frames = 3_000_000;
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < frames; i++) stats.Record(i < FrameStats.WarmUpFrames ? 40.0 : i % 1000 == 7 ? 6.0 : 0.5, i * 8L);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(frames, stats.Frames);
         Assert.Equal(8, stats.AllocatedBytesPerFrame);
+        Assert.Equal(0.5, stats.SimMsPercentile(0.5));
+        // One frame in a thousand is slow: the 99th percentile does not see it, the 99.95th does.
+        Assert.Equal(0.5, stats.SimMsPercentile(0.99));
+        Assert.Equal(6.0, stats.SimMsPercentile(0.9995));
+        Assert.Equal(40.0 * FrameStats.WarmUpFrames, stats.WarmUpSimMs);
     }
 
     [Fact]
@@ -75,8 +83,8 @@ public sealed class FrameStatsTests
     {
         var stats = Run(frames: 300, slow: 120, steadyMs: 0.25);
         Assert.Equal("frames=300 sim_ms_p50=0.250 sim_ms_p99=0.250 alloc_bytes_per_frame=64 runs=3 distance=1234.5 coins=77 " +
-            "warmup_frames=120 warmup_sim_ms=6000.0 warmup_jit_ms=0",
-            stats.Line(new FixedRunStats(3, 1234.5, 77)));
+            "speed_peak=17.5 left_track=2 warmup_frames=120 warmup_sim_ms=6000.0 warmup_jit_ms=0",
+            stats.Line(new FixedRunStats(3, 1234.5, 77, 17.5f, 2)));
     }
 
     [Fact]
@@ -87,8 +95,8 @@ public sealed class FrameStatsTests
         Assert.Equal(1000.0 * 180 / (178 * 20 + 2 * 40), stats.FramesPerSecond, 6);
         Assert.Equal(40.0, stats.FrameMsPercentile(0.99));
         Assert.EndsWith(" fps=49.5 frame_ms_p50=20.00 frame_ms_p99=40.00 draws_per_frame=30 uniform_calls_per_frame=60",
-            stats.Line(new FixedRunStats(0, 0, 0)));
+            stats.Line(new FixedRunStats(0, 0, 0, 0, 0)));
     }
 
-    sealed record FixedRunStats(int RunsEnded, double Distance, long Coins) : IRunStats;
+    sealed record FixedRunStats(int RunsEnded, double Distance, long Coins, float SpeedPeak, int LeftTrack) : IRunStats;
 }

@@ -8,16 +8,28 @@ public sealed class PowerUpTests : IDisposable
 
     public void Dispose() => f.Dispose();
 
-    [Fact]
-    public void A_sprint_ends_by_rebuilding_the_speed_from_the_steps_taken_without_the_cap()
+    /// <summary>Steps taken, the driver's top speed, and the speed the end of a sprint leaves (start 5, steps of 0.5).</summary>
+    public static TheoryData<int, float, float> SprintEnds => new()
     {
-        f.driver.countAddSpeed = 4;
-        f.driver.speedMax = 6;
+        { 4, 20, 7.5f },
+        // One step more than taken, held at the top speed.
+        { 4, 7, 7 },
+        { 4, 6, 6 },
+        // Late in a long run the steps go on counting at the top speed: 5 + 61 x 0.5 would be 35.5.
+        { 60, 20, 20 },
+    };
+
+    [Theory]
+    [MemberData(nameof(SprintEnds))]
+    public void A_sprint_ends_by_rebuilding_the_speed_from_the_steps_taken_up_to_the_top_speed(int steps, float top, float after)
+    {
+        f.driver.countAddSpeed = steps;
+        f.driver.speedMax = top;
         f.Runner.Sprint(30, 0.1f);
         Assert.Equal(30f, f.run.speed);
         f.Until(() => f.Runner.timeSprint <= 0, 20, "the sprint to end");
         f.Frames(1);
-        Assert.Equal(7.5f, f.run.speed);
+        Assert.Equal(after, f.run.speed);
     }
 
     [Fact]

@@ -156,6 +156,37 @@ public sealed class FolderSaveFilesTests : IDisposable
         Assert.False(File.Exists(folder.File("prefs.journal")));
     }
 
+    // A file of the unit that cannot be written (a folder stands at its name) leaves the journal
+    // behind; coins saved after that must not be taken back by it at the next start, whether the
+    // file can be written by then or not.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Coins_saved_after_a_unit_that_half_failed_survive_the_next_start(bool fileWritableAgain)
+    {
+        string replay = folder.File("prefs.daily.replay");
+        Directory.CreateDirectory(replay);
+        using (var progress = new FilePreferences(folder.File("prefs.txt"), new MemoryLog()))
+        using (var files = new FolderSaveFiles(progress, new MemoryLog()))
+        {
+            files.Together(() =>
+            {
+                progress.SetInt("Coin", 17);
+                files.Write("daily.replay", "recording\n"u8.ToArray());
+            });
+            Assert.True(File.Exists(folder.File("prefs.journal")));
+
+            if (fileWritableAgain) Directory.Delete(replay);
+            progress.SetInt("Coin", 40);
+            Assert.Equal(fileWritableAgain, !File.Exists(folder.File("prefs.journal")));
+        }
+
+        using var again = new FilePreferences(folder.File("prefs.txt"), new MemoryLog());
+        using var _ = new FolderSaveFiles(again, new MemoryLog());
+        Assert.Equal(40, again.GetInt("Coin"));
+        if (fileWritableAgain) Assert.Equal("recording\n", File.ReadAllText(replay));
+    }
+
     [Fact]
     public void A_unit_that_throws_writes_nothing_and_puts_every_value_back()
     {
