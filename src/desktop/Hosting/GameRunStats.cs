@@ -1,5 +1,6 @@
 using Lanebound.Game.Level;
 using Lanebound.Game.Run;
+using Lanebound.Game.Runner;
 using Lanebound.Platform.Core;
 
 namespace Lanebound.Desktop.Hosting;
@@ -21,5 +22,9 @@ public sealed class GameRunStats : IRunStats
 
     public int LeftTrack => runs.LeftTrack;
 
-    public bool Loading => PatternClasseSystem.instance is { } level && level.IsAlive() && !level.loadingComplete;
+    /// <summary>
+    /// From the scene's start until the runner has started on the finished track: the runner is
+    /// the last piece the run's scene makes, in the frame after the track is ready.
+    /// </summary>
+    public bool Loading => PatternClasseSystem.instance is { } level && level.IsAlive() && (!level.loadingComplete || !ControlleClasse.instace.IsAlive());
 }

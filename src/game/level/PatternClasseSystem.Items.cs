@@ -101,6 +101,7 @@ public sealed partial class PatternClasseSystem
         var slot = SlotList(lane)[i];
         item.Transform.LocalPosition = new Vector3(slot.X, slot.Y + height, slot.Z);
         item.itemActive = true;
+        item.TakePartInPhysics(true);
         floor.floorItemSlotClass.Lane(lane)[i] = true;
         floor.getItem.Add(item);
         free.RemoveAt(countItem);
@@ -120,7 +121,7 @@ public sealed partial class PatternClasseSystem
     }
 
     /// <summary>
-    /// Takes an item off its floor: out of play, parked, and back in its free list. Whatever it was
+    /// Takes an item off its floor: out of play, parked out of physics, and back in its free list. Whatever it was
     /// still doing (a magnet's pull, a train's roll) ends here, so it cannot carry on from its next slot.
     /// </summary>
     void TakeBack(Item item)
@@ -129,6 +130,7 @@ public sealed partial class PatternClasseSystem
         item.StopAllRoutines();
         item.useAbsorb = false;
         Store(item.Transform);
+        item.TakePartInPhysics(false);
         ReturnItemWithType(item);
     }
 }

@@ -104,6 +104,7 @@ public sealed partial class PatternClasseSystem
                 var item = clone.GetComponent<Item>() ?? throw MissingBehaviour(item_Pref[m], nameof(Item));
                 item_Type_Script[m].itemList.Add(item);
                 item.itemID = m + 1;
+                item.TakePartInPhysics(false);
                 yield return Wait.Frame;
             }
             yield return Wait.Frame;

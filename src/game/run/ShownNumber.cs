@@ -4,11 +4,15 @@ using Lanebound.Platform.UI;
 namespace Lanebound.Game.Run;
 
 /// <summary>
-/// A number on a label that changes far less often than frames pass: the text is built only when
-/// the value shown changes, so a HUD that shows the same count every frame allocates nothing.
+/// A number on a label that changes far less often than frames pass: the text is written only
+/// when the value shown changes, and then into the label's own characters, so a HUD counting
+/// the distance and the coins allocates nothing at all.
 /// </summary>
 internal sealed class ShownNumber
 {
+    /// <summary>Characters enough for any whole count, or a float in its shortest form, with a sign.</summary>
+    const int Room = 32;
+
     float shown;
     bool any;
 
@@ -18,18 +22,42 @@ internal sealed class ShownNumber
     /// <summary>The value as it is: no decimal point for a whole count (12), a decimal fraction otherwise (12.5).</summary>
     public static string General(float value) => value.ToString(CultureInfo.InvariantCulture);
 
-    public void ShowWhole(Text? label, float value) => Show(label, MathF.Truncate(value), Whole);
+    public void ShowWhole(Text? label, float value)
+    {
+        if (!Changes(label, MathF.Truncate(value))) return;
+        Span<char> chars = stackalloc char[Room];
+        label!.SetText(chars[..WriteWhole(value, chars)]);
+    }
 
-    public void ShowGeneral(Text? label, float value) => Show(label, value, General);
+    public void ShowGeneral(Text? label, float value)
+    {
+        if (!Changes(label, value)) return;
+        Span<char> chars = stackalloc char[Room];
+        value.TryFormat(chars, out int length, default, CultureInfo.InvariantCulture);
+        label!.SetText(chars[..length]);
+    }
 
     /// <summary>A loading percentage, whole, with its sign: "42%".</summary>
-    public void ShowPercent(Text? label, float percent) => Show(label, MathF.Floor(percent), static p => Whole(p) + "%");
-
-    void Show(Text? label, float value, Func<float, string> format)
+    public void ShowPercent(Text? label, float percent)
     {
-        if (label is null || any && value.Equals(shown)) return;
+        if (!Changes(label, MathF.Floor(percent))) return;
+        Span<char> chars = stackalloc char[Room];
+        int length = WriteWhole(MathF.Floor(percent), chars);
+        chars[length++] = '%';
+        label!.SetText(chars[..length]);
+    }
+
+    static int WriteWhole(float value, Span<char> into)
+    {
+        ((long)MathF.Truncate(value)).TryFormat(into, out int length, default, CultureInfo.InvariantCulture);
+        return length;
+    }
+
+    bool Changes(Text? label, float value)
+    {
+        if (label is null || any && value.Equals(shown)) return false;
         shown = value;
         any = true;
-        label.text = format(value);
+        return true;
     }
 }

@@ -23,11 +23,15 @@ public sealed class CameraClasse : Behaviour
 
     public static CameraClasse? instace;
 
+    /// <summary>The shakes' steps, kept for the next hit once they are over; shakes that overlap each run their own.</summary>
+    readonly List<Shake> shakes = new();
+
     protected override void OnStart()
     {
         instace = this;
         // The follow eases from here, not from the ground at the origin.
         posCamera = Transform.Position;
+        shakes.Add(new Shake(this));
     }
 
     /// <summary>Stands the camera where it frames a runner waiting at <paramref name="runnerStart"/>, before the runner is there.</summary>
@@ -95,20 +99,63 @@ public sealed class CameraClasse : Behaviour
     public void ActiveShake()
     {
         shake = true;
-        StartRoutine(ShakeCamera());
+        var next = IdleShake();
+        StartRoutine(next.Begin(), ref next.routine);
     }
 
-    IEnumerator<Wait> ShakeCamera()
+    /// <summary>The steps of a shake that no routine runs now: the camera keeps one ready, and makes another only while two overlap.</summary>
+    Shake IdleShake()
     {
-        float count = 0;
-        while (count <= 0.2f)
+        foreach (var known in shakes)
+            if (!known.steps.InUse) return known;
+        var made = new Shake(this);
+        shakes.Add(made);
+        return made;
+    }
+
+    /// <summary>The steps of <c>ShakeCamera</c>: a fifth of a second of jolts across, then back to the follow.</summary>
+    sealed class Shake
+    {
+        readonly CameraClasse camera;
+        public readonly FrameSteps steps;
+        public Routine? routine;
+        float count;
+
+        public Shake(CameraClasse camera)
         {
-            count += Time.SmoothDeltaTime;
-            var p = Transform.Position;
-            var goal = target.IsAlive() ? target!.Transform.Position : p;
-            Transform.Position = new Vector3(p.X + Random.Range(-0.05f, 0.05f), goal.Y + height, goal.Z + distance);
-            yield return Wait.Frame;
+            this.camera = camera;
+            steps = new FrameSteps(Step);
+            routine = camera.RoutineHandle();
         }
+
+        public IEnumerator<Wait> Begin()
+        {
+            count = 0;
+            return steps.Again();
+        }
+
+        bool Step()
+        {
+            if (count <= 0.2f)
+            {
+                count += camera.Time.SmoothDeltaTime;
+                camera.Jolt();
+                return true;
+            }
+            camera.EndShake();
+            return false;
+        }
+    }
+
+    void Jolt()
+    {
+        var p = Transform.Position;
+        var goal = target.IsAlive() ? target!.Transform.Position : p;
+        Transform.Position = new Vector3(p.X + Random.Range(-0.05f, 0.05f), goal.Y + height, goal.Z + distance);
+    }
+
+    void EndShake()
+    {
         Transform.Position = posCamera;
         if (target.IsAlive())
         {

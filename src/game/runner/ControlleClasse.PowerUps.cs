@@ -5,7 +5,21 @@ namespace Lanebound.Game.Runner;
 
 public sealed partial class ControlleClasse
 {
+    // A pickup starts its countdown again on the same steps and handle, so that it allocates nothing.
+    readonly FrameSteps jumpSteps, sprintSteps, magnetSteps, multiplySteps;
     Routine? jumpCountdown, sprintCountdown, magnetCountdown, multiplyCountdown;
+
+    public ControlleClasse()
+    {
+        jumpSteps = new FrameSteps(CountJump);
+        sprintSteps = new FrameSteps(CountSprint);
+        magnetSteps = new FrameSteps(CountMagnet);
+        multiplySteps = new FrameSteps(CountMultiply);
+        jumpCountdown = RoutineHandle();
+        sprintCountdown = RoutineHandle();
+        magnetCountdown = RoutineHandle();
+        multiplyCountdown = RoutineHandle();
+    }
 
     /// <summary>A second jump is allowed in the air for <paramref name="time"/> seconds.</summary>
     public void JumpDouble(float time)
@@ -13,7 +27,7 @@ public sealed partial class ControlleClasse
         StopRoutine(jumpCountdown);
         isDoubleJump = true;
         timeJump = time;
-        jumpCountdown = StartRoutine(CancleJumpDouble());
+        StartRoutine(CancleJumpDouble(), ref jumpCountdown);
     }
 
     /// <summary>Run at <paramref name="speed"/> for <paramref name="time"/> seconds; obstacles take no life meanwhile.</summary>
@@ -22,7 +36,7 @@ public sealed partial class ControlleClasse
         StopRoutine(sprintCountdown);
         Run.speed = speed;
         timeSprint = time;
-        sprintCountdown = StartRoutine(CancelSprint());
+        StartRoutine(CancelSprint(), ref sprintCountdown);
     }
 
     /// <summary>Coins are pulled in for <paramref name="time"/> seconds.</summary>
@@ -31,7 +45,7 @@ public sealed partial class ControlleClasse
         StopRoutine(magnetCountdown);
         magnet?.SetActive(true);
         timeMagnet = time;
-        magnetCountdown = StartRoutine(CancleMagnet());
+        StartRoutine(CancleMagnet(), ref magnetCountdown);
     }
 
     /// <summary>Coin pickups are multiplied for <paramref name="time"/> seconds; the pickup sets the factor.</summary>
@@ -40,27 +54,51 @@ public sealed partial class ControlleClasse
         StopRoutine(multiplyCountdown);
         isMultiply = true;
         timeMultiply = time;
-        multiplyCountdown = StartRoutine(CancleMultiply());
+        StartRoutine(CancleMultiply(), ref multiplyCountdown);
     }
 
-    IEnumerator<Wait> CancleJumpDouble()
+    IEnumerator<Wait> CancleJumpDouble() => jumpSteps.Again();
+
+    IEnumerator<Wait> CancelSprint() => sprintSteps.Again();
+
+    IEnumerator<Wait> CancleMagnet() => magnetSteps.Again();
+
+    IEnumerator<Wait> CancleMultiply() => multiplySteps.Again();
+
+    /// <summary>One frame of a countdown: the timer runs down while it is above 0; false once it has run out.</summary>
+    bool CountDown(ref float timer)
     {
-        while (timeJump > 0)
-        {
-            timeJump -= Time.DeltaTime;
-            yield return Wait.Frame;
-        }
+        if (!(timer > 0)) return false;
+        timer -= Time.DeltaTime;
+        return true;
+    }
+
+    bool CountJump()
+    {
+        if (CountDown(ref timeJump)) return true;
         isDoubleJump = false;
+        return false;
     }
 
-    IEnumerator<Wait> CancelSprint()
+    bool CountSprint()
     {
-        while (timeSprint > 0)
-        {
-            timeSprint -= Time.DeltaTime;
-            yield return Wait.Frame;
-        }
+        if (CountDown(ref timeSprint)) return true;
         RebuildSpeedAfterSprint();
+        return false;
+    }
+
+    bool CountMagnet()
+    {
+        if (CountDown(ref timeMagnet)) return true;
+        magnet?.SetActive(false);
+        return false;
+    }
+
+    bool CountMultiply()
+    {
+        if (CountDown(ref timeMultiply)) return true;
+        isMultiply = false;
+        return false;
     }
 
     /// <summary>
@@ -77,25 +115,5 @@ public sealed partial class ControlleClasse
         if (driver is null) return;
         for (int i = 0; i <= driver.countAddSpeed; i++) run.speed += driver.speedAdd;
         run.speed = MathF.Min(run.speed, driver.speedMax);
-    }
-
-    IEnumerator<Wait> CancleMagnet()
-    {
-        while (timeMagnet > 0)
-        {
-            timeMagnet -= Time.DeltaTime;
-            yield return Wait.Frame;
-        }
-        magnet?.SetActive(false);
-    }
-
-    IEnumerator<Wait> CancleMultiply()
-    {
-        while (timeMultiply > 0)
-        {
-            timeMultiply -= Time.DeltaTime;
-            yield return Wait.Frame;
-        }
-        isMultiply = false;
     }
 }

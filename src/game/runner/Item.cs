@@ -1,7 +1,10 @@
+using System.Collections;
 using System.Numerics;
 using Lanebound.Game.Audio;
 using Lanebound.Game.Run;
 using Lanebound.Platform.Core;
+using Lanebound.Platform.Effects;
+using Lanebound.Platform.Physics;
 
 namespace Lanebound.Game.Runner;
 
@@ -56,6 +59,26 @@ public sealed class Item : Behaviour
     {
         instance = this;
         World.Service<ObstaclePasses>().Watch(this);
+        PrepareForPlay();
+    }
+
+    /// <summary>
+    /// What a coin's pull, a train's roll and parking take is made while the track loads, so
+    /// that none of them allocates in play.
+    /// </summary>
+    void PrepareForPlay()
+    {
+        physicsParts ??= new PhysicsParts(GameObject);
+        if (typeItem == TypeItem.Coin)
+        {
+            idlePull ??= new Pull(this);
+            pulling ??= RoutineHandle();
+        }
+        if (typeItem == TypeItem.Moving_Obstacle)
+        {
+            rolling ??= new FrameSteps(RollOn);
+            moving ??= RoutineHandle();
+        }
     }
 
     /// <summary>Leaves the static reference to a newer item that took it; nothing reaches a destroyed one.</summary>
@@ -142,56 +165,136 @@ public sealed class Item : Behaviour
         if (useAbsorb) return;
         Transform.SetParent(null, true);
         Transform.Position = StoragePosition;
+        TakePartInPhysics(false);
     }
 
-    /// <summary>Clones the pickup effect so that it travels with the runner, half a unit above its feet.</summary>
+    PhysicsParts? physicsParts;
+
+    /// <summary>
+    /// In storage an item is out of physics, so that the clones parked there never test each
+    /// other; whatever lays the item on the track again (the generator, the test track) puts it back in.
+    /// </summary>
+    internal void TakePartInPhysics(bool on) => (physicsParts ??= new PhysicsParts(GameObject)).SetTakingPart(on);
+
+    /// <summary>
+    /// Sets the pickup effect off so that it travels with the runner, half a unit above its feet.
+    /// The effect is lent by the scene's effect pools rather than cloned, so a pickup makes nothing.
+    /// </summary>
     void initEffect(Template? effect)
     {
         var runner = Runner;
         if (effect is null || !runner.IsAlive()) return;
-        var clone = World.Instantiate(effect, runner!.Transform.Position, Quaternion.Identity);
+        var clone = World.Service<EffectPools>().Take(effect, runner!.Transform.Position, Quaternion.Identity);
         clone.Transform.SetParent(runner.Transform, true);
         clone.Transform.LocalPosition += new Vector3(0, 0.5f, 0);
     }
 
     Routine? moving;
+    FrameSteps? rolling;
 
     /// <summary>Sets a train rolling. A train has several colliders, each entering the activation zone; it rolls once, at its own speed.</summary>
     public void UseMovingItem()
     {
         if (moving is { State: RoutineState.Running }) return;
-        moving = StartRoutine(MovingItem());
+        StartRoutine(MovingItem(), ref moving);
     }
 
-    IEnumerator<Wait> MovingItem()
+    IEnumerator<Wait> MovingItem() => (rolling ??= new FrameSteps(RollOn)).Again();
+
+    /// <summary>One frame of <see cref="MovingItem"/>: on toward the runner while the item is in play, unless the run is paused.</summary>
+    bool RollOn()
     {
-        while (itemActive)
-        {
-            if (Run is { pause: false }) Transform.Translate(new Vector3(0, 0, -speedMove * Time.DeltaTime));
-            yield return Wait.Frame;
-        }
+        if (!itemActive) return false;
+        if (Run is { pause: false }) Transform.Translate(new Vector3(0, 0, -speedMove * Time.DeltaTime));
+        return true;
     }
 
-    /// <summary>Pulls this coin to <paramref name="targetObj"/> and counts it once it is close.</summary>
+    Pull? idlePull;
+    Routine? pulling;
+
+    /// <summary>
+    /// Pulls this coin to <paramref name="targetObj"/> and counts it once it is close. The steps
+    /// are an object the coin keeps and hands out again once a pull is over, so pulling allocates nothing.
+    /// </summary>
     public IEnumerator<Wait> UseAbsorb(GameObject targetObj)
     {
-        useAbsorb = true;
-        bool pulling = true;
-        while (pulling)
+        if (idlePull is not { InUse: false }) idlePull = new Pull(this);
+        return idlePull.Toward(targetObj);
+    }
+
+    /// <summary>The magnet zone's pull, started on the handle of the coin's last one; a coin that is being pulled already is left to that pull.</summary>
+    internal void PullToward(GameObject targetObj)
+    {
+        if (pulling is { IsRunning: true }) return;
+        StartRoutine(UseAbsorb(targetObj), ref pulling);
+    }
+
+    /// <summary>One frame of a pull: closer to the target, and counted once within 0.6 of it; true when the pull is over.</summary>
+    bool PullCloser(GameObject targetObj)
+    {
+        float speed = Run?.speed ?? 0f;
+        Transform.Position = Mathx.Lerp(Transform.Position, targetObj.Transform.Position, 2 * speed * Time.SmoothDeltaTime);
+        if (!(Vector3.Distance(Transform.Position, targetObj.Transform.Position) < 0.6f)) return false;
+        PlaySound("GetCoin");
+        // Counted here; its own hiding waits, since the pull still holds it.
+        HitCoin();
+        return true;
+    }
+
+    /// <summary>
+    /// The steps of <see cref="UseAbsorb"/>: pull every frame until counted, then, a frame later,
+    /// out of play, and a frame after that the end.
+    /// </summary>
+    sealed class Pull(Item coin) : IEnumerator<Wait>
+    {
+        GameObject? target;
+        int step;
+        bool over;
+
+        /// <summary>Handed out and not yet let go by the routine that runs it.</summary>
+        public bool InUse { get; private set; }
+
+        public Wait Current => Wait.Frame;
+
+        object IEnumerator.Current => Current;
+
+        public Pull Toward(GameObject targetObj)
         {
-            float speed = Run?.speed ?? 0f;
-            Transform.Position = Mathx.Lerp(Transform.Position, targetObj.Transform.Position, 2 * speed * Time.SmoothDeltaTime);
-            if (Vector3.Distance(Transform.Position, targetObj.Transform.Position) < 0.6f)
-            {
-                pulling = false;
-                PlaySound("GetCoin");
-                // Counted here; its own hiding waits, since the pull still holds it.
-                HitCoin();
-            }
-            yield return Wait.Frame;
+            target = targetObj;
+            step = 0;
+            over = false;
+            InUse = true;
+            return this;
         }
-        Reset();
-        yield return Wait.Frame;
+
+        public bool MoveNext()
+        {
+            switch (step)
+            {
+                case 0:
+                    coin.useAbsorb = true;
+                    step = 1;
+                    over = coin.PullCloser(target!);
+                    return true;
+                case 1 when !over:
+                    over = coin.PullCloser(target!);
+                    return true;
+                case 1:
+                    coin.Reset();
+                    step = 2;
+                    return true;
+                default:
+                    return false;
+            }
+        }
+
+        public void Dispose()
+        {
+            target = null;
+            InUse = false;
+        }
+
+        public void Reset() => throw new NotSupportedException("A pull starts again through UseAbsorb.");
     }
 
     /// <summary>Puts the item out of play at the storage position.</summary>
@@ -201,6 +304,7 @@ public sealed class Item : Behaviour
         Transform.Position = StoragePosition;
         Transform.SetParent(null, true);
         useAbsorb = false;
+        TakePartInPhysics(false);
     }
 
     static void PlaySound(string name) => SoundClasse.instance?.PlayingSound(name);

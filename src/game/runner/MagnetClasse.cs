@@ -11,6 +11,6 @@ public sealed class MagnetClasse : Behaviour
         if (!other.GameObject.CompareTag("Item")) return;
         var item = other.GetComponent<Item>();
         // The pull runs on the coin, so it finishes even if the zone is switched off meanwhile.
-        if (item is { typeItem: Item.TypeItem.Coin }) item.StartRoutine(item.UseAbsorb(GameObject));
+        if (item is { typeItem: Item.TypeItem.Coin }) item.PullToward(GameObject);
     }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Lanebound.Game.Level;
 using Lanebound.Game.Run;
+using Lanebound.Game.Runner;
 using Lanebound.Platform.Core;
 using Lanebound.Platform.Rendering;
 
@@ -51,7 +52,8 @@ public static class GamePlayScene
     /// <summary>Builds the scene with the patterns of <paramref name="contentFolder"/>; a malformed file stops it with <see cref="PatternFileException"/>. Gives the HUD, which knows the level.</summary>
     public static GUIManager_Classe Build(World world, string contentFolder)
     {
-        var items = new ItemTemplates().Catalogue;
+        var templates = new ItemTemplates();
+        var items = templates.Catalogue;
         var buildings = BuildingTemplates.Catalogue();
         var content = LoadContent(contentFolder, items, buildings);
 
@@ -62,6 +64,7 @@ public static class GamePlayScene
         var camera = TestTrackScene.CameraRig(world);
         var view = camera.GetComponent<Camera>()!;
         view.farClip = 120;
+        level.GameObject.AddComponent<PickupEffectsAhead>().effects.AddRange(templates.Effects);
         var pace = level.GameObject.AddComponent<LoadingPace>();
         pace.level = level;
         pace.view = view;

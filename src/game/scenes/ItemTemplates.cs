@@ -50,10 +50,21 @@ public sealed class ItemTemplates
         ("DoubleJump", DoubleJump), ("Sprint", Sprint), ("Magnet", Magnet), ("Multiply", Multiply),
     ];
 
+    /// <summary>The sparkle of a coin taken; the burst of a power-up taken.</summary>
+    public Template CoinSparkle { get; }
+    public Template PowerBurst { get; }
+
+    /// <summary>
+    /// The effects and how many of each can be playing at once: a sparkle lasts under half a
+    /// second and the coins of three lanes can come in at a sprint, a burst lasts under a second
+    /// and power-ups stand floors apart. A pickup beyond that takes the oldest one over.
+    /// </summary>
+    public IReadOnlyList<(Template effect, int count)> Effects => [(CoinSparkle, 24), (PowerBurst, 4)];
+
     public ItemTemplates()
     {
-        var coinSparkle = Effect("CoinSparkle", new Colour(1f, 0.9f, 0.3f), 10, 0.35f);
-        var powerBurst = Effect("PowerBurst", new Colour(0.8f, 0.95f, 1f), 28, 0.7f);
+        var coinSparkle = CoinSparkle = Effect("CoinSparkle", new Colour(1f, 0.9f, 0.3f), 10, 0.35f);
+        var powerBurst = PowerBurst = Effect("PowerBurst", new Colour(0.8f, 0.95f, 1f), 28, 0.7f);
         Coin = new Template("Coin", w => BuildCoin(w, coinSparkle));
         Barrier = new Template("Barrier", BuildBarrier);
         RollBar = new Template("RollBar", BuildRollBar);

@@ -83,5 +83,7 @@ public sealed class TrackStandIn : Behaviour
         item.Transform.LocalPosition = localPosition;
         item.Transform.LocalRotation = localRotation;
         item.itemActive = true;
+        // A collected coin was parked out of physics; laid again, it can be touched again.
+        item.TakePartInPhysics(true);
     }
 }

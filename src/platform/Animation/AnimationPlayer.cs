@@ -58,6 +58,8 @@ public sealed class AnimationPlayer : Behaviour
     /// <summary>Finds the model's parts again, after a model was swapped under this object.</summary>
     public void Rebind() => Mixer.Rebind();
 
+    protected internal override void OnStart() => Mixer.PrepareEvents();
+
     protected internal override void OnUpdate()
     {
         var m = Mixer;

@@ -128,6 +128,7 @@ public sealed class Animator : Behaviour
             playbacks[i] = mixer.Add(s.name, s.clip ?? rest, s.loop);
         }
         values = new AnimatorParameters(bound, GameObject);
+        mixer.PrepareEvents();
         current = bound.defaultState;
         mixer.Play(playbacks[current], restart: true);
         return true;

@@ -14,6 +14,19 @@ internal static class ClipEventHandlers
     static readonly MethodInfo bindText = typeof(ClipEventHandlers).GetMethod(nameof(BindText), BindingFlags.NonPublic | BindingFlags.Static)!;
     static readonly MethodInfo bindBare = typeof(ClipEventHandlers).GetMethod(nameof(BindBare), BindingFlags.NonPublic | BindingFlags.Static)!;
 
+    /// <summary>
+    /// Looks the handler up on every behaviour of <paramref name="target"/> now, calling nothing: the
+    /// look-up goes through reflection, which is for loading to pay, not the first roll of a run.
+    /// </summary>
+    public static void Prepare(GameObject target, string handler)
+    {
+        var components = target.Components;
+        for (int i = 0; i < components.Count; i++) Lookup(components[i].GetType(), handler);
+    }
+
+    static Action<Behaviour, string>? Lookup(Type type, string handler) =>
+        cache.GetOrAdd((type, handler), static key => Resolve(key.type, key.name));
+
     /// <summary>Calls the handler on every behaviour of <paramref name="target"/> that has it; false when none has.</summary>
     public static bool Send(GameObject target, string handler, string? argument)
     {
@@ -23,7 +36,7 @@ internal static class ClipEventHandlers
         {
             var behaviour = components[i];
             if (behaviour.State == LifecycleState.Destroyed) continue;
-            var call = cache.GetOrAdd((behaviour.GetType(), handler), static key => Resolve(key.type, key.name));
+            var call = Lookup(behaviour.GetType(), handler);
             if (call is null) continue;
             answered = true;
             try

@@ -39,6 +39,13 @@ internal sealed class ClipMixer
 
     public AnimationState? Find(string name) => byName.GetValueOrDefault(name);
 
+    /// <summary>Finds the handlers of every clip's events on the object's behaviours ahead of their first call.</summary>
+    public void PrepareEvents()
+    {
+        foreach (var s in states)
+            foreach (var e in s.clip.events) ClipEventHandlers.Prepare(owner, e.handler);
+    }
+
     public bool AnyPlaying
     {
         get

@@ -23,8 +23,11 @@ public sealed class Pose
     }
 
     readonly GameObject owner;
-    readonly Dictionary<string, int> slotOf = new(StringComparer.Ordinal);
-    Part[] parts = new Part[8];
+    // Sized for a model's usual parts up front, so that finding them while playing allocates nothing.
+    const int UsualParts = 8;
+
+    readonly Dictionary<string, int> slotOf = new(UsualParts, StringComparer.Ordinal);
+    Part[] parts = new Part[UsualParts];
     int count;
     float blendedWeight;
     string clipName = "";
@@ -147,8 +150,9 @@ public sealed class Pose
     static Transform? Find(Transform root, string path)
     {
         if (path.Contains('/')) return FindPath(root, path);
-        foreach (var child in root.Children)
+        for (int i = 0; i < root.ChildCount; i++)
         {
+            var child = root.GetChild(i);
             if (child.GameObject.Name == path) return child;
             var deeper = Find(child, path);
             if (deeper is not null) return deeper;

@@ -111,6 +111,21 @@ public abstract class Behaviour
     /// <summary>Starts a routine owned by this behaviour; its first step runs at once, inside this call.</summary>
     public Routine StartRoutine(IEnumerator<Wait> steps) => World.StartRoutine(this, steps);
 
+    /// <summary>
+    /// Starts a routine on the handle kept in <paramref name="handle"/> when the routine it stood
+    /// for is over, and on a new one otherwise, then keeps the handle there: for a routine that a
+    /// behaviour starts again and again in play (a coin's pull), so that starting it allocates no
+    /// handle. A reused handle stands for the new routine, so keep it where only this behaviour
+    /// sees it.
+    /// </summary>
+    public Routine StartRoutine(IEnumerator<Wait> steps, ref Routine? handle) => handle = World.StartRoutine(this, steps, handle);
+
+    /// <summary>
+    /// A handle of no routine, over already, to keep for <see cref="StartRoutine(IEnumerator{Wait}, ref Routine?)"/>:
+    /// made while the scene loads, it lets even the first start in play allocate nothing.
+    /// </summary>
+    public Routine RoutineHandle() => Routine.Over(this);
+
     public void StopRoutine(Routine? routine)
     {
         if (routine is null || routine.Owner != this || routine.State != RoutineState.Running) return;

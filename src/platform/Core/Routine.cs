@@ -12,11 +12,29 @@ public sealed class Routine
         this.steps = steps;
     }
 
-    internal readonly IEnumerator<Wait> steps;
+    internal IEnumerator<Wait> steps;
     internal Wait? waiting;
     internal long readyFrame;
     internal double readyTime;
     internal bool inStep;
+
+    // Still in the scheduler's list: an ended routine stays there until the end of the frame's pass.
+    internal bool listed;
+
+    static readonly IEnumerator<Wait> NoSteps = ((IEnumerable<Wait>)Array.Empty<Wait>()).GetEnumerator();
+
+    /// <summary>A handle that stands for no routine yet, finished already: one to start routines on later.</summary>
+    internal static Routine Over(Behaviour owner) => new(owner, NoSteps) { State = RoutineState.Finished };
+
+    /// <summary>The handle of an ended routine, made to stand for <paramref name="next"/> from now on.</summary>
+    internal void Rearm(IEnumerator<Wait> next)
+    {
+        steps = next;
+        waiting = null;
+        readyFrame = 0;
+        readyTime = 0;
+        State = RoutineState.Running;
+    }
 
     public Behaviour Owner { get; }
 

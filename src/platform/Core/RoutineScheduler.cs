@@ -30,12 +30,18 @@ internal sealed class RoutineScheduler
 
     public int Count => running.Count;
 
-    public Routine Start(Behaviour owner, IEnumerator<Wait> steps)
+    /// <summary>Starts <paramref name="steps"/>, on <paramref name="reuse"/> when that is an ended routine of the same owner that is not in a step.</summary>
+    public Routine Start(Behaviour owner, IEnumerator<Wait> steps, Routine? reuse = null)
     {
         ArgumentNullException.ThrowIfNull(steps);
-        var routine = new Routine(owner, steps);
+        var routine = reuse is { State: not RoutineState.Running, inStep: false } && reuse.Owner == owner ? reuse : new Routine(owner, steps);
+        if (routine == reuse) routine.Rearm(steps);
         owner.routineCount++;
-        running.Add(routine);
+        if (!routine.listed)
+        {
+            routine.listed = true;
+            running.Add(routine);
+        }
         try
         {
             Step(routine, time.FrameCount);
@@ -191,9 +197,17 @@ internal sealed class RoutineScheduler
             $"A routine of {routine.Owner.GetType().Name} yielded {(wait is null ? "null" : wait.GetType().Name)}; yield Wait.Frame, Wait.Seconds(...), Wait.Until(...) or Wait.For(...)."));
     }
 
+    /// <summary>An ended routine leaves the list; one started again on its handle meanwhile stays.</summary>
+    static bool Unlisted(Routine routine)
+    {
+        if (routine.State == RoutineState.Running) return false;
+        routine.listed = false;
+        return true;
+    }
+
     void Compact()
     {
-        running.RemoveAll(static r => r.State != RoutineState.Running);
+        running.RemoveAll(static r => Unlisted(r));
         hasEnded = false;
     }
 }

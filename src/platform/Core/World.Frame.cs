@@ -62,18 +62,26 @@ public sealed partial class World
         // Start-ups may create objects whose own start-ups belong to this same frame.
         for (int guard = 0; pendingStart.Count > 0 && guard < 64; guard++)
         {
-            var batch = pendingStart.ToArray();
-            pendingStart.Clear();
-            foreach (var b in batch)
+            (startingNow, pendingStart) = (pendingStart, startingNow);
+            try
             {
-                b.startQueued = false;
-                // An object asked to be destroyed before its first frame never starts.
-                if (b.state != LifecycleState.Created || !b.liveEnabled || b.GameObject.DestroyRequested) continue;
-                b.state = LifecycleState.Started;
-                Guard(b, static x => x.OnStart());
-                if (b.liveEnabled && b.state == LifecycleState.Started) Register(b);
+                foreach (var b in startingNow) StartUp(b);
+            }
+            finally
+            {
+                startingNow.Clear();
             }
         }
+    }
+
+    void StartUp(Behaviour b)
+    {
+        b.startQueued = false;
+        // An object asked to be destroyed before its first frame never starts.
+        if (b.state != LifecycleState.Created || !b.liveEnabled || b.GameObject.DestroyRequested) return;
+        b.state = LifecycleState.Started;
+        Guard(b, static x => x.OnStart());
+        if (b.liveEnabled && b.state == LifecycleState.Started) Register(b);
     }
 
     void RunList<TCallback>(List<Behaviour?> list) where TCallback : struct, ICallback

@@ -52,10 +52,11 @@ public sealed partial class World
 
     void Deactivate(GameObject go)
     {
-        foreach (var b in go.Components)
+        var components = go.Components;
+        for (int i = 0; i < components.Count; i++)
         {
-            DisableBehaviour(b);
-            StopRoutinesOf(b);
+            DisableBehaviour(components[i]);
+            StopRoutinesOf(components[i]);
         }
     }
 
@@ -190,15 +191,18 @@ public sealed partial class World
 
     // ---- Routines ---------------------------------------------------------------------------------
 
-    internal Routine StartRoutine(Behaviour owner, IEnumerator<Wait> steps)
+    internal Routine StartRoutine(Behaviour owner, IEnumerator<Wait> steps, Routine? reuse = null)
     {
+        ArgumentNullException.ThrowIfNull(steps);
         if (!owner.GameObject.ActiveInHierarchy || owner.state == LifecycleState.Destroyed)
         {
+            // Its steps never run; letting them go now frees steps that are handed out again and again.
+            steps.Dispose();
             var refused = new Routine(owner, steps) { State = RoutineState.Stopped };
             ReportError(owner, new InvalidOperationException($"A routine cannot start on '{owner.Name}': the object is not active."));
             return refused;
         }
-        return Routines.Start(owner, steps);
+        return Routines.Start(owner, steps, reuse);
     }
 
     internal void EndRoutine(Routine routine, RoutineState state)

@@ -14,7 +14,9 @@ public sealed partial class World : IDisposable
 
     readonly List<GameObject> objects = new();
     readonly List<GameObject> staged = new();
-    readonly List<Behaviour> pendingStart = new();
+    List<Behaviour> pendingStart = new();
+    // The batch of start-ups being run, swapped with the pending list so that starting allocates nothing.
+    List<Behaviour> startingNow = new();
     readonly List<Behaviour?> updaters = new();
     readonly List<Behaviour?> lateUpdaters = new();
     List<GameObject> destroyQueue = new();

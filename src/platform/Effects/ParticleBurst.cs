@@ -8,10 +8,12 @@ namespace Lanebound.Platform.Effects;
 /// a steady stream for <see cref="duration"/> seconds (again and again when <see cref="looping"/>).
 /// Particles leave the object's position in world space within <see cref="spread"/> degrees of its
 /// forward axis, fall under <see cref="gravity"/>, fade from the start to the end colour and size,
-/// and die after <see cref="lifetime"/>. They live in one array made up front, simulated in the
-/// per-frame callback in game time; the renderer reads <see cref="LiveParticles"/>.
+/// and die after <see cref="lifetime"/>. They live in one array made when the burst is created,
+/// simulated in the per-frame callback in game time; the renderer reads <see cref="LiveParticles"/>.
+/// A burst lent again by a pool (<see cref="EffectPools"/>) that plays on start drops what it had in
+/// the air and plays afresh in its next frame, where its taker has placed it by then.
 /// </summary>
-public sealed class ParticleBurst : Behaviour
+public sealed class ParticleBurst : Behaviour, IPooled
 {
     /// <summary>How many particles can be alive at once; more are not emitted.</summary>
     public int maxParticles = 64;
@@ -50,6 +52,7 @@ public sealed class ParticleBurst : Behaviour
     float cycleTime;
     float owedParticles;
     uint noise;
+    bool playAgain;
 
     /// <summary>From <see cref="Play"/> until <see cref="Stop"/>, or until an effect that does not loop has emitted everything and its last particle died.</summary>
     public bool isPlaying { get; private set; }
@@ -102,11 +105,29 @@ public sealed class ParticleBurst : Behaviour
     }
 
     // Seeded from its name and the frame it was made in: the same in every replay, different between clones made apart.
-    protected internal override void OnCreate() => noise = ((uint)Mathx.StableHash(Name) ^ ((uint)World.Time.FrameCount * 2654435761u)) | 1u;
+    protected internal override void OnCreate()
+    {
+        noise = ((uint)Mathx.StableHash(Name) ^ ((uint)World.Time.FrameCount * 2654435761u)) | 1u;
+        EnsureCapacity();
+    }
 
     protected internal override void OnStart()
     {
-        if (playOnStart) Play();
+        if (!playOnStart) return;
+        playAgain = false;
+        Play();
+    }
+
+    void IPooled.OnTakenFromPool()
+    {
+        Stop(clear: true);
+        playAgain = playOnStart;
+    }
+
+    void IPooled.OnGivenBackToPool()
+    {
+        Stop(clear: true);
+        playAgain = false;
     }
 
     protected internal override void OnEnable() => World.Service<EffectRegistry>().Add(this);
@@ -115,6 +136,11 @@ public sealed class ParticleBurst : Behaviour
 
     protected internal override void OnUpdate()
     {
+        if (playAgain)
+        {
+            playAgain = false;
+            Play();
+        }
         float dt = Time.DeltaTime;
         if (dt <= 0f) return;
         Simulate(dt);

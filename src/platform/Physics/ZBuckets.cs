@@ -15,13 +15,17 @@ internal sealed class ZBuckets
     /// <summary>Deep enough that a coin or a block fits in one, shallow enough that a floor of the track fills several.</summary>
     const float Depth = 4f;
     const int LongSpan = 16;
+    // Room for the pieces a slice of the track holds, so that a slice filling up as the track is laid ahead never grows its list.
+    const int SliceRoom = 32;
+    // More slices than a street of four floors and its storage spot ever hold, so that emptying them never grows the spares.
+    const int SparesAhead = 128;
     // Past this many slices from the origin a coordinate is as good as endless; such a collider is filed as long.
     const float FarthestSlice = 1e8f;
     const int Long = int.MinValue;
 
     readonly Dictionary<int, List<Collider>> slices = new();
     readonly List<Collider> longOnes = new();
-    readonly Stack<List<Collider>> spare = new();
+    readonly Stack<List<Collider>> spare = new(SparesAhead);
     int reach;
 
     /// <summary>Files the collider by its bounds as they are now, or moves it to the slice it now starts in.</summary>
@@ -87,7 +91,7 @@ internal sealed class ZBuckets
     List<Collider> SliceList(int slice)
     {
         if (slices.TryGetValue(slice, out var list)) return list;
-        list = spare.Count > 0 ? spare.Pop() : new List<Collider>();
+        list = spare.Count > 0 ? spare.Pop() : new List<Collider>(SliceRoom);
         slices.Add(slice, list);
         return list;
     }

@@ -79,8 +79,9 @@ public static class OwnFile
     public static FileStream CreateNew(string path)
     {
         RemoveLeftover(path);
-        if (!OperatingSystem.IsLinux()) return new FileStream(path, FileMode.CreateNew, FileAccess.Write, FileShare.None);
-        return Open(path, LibC.WriteOnlyFlag | LibC.CreateFlag | LibC.ExclusiveFlag, FileAccess.Write, bufferSize: 4096);
+        // Unbuffered: a save goes down in one write anyway, and a save in play then makes no 4 KB buffer.
+        if (!OperatingSystem.IsLinux()) return new FileStream(path, FileMode.CreateNew, FileAccess.Write, FileShare.None, bufferSize: 0);
+        return Open(path, LibC.WriteOnlyFlag | LibC.CreateFlag | LibC.ExclusiveFlag, FileAccess.Write, bufferSize: 0);
     }
 
     /// <summary>Opens <paramref name="path"/> to append, making it if missing, with the refusals of <see cref="OpenRead"/>; unbuffered, so each Write of a whole line lands as one append.</summary>

@@ -3,7 +3,52 @@ namespace Lanebound.Platform.UI;
 /// <summary>A text label drawn in its rect. Sizes are in reference units and scale with the canvas.</summary>
 public sealed class Text : UiElement
 {
-    public string text = "";
+    // Room for any count the HUD shows, so that a growing number never grows the buffer.
+    const int BufferStart = 24;
+
+    string shownText = "";
+    char[] written = [];
+    int writtenLength;
+    bool writtenIsNewer;
+
+    /// <summary>
+    /// What the label says. A text set as a string is kept as it is; one written with
+    /// <see cref="SetText"/> becomes a string here, when it is first read after it changed.
+    /// </summary>
+    public string text
+    {
+        get
+        {
+            if (writtenIsNewer)
+            {
+                shownText = new string(written, 0, writtenLength);
+                writtenIsNewer = false;
+            }
+            return shownText;
+        }
+        set
+        {
+            shownText = value ?? "";
+            writtenIsNewer = false;
+        }
+    }
+
+    /// <summary>The text as characters, read without making a string of it.</summary>
+    public ReadOnlySpan<char> Chars => writtenIsNewer ? written.AsSpan(0, writtenLength) : shownText.AsSpan();
+
+    /// <summary>
+    /// Writes the text from characters into the label's own buffer, for a count that changes every
+    /// few frames (the distance, the coins): the change makes no string until someone reads
+    /// <see cref="text"/>, as the renderer and the UI dump do.
+    /// </summary>
+    public void SetText(ReadOnlySpan<char> value)
+    {
+        if (value.SequenceEqual(Chars)) return;
+        if (written.Length < value.Length) written = new char[Math.Max(value.Length, Math.Max(BufferStart, 2 * written.Length))];
+        value.CopyTo(written);
+        writtenLength = value.Length;
+        writtenIsNewer = true;
+    }
 
     /// <summary>Height of a line of text, in reference units.</summary>
     public float fontSize = 48f;
