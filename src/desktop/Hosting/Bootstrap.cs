@@ -197,6 +197,14 @@ public static class Bootstrap
     static Settings OpenSettings(LaunchOptions options, Func<string, string?> environment, IDevLog log, List<IDisposable> resources)
     {
         if (DataPaths.SettingsFile(environment) is not string path) return Settings.InMemory();
+        var settings = OpenSettingsAt(path, options, log, resources);
+        // The window opened before the log did; this is where it can say why it ignored the file.
+        if (settings.WindowSizeProblem is string problem) log.Write($"Settings at {path}: {problem}.");
+        return settings;
+    }
+
+    static Settings OpenSettingsAt(string path, LaunchOptions options, IDevLog log, List<IDisposable> resources)
+    {
         if (options.PrefsFile is not null || options.Replay is not null) return Settings.Peek(path);
         if (OwnFile.WhyNotOwn(path) is string why)
         {

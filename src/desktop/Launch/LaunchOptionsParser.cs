@@ -83,7 +83,7 @@ public sealed class LaunchOptionsParser
         {
             Description = "preferences file",
             HelpName = "FILE",
-            CustomParser = r => NonEmpty(r, "a file name"),
+            CustomParser = r => FileName(r, "a file name"),
         };
         ads = new Option<AdsMode>("--ads")
         {
@@ -101,7 +101,7 @@ public sealed class LaunchOptionsParser
         {
             Description = "play back a file written by --record, exactly, and check it ends as recorded",
             HelpName = "FILE",
-            CustomParser = r => NonEmpty(r, "a replay file"),
+            CustomParser = r => FileName(r, "a replay file"),
         };
         antiAliasing = new Option<AntiAliasing>("--aa")
         {
@@ -130,6 +130,9 @@ public sealed class LaunchOptionsParser
     public LaunchRequest Parse(IReadOnlyList<string> args)
     {
         var result = root.Parse(args.ToArray());
+        // A value refused by its option explains the tokens it left over ("--replay --frames 3"
+        // leaves the 3), so it comes first.
+        if (result.Errors.FirstOrDefault(e => e.SymbolResult is ArgumentResult or OptionResult) is { } refused) return Fail(refused.Message);
         if (result.UnmatchedTokens.Count > 0)
             return Fail($"unknown option '{result.UnmatchedTokens[0]}'; see --help");
         if (result.Errors.Count > 0) return Fail(result.Errors[0].Message);
@@ -221,9 +224,22 @@ public sealed class LaunchOptionsParser
     static string NonEmpty(ArgumentResult r, string expects) =>
         Token(r).Trim().Length > 0 ? Token(r) : Reject<string>(r, expects);
 
+    /// <summary>
+    /// A file's name. One that starts with "--" is the next option, left there because the name
+    /// was forgotten: taking it as the name would make a file called "--headless" and drop the
+    /// option. A file that really has such a name can be given as ./--NAME.
+    /// </summary>
+    static string FileName(ArgumentResult r, string expects)
+    {
+        string file = NonEmpty(r, expects);
+        if (string.IsNullOrEmpty(file) || !file.StartsWith("--", StringComparison.Ordinal)) return file;
+        r.AddError($"{OptionName(r)} expects {expects}, but '{file}' is an option; give the name first (a file named so is ./{file})");
+        return "";
+    }
+
     static string ParseScreenshot(ArgumentResult r)
     {
-        string file = NonEmpty(r, "a file name for the PNG");
+        string file = FileName(r, "a file name for the PNG");
         if (string.IsNullOrEmpty(file) || ScreenshotPath.Problem(file) is not string problem) return file;
         r.AddError($"--screenshot: {problem}");
         return "";
@@ -232,7 +248,7 @@ public sealed class LaunchOptionsParser
     /// <summary>A file the game writes later: its folder must be there already, and nothing but a file may stand at its name (see <see cref="OutputPath"/>).</summary>
     static string FileToWrite(ArgumentResult r, string expects)
     {
-        string file = NonEmpty(r, expects);
+        string file = FileName(r, expects);
         if (string.IsNullOrEmpty(file) || OutputPath.Problem(file) is not string problem) return file;
         r.AddError($"{OptionName(r)}: {problem}");
         return "";

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Lanebound.Platform.Services;
 
 namespace Lanebound.Desktop.Launch;
 
@@ -8,8 +9,8 @@ public readonly record struct WindowSize(int Width, int Height)
     /// <summary>Portrait, like the phones the game was first laid out for.</summary>
     public static readonly WindowSize Default = new(576, 1024);
 
-    public const int Smallest = 64;
-    public const int Largest = 16384;
+    public const int Smallest = Settings.SmallestWindow;
+    public const int Largest = Settings.LargestWindow;
 
     /// <summary>Reads "576x1024"; null when the text is not two whole numbers in range joined by an x.</summary>
     public static WindowSize? TryParse(string text)

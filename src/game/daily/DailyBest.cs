@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text;
+using Lanebound.Game.Run;
 using Lanebound.Platform.Input;
 using Lanebound.Platform.Services;
 
@@ -19,12 +20,6 @@ public sealed record DailyBest(DateOnly Day, float Distance, Replay Recording)
     public const string DaySetting = "day";
     public const string DistanceFigure = "distance";
     public const string CoinsFigure = "coins";
-
-    /// <summary>
-    /// An hour of running at 60 frames a second, a line a frame, is under 10 MB; a file far larger
-    /// is no recording of ours and is not read into memory.
-    /// </summary>
-    const long MostBytes = 64L << 20;
 
     const string DayFormat = "yyyy-MM-dd";
     static readonly CultureInfo Invariant = CultureInfo.InvariantCulture;
@@ -46,8 +41,7 @@ public sealed record DailyBest(DateOnly Day, float Distance, Replay Recording)
         {
             // A pipe would hang the read and a link lead to a stranger's file: neither is a run of ours.
             if (OwnFile.WhyNotOwn(path) is { } reason) throw new OwnFileException(path, reason);
-            if (new FileInfo(path).Length > MostBytes) throw new ReplayFormatException($"{path}: larger than any recorded run");
-            var replay = ReplayFile.Load(path, DailyBuild.Id);
+            var replay = ReplayFile.Load(path, DailyBuild.Id, SaveKeys.Schema());
             if (replay.Header.Setting(SceneSetting) != sceneName) throw new ReplayFormatException($"{path}: not a run on the daily course");
             if (!DateOnly.TryParseExact(replay.Header.Setting(DaySetting), DayFormat, Invariant, DateTimeStyles.None, out var day))
                 throw new ReplayFormatException($"{path}: the recording names no day");

@@ -12,6 +12,12 @@ public sealed class PatternFile
 {
     public const int MaxDifficulty = 3;
 
+    /// <summary>
+    /// The highest an item may float above its slot: twice what a double jump taken at once can
+    /// reach (about 5.2 units). Higher, it could never be touched; below 0 it is under the road.
+    /// </summary>
+    public const float HighestItem = 10f;
+
     readonly string file;
     readonly IReadOnlyList<string> templates;
     readonly int columns;
@@ -39,20 +45,9 @@ public sealed class PatternFile
         this.columnNames = columnNames;
     }
 
-    /// <summary>Reads the file at <see cref="file"/>; a file that cannot be opened is reported like a malformed one.</summary>
-    public IReadOnlyList<AuthoredPattern> Load()
-    {
-        string[] lines;
-        try
-        {
-            lines = System.IO.File.ReadAllLines(file);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            throw new PatternFileException(file, 0, $"cannot be read: {e.Message}");
-        }
-        return Parse(lines);
-    }
+    /// <summary>Reads the file at <see cref="file"/>; a file that cannot be opened is reported like a malformed one, as a whole.</summary>
+    public IReadOnlyList<AuthoredPattern> Load() =>
+        Parse(ContentLines.Read(file, problem => new PatternFileException(file, ContentFileException.WholeFile, problem)));
 
     public IReadOnlyList<AuthoredPattern> Parse(IReadOnlyList<string> lines)
     {
@@ -113,8 +108,8 @@ public sealed class PatternFile
             template = index + 1;
         }
         float height = 0;
-        if (words.Length == 3 && !float.TryParse(words[2], NumberStyles.Float, CultureInfo.InvariantCulture, out height))
-            Fail(n, $"the height '{words[2]}' is not a number");
+        if (words.Length == 3 && !(float.TryParse(words[2], NumberStyles.Float, CultureInfo.InvariantCulture, out height) && height >= 0f && height <= HighestItem))
+            Fail(n, $"the height '{words[2]}' is not a number from 0 to {HighestItem.ToString(CultureInfo.InvariantCulture)}, units above the road");
         legend.Add(c, new LegendEntry(template, height));
     }
 

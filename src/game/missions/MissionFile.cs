@@ -1,5 +1,6 @@
 using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
+using Lanebound.Game.Level;
 
 namespace Lanebound.Game.Missions;
 
@@ -50,20 +51,9 @@ public sealed class MissionFile
         throw new ArgumentOutOfRangeException(nameof(kind), kind, "no mission kind");
     }
 
-    /// <summary>Reads the file; one that cannot be opened is reported like a malformed one, at line 0.</summary>
-    public IReadOnlyList<Mission> Load()
-    {
-        string[] lines;
-        try
-        {
-            lines = File.ReadAllLines(file);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            throw new MissionFileException(file, 0, $"cannot be read: {e.Message}");
-        }
-        return Parse(lines);
-    }
+    /// <summary>Reads the file; one that cannot be opened is reported like a malformed one, as a whole.</summary>
+    public IReadOnlyList<Mission> Load() =>
+        Parse(ContentLines.Read(file, problem => new MissionFileException(file, ContentFileException.WholeFile, problem)));
 
     public IReadOnlyList<Mission> Parse(IReadOnlyList<string> lines)
     {

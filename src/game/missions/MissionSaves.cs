@@ -33,10 +33,11 @@ public static class MissionSaves
     /// <summary>Float: what earlier runs have added to the mission in slot <paramref name="slot"/>.</summary>
     public static string Progress(int slot) => ProgressPrefix + slot.ToString(CultureInfo.InvariantCulture);
 
+    /// <summary>The types kept; a count below 0 is damage too, and so is banked progress that is not a finite amount, since an infinite one would pay its reward at the next run.</summary>
     public static PreferenceSchema Schema() => new PreferenceSchema()
-        .Key<int>(Draws)
+        .Key<int>(Draws, draws => draws >= 0, "a count of 0 or more")
         .Key<string>(Payout)
         .Key<string>(Recent)
         .KeysStartingWith<string>(MissionPrefix)
-        .KeysStartingWith<float>(ProgressPrefix);
+        .KeysStartingWith<float>(ProgressPrefix, banked => float.IsFinite(banked) && banked >= 0f, "a finite amount of 0 or more");
 }

@@ -38,9 +38,11 @@ public static class SaveKeys
     public const string PlayerPrefix = "Player_";
 
     /// <summary>The type kept under every key, so a damaged save is noticed when it is opened.</summary>
+    /// <remarks>A coin total below 0 or a best distance that is not a finite distance is damage too: no
+    /// play writes one, and a NaN record would never be beaten.</remarks>
     public static PreferenceSchema Schema() => new PreferenceSchema()
-        .Key<int>(Coin)
-        .Key<float>(Record)
+        .Key<int>(Coin, coins => coins >= 0, "a count of 0 or more")
+        .Key<float>(Record, distance => float.IsFinite(distance) && distance >= 0f, "a finite distance of 0 or more")
         .Key<int>(LootBox)
         .Key<int>(SelectPlayer)
         .Key<string>(NodriftTimer)

@@ -18,5 +18,14 @@ public sealed class ReplayClock : ITrustedClock
         this.time = time;
     }
 
-    public DateTime Now => start + TimeSpan.FromSeconds(time.UnscaledTime);
+    /// <summary>The recorded start moved on by the frames so far; like the trusted clock, it stops at <see cref="TamperResistantClock.Latest"/>
+    /// (a recording's steps may add up to more than a clock holds: a replay is a file anyone can edit).</summary>
+    public DateTime Now
+    {
+        get
+        {
+            double room = (TamperResistantClock.Latest - start).TotalSeconds;
+            return time.UnscaledTime < room ? start + TimeSpan.FromSeconds(time.UnscaledTime) : DateTime.SpecifyKind(TamperResistantClock.Latest, start.Kind);
+        }
+    }
 }

@@ -52,23 +52,32 @@ public static class ReplayFile
     internal static string EndLine(int frames, IEnumerable<KeyValuePair<string, string>> figures) =>
         $"{EndWord} {FrameCountFigure}={frames.ToString(Invariant)}" + string.Concat(figures.Select(f => $" {f.Key}={f.Value}"));
 
+    /// <summary>
+    /// The largest replay file read: an hour of running at 60 frames a second, a line a frame, is
+    /// under 10 MB, so a file far larger is no recording of ours and is not read into memory.
+    /// </summary>
+    public const long MostBytes = 64L << 20;
+
+    /// <summary>The most frames a recording may count; see <see cref="ReplayReader"/>.</summary>
+    public const int MostFrames = int.MaxValue;
+
     /// <summary>Reads a replay made by <paramref name="build"/>.</summary>
-    /// <exception cref="ReplayFormatException">The file cannot be read, is broken, or was made by another build.</exception>
-    public static Replay Load(string path, string build)
+    /// <param name="prefs">What the recorded saved values may hold; a value out of it is a broken line, since the saves could never have held it.</param>
+    /// <exception cref="ReplayFormatException">The file cannot be read, is broken, too large, or was made by another build.</exception>
+    public static Replay Load(string path, string build, PreferenceSchema? prefs = null)
     {
-        string[] lines;
         try
         {
-            // Only a file will do: reading a named pipe would wait for a writer for ever.
-            var kind = FileEntries.KindOf(path, followLinks: true);
-            if (kind is not (EntryKind.RegularFile or EntryKind.Missing))
-                throw new ReplayFormatException($"cannot read the replay '{path}': it is {FileEntries.Describe(kind)}");
-            lines = File.ReadAllText(path).Split('\n');
+            using var text = GivenFile.OpenText(path, MostBytes);
+            return new ReplayReader(path, text, build, prefs).Read();
+        }
+        catch (GivenFileException e)
+        {
+            throw new ReplayFormatException($"cannot read the replay '{path}': it {e.What}");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             throw new ReplayFormatException($"cannot read the replay '{path}': {e.Message}");
         }
-        return new ReplayReader(path, lines, build).Read();
     }
 }

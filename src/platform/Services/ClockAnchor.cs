@@ -21,27 +21,31 @@ internal sealed record ClockAnchor(DateTime TrustedUtc, string BootId, TimeSpan 
     public byte[] ToBytes() => Encoding.UTF8.GetBytes(
         $"{Header}\ntrusted-utc-ticks {TrustedUtc.Ticks.ToString(Invariant)}\nboot-id {BootId}\nboot-ticks {BootReading.Ticks.ToString(Invariant)}\n");
 
-    /// <summary>Reads the record; a <see cref="FormatException"/> says in one line what is wrong.</summary>
+    /// <summary>Reads the record, with Windows line ends too; a <see cref="FormatException"/> says in one line what is wrong, naming the line.</summary>
     public static ClockAnchor Parse(string text)
     {
-        string[] lines = text.Split('\n');
-        if (lines.Length != 5 || lines[0] != Header || lines[4].Length != 0)
-            throw new FormatException("it is not a Lanebound clock record");
-        long trusted = Ticks(Field(lines[1], "trusted-utc-ticks"));
-        string bootId = Field(lines[2], "boot-id");
-        long reading = Ticks(Field(lines[3], "boot-ticks"));
-        if (trusted > DateTime.MaxValue.Ticks || bootId.Length == 0)
-            throw new FormatException("it holds an impossible time or an empty boot id");
+        string[] lines = text.ReplaceLineEndings("\n").Split('\n');
+        if (lines[0] != Header) throw new FormatException("line 1: it is not a Lanebound clock record");
+        if (lines.Length != 5 || lines[4].Length != 0) throw new FormatException("it is not the 4 whole lines of a clock record");
+        long trusted = Ticks(lines, 2, "trusted-utc-ticks");
+        if (trusted > TamperResistantClock.Latest.Ticks)
+            throw new FormatException($"line 2: {trusted.ToString(Invariant)} ticks is past the year {TamperResistantClock.Latest.Year.ToString(Invariant)}, later than the clock holds");
+        string bootId = Field(lines, 3, "boot-id");
+        if (bootId.Length == 0) throw new FormatException("line 3: the boot id is empty");
+        long reading = Ticks(lines, 4, "boot-ticks");
         return new ClockAnchor(new DateTime(trusted, DateTimeKind.Utc), bootId, TimeSpan.FromTicks(reading));
     }
 
-    static string Field(string line, string name) =>
-        line.StartsWith(name + " ", StringComparison.Ordinal)
-            ? line[(name.Length + 1)..]
-            : throw new FormatException($"the line '{name}' is missing");
+    static string Field(string[] lines, int number, string name) =>
+        lines[number - 1].StartsWith(name + " ", StringComparison.Ordinal)
+            ? lines[number - 1][(name.Length + 1)..]
+            : throw new FormatException($"line {number.ToString(Invariant)}: the line '{name}' is missing");
 
-    static long Ticks(string text) =>
-        long.TryParse(text, NumberStyles.None, Invariant, out long ticks)
+    static long Ticks(string[] lines, int number, string name)
+    {
+        string text = Field(lines, number, name);
+        return long.TryParse(text, NumberStyles.None, Invariant, out long ticks)
             ? ticks
-            : throw new FormatException($"'{text}' is not a count of ticks");
+            : throw new FormatException($"line {number.ToString(Invariant)}: '{text}' is not a count of ticks a clock can hold");
+    }
 }

@@ -299,12 +299,8 @@ public sealed class FilePreferences : IPreferences, IDisposable
             bytes = new byte[stream.Length];
             stream.ReadExactly(bytes);
         }
-        var read = PreferencesText.Salvage(bytes, out string? problem);
-        foreach (var (key, value) in read)
-        {
-            if (schema is null || schema.Fits(key, value)) values[key] = value;
-            else problem ??= $"'{key}' holds {PreferenceSchema.Described(value.GetType())} where the game keeps {PreferenceSchema.Described(schema.TypeOf(key)!)}";
-        }
+        var read = PreferencesText.Salvage(bytes, schema, out string? problem);
+        foreach (var (key, value) in read) values[key] = value;
         return problem;
     }
 

@@ -36,7 +36,8 @@ internal static class PreferencesText
     }
 
     /// <summary>Reads a whole file; a <see cref="FormatException"/> says in one line what is wrong with it.</summary>
-    public static Dictionary<string, object> Read(byte[] bytes)
+    /// <param name="schema">What the keys hold; a value of another type, or out of its range, is damage of its line.</param>
+    public static Dictionary<string, object> Read(byte[] bytes, PreferenceSchema? schema = null)
     {
         bytes = Plain(bytes);
         if (bytes.Length == 0) throw new FormatException("the file is empty");
@@ -47,7 +48,7 @@ internal static class PreferencesText
         for (int i = 1; i < lines.Length; i++)
         {
             if (IsEndLine(lines, i, values.Count)) return values;
-            ReadEntry(lines[i], i + 1, values);
+            ReadEntry(lines[i], i + 1, values, schema);
         }
         throw new FormatException("the file ends early (its end line is missing)");
     }
@@ -55,15 +56,16 @@ internal static class PreferencesText
     /// <summary>
     /// Reads what can still be read of a damaged file: every whole line after a good header, up to
     /// the end line. A last line without its line break was cut short and is dropped, since a cut
-    /// number reads as a smaller one; a line that does not parse is skipped, and of a key written
-    /// twice the first stays. <paramref name="problem"/> says what is wrong, or is null for a sound file.
+    /// number reads as a smaller one; a line that does not parse, or whose value does not fit
+    /// <paramref name="schema"/>, is skipped, and of a key written twice the first stays.
+    /// <paramref name="problem"/> says what is wrong, or is null for a sound file.
     /// </summary>
-    public static Dictionary<string, object> Salvage(byte[] bytes, out string? problem)
+    public static Dictionary<string, object> Salvage(byte[] bytes, PreferenceSchema? schema, out string? problem)
     {
         try
         {
             problem = null;
-            return Read(bytes);
+            return Read(bytes, schema);
         }
         catch (FormatException e)
         {
@@ -76,7 +78,7 @@ internal static class PreferencesText
         {
             try
             {
-                ReadEntry(lines[i], i + 1, values);
+                ReadEntry(lines[i], i + 1, values, schema);
             }
             catch (FormatException)
             {
@@ -147,12 +149,14 @@ internal static class PreferencesText
     public static string Entry(string key, object value) => $"{TypeWord(value)} {Escape(key)} {ValueText(value)}";
 
     /// <summary>Reads one "type key value" line into <paramref name="values"/>; the message names the line.</summary>
-    public static void ReadEntry(string line, int lineNumber, Dictionary<string, object> values)
+    public static void ReadEntry(string line, int lineNumber, Dictionary<string, object> values, PreferenceSchema? schema = null)
     {
         string[] fields = line.Split(' ');
         if (fields.Length != 3) throw new FormatException($"line {lineNumber}: expected 'type key value'");
         string key = Unescape(fields[1], lineNumber);
-        if (!values.TryAdd(key, ParseValue(fields[0], fields[2], lineNumber)))
+        object value = ParseValue(fields[0], fields[2], lineNumber);
+        if (schema?.Problem(key, value) is string problem) throw new FormatException($"line {lineNumber}: {problem}");
+        if (!values.TryAdd(key, value))
             throw new FormatException($"line {lineNumber}: the key '{key}' appears twice");
     }
 

@@ -25,8 +25,12 @@ public sealed class Settings
     /// <summary>The loudest a volume goes, in dB: the mix as made.</summary>
     public const float FullDb = 0f;
 
-    /// <summary>The window sizes a stored size may take, in pixels per side.</summary>
-    public const int SmallestWindow = 64, LargestWindow = 16384;
+    /// <summary>
+    /// The window sizes a window may take, in pixels per side. The largest displays made are
+    /// 7680 pixels across; a window far past that is no window a player had, and one of
+    /// 16384x16384 would ask the graphics driver for a gigabyte before the first frame.
+    /// </summary>
+    public const int SmallestWindow = 64, LargestWindow = 8192;
 
     readonly IPreferences store;
 
@@ -48,9 +52,7 @@ public sealed class Settings
         var values = new MemoryPreferences();
         try
         {
-            var schema = Schema();
-            foreach (var (key, value) in PreferencesText.Salvage(OwnFile.ReadAll(path, MostBytes), out _))
-                if (schema.Fits(key, value)) values.Set(key, value);
+            foreach (var (key, value) in PreferencesText.Salvage(OwnFile.ReadAll(path, MostBytes), Schema(), out _)) values.Set(key, value);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -98,6 +100,18 @@ public sealed class Settings
             if (value is not var (w, h) || !InRange(w) || !InRange(h)) return;
             store.SetInt(WindowWidthKey, w);
             store.SetInt(WindowHeightKey, h);
+        }
+    }
+
+    /// <summary>What is wrong with the stored window size, when one is stored that <see cref="WindowSize"/> will not give; null otherwise.</summary>
+    public string? WindowSizeProblem
+    {
+        get
+        {
+            if (!store.HasKey(WindowWidthKey) && !store.HasKey(WindowHeightKey)) return null;
+            int w = store.GetInt(WindowWidthKey, 0), h = store.GetInt(WindowHeightKey, 0);
+            if (InRange(w) && InRange(h)) return null;
+            return $"the window size {w}x{h} ({WindowWidthKey}, {WindowHeightKey}) is not one of {SmallestWindow} to {LargestWindow} pixels a side, so it is not used";
         }
     }
 

@@ -26,6 +26,13 @@ public sealed class TamperResistantClock : ITrustedClock, IDisposable
     /// the clock, so that after a crash or a reboot the last trusted time is not far behind.</summary>
     static readonly TimeSpan SaveEvery = TimeSpan.FromMinutes(1);
 
+    /// <summary>
+    /// The latest time the clock shows, in UTC. No clock has come near it, and it leaves a
+    /// thousand years before the calendar's own end for the boot clock to count on and for the
+    /// game to add its waits to a time it read; a record later than this is damage.
+    /// </summary>
+    public static readonly DateTime Latest = new(9000, 1, 1, 0, 0, 0, DateTimeKind.Utc);
+
     /// <summary>An anchor is one short line; anything far larger is not one of ours and is not read into memory.</summary>
     const long MostBytes = 4096;
 
@@ -84,14 +91,17 @@ public sealed class TamperResistantClock : ITrustedClock, IDisposable
     {
         if (saved != null && saved.BootId == bootId && reading >= saved.BootReading) return saved;
         DateTime start = saved != null && saved.TrustedUtc > wallUtc ? saved.TrustedUtc : wallUtc;
-        return new ClockAnchor(start, bootId, reading);
+        return new ClockAnchor(Held(start), bootId, reading);
     }
 
     DateTime TimeAt(TimeSpan reading)
     {
         TimeSpan run = reading > anchor.BootReading ? reading - anchor.BootReading : TimeSpan.Zero;
-        return anchor.TrustedUtc + run;
+        return run < Latest - anchor.TrustedUtc ? anchor.TrustedUtc + run : Latest;
     }
+
+    /// <summary>A time as the clock can hold it: a wall clock set past <see cref="Latest"/> stops there.</summary>
+    static DateTime Held(DateTime utc) => utc < Latest ? utc : Latest;
 
     void Reanchor(DateTime now, TimeSpan reading)
     {

@@ -29,13 +29,16 @@ public sealed class ReplayTests : IDisposable
 
     [Theory]
     // The built-in player keeps going and collects; left alone, the runner dies on the first block.
-    [InlineData(true, 1500, @"runs=0 .* gameover=-$")]
-    [InlineData(false, 900, @"runs=1 .* gameover=\d+$")]
-    public void A_replay_reaches_the_recorded_distance_coins_and_game_over_frames(bool autoplay, int frames, string ending)
+    [InlineData(true, 1500, @"runs=0 .* gameover=-$", "\n")]
+    [InlineData(false, 900, @"runs=1 .* gameover=\d+$", "\n")]
+    // A recording passed through a Windows editor or mail is the same recording.
+    [InlineData(false, 900, @"runs=1 .* gameover=\d+$", "\r\n")]
+    public void A_replay_reaches_the_recorded_distance_coins_and_game_over_frames(bool autoplay, int frames, string ending, string lineEnd)
     {
         var (file, recordedStats) = RecordRun(autoplay, frames);
         string recordedEnd = File.ReadLines(file).Last();
         Assert.Matches(ending, recordedEnd);
+        File.WriteAllText(file, File.ReadAllText(file).Replace("\n", lineEnd));
 
         var replay = Lanebound("--headless", "--stats", "--replay", file);
 
@@ -85,6 +88,7 @@ public sealed class ReplayTests : IDisposable
     [Theory]
     [InlineData(2, "build 0.0.1+elsewhere", ":2: recorded by build 0.0.1+elsewhere, but this is build")]
     [InlineData(9, "0.016666668 Jump - 0,0 - 576x1024 -", ":9: unknown key 'Jump'")]
+    [InlineData(6, "pref float record NaN", ":6: saved value: 'record' holds NaN where the game keeps a finite distance of 0 or more")]
     public void A_foreign_or_broken_replay_is_refused_with_one_line_and_exit_code_2(int line, string replacement, string problem)
     {
         string file = RecordRun(autoplay: false, frames: 200).File;
@@ -97,6 +101,34 @@ public sealed class ReplayTests : IDisposable
         Assert.Equal(2, replay.ExitCode);
         var error = Assert.Single(replay.ErrorLines);
         Assert.StartsWith($"lanebound: {file}{problem}", error);
+        Assert.Equal("", replay.Output);
+    }
+
+    [Theory]
+    [InlineData("huge", ": it is 64.1 MiB, more than the 64 MiB such a file may hold")]
+    [InlineData("overflowing", ":10: the frames add up past 2147483647, more than any recording holds")]
+    public void A_replay_too_large_or_counting_past_any_recording_is_refused_with_one_line_and_exit_code_2(string damage, string problem)
+    {
+        string file = RecordRun(autoplay: false, frames: 200).File;
+        var lines = File.ReadAllLines(file).ToList();
+        if (damage == "overflowing")
+        {
+            // Two repeats that wrap an int round: the count would come back to the end line's 200.
+            lines.InsertRange(lines.Count - 1, ["* 2147483647", "* 2147483647", "* 2"]);
+            File.WriteAllLines(file, lines);
+        }
+        else
+        {
+            // Padded past the bound, sparsely: nothing is written to the disk, and nothing may be read.
+            using var padded = new FileStream(file, FileMode.Open);
+            padded.SetLength((64L << 20) + 1);
+        }
+
+        var replay = Lanebound("--headless", "--stats", "--replay", file);
+
+        Assert.Equal(2, replay.ExitCode);
+        string expected = damage == "huge" ? $"lanebound: cannot read the replay '{file}'{problem}" : $"lanebound: {file}{problem}";
+        Assert.Equal(expected, Assert.Single(replay.ErrorLines));
         Assert.Equal("", replay.Output);
     }
 }

@@ -55,7 +55,7 @@ public sealed class LaunchOptionsParserTests
     [Theory]
     [InlineData("--size abc", "--size expects WxH, like 576x1024", "'abc'")]
     [InlineData("--size 576x", "--size expects WxH", "'576x'")]
-    [InlineData("--size 10x10", "--size expects WxH", "each side 64 to 16384")]
+    [InlineData("--size 10x10", "--size expects WxH", "each side 64 to 8192")]
     [InlineData("--size -576x1024", "--size expects WxH", "'-576x1024'")]
     [InlineData("--frames 0", "--frames expects a number of frames above 0", "'0'")]
     [InlineData("--frames ten", "--frames expects", "'ten'")]

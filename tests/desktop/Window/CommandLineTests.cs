@@ -13,6 +13,12 @@ public sealed class CommandLineTests
     [InlineData("--ads sometimes", "--ads expects simulated, off, reward or skip")]
     [InlineData("--scene Moon", "--scene expects one of Main")]
     [InlineData("--turbo", "unknown option '--turbo'")]
+    // A file-taking option followed by another option has lost its file name, not found one.
+    [InlineData("--prefs --headless", "--prefs expects a file name, but '--headless' is an option")]
+    [InlineData("--headless --record --stats", "--record expects a file name for the recording, but '--stats' is an option")]
+    [InlineData("--replay --frames 3", "--replay expects a replay file, but '--frames' is an option")]
+    [InlineData("--ui-dump --headless", "--ui-dump expects a file name for the dump, but '--headless' is an option")]
+    [InlineData("--screenshot --fullscreen", "--screenshot expects a file name for the PNG, but '--fullscreen' is an option")]
     public void A_bad_command_line_exits_2_with_one_line(string args, string expected)
     {
         var run = GameProcess.Run(args.Split(' '), NoDisplay);

@@ -40,6 +40,36 @@ public sealed class ContentFileTests
         Assert.Equal($"{table}:{row}: the scope 'weekly' is neither 'run' nor 'total'", Assert.Single(errors));
     }
 
+    [Theory]
+    [InlineData("items.txt", "NaN", ": the height 'NaN' is not a number from 0 to 10, units above the road")]
+    [InlineData("items.txt", "1e39", ": the height '1e39' is not a number from 0 to 10, units above the road")]
+    [InlineData("items.txt", "folder", " is a folder, not a file")]
+    [InlineData("missions.txt", "folder", " is a folder, not a file")]
+    public void A_value_out_of_range_or_a_folder_for_a_content_file_stops_the_launch_with_what_is_wrong(string name, string damage, string problem)
+    {
+        using var copy = CopyOfTheGame();
+        string file = Path.Combine(copy.Path, "content", name);
+        string where = file + ":";
+        if (damage == "folder")
+        {
+            File.Delete(file);
+            Directory.CreateDirectory(file);
+        }
+        else
+        {
+            var lines = File.ReadAllLines(file);
+            int row = Array.FindIndex(lines, l => l.StartsWith("^  Coin 1.2", StringComparison.Ordinal)) + 1;
+            lines[row - 1] = $"^  Coin {damage}";
+            File.WriteAllLines(file, lines);
+            where += row;
+        }
+
+        var (exitCode, errors) = Launch(copy.Path, "Main");
+
+        Assert.Equal(1, exitCode);
+        Assert.Equal(where + problem, Assert.Single(errors));
+    }
+
     /// <summary>Starts the copy of the game in <paramref name="folder"/> for a few frames; its exit code and its lines of errors.</summary>
     static (int, string[]) Launch(string folder, string scene)
     {

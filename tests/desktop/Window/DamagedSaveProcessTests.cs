@@ -8,11 +8,14 @@ public sealed class DamagedSaveProcessTests
     const string GoodSave = "lanebound-prefs 1\nint Coin 1200\ntext Player_1 True\nint SelectPlayer 1\nfloat record 456.25\nend 4\n";
 
     [Theory]
-    [InlineData("zero bytes", 0, 0f)]
-    [InlineData("random bytes", 0, 0f)]
-    [InlineData("cut in the middle of a line", 1200, 0f)]
-    [InlineData("a key of the wrong type", 0, 456.25f)]
-    public void The_game_keeps_what_can_be_read_and_sets_the_damaged_file_aside(string damage, int coinKept, float recordKept)
+    [InlineData("zero bytes", 0, 0f, false)]
+    [InlineData("random bytes", 0, 0f, false)]
+    [InlineData("cut in the middle of a line", 1200, 0f, true)]
+    [InlineData("a key of the wrong type", 0, 456.25f, false)]
+    [InlineData("int Coin -5", 0, 456.25f, true)]
+    [InlineData("float record NaN", 1200, 0f, true)]
+    [InlineData("float record Infinity", 1200, 0f, true)]
+    public void The_game_keeps_what_can_be_read_and_sets_the_damaged_file_aside(string damage, int coinKept, float recordKept, bool characterKept)
     {
         using var folder = new TempFolder();
         string prefs = Path.Combine(folder.Path, "prefs.txt");
@@ -31,7 +34,7 @@ public sealed class DamagedSaveProcessTests
         float record = SavedValues.Float(saved, "record");
         // A kept record longer than the run stays as it was; with none kept, the run set one.
         Assert.True(recordKept > 0f ? record == recordKept : record > 0f, $"record is {record}, with {recordKept} kept");
-        Assert.Equal(damage == "cut in the middle of a line" ? "True" : null, saved.GetValueOrDefault("Player_1"));
+        Assert.Equal(characterKept ? "True" : null, saved.GetValueOrDefault("Player_1"));
     }
 
     static byte[] Damaged(string damage)
@@ -45,6 +48,10 @@ public sealed class DamagedSaveProcessTests
                 new Random(5).NextBytes(bytes);
                 return bytes;
             case "cut in the middle of a line": return text[..(GoodSave.IndexOf("SelectPlayer", StringComparison.Ordinal) + 5)];
+            // A value out of its range: the line stands in for the good one of its key.
+            case var line when line.StartsWith("int ", StringComparison.Ordinal) || line.StartsWith("float ", StringComparison.Ordinal):
+                string key = line.Split(' ')[1];
+                return System.Text.Encoding.UTF8.GetBytes(string.Join('\n', GoodSave.Split('\n').Select(l => l.Split(' ') is [_, var k, _] && k == key ? line : l)));
             default: return System.Text.Encoding.UTF8.GetBytes(GoodSave.Replace("int Coin 1200", "text Coin 1200").Replace("text Player_1 True", "int Player_1 1"));
         }
     }

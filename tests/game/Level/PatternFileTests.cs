@@ -37,6 +37,11 @@ public sealed class PatternFileTests
         { Legend + "pattern p difficulty 1\n" + Rows(30) + "pattern q difficulty 1\n" + Rows(31), "items.txt:7: pattern 'p' has 30 rows; it needs 31" },
         { "legend\nt  Train 0\nend\npattern p difficulty 1\n" + Rows(31), "items.txt:2: the legend names 'Train', which is no template here" },
         { "legend\no  Coin high\nend\n", "items.txt:2: the height 'high' is not a number" },
+        { "legend\no  Coin NaN\nend\n", "items.txt:2: the height 'NaN' is not a number from 0 to 10, units above the road" },
+        { "legend\no  Coin 1e39\nend\n", "items.txt:2: the height '1e39' is not a number from 0 to 10" },
+        { "legend\no  Coin -Infinity\nend\n", "items.txt:2: the height '-Infinity' is not a number from 0 to 10" },
+        { "legend\no  Coin -0.5\nend\n", "items.txt:2: the height '-0.5' is not a number from 0 to 10" },
+        { "legend\no  Coin 10.01\nend\n", "items.txt:2: the height '10.01' is not a number from 0 to 10" },
         { "legend\no  Coin\no  Barrier\nend\n", "items.txt:3: the legend gives 'o' twice" },
         { "legend\n.  none\n", "items.txt:2: the legend is not closed" },
         { "pattern p difficulty 1\n" + Rows(31), "items.txt:1: a pattern before the legend" },
@@ -54,11 +59,27 @@ public sealed class PatternFileTests
         Assert.DoesNotContain('\n', e.Message);
     }
 
-    [Fact]
-    public void A_missing_file_is_reported_like_a_malformed_one()
+    [Theory]
+    [InlineData("missing", "does not exist")]
+    [InlineData("folder", "is a folder, not a file")]
+    [InlineData("pipe", "is a named pipe, not a file")]
+    [InlineData("huge", "is 1.1 MiB, more than the 1 MiB such a file may hold")]
+    public void A_file_that_cannot_be_read_is_reported_as_a_whole_in_one_line(string what, string problem)
     {
-        var e = Assert.Throws<PatternFileException>(() => TrackContent.ItemFileReader(Path.Combine(Path.GetTempPath(), "lanebound-no-such", "items.txt"), Templates).Load());
-        Assert.Contains("items.txt:0: cannot be read", e.Message);
+        using var folder = new Frontend.TempFolder();
+        string file = folder.File("items.txt");
+        switch (what)
+        {
+            case "folder": Directory.CreateDirectory(file); break;
+            case "pipe":
+                using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", [file])) mkfifo.WaitForExit();
+                break;
+            case "huge": File.WriteAllText(file, Legend + "pattern p difficulty 1\n" + Rows(31) + new string('#', (int)ContentLines.MostBytes)); break;
+        }
+
+        var e = Assert.Throws<PatternFileException>(() => TrackContent.ItemFileReader(file, Templates).Load());
+
+        Assert.Equal($"{file}: {problem}", e.Message);
     }
 
     [Fact]

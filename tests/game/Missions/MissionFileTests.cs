@@ -48,7 +48,7 @@ public sealed class MissionFileTests
     public void A_missing_file_is_reported_like_a_malformed_one()
     {
         var e = Assert.Throws<MissionFileException>(() => new MissionFile(Path.Combine(Path.GetTempPath(), "lanebound-no-such", "missions.txt")).Load());
-        Assert.Contains("missions.txt:0: cannot be read", e.Message);
+        Assert.Equal($"{Path.Combine(Path.GetTempPath(), "lanebound-no-such", "missions.txt")}: does not exist", e.Message);
     }
 
     [Fact]

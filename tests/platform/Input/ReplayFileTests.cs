@@ -130,6 +130,8 @@ public sealed class ReplayFileTests : IDisposable
     [InlineData("cut", "the file ends without its 'end' line")]
     [InlineData("miscount", "the end line counts 10 frames, but the file holds 9")]
     [InlineData("trailing", "text follows the end line")]
+    // Counts that wrap round an int could still add up to the end line's count.
+    [InlineData("overflowing", "the frames add up past 2147483647, more than any recording holds")]
     public void A_recording_cut_short_or_run_on_is_refused(string damage, string problem)
     {
         string path = PathOf("run.txt");
@@ -140,6 +142,7 @@ public sealed class ReplayFileTests : IDisposable
             case "cut": lines.RemoveRange(lines.Count - 2, 2); break;
             case "miscount": lines[^1] = lines[^1].Replace("frames=9", "frames=10"); break;
             case "trailing": lines.Add("0.016666668 - - 0,0 - 576x1024 -"); break;
+            case "overflowing": lines.InsertRange(lines.Count - 1, ["* 2147483647", "* 2147483647"]); break;
         }
         File.WriteAllLines(path, lines);
         var e = Assert.Throws<ReplayFormatException>(() => ReplayFile.Load(path, Build));
@@ -148,13 +151,48 @@ public sealed class ReplayFileTests : IDisposable
 
     [Theory]
     [InlineData("missing.txt", "cannot read the replay")]
-    [InlineData("", "it is a folder")]
+    [InlineData("", "it is a folder, not a file")]
+    [InlineData("huge.txt", "it is 64.1 MiB, more than the 64 MiB such a file may hold")]
+    [InlineData("pipe", "it is a named pipe, not a file")]
     public void A_file_that_cannot_be_read_is_refused_in_one_line(string name, string problem)
     {
         string path = name.Length == 0 ? folder.Path : PathOf(name);
+        if (name == "pipe")
+        {
+            using var mkfifo = System.Diagnostics.Process.Start("mkfifo", [path]);
+            mkfifo.WaitForExit();
+        }
+        // A byte past the bound, and sparse: nothing is written to the disk, and nothing may be read.
+        if (name == "huge.txt")
+        {
+            using var huge = File.Create(path);
+            huge.SetLength(ReplayFile.MostBytes + 1);
+        }
         var e = Assert.Throws<ReplayFormatException>(() => ReplayFile.Load(path, Build));
         Assert.Contains(problem, e.Message);
         Assert.DoesNotContain('\n', e.Message.TrimEnd());
+    }
+
+    [Theory]
+    [InlineData("\r\n", false)]
+    [InlineData("\n", true)]
+    [InlineData("\r\n", true)]
+    public void Windows_line_ends_and_a_byte_order_mark_read_as_the_same_replay(string lineEnd, bool byteOrderMark)
+    {
+        string path = PathOf("run.txt");
+        var recorded = Record(path);
+        string converted = PathOf("converted.txt");
+        string text = string.Join(lineEnd, File.ReadAllText(path).Split('\n'));
+        File.WriteAllText(converted, text, new System.Text.UTF8Encoding(byteOrderMark));
+
+        var replay = ReplayFile.Load(converted, Build);
+
+        var original = ReplayFile.Load(path, Build);
+        Assert.Equal(original.Header.Settings, replay.Header.Settings);
+        Assert.Equal(original.Header.Prefs, replay.Header.Prefs);
+        Assert.Equal(original.Figures, replay.Figures);
+        Assert.Equal(recorded.Count, replay.FrameCount);
+        Assert.True(original.Runs.Zip(replay.Runs).All(p => p.First.Count == p.Second.Count && p.First.Frame.SameAs(p.Second.Frame)));
     }
 
     [Fact]

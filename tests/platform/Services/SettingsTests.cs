@@ -53,6 +53,25 @@ public sealed class SettingsTests : IDisposable
         Assert.Equal(0f, Settings.Peek(folder.File("none.txt")).MusicVolumeDb);
     }
 
+    [Theory]
+    [InlineData("int windowWidth 8192\nint windowHeight 64\n", true)]
+    [InlineData("int windowWidth 16384\nint windowHeight 16384\n", false)]
+    [InlineData("int windowWidth 8193\nint windowHeight 600\n", false)]
+    [InlineData("int windowWidth 700\nint windowHeight 63\n", false)]
+    [InlineData("int windowWidth 700\n", false)]
+    [InlineData("int windowWidth -2147483648\nint windowHeight 2147483647\n", false)]
+    public void A_stored_window_size_outside_the_sane_range_is_not_used_and_says_why(string lines, bool used)
+    {
+        string path = folder.File(Settings.FileName);
+        File.WriteAllText(path, $"lanebound-prefs 1\n{lines}end {lines.Count(c => c == '\n')}\n");
+
+        var settings = Settings.Peek(path);
+
+        Assert.Equal(used, settings.WindowSize is not null);
+        if (used) Assert.Null(settings.WindowSizeProblem);
+        else Assert.Contains("is not one of 64 to 8192 pixels a side, so it is not used", settings.WindowSizeProblem);
+    }
+
     [LinuxTheory]
     [InlineData("link")]
     [InlineData("pipe")]

@@ -79,8 +79,13 @@ public sealed class TamperResistantClockTests : IDisposable
     [InlineData("")]
     [InlineData("lanebound-clock 1\ntrusted-utc-ticks 12x\n")]
     [InlineData("\0\0\0\0")]
-    [InlineData("lanebound-clock 1\ntrusted-utc-ticks 3155378976000000000\nboot-id boot-1\nboot-ticks 0\n")]
-    public void A_broken_record_starts_again_from_the_wall_clock_and_says_so(string contents)
+    [InlineData("lanebound-clock 1\ntrusted-utc-ticks 3155378976000000000\nboot-id boot-1\nboot-ticks 0\n", "line 2: 3155378976000000000 ticks is past the year 9000")]
+    // The calendar's last tick, on this very boot: carrying on from it would run off the calendar.
+    [InlineData("lanebound-clock 1\ntrusted-utc-ticks 3155378975999999999\nboot-id boot-1\nboot-ticks 0\n", "line 2: 3155378975999999999 ticks is past the year 9000")]
+    [InlineData("lanebound-clock 1\ntrusted-utc-ticks 2839809888000000001\nboot-id boot-1\nboot-ticks 0\n", "line 2: 2839809888000000001 ticks is past the year 9000")]
+    [InlineData("lanebound-clock 1\ntrusted-utc-ticks 18446744073709551616\nboot-id boot-1\nboot-ticks 0\n", "line 2: '18446744073709551616' is not a count of ticks")]
+    [InlineData("lanebound-clock 1\ntrusted-utc-ticks 638000000000000000\nboot-id boot-1\nboot-ticks -5\n", "line 4: '-5' is not a count of ticks")]
+    public void A_broken_record_starts_again_from_the_wall_clock_and_says_so(string contents, string? problem = null)
     {
         File.WriteAllText(AnchorPath, contents);
         wall = Start.AddHours(5);
@@ -88,13 +93,27 @@ public sealed class TamperResistantClockTests : IDisposable
         using (var clock = Open())
         {
             Assert.Equal(Start.AddHours(5), clock.UtcNow);
-            Assert.Contains(AnchorPath, Assert.Single(log.Lines));
+            string line = Assert.Single(log.Lines);
+            Assert.Contains(AnchorPath, line);
+            if (problem != null) Assert.Contains(problem, line);
         }
 
         wall = Start.AddDays(9);
         using var reopened = Open();
         Assert.Equal(Start.AddHours(5), reopened.UtcNow);
         Assert.Single(log.Lines);
+    }
+
+    [Fact]
+    public void A_record_with_windows_line_ends_reads_as_the_same_record()
+    {
+        File.WriteAllText(AnchorPath, $"lanebound-clock 1\r\ntrusted-utc-ticks {Start.Ticks}\r\nboot-id boot-1\r\nboot-ticks {boot.SinceBoot.Ticks}\r\n");
+        wall = Start.AddDays(2);
+
+        using var clock = Open();
+
+        Assert.Equal(Start, clock.UtcNow);
+        Assert.Empty(log.Lines);
     }
 
     [LinuxTheory]
@@ -133,6 +152,23 @@ public sealed class TamperResistantClockTests : IDisposable
         Assert.Equal("not the game's\n", File.ReadAllText(stranger));
         Assert.False(Path.Exists(AnchorPath + ".tmp"));
         Assert.StartsWith("lanebound-clock 1\n", File.ReadAllText(AnchorPath));
+        Assert.Empty(log.Lines);
+    }
+
+    [Fact]
+    public void A_clock_that_reaches_the_latest_time_it_holds_stops_there_instead_of_failing()
+    {
+        wall = TamperResistantClock.Latest - TimeSpan.FromSeconds(1);
+        using var clock = Open();
+
+        boot.SinceBoot += TimeSpan.FromDays(400);
+        Assert.Equal(TamperResistantClock.Latest, clock.UtcNow);
+        clock.Save();
+
+        wall = DateTime.MaxValue;
+        boot.Reboot(upFor: TimeSpan.FromSeconds(30));
+        using var afterReboot = Open();
+        Assert.Equal(TamperResistantClock.Latest, afterReboot.UtcNow);
         Assert.Empty(log.Lines);
     }
 
