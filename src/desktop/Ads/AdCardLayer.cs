@@ -2,53 +2,56 @@ using Lanebound.Desktop.Input;
 using Lanebound.Desktop.Rendering;
 using Lanebound.Platform.Core;
 using Lanebound.Platform.Services;
-using Raylib_cs;
 
 namespace Lanebound.Desktop.Ads;
 
 /// <summary>
 /// The simulated advertisement, drawn over everything while <see cref="SimulatedAds"/> has a card
 /// up: the screen dimmed, and the card with its little film, title, countdown and close button.
-/// The layer reads the mouse itself, since the game's input is held back while the card shows;
-/// a press and release on the button, once the card lets it be closed, closes the card.
+/// The card is a panel of one button, which has the focus: while it shows it takes the input from
+/// the game (<see cref="IInputCover"/>), and once the card lets it be closed, a click on the
+/// button, Enter or Escape (a gamepad's A or B) closes it. A click counts when its press came on
+/// the button of the same card while it could be closed, and its release is on the button too; a
+/// click shorter than a frame comes as a press and a release like any other.
 /// </summary>
-public sealed class AdCardLayer : IScreenLayer
+public sealed class AdCardLayer : IScreenLayer, IInputCover
 {
     readonly IInputDevice pointer;
+    readonly World world;
     readonly AdCardPainter painter = new();
     AdCard? pressedCard;
 
-    public AdCardLayer(IInputDevice pointer) => this.pointer = pointer;
-
-    /// <summary>Whether a card covers the game this frame; the game gets no input while it does.</summary>
-    public static bool Covers(World world) => world.Ads is SimulatedAds { Current: not null };
-
-    /// <summary>Runs after the frame's step, so a card closed here lets the game have the pointer again from the next frame.</summary>
-    public void Draw(World world, ScreenFrame frame)
+    public AdCardLayer(IInputDevice pointer, World world)
     {
-        if (world.Ads is not SimulatedAds ads) return;
-        var layout = AdCardLayout.Fit(frame.Width, frame.Height);
-        TakePointer(ads, layout);
-        if (ads.Current is { } card) painter.Draw(card, layout, frame, hovered: card.CanClose && layout.OnButton(pointer.MousePosition));
+        this.pointer = pointer;
+        this.world = world;
     }
 
-    /// <summary>
-    /// This frame's mouse, for the card's button. A click counts only when the press came on the
-    /// button of the same card while it could be closed, and the release is on the button too.
-    /// Returns whether the card was closed.
-    /// </summary>
-    public bool TakePointer(SimulatedAds ads, AdCardLayout layout)
+    /// <summary>Whether a card covers the game; the game gets no input while it does.</summary>
+    public bool Covers => world.Ads is SimulatedAds { Current: not null };
+
+    public void Draw(World world, ScreenFrame frame)
     {
-        if (ads.Current is not { } card)
+        if (world.Ads is not SimulatedAds { Current: { } card }) return;
+        var layout = AdCardLayout.Fit(frame.Width, frame.Height);
+        painter.Draw(card, layout, frame, hovered: card.CanClose && layout.OnButton(pointer.MousePosition));
+    }
+
+    /// <summary>Runs before the frame's step, so a card closed here lets the game have the input again from the next frame.</summary>
+    public void Take(CoverInput input)
+    {
+        if (world.Ads is not SimulatedAds ads || ads.Current is not { } card)
         {
             pressedCard = null;
-            return false;
+            return;
         }
-        bool over = layout.OnButton(pointer.MousePosition);
-        if (pointer.IsMouseButtonPressed(MouseButton.Left)) pressedCard = over && card.CanClose ? card : null;
-        if (!pointer.IsMouseButtonReleased(MouseButton.Left)) return false;
+        if ((input.Confirm || input.Back) && ads.Close()) return;
+        var layout = AdCardLayout.Fit(input.ScreenSize.X, input.ScreenSize.Y);
+        bool over = layout.OnButton(input.Mouse);
+        if (input.Pointer.Pressed) pressedCard = over && card.CanClose ? card : null;
+        if (!input.Pointer.Released) return;
         bool click = ReferenceEquals(pressedCard, card) && over;
         pressedCard = null;
-        return click && ads.Close();
+        if (click) ads.Close();
     }
 }

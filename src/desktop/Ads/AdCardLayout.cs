@@ -1,4 +1,5 @@
 using System.Numerics;
+using Lanebound.Desktop.Rendering;
 using Lanebound.Platform.UI;
 
 namespace Lanebound.Desktop.Ads;
@@ -17,8 +18,30 @@ public readonly record struct AdCardLayout(
     const float VideoRow = (1f - 2f * Pad) * VideoAspect;
     const float Tall = Pad + HeaderRow + SmallGap + VideoRow + Gap + TitleRow + SmallGap + CountdownRow + SmallGap + BarRow + Gap + ButtonRow + Pad;
 
+    // Text sizes, as shares of the height of the row each sits in.
+    const float HeadingShare = 0.6f, AdvertiserShare = 0.45f, TitleShare = 0.3f, CountdownShare = 0.8f, ButtonShare = 0.42f;
+
     /// <summary>The card's width in pixels; text and corners scale with it.</summary>
     public float Unit => Panel.Width;
+
+    public int HeadingPx => Px(Header.Height * HeadingShare);
+    public int AdvertiserPx => Px(Header.Height * AdvertiserShare);
+    public int TitlePx => Px(Title.Height * TitleShare);
+    public int CountdownPx => Px(Countdown.Height * CountdownShare);
+    public int ButtonPx => Px(Button.Height * ButtonShare);
+
+    /// <summary>The heading's badge at the header's left, as wide as its words and a margin.</summary>
+    public DrawRect Badge(float headingWidth) => new(Header.X, Header.Y, headingWidth + Header.Height * 0.8f, Header.Height);
+
+    /// <summary>Where the advertiser's name goes, beside the badge, to the header's right end.</summary>
+    public DrawRect AdvertiserBeside(DrawRect badge)
+    {
+        float left = badge.Right + Header.Height * 0.35f;
+        return new DrawRect(left, Header.Y, MathF.Max(0f, Header.Right - left), Header.Height);
+    }
+
+    /// <summary>A text size in whole pixels, never below the smallest the font cache keeps.</summary>
+    public static int Px(float height) => Math.Max(FontCache.SmallestSize, (int)MathF.Round(height));
 
     public static AdCardLayout Fit(float width, float height)
     {

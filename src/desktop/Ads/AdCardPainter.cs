@@ -10,8 +10,9 @@ using Raylib_cs;
 namespace Lanebound.Desktop.Ads;
 
 /// <summary>
-/// Paints the advertisement card: the dimmed screen, the panel, the "AD" badge and advertiser, the
-/// film, the title, the countdown with its bar, and the close button, greyed until it may be used.
+/// Paints the advertisement card: the dimmed screen, the panel, the heading's badge and the
+/// advertiser, the film, the title, the countdown with its bar, and the close button, greyed until
+/// it may be used and then ringed as the focus, since it is what Enter presses.
 /// Texts that change (the title's lines, the seconds left) are made again only when they change.
 /// </summary>
 internal sealed class AdCardPainter
@@ -37,7 +38,7 @@ internal sealed class AdCardPainter
     float wrappedWidth;
     string countdown = "";
     int countdownSeconds = -1;
-    AdKind countdownKind;
+    AdCard? countdownCard;
 
     public void Draw(AdCard card, AdCardLayout l, ScreenFrame frame, bool hovered)
     {
@@ -45,30 +46,32 @@ internal sealed class AdCardPainter
         Backdrop(l.Screen, Mathx.Clamp01(card.ElapsedSeconds / DimSeconds));
         ShapePainter.SoftShadow(l.Panel, ImageShape.RoundedRectangle, u * 0.06f, u * 0.05f, 1f);
         ShapePainter.RoundedRect(l.Panel, u * 0.06f, PanelColor);
-        Header(card, l.Header, frame);
+        Header(card, l, frame);
         video.Draw(l.Video, card.ElapsedSeconds, frame);
-        Title(card.Title, l.Title, frame);
+        Title(card.Title, l, frame);
         Countdown(card, l, frame);
-        CloseButton(card, l.Button, frame, hovered);
+        CloseButton(card, l, frame, hovered);
     }
 
     static void Backdrop(DrawRect screen, float shown) =>
         Raylib.DrawRectangleRec(ShapePainter.ToRectangle(screen), new Color((byte)10, (byte)6, (byte)24, (byte)(205f * shown)));
 
-    static void Header(AdCard card, DrawRect r, ScreenFrame frame)
+    static void Header(AdCard card, AdCardLayout l, ScreenFrame frame)
     {
-        int px = Px(r.Height * 0.62f);
+        int px = l.HeadingPx;
         var font = frame.FontOfSize(px);
-        float badgeWidth = CardText.Width(font, "AD", px) + r.Height * 0.8f;
-        var badge = new DrawRect(r.X, r.Y, badgeWidth, r.Height);
-        ShapePainter.RoundedRect(badge, r.Height * 0.3f, Badge);
-        CardText.Centered(font, "AD", px, ShapePainter.Center(badge), Ink);
-        CardText.Left(font, card.Advertiser, px, new Vector2(badge.Right + r.Height * 0.4f, r.Y + r.Height * 0.5f), Muted);
+        var badge = l.Badge(CardText.Width(font, card.Heading, px));
+        ShapePainter.RoundedRect(badge, badge.Height * 0.3f, Badge);
+        CardText.Centered(font, card.Heading, px, ShapePainter.Center(badge), Ink);
+        int small = l.AdvertiserPx;
+        var beside = l.AdvertiserBeside(badge);
+        CardText.Left(frame.FontOfSize(small), card.Advertiser, small, new Vector2(beside.X, beside.Y + beside.Height * 0.5f), Muted);
     }
 
-    void Title(string title, DrawRect r, ScreenFrame frame)
+    void Title(string title, AdCardLayout l, ScreenFrame frame)
     {
-        int px = Px(r.Height * 0.3f);
+        var r = l.Title;
+        int px = l.TitlePx;
         var font = frame.FontOfSize(px);
         Wrap(title, px, r.Width, font);
         float step = px * 1.15f;
@@ -80,7 +83,7 @@ internal sealed class AdCardPainter
     void Countdown(AdCard card, AdCardLayout l, ScreenFrame frame)
     {
         var r = l.Countdown;
-        int px = Px(r.Height * 0.8f);
+        int px = l.CountdownPx;
         var font = frame.FontOfSize(px);
         bool rewarded = card.Kind == AdKind.Rewarded;
         var text = CountdownText(card);
@@ -100,26 +103,30 @@ internal sealed class AdCardPainter
         ShapePainter.EndClip();
     }
 
-    /// <summary>"Reward in 3 s" while a video is owed its seconds, "Closes in 2 s" for an interstitial.</summary>
+    /// <summary>The countdown's words, made again only when its seconds or its card change.</summary>
     string CountdownText(AdCard card)
     {
-        int seconds = (int)MathF.Ceiling(card.RemainingSeconds);
-        if (seconds == countdownSeconds && card.Kind == countdownKind) return countdown;
+        int seconds = AdCardText.SecondsLeft(card);
+        if (seconds == countdownSeconds && ReferenceEquals(card, countdownCard)) return countdown;
         countdownSeconds = seconds;
-        countdownKind = card.Kind;
-        countdown = card.Kind == AdKind.Rewarded
-            ? seconds > 0 ? $"Reward in {seconds} s" : "Reward earned!"
-            : $"Closes in {seconds} s";
+        countdownCard = card;
+        countdown = AdCardText.Countdown(card);
         return countdown;
     }
 
-    static void CloseButton(AdCard card, DrawRect r, ScreenFrame frame, bool hovered)
+    static void CloseButton(AdCard card, AdCardLayout l, ScreenFrame frame, bool hovered)
     {
+        var r = l.Button;
         bool enabled = card.CanClose;
+        if (enabled)
+        {
+            float ring = MathF.Max(3f, r.Height * 0.08f);
+            ShapePainter.RoundedRing(ShapePainter.Grow(r, ring * 1.5f), ring, UiLayer.FocusColour);
+        }
         var face = !enabled ? Disabled : hovered ? AccentLit : Accent;
         if (enabled) ShapePainter.SoftShadow(r, ImageShape.RoundedRectangle, r.Height * 0.5f, r.Height * 0.18f, 0.8f);
         ShapePainter.Capsule(r, face);
-        int px = Px(r.Height * 0.42f);
+        int px = l.ButtonPx;
         CardText.Centered(frame.FontOfSize(px), card.ButtonText, px, ShapePainter.Center(r), enabled ? Color.White : DisabledInk);
     }
 
@@ -129,8 +136,6 @@ internal sealed class AdCardPainter
         wrappedTitle = title;
         wrappedPx = px;
         wrappedWidth = width;
-        CardText.Wrap(font, title, px, width, titleLines);
+        CardText.Wrap(line => CardText.Width(font, line, px), title, width, titleLines);
     }
-
-    static int Px(float height) => Math.Max(FontCache.SmallestSize, (int)MathF.Round(height));
 }

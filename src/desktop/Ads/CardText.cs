@@ -17,14 +17,14 @@ internal static class CardText
         Draw(font, text, px, leftMiddle with { Y = leftMiddle.Y - px * 0.5f }, color);
 
     /// <summary>Greedy word wrap into <paramref name="lines"/>; a word wider than the width keeps a line of its own.</summary>
-    public static void Wrap(Font font, string text, int px, float width, List<string> lines)
+    public static void Wrap(Func<string, float> widthOf, string text, float width, List<string> lines)
     {
         lines.Clear();
         var line = "";
         foreach (var word in text.Split(' ', StringSplitOptions.RemoveEmptyEntries))
         {
             var longer = line.Length == 0 ? word : line + " " + word;
-            if (line.Length > 0 && Width(font, longer, px) > width)
+            if (line.Length > 0 && widthOf(longer) > width)
             {
                 lines.Add(line);
                 line = word;

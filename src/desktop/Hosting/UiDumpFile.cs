@@ -1,4 +1,5 @@
 using System.Text;
+using Lanebound.Desktop.Ads;
 using Lanebound.Desktop.Launch;
 using Lanebound.Platform.Core;
 using Lanebound.Platform.Services;
@@ -6,7 +7,7 @@ using Lanebound.Platform.UI;
 
 namespace Lanebound.Desktop.Hosting;
 
-/// <summary>Writes --ui-dump's file when the game quits: what the last frame showed, one label or button a line.</summary>
+/// <summary>Writes --ui-dump's file when the game quits: what the last frame showed, one label or button a line, the advertisement card's last.</summary>
 public static class UiDumpFile
 {
     /// <summary>Writes the dump if one was asked for; false, with the reason said on <paramref name="errors"/>, when it could not be written.</summary>
@@ -16,7 +17,7 @@ public static class UiDumpFile
         try
         {
             // Under a temporary name first, then renamed over the file: never written into whatever stands there.
-            DurableFile.Write(path, Encoding.UTF8.GetBytes(UiDump.Of(world)));
+            DurableFile.Write(path, Encoding.UTF8.GetBytes(UiDump.Of(world) + AdCardDump.Of(world)));
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

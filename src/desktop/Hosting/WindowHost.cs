@@ -148,9 +148,10 @@ public sealed class WindowHost
         }
         using var _ = session;
         var world = session.World;
-        // The advertisement card goes over everything, and while it shows it has the pointer to itself.
-        session.ScreenLayers.Add(new AdCardLayer(device));
-        input.Suppressed = () => AdCardLayer.Covers(world);
+        // The advertisement card goes over everything, and while it shows it has the input to itself.
+        var card = new AdCardLayer(device, world);
+        session.ScreenLayers.Add(card);
+        input.Cover = card;
         log = world.Log;
         RaylibDevLog.Route(log.Write);
         if (device.ShortClicksProblem is string problem) log.Write($"Mouse clicks shorter than a frame may be missed: {problem}.");

@@ -12,8 +12,9 @@ namespace Lanebound.Desktop.Input;
 /// and released between two frames is held for the frame of its press; a second tap of the same
 /// key in one frame waits for the next. Mouse clicks shorter than a frame are kept the same way
 /// (see <see cref="ButtonPresses"/>).
-/// While something covers the game (an advertisement card), it reports nothing but the window's
-/// size, so a click on the cover never lands on the game beneath it.
+/// While something covers the game (an advertisement card), the game gets nothing but the window's
+/// size, so a click on the cover never lands on the game beneath it: the cover gets the frame's
+/// input instead, read the same way.
 /// </summary>
 public sealed class DesktopInput : IInputSource
 {
@@ -26,22 +27,25 @@ public sealed class DesktopInput : IInputSource
     readonly int[] queuedTaps = new int[InputSnapshot.KeyCount];
     readonly ButtonPresses left = new();
     readonly ButtonPresses right = new();
+    bool covered;
 
     public DesktopInput(IInputDevice device) => this.device = device;
 
-    /// <summary>Asked at the start of every frame; while it answers true the game gets no keys and no pointer.</summary>
-    public Func<bool>? Suppressed { get; set; }
+    /// <summary>What may cover the game; while it does, it has the input.</summary>
+    public IInputCover? Cover { get; set; }
 
     public void Read(InputSnapshot frame)
     {
-        if (Suppressed?.Invoke() == true)
+        if (Cover is { Covers: true } cover)
         {
             // The layout still follows the window. The pointer stays where the game last saw it,
             // so nothing under the cover thinks it was hovered or swiped over.
             frame.screenSize = device.ScreenSize;
-            DropWaitingInput();
+            cover.Take(ReadForCover());
+            covered = true;
             return;
         }
+        if (covered) ForgetCoveredClicks();
         QueueTaps();
         foreach (var binding in KeyBindings.All) ReadBinding(binding, frame);
         ReadMouse(frame);
@@ -55,15 +59,28 @@ public sealed class DesktopInput : IInputSource
                 queuedTaps[(int)gameKey] = Math.Min(queuedTaps[(int)gameKey] + 1, MaxQueuedTaps);
     }
 
-    /// <summary>Whatever was pressed under a cover is not the game's: no tap or click of it is kept for later.</summary>
-    void DropWaitingInput()
+    /// <summary>The cover's input. Whatever was pressed while it covers is not the game's: no tap or click of it is kept for later.</summary>
+    CoverInput ReadForCover()
     {
-        while (device.NextKeyPressed() != KeyboardKey.Null) { }
+        bool confirm = device.IsGamepadButtonPressed(GamepadButton.RightFaceDown), back = device.IsGamepadButtonPressed(GamepadButton.RightFaceRight);
+        for (var key = device.NextKeyPressed(); key != KeyboardKey.Null; key = device.NextKeyPressed())
+        {
+            confirm |= key is KeyboardKey.Enter or KeyboardKey.KpEnter or KeyboardKey.Space;
+            back |= key is KeyboardKey.Escape or KeyboardKey.Backspace;
+        }
         Array.Clear(queuedTaps);
-        device.TakeMousePresses(MouseButton.Left);
+        var pointer = ReadButton(left, MouseButton.Left);
         device.TakeMousePresses(MouseButton.Right);
-        left.Forget();
         right.Forget();
+        return new CoverInput(device.MousePosition, device.ScreenSize, pointer, confirm, back);
+    }
+
+    /// <summary>Clicks the cover was still owed when it went are not the game's either.</summary>
+    void ForgetCoveredClicks()
+    {
+        covered = false;
+        device.TakeMousePresses(MouseButton.Left);
+        left.Forget();
     }
 
     void ReadBinding(KeyBindings.Binding binding, InputSnapshot frame)

@@ -87,8 +87,8 @@ public sealed class LaunchOptionsParser
         };
         ads = new Option<AdsMode>("--ads")
         {
-            Description = "simulated (default): visible simulated ads; off: none; reward: every rewarded video completes; skip: every one is skipped",
-            HelpName = "simulated|off|reward|skip",
+            Description = "simulated (default): visible simulated ads, paced as a network paces them; always: every ad asked for shows; off: none; reward: every rewarded video completes; skip: every one is skipped",
+            HelpName = "simulated|always|off|reward|skip",
             CustomParser = ParseAds,
         };
         record = new Option<string>("--record")
@@ -270,9 +270,10 @@ public sealed class LaunchOptionsParser
     static AdsMode ParseAds(ArgumentResult r) => Token(r) switch
     {
         "simulated" => AdsMode.Simulated,
+        "always" => AdsMode.Always,
         "off" => AdsMode.Off,
         "reward" => AdsMode.Reward,
         "skip" => AdsMode.Skip,
-        _ => Reject<AdsMode>(r, "simulated, off, reward or skip"),
+        _ => Reject<AdsMode>(r, "simulated, always, off, reward or skip"),
     };
 }

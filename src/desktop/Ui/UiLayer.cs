@@ -44,7 +44,8 @@ public sealed class UiLayer : IScreenLayer
         ShapePainter.RoundedRing(ShapePainter.Grow(r, width), width, FocusColour);
     }
 
-    static readonly Raylib_cs.Color FocusColour = new(255, 230, 90, 255);
+    /// <summary>The ring round whatever the keyboard or gamepad would press, on every panel.</summary>
+    internal static readonly Raylib_cs.Color FocusColour = new(255, 230, 90, 255);
 
     static void DrawElement(UiElement element, float screenHeight, ScreenFrame frame)
     {

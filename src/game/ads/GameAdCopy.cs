@@ -6,6 +6,7 @@ namespace Lanebound.Game.Ads;
 public static class GameAdCopy
 {
     public static readonly AdCopy Copy = new(
+        Heading: "Advertisement",
         Advertiser: "Lanebound Demo Ads",
         InterstitialTitle: "Skyline Sneakers: run the city in style",
         RewardedTitle: "Watch to the end to earn your reward");

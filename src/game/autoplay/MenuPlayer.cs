@@ -10,7 +10,8 @@ namespace Lanebound.Game.Autoplay;
 /// The built-in player between runs, beside <see cref="AutoPlayer"/> which plays the runs. It
 /// reads the screen as a person does, a moment before each press: on the game-over panel it
 /// takes Restart, and every fifth run Exit instead; in the menu it sees to its boxes and now and
-/// then the shop (<see cref="MenuErrands"/>), then presses Play.
+/// then the shop (<see cref="MenuErrands"/>), then presses Play. An advertisement card comes
+/// first: it sees it out and closes it (<see cref="AdWatcher"/>).
 /// </summary>
 public sealed class MenuPlayer : Behaviour
 {
@@ -41,6 +42,11 @@ public sealed class MenuPlayer : Behaviour
         presser ??= new ButtonPresser(keys);
         errands ??= new MenuErrands(presser);
         if (presser.LetGo()) return;
+        if (AdWatcher.Watching(World))
+        {
+            looked = 0;
+            return;
+        }
         var run = GameAttribute.gameAttribute;
         bool inRun = ControlleClasse.instace.IsAlive();
         if (!inRun && !wasInMenu) errands.Arrived();

@@ -38,7 +38,10 @@ public sealed class AdsClasse : Behaviour
     public void ShowInterstitial() => World.Ads.ShowInterstitial();
 
     /// <summary>A rewarded video worth one loot box, from the loot-box view's reward button.</summary>
-    public void ShowRewardBasedVideo() => World.Ads.ShowRewardedVideo(CompleteMethod);
+    public void ShowRewardBasedVideo() => World.Ads.ShowRewardedVideo(CompleteMethod, RewardText);
+
+    /// <summary>What the video's card says it paid, once it has.</summary>
+    public const string RewardText = "+1 loot box";
 
     void CompleteMethod(bool completed, string advertiser)
     {

@@ -130,7 +130,10 @@ public sealed class ShopCharacterV2Classe : Behaviour
     }
 
     /// <summary>The "get more coins" button: a rewarded video worth <see cref="RewardCoins"/>.</summary>
-    public void GetMoreCoins() => World.Ads.ShowRewardedVideo(CompleteMethod);
+    public void GetMoreCoins() => World.Ads.ShowRewardedVideo(CompleteMethod, RewardText);
+
+    /// <summary>What the video's card says it paid, once it has.</summary>
+    public static readonly string RewardText = "+" + RewardCoins.ToString(CultureInfo.InvariantCulture) + " coins";
 
     /// <summary>The video has closed. Its coins are saved even when the menu has gone meanwhile;
     /// the labels are only touched while the shop is still there.</summary>

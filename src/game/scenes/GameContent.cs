@@ -1,3 +1,4 @@
+using Lanebound.Game.Ads;
 using Lanebound.Game.Audio;
 using Lanebound.Platform.Audio;
 using Lanebound.Platform.Core;
@@ -6,7 +7,7 @@ namespace Lanebound.Game.Scenes;
 
 /// <summary>
 /// Everything of the game that a world needs before its first scene, put in at one place: the
-/// scenes, the sounds and the mixer, and the layer names. The platform itself knows none of it.
+/// scenes, the sounds and the mixer, the layer names and the pace of the simulated ads. The platform itself knows none of it.
 /// </summary>
 public static class GameContent
 {
@@ -15,5 +16,6 @@ public static class GameContent
         GameScenes.Register(world.Scenes);
         GameAudio.Install(world.Service<AudioService>());
         GameLayers.Install(world.Layers);
+        AdPacing.Install(world);
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Lanebound.Game.Frontend;
 using Lanebound.Platform.Core;
 using Lanebound.Platform.Rendering;
 
@@ -27,8 +28,45 @@ public static class RunnerFigure
 
     public static readonly Outfit Default = new(Palette.Shirt, Palette.Trousers, Palette.Shoes, Palette.Hair, Palette.Cap);
 
-    /// <summary>The parts that wear the shirt, which the run dresses in the selected character's colour.</summary>
-    public static readonly string[] ShirtParts = ["Chest", "UpperArmL", "UpperArmR"];
+    /// <summary>Every accessory at once: the run's figure is built with all of them, and its look keeps the character's own.</summary>
+    public const Accessory EveryAccessory = Accessory.Cap | Accessory.Backpack | Accessory.Hat | Accessory.Glasses;
+
+    static readonly string[] ShirtParts = ["Chest", "UpperArmL", "UpperArmR"];
+    static readonly string[] TrouserParts = ["Pelvis", "ThighL", "ThighR", "CalfL", "CalfR"];
+    static readonly string[] ShoeParts = ["ShoeL", "ShoeR"];
+    static readonly string[] HairParts = ["Hair"];
+
+    /// <summary>The parts of each accessory, all in the outfit's <c>cap</c> colour but the glasses' bridge.</summary>
+    static readonly (Accessory Kind, string[] Parts)[] Accessories =
+    [
+        (Accessory.Cap, ["Cap", "Brim"]),
+        (Accessory.Hat, ["HatBrim", "HatCrown"]),
+        (Accessory.Glasses, ["LensL", "LensR", "Bridge"]),
+        (Accessory.Backpack, ["Backpack"]),
+    ];
+
+    const string GlassesBridge = "Bridge";
+
+    /// <summary>Every part that only some characters wear.</summary>
+    public static IEnumerable<string> AccessoryParts => Accessories.SelectMany(a => a.Parts);
+
+    /// <summary>The outfit as a look: what <see cref="Build"/> would colour each part, and which accessories it would make.</summary>
+    public static CharacterLook Look(Outfit outfit)
+    {
+        var parts = new Dictionary<string, Material>(StringComparer.Ordinal);
+        void Wear(Material material, string[] names)
+        {
+            foreach (var name in names) parts[name] = material;
+        }
+        Wear(outfit.shirt, ShirtParts);
+        Wear(outfit.trousers, TrouserParts);
+        Wear(outfit.shoes, ShoeParts);
+        Wear(outfit.hair, HairParts);
+        foreach (var (kind, names) in Accessories)
+            if (outfit.accessories.HasFlag(kind)) Wear(outfit.cap, names);
+        if (parts.ContainsKey(GlassesBridge)) parts[GlassesBridge] = Palette.Dark;
+        return new CharacterLook(outfit.shirt, parts);
+    }
 
     public static GameObject Build(World world, Transform parent, Outfit outfit)
     {

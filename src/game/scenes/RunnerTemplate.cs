@@ -26,15 +26,16 @@ public static class RunnerTemplate
     /// <summary>How far ahead coins start spinning and trains start rolling.</summary>
     public const float ActivationReach = 45f;
 
-    public static Template Create(RunnerFigure.Outfit? outfit = null) => new("Runner", world => Build(world, outfit ?? RunnerFigure.Default));
+    public static Template Create() => new("Runner", Build);
 
-    static GameObject Build(World world, RunnerFigure.Outfit outfit)
+    static GameObject Build(World world)
     {
         var root = world.CreateObject("Runner");
         root.Tag = "Player";
         root.Layer = root.World.Layers.NameToLayer("Player");
-        var model = RunnerFigure.Build(world, root.Transform, outfit);
-        Dress(root, model);
+        // Every accessory is made; the look of the selected character keeps its own.
+        RunnerFigure.Build(world, root.Transform, RunnerFigure.Default with { accessories = RunnerFigure.EveryAccessory });
+        Dress(root);
 
         var mover = root.AddComponent<CharacterMover>();
         mover.radius = 0.35f;
@@ -68,13 +69,12 @@ public static class RunnerTemplate
         return root;
     }
 
-    /// <summary>The runner wears the shirt of the character selected in the shop.</summary>
-    static void Dress(GameObject root, GameObject model)
+    /// <summary>The runner wears the whole look of the character selected in the shop.</summary>
+    static void Dress(GameObject root)
     {
         var dress = root.AddComponent<SettingClasse>();
-        dress.materials = ShopCatalog.Shirts();
-        foreach (var part in model.GetComponentsInChildren<MeshRenderer>(includeInactive: true))
-            if (RunnerFigure.ShirtParts.Contains(part.Name)) dress.renderers.Add(part);
+        dress.materials = ShopCatalog.Looks();
+        dress.accessoryParts = RunnerFigure.AccessoryParts.ToList();
     }
 
     /// <summary>The runner's animation state machine, driven by the parameters the runner sets.</summary>

@@ -1,3 +1,4 @@
+using Lanebound.Game.Frontend;
 using Lanebound.Platform.Core;
 using Lanebound.Platform.Rendering;
 using static Lanebound.Game.Scenes.RunnerFigure;
@@ -6,7 +7,7 @@ namespace Lanebound.Game.Scenes;
 
 /// <summary>
 /// The characters of the shop, in shop order: the index here is the index in every saved key,
-/// the name of each loot-box character template, and the runner's material in the run.
+/// the name of each loot-box character template, and the runner's look in the run.
 /// </summary>
 public static class ShopCatalog
 {
@@ -29,6 +30,6 @@ public static class ShopCatalog
             Cloth("LunaHair", 0.9f, 0.92f, 1f), Cloth("LunaGlasses", 0.6f, 0.2f, 0.85f), Accessory.Glasses)),
     ];
 
-    /// <summary>Each character's shirt, in shop order: what the runner wears in the run.</summary>
-    public static List<Material> Shirts() => All.Select(c => c.outfit.shirt).ToList();
+    /// <summary>Each character's look, in shop order: what the runner wears in the run.</summary>
+    public static List<CharacterLook> Looks() => All.Select(c => RunnerFigure.Look(c.outfit)).ToList();
 }

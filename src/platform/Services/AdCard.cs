@@ -6,8 +6,10 @@ namespace Lanebound.Platform.Services;
 /// </summary>
 public sealed class AdCard
 {
-    internal AdCard(AdKind kind, string title, string advertiser, float durationSeconds, Action<bool, string>? onClosed)
+    internal AdCard(AdKind kind, string heading, string title, string advertiser, float durationSeconds, Action<bool, string>? onClosed, string? reward)
     {
+        Reward = reward;
+        Heading = heading;
         Kind = kind;
         Title = title;
         Advertiser = advertiser;
@@ -16,8 +18,14 @@ public sealed class AdCard
     }
 
     public AdKind Kind { get; }
+
+    /// <summary>The card's heading, the same on every card, so the player always knows it is an advertisement.</summary>
+    public string Heading { get; }
     public string Title { get; }
     public string Advertiser { get; }
+
+    /// <summary>What a rewarded video pays, as the player reads it ("+100 coins"); null when the game did not say.</summary>
+    public string? Reward { get; }
 
     /// <summary>An interstitial closes by itself after this; a rewarded video must run this long to earn its reward.</summary>
     public float DurationSeconds { get; }

@@ -13,5 +13,6 @@ public interface IAdsService
     void ShowInterstitial();
 
     /// <summary>Shows a rewarded video; <paramref name="onClosed"/> gets (completed, advertiser) after it closes.</summary>
-    void ShowRewardedVideo(Action<bool, string> onClosed);
+    /// <param name="reward">What the video pays, as the player reads it ("+100 coins"), for the card to say once it is earned.</param>
+    void ShowRewardedVideo(Action<bool, string> onClosed, string? reward = null);
 }

@@ -6,5 +6,5 @@ public sealed class NoAds : IAdsService
     public bool IsInitialized { get; private set; }
     public void Initialize() => IsInitialized = true;
     public void ShowInterstitial() { }
-    public void ShowRewardedVideo(Action<bool, string> onClosed) { }
+    public void ShowRewardedVideo(Action<bool, string> onClosed, string? reward = null) { }
 }

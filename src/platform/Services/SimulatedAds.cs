@@ -7,6 +7,9 @@ namespace Lanebound.Platform.Services;
 /// for it. Every callback comes from <see cref="Pump"/>, which the frame loop calls on the game
 /// thread, never from inside a Show call, and at most once per request. Cards count unscaled
 /// seconds, so an ad runs on while the game's time scale is 0.
+/// Interstitials are paced as a network paces them, by <see cref="Pacer"/>: a served one waits,
+/// alone, for a moment that suits it, and videos the player asked for go before it. With
+/// <see cref="AdsMode.Always"/>, or no pacer, every request shows in turn.
 /// </summary>
 public sealed class SimulatedAds : IAdsService
 {
@@ -16,6 +19,7 @@ public sealed class SimulatedAds : IAdsService
 
     readonly Queue<AdCard> waitingCards = new();
     readonly Queue<(Action<bool, string> OnClosed, bool Completed)> answers = new();
+    AdCard? servedInterstitial;
 
     /// <param name="copy">What the cards say; the game supplies it.</param>
     public SimulatedAds(AdsMode mode, AdCopy copy)
@@ -33,22 +37,34 @@ public sealed class SimulatedAds : IAdsService
     public AdCard? Current { get; private set; }
 
     /// <summary>Cards asked for and waiting behind the current one.</summary>
-    public int WaitingCount => waitingCards.Count;
+    public int WaitingCount => waitingCards.Count + (servedInterstitial is null ? 0 : 1);
+
+    /// <summary>Paces the interstitials of <see cref="AdsMode.Simulated"/>; the game sets it up before its first scene.</summary>
+    public IAdPacer? Pacer { get; set; }
+
+    bool Paced => Mode == AdsMode.Simulated && Pacer is not null;
+
+    bool ShowsCards => Mode is AdsMode.Simulated or AdsMode.Always;
 
     public void Initialize() => IsInitialized = true;
 
+    /// <summary>Paced, a request the network does not serve is gone at once, and so is one made while another served one still waits.</summary>
     public void ShowInterstitial()
     {
-        if (Mode == AdsMode.Simulated) waitingCards.Enqueue(new AdCard(AdKind.Interstitial, Copy.InterstitialTitle, Copy.Advertiser, InterstitialSeconds, null));
+        if (!ShowsCards) return;
+        var card = new AdCard(AdKind.Interstitial, Copy.Heading, Copy.InterstitialTitle, Copy.Advertiser, InterstitialSeconds, null, null);
+        if (!Paced) waitingCards.Enqueue(card);
+        else if (servedInterstitial is null && Pacer!.Serves()) servedInterstitial = card;
     }
 
-    public void ShowRewardedVideo(Action<bool, string> onClosed)
+    public void ShowRewardedVideo(Action<bool, string> onClosed, string? reward = null)
     {
         ArgumentNullException.ThrowIfNull(onClosed);
         switch (Mode)
         {
             case AdsMode.Simulated:
-                waitingCards.Enqueue(new AdCard(AdKind.Rewarded, Copy.RewardedTitle, Copy.Advertiser, RewardedSeconds, onClosed));
+            case AdsMode.Always:
+                waitingCards.Enqueue(new AdCard(AdKind.Rewarded, Copy.Heading, Copy.RewardedTitle, Copy.Advertiser, RewardedSeconds, onClosed, reward));
                 break;
             case AdsMode.Reward:
             case AdsMode.Skip:
@@ -67,7 +83,25 @@ public sealed class SimulatedAds : IAdsService
         if (!IsInitialized) return;
         DeliverAnswers();
         AdvanceCurrent(float.IsFinite(unscaledDeltaSeconds) ? Math.Max(0f, unscaledDeltaSeconds) : 0f);
-        if (Current == null && waitingCards.Count > 0) Current = waitingCards.Dequeue();
+        if (Current == null) Current = NextCard();
+    }
+
+    AdCard? NextCard()
+    {
+        if (waitingCards.Count > 0) return waitingCards.Dequeue();
+        if (servedInterstitial is not { } served) return null;
+        switch (Pacer!.Moment)
+        {
+            case AdMoment.Now:
+                servedInterstitial = null;
+                Pacer.Shown();
+                return served;
+            case AdMoment.Missed:
+                servedInterstitial = null;
+                return null;
+            default:
+                return null;
+        }
     }
 
     /// <summary>The card's close or skip button. A rewarded video closed before its end is skipped,

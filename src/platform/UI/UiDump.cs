@@ -35,10 +35,10 @@ public static class UiDump
             foreach (var element in elements)
             {
                 if (element.GameObject != last && element.GetComponent<Button>() is { IsActiveAndEnabled: true } button)
-                    Line(text, ButtonKind, button.GameObject, CaptionOf(button), element.ScreenRect.ToTopLeft(height), button.interactable ? "interactable" : "disabled");
+                    AppendButton(text, button.GameObject.Name, CaptionOf(button), element.ScreenRect.ToTopLeft(height), button.interactable);
                 last = element.GameObject;
                 if (element is Text label)
-                    Line(text, Label, label.GameObject, label.text, label.ScreenRect.ToTopLeft(height), "ink=" + Rect(Ink(label, height)));
+                    AppendLabel(text, label.GameObject.Name, label.text, label.ScreenRect.ToTopLeft(height), Ink(label, height));
             }
         }
         return text.ToString();
@@ -60,11 +60,18 @@ public static class UiDump
     static string CaptionOf(Button button) =>
         button.GameObject.GetComponentInChildren<Text>() is { IsVisible: true } caption ? caption.text : "";
 
-    static void Line(StringBuilder into, string kind, GameObject go, string text, DrawRect rect, string? last)
+    /// <summary>A label's line, for what the screen shows outside the canvases too (the advertisement card).</summary>
+    public static void AppendLabel(StringBuilder into, string name, string text, DrawRect rect, DrawRect ink) =>
+        Line(into, Label, name, text, rect, "ink=" + Rect(ink));
+
+    /// <summary>A button's line, as <see cref="AppendLabel"/>.</summary>
+    public static void AppendButton(StringBuilder into, string name, string caption, DrawRect rect, bool interactable) =>
+        Line(into, ButtonKind, name, caption, rect, interactable ? "interactable" : "disabled");
+
+    static void Line(StringBuilder into, string kind, string name, string text, DrawRect rect, string last)
     {
-        into.Append(kind).Append('\t').Append(Escape(go.Name)).Append('\t').Append(Escape(text)).Append('\t').Append(Rect(rect));
-        if (last is not null) into.Append('\t').Append(last);
-        into.Append('\n');
+        into.Append(kind).Append('\t').Append(Escape(name)).Append('\t').Append(Escape(text)).Append('\t').Append(Rect(rect));
+        into.Append('\t').Append(last).Append('\n');
     }
 
     static string Rect(DrawRect r) => string.Create(CultureInfo.InvariantCulture, $"{r.X:0.#},{r.Y:0.#},{r.Width:0.#},{r.Height:0.#}");

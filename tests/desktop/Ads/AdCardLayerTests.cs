@@ -20,7 +20,7 @@ public sealed class AdCardLayerTests : IDisposable
     const float Step = 1f / 60f;
 
     readonly FakeInputDevice device = new();
-    readonly SimulatedAds ads = new(AdsMode.Simulated, GameAdCopy.Copy);
+    readonly SimulatedAds ads = new(AdsMode.Always, GameAdCopy.Copy);
     readonly World world;
     readonly AdCardLayer layer;
     readonly AdCardLayout layout;
@@ -31,10 +31,10 @@ public sealed class AdCardLayerTests : IDisposable
     {
         var input = new DesktopInput(device);
         world = new World(input) { Ads = ads };
-        input.Suppressed = () => AdCardLayer.Covers(world);
         world.Service<AdsDriver>();
         ads.Initialize();
-        layer = new AdCardLayer(device);
+        layer = new AdCardLayer(device, world);
+        input.Cover = layer;
         layout = AdCardLayout.Fit(device.ScreenSize.X, device.ScreenSize.Y);
         GameButtonOverTheWholeScreen();
     }
@@ -64,8 +64,8 @@ public sealed class AdCardLayerTests : IDisposable
     void Frame()
     {
         world.Step(Step);
-        layer.TakePointer(ads, layout);
         device.MousePressed.Clear();
+        device.ButtonsPressed.Clear();
         device.MouseReleased.Clear();
         device.KeyQueue.Clear();
     }
@@ -96,6 +96,12 @@ public sealed class AdCardLayerTests : IDisposable
         Press(at);
         Frame();
         Release(at);
+    }
+
+    void Tap(KeyboardKey key)
+    {
+        device.KeyQueue.Enqueue(key);
+        Frame();
     }
 
     void ShowRewardedVideo()
@@ -155,5 +161,66 @@ public sealed class AdCardLayerTests : IDisposable
         device.KeyQueue.Enqueue(KeyboardKey.Escape);
         Frame();
         Assert.True(world.Input.GetKeyDown(Key.Escape));
+    }
+
+    public static TheoryData<KeyboardKey?, GamepadButton?> ClosingPresses => new()
+    {
+        { KeyboardKey.Enter, null },
+        { KeyboardKey.KpEnter, null },
+        { KeyboardKey.Space, null },
+        { KeyboardKey.Escape, null },
+        { KeyboardKey.Backspace, null },
+        { null, GamepadButton.RightFaceDown },
+        { null, GamepadButton.RightFaceRight },
+    };
+
+    void PressOnce(KeyboardKey? key, GamepadButton? button)
+    {
+        if (key is { } k) device.KeyQueue.Enqueue(k);
+        if (button is { } b) device.ButtonsPressed.Add(b);
+        Frame();
+    }
+
+    [Theory]
+    [MemberData(nameof(ClosingPresses))]
+    public void The_focused_button_takes_enter_escape_and_the_pads_a_and_b_once_it_may_be_pressed(KeyboardKey? key, GamepadButton? button)
+    {
+        ShowRewardedVideo();
+        PressOnce(key, button);
+        Assert.NotNull(ads.Current);
+
+        RunFor(SimulatedAds.RewardedSeconds);
+        PressOnce(key, button);
+        Assert.Null(ads.Current);
+        Frame();
+        // Watched to its end, so closing it by key completes it; the key never reached the game.
+        Assert.Equal(new[] { true }, answers);
+        Assert.False(world.Input.AnyKeyDown);
+    }
+
+    [Fact]
+    public void A_key_that_closes_a_video_before_its_end_skips_it()
+    {
+        ShowRewardedVideo();
+        RunFor(1f);
+        Tap(KeyboardKey.Escape);
+        Frame();
+        Assert.Null(ads.Current);
+        Assert.Equal(new[] { false }, answers);
+    }
+
+    [Theory]
+    [InlineData("button", true)]
+    [InlineData("title", false)]
+    public void A_click_shorter_than_a_frame_on_the_button_closes_the_card(string on, bool closes)
+    {
+        ShowRewardedVideo();
+        RunFor(1f);
+        device.MousePosition = Spot(on);
+        // Down and up between two frames: raylib never sees the button held, the display counts it.
+        device.MouseCounted[MouseButton.Left] = 1;
+        RunFor(0.1f);
+        Assert.Equal(closes, ads.Current is null);
+        Assert.Equal(0, gameClicks);
     }
 }

@@ -109,7 +109,7 @@ public sealed class DesktopInputTests
         input.Read(frame);
         frame.Clear();
 
-        input.Suppressed = () => true;
+        input.Cover = new StubCover();
         device.ScreenSize = new Vector2(800, 600);
         device.MousePosition = new Vector2(300, 300);
         device.MouseDown.Add(MouseButton.Left);
@@ -153,12 +153,13 @@ public sealed class DesktopInputTests
     [Fact]
     public void Taps_and_clicks_made_under_a_cover_are_not_kept_for_later()
     {
-        var input = new DesktopInput(device) { Suppressed = () => true };
+        var cover = new StubCover();
+        var input = new DesktopInput(device) { Cover = cover };
         device.KeyQueue.Enqueue(KeyboardKey.Enter);
         device.MouseCounted[MouseButton.Left] = 2;
         ReadFrames(input, 1);
 
-        input.Suppressed = null;
+        cover.Covers = false;
         var frames = ReadFrames(input, 3);
 
         Assert.DoesNotContain(frames, f => f.pressed[(int)Key.Enter] || f.pointerPressed);

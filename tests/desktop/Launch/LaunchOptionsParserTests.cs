@@ -63,7 +63,7 @@ public sealed class LaunchOptionsParserTests
     [InlineData("--fixed-step 0", "--fixed-step expects seconds per frame", "'0'")]
     [InlineData("--fixed-step 2", "--fixed-step expects", "'2'")]
     [InlineData("--fixed-step NaN", "--fixed-step expects", "'NaN'")]
-    [InlineData("--ads maybe", "--ads expects simulated, off, reward or skip", "'maybe'")]
+    [InlineData("--ads maybe", "--ads expects simulated, always, off, reward or skip", "'maybe'")]
     [InlineData("--scene main", "--scene expects one of Main, GamePlay, Arena", "'main'")]
     [InlineData("--aa 4x", "--aa expects off, msaa or fxaa", "'4x'")]
     [InlineData("--render-scale 0.49", "--render-scale expects a share of the window from 0.5 to 1", "'0.49'")]

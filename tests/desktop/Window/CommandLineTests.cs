@@ -10,7 +10,7 @@ public sealed class CommandLineTests
     [Theory]
     [InlineData("--size abc", "--size expects WxH")]
     [InlineData("--frames many", "--frames expects")]
-    [InlineData("--ads sometimes", "--ads expects simulated, off, reward or skip")]
+    [InlineData("--ads sometimes", "--ads expects simulated, always, off, reward or skip")]
     [InlineData("--scene Moon", "--scene expects one of Main")]
     [InlineData("--turbo", "unknown option '--turbo'")]
     // A file-taking option followed by another option has lost its file name, not found one.

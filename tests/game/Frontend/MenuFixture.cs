@@ -21,10 +21,10 @@ public sealed class MenuFixture : IDisposable
     public readonly ManualClock clock;
 
     /// <param name="before">Runs on the world before the menu loads, as a host sets its services.</param>
-    public MenuFixture(IPreferences? prefs = null, IAdsService? ads = null, ManualClock? clock = null, int seed = 5, Action<World>? before = null)
+    public MenuFixture(IPreferences? prefs = null, IAdsService? ads = null, ManualClock? clock = null, int seed = 5, Action<World>? before = null, ISaveFiles? saveFiles = null)
     {
         this.clock = clock ?? new ManualClock(new DateTime(2026, 3, 14, 10, 0, 0, DateTimeKind.Local));
-        world = new World(input, seed) { Log = log, Prefs = prefs ?? new MemoryPreferences(), Clock = this.clock, Ads = ads ?? new NoAds() };
+        world = new World(input, seed) { Log = log, Prefs = prefs ?? new MemoryPreferences(), Clock = this.clock, Ads = ads ?? new NoAds(), SaveFiles = saveFiles ?? new MemorySaveFiles() };
         GameContent.Install(world);
         world.Scenes.Register(UIMainClasse.PlayScene, w => w.CreateObject(GamePlayMarker));
         before?.Invoke(world);

@@ -249,7 +249,7 @@ public sealed class MenuTests : IDisposable
         public bool IsInitialized => Initialized > 0;
         public void Initialize() => Initialized++;
         public void ShowInterstitial() => Interstitials++;
-        public void ShowRewardedVideo(Action<bool, string> onClosed) => pending = onClosed;
+        public void ShowRewardedVideo(Action<bool, string> onClosed, string? reward = null) => pending = onClosed;
         public void Answer(bool completed) => pending?.Invoke(completed, "Late Ads");
     }
 

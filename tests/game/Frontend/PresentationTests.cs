@@ -104,7 +104,7 @@ public sealed class PresentationTests : IDisposable
             var go = world.CreateObject("Sign");
             var renderer = go.AddComponent<MeshRenderer>();
             var dress = go.AddComponent<SettingClasse>();
-            dress.materials = ShopCatalog.Shirts();
+            dress.materials = ShopCatalog.Looks();
             world.Step(Dt);
             worn.Add(renderer.material.name);
         }

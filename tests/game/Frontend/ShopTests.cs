@@ -2,6 +2,7 @@ using Lanebound.Game.Ads;
 using Lanebound.Game.Frontend;
 using Lanebound.Game.Run;
 using Lanebound.Game.Scenes;
+using Lanebound.Platform.Core;
 using Lanebound.Platform.Rendering;
 using Lanebound.Platform.Services;
 
@@ -128,15 +129,30 @@ public sealed class ShopTests : IDisposable
         Assert.Contains("Closed rewarded from: " + GameAdCopy.Copy.Advertiser + " -> Completed True", menu.log.Lines);
     }
 
-    [Fact]
-    public void The_runner_wears_the_selected_characters_material()
+    public static TheoryData<int> Characters => new(Enumerable.Range(0, ShopCatalog.All.Count));
+
+    /// <summary>Every part a model shows, by name, with what it wears.</summary>
+    static Dictionary<string, string> Shown(GameObject model) =>
+        model.GetComponentsInChildren<MeshRenderer>(includeInactive: true)
+            .Where(r => r.GameObject.ActiveInHierarchy)
+            .ToDictionary(r => r.Name, r => r.material.name);
+
+    [Theory]
+    [MemberData(nameof(Characters))]
+    public void The_runner_is_the_selected_character_as_the_shop_shows_it(int character)
     {
         using var run = new RunFixture(spawn: false);
-        run.world.Prefs.SetInt(SaveKeys.SelectPlayer, 2);
+        run.world.Prefs.SetInt(SaveKeys.SelectPlayer, character);
         run.driver.Enabled = true;
         run.UntilRunning();
-        var chest = run.Runner.GameObject.GetComponentsInChildren<MeshRenderer>().Single(r => r.Name == "Chest");
-        Assert.Same(ShopCatalog.All[2].outfit.shirt, chest.material);
+        var shop = run.world.CreateObject("ShopFigure");
+        RunnerFigure.Build(run.world, shop.Transform, ShopCatalog.All[character].outfit);
+        run.Frames(1);
+
+        var runner = Shown(run.Runner.GameObject);
+        Assert.Equal(Shown(shop).OrderBy(p => p.Key), runner.OrderBy(p => p.Key));
+        // Every character has an accessory of its own, so the same parts also prove the rest are hidden.
+        Assert.Contains(RunnerFigure.AccessoryParts, runner.ContainsKey);
     }
 
     /// <summary>A store whose game dies at the write of one key.</summary>

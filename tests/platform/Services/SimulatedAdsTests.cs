@@ -4,7 +4,7 @@ namespace Lanebound.Platform.Tests.Services;
 
 public sealed class SimulatedAdsTests
 {
-    static readonly AdCopy Copy = new("Test Ads", "An interstitial", "A rewarded video");
+    static readonly AdCopy Copy = new("Advertisement", "Test Ads", "An interstitial", "A rewarded video");
     readonly List<(bool Completed, string Advertiser)> answers = new();
 
     void Answer(bool completed, string advertiser) => answers.Add((completed, advertiser));
@@ -28,7 +28,7 @@ public sealed class SimulatedAdsTests
     [InlineData(12f, true)]
     public void A_rewarded_video_answers_once_after_it_closes_completed_only_after_its_countdown(float watched, bool completed)
     {
-        var ads = Started(AdsMode.Simulated);
+        var ads = Started(AdsMode.Always);
         ads.ShowRewardedVideo(Answer);
         ads.Pump(0f);
         var card = Assert.IsType<AdCard>(ads.Current);
@@ -47,7 +47,7 @@ public sealed class SimulatedAdsTests
     [Fact]
     public void An_interstitial_closes_by_itself_after_two_seconds_and_never_answers()
     {
-        var ads = Started(AdsMode.Simulated);
+        var ads = Started(AdsMode.Always);
         ads.ShowInterstitial();
         ads.Pump(0f);
         Assert.Equal(AdKind.Interstitial, ads.Current?.Kind);
@@ -62,7 +62,7 @@ public sealed class SimulatedAdsTests
     [Fact]
     public void The_close_button_waits_a_moment_so_the_tap_that_asked_for_the_ad_does_not_close_it()
     {
-        var ads = Started(AdsMode.Simulated);
+        var ads = Started(AdsMode.Always);
         ads.ShowInterstitial();
         ads.Pump(0f);
         ads.Pump(0.2f);
@@ -77,7 +77,7 @@ public sealed class SimulatedAdsTests
     [Fact]
     public void Requests_made_while_an_ad_shows_wait_their_turn()
     {
-        var ads = Started(AdsMode.Simulated);
+        var ads = Started(AdsMode.Always);
         ads.ShowInterstitial();
         ads.Pump(0f);
         ads.ShowRewardedVideo(Answer);
@@ -143,7 +143,7 @@ public sealed class SimulatedAdsTests
     public void A_request_before_initialising_waits_for_it_and_is_then_honoured()
     {
         var answering = new SimulatedAds(AdsMode.Reward, Copy);
-        var showing = new SimulatedAds(AdsMode.Simulated, Copy);
+        var showing = new SimulatedAds(AdsMode.Always, Copy);
         answering.ShowRewardedVideo(Answer);
         showing.ShowInterstitial();
         answering.Pump(1f);
@@ -163,7 +163,7 @@ public sealed class SimulatedAdsTests
     [Fact]
     public void Cards_count_the_unscaled_seconds_they_are_given()
     {
-        var ads = Started(AdsMode.Simulated);
+        var ads = Started(AdsMode.Always);
         ads.ShowRewardedVideo(Answer);
         ads.Pump(0f);
         ads.Pump(-1f);
@@ -172,5 +172,106 @@ public sealed class SimulatedAdsTests
 
         Assert.Equal(2.5f, ads.Current!.ElapsedSeconds);
         Assert.Equal("Skip", ads.Current.ButtonText);
+    }
+
+    /// <summary>A network's pacing as the test sets it, counting what it was asked.</summary>
+    sealed class ScriptedPacer : IAdPacer
+    {
+        public bool Serving = true;
+        public int Asked, ShownCount;
+        public AdMoment Moment { get; set; } = AdMoment.Now;
+
+        public bool Serves()
+        {
+            Asked++;
+            return Serving;
+        }
+
+        public void Shown() => ShownCount++;
+    }
+
+    static (SimulatedAds Ads, ScriptedPacer Pacer) Paced(AdsMode mode = AdsMode.Simulated)
+    {
+        var pacer = new ScriptedPacer();
+        var ads = Started(mode);
+        ads.Pacer = pacer;
+        return (ads, pacer);
+    }
+
+    [Fact]
+    public void A_request_the_network_does_not_serve_never_shows()
+    {
+        var (ads, pacer) = Paced();
+        pacer.Serving = false;
+        ads.ShowInterstitial();
+        PumpFrames(ads, 3f);
+        Assert.Null(ads.Current);
+        Assert.Equal((1, 0, 0), (pacer.Asked, pacer.ShownCount, ads.WaitingCount));
+    }
+
+    [Fact]
+    public void A_served_card_waits_for_its_moment_and_counts_as_shown_only_when_it_comes_up()
+    {
+        var (ads, pacer) = Paced();
+        pacer.Moment = AdMoment.Later;
+        ads.ShowInterstitial();
+        // One waits at a time: a second request while it waits is not even asked about.
+        ads.ShowInterstitial();
+        PumpFrames(ads, 1f);
+        Assert.Null(ads.Current);
+        Assert.Equal((1, 0, 1), (pacer.Asked, pacer.ShownCount, ads.WaitingCount));
+
+        pacer.Moment = AdMoment.Now;
+        ads.Pump(0f);
+        Assert.Equal(AdKind.Interstitial, ads.Current?.Kind);
+        Assert.Equal(1, pacer.ShownCount);
+        PumpFrames(ads, 3f);
+        Assert.Null(ads.Current);
+        Assert.Equal(1, pacer.ShownCount);
+    }
+
+    [Fact]
+    public void A_served_card_that_misses_its_moment_is_dropped_unseen()
+    {
+        var (ads, pacer) = Paced();
+        pacer.Moment = AdMoment.Later;
+        ads.ShowInterstitial();
+        ads.Pump(0f);
+        pacer.Moment = AdMoment.Missed;
+        ads.Pump(0f);
+        pacer.Moment = AdMoment.Now;
+        PumpFrames(ads, 1f);
+        Assert.Null(ads.Current);
+        Assert.Equal((0, 0), (pacer.ShownCount, ads.WaitingCount));
+    }
+
+    [Fact]
+    public void A_video_the_player_asks_for_goes_before_a_waiting_interstitial_and_is_never_paced()
+    {
+        var (ads, pacer) = Paced();
+        pacer.Serving = false;
+        pacer.Moment = AdMoment.Missed;
+        ads.ShowRewardedVideo(Answer, "+100 coins");
+        ads.Pump(0f);
+        Assert.Equal(AdKind.Rewarded, ads.Current?.Kind);
+        Assert.Equal("+100 coins", ads.Current?.Reward);
+        Assert.Equal(0, pacer.Asked);
+    }
+
+    [Fact]
+    public void Always_shows_every_interstitial_whatever_the_pacer_says()
+    {
+        var (ads, pacer) = Paced(AdsMode.Always);
+        pacer.Serving = false;
+        pacer.Moment = AdMoment.Missed;
+        for (int i = 0; i < 3; i++) ads.ShowInterstitial();
+        int shown = 0;
+        for (int frame = 0; frame < 600; frame++)
+        {
+            var before = ads.Current;
+            ads.Pump(1f / 60f);
+            if (ads.Current is not null && !ReferenceEquals(ads.Current, before)) shown++;
+        }
+        Assert.Equal((3, 0), (shown, pacer.Asked));
     }
 }
