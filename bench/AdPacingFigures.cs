@@ -2,7 +2,6 @@ using System.Globalization;
 using Lanebound.Desktop.Hosting;
 using Lanebound.Desktop.Launch;
 using Lanebound.Game.Ads;
-using Lanebound.Game.Autoplay;
 using Lanebound.Platform.Input;
 using Lanebound.Platform.Services;
 
@@ -10,10 +9,10 @@ namespace Lanebound.Bench;
 
 /// <summary>
 /// How often the paced ads show for a new player: a fresh save set up as
-/// <c>lanebound --headless --autoplay --seed 1</c> sets it up, from the menu, with the built-in
-/// player looking away now and then so that its runs end, stepped for an hour of game time. The
-/// interstitials come from the log's "Interstitial shown" lines.
-/// <c>dotnet run -c Release --project bench -- ad-pacing [MINUTES] [LAPSES_PER_MINUTE]</c>
+/// <c>lanebound --headless --autoplay --autoplay-skill S --seed 1</c> sets it up, from the menu,
+/// with the built-in player below its best so that its runs end, stepped for an hour of game time.
+/// The interstitials come from the log's "Interstitial shown" lines.
+/// <c>dotnet run -c Release --project bench -- ad-pacing [MINUTES] [SKILL]</c>
 /// </summary>
 public static class AdPacingFigures
 {
@@ -24,20 +23,19 @@ public static class AdPacingFigures
     public static void Run(string[] args)
     {
         float minutes = args.Length > 1 && float.TryParse(args[1], CultureInfo.InvariantCulture, out float m) && m > 0 ? m : 60f;
-        float lapses = args.Length > 2 && float.TryParse(args[2], CultureInfo.InvariantCulture, out float l) && l >= 0 ? l : 1f;
+        float skill = args.Length > 2 && float.TryParse(args[2], CultureInfo.InvariantCulture, out float k) && k is >= 0f and <= 1f ? k : 0.5f;
         string folder = Directory.CreateTempSubdirectory("lanebound-bench-").FullName;
         try
         {
             var options = new LaunchOptions
             {
-                Headless = true, Autoplay = true, Seed = 1, Ads = AdsMode.Simulated,
+                Headless = true, Autoplay = true, AutoplaySkill = skill, Seed = 1, Ads = AdsMode.Simulated,
                 PrefsFile = Path.Combine(folder, "prefs.txt"), FixedStep = Step,
             };
             var log = new StringWriter();
             using var session = Bootstrap.Start(options, new NoInput(), log, name => name == "XDG_DATA_HOME" ? folder : null);
             var world = session.World;
             world.LoadSceneNow(options.Scene);
-            foreach (var player in world.FindObjectsOfType<AutoPlayer>()) player.lapsesPerMinute = lapses;
             var stats = new FrameStats();
             var pacing = world.Service<AdPacing>();
             int? runEndsAtTen = null;

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Lanebound.Desktop.Hosting;
 using Lanebound.Game.Autoplay;
 using Lanebound.Game.Level;
@@ -9,7 +10,8 @@ namespace Lanebound.Soak.Tests;
 
 /// <summary>
 /// Looks at the game after every frame of a soak and, when a run has ended, checks what must
-/// hold between runs; what it finds wrong is kept, with the run and frame it was found in.
+/// hold between runs; what it finds wrong is kept, with the run and frame it was found in. It
+/// also counts the visits to the menu and what the built-in player did there.
 /// </summary>
 public sealed class SoakWatch
 {
@@ -20,13 +22,19 @@ public sealed class SoakWatch
     long runCoins;
     string scene = "";
     int logRead;
+    // What the built-in player had bought and opened when it came into the menu.
+    int errandsOnArrival;
 
     /// <param name="log">Where the session's log lines go besides its file.</param>
     public SoakWatch(GameSession session, StringWriter log)
     {
         this.session = session;
         this.log = log;
+        ResidentAtStart = ResidentNow();
     }
+
+    /// <summary>The process's resident memory when the watch began, before the first frame.</summary>
+    public long ResidentAtStart { get; }
 
     public int Runs { get; private set; }
 
@@ -38,6 +46,9 @@ public sealed class SoakWatch
     /// <summary>Managed memory after a full collection, once per run ended.</summary>
     public List<long> MemoryAfterRuns { get; } = new();
 
+    /// <summary>The process's resident memory in bytes, once per run ended, after that collection.</summary>
+    public List<long> ResidentAfterRuns { get; } = new();
+
     World World => session.World;
 
     /// <summary>Coins paid in the shop and dropped by boxes, as last checked.</summary>
@@ -48,17 +59,33 @@ public sealed class SoakWatch
     /// <summary>Times the menu was loaded again after a run.</summary>
     public int MenuVisits { get; private set; }
 
+    /// <summary>Visits to the menu, the first included, in which something was bought or a loot box opened.</summary>
+    public int BusyMenuVisits { get; private set; }
+
+    /// <summary>Characters bought and loot boxes opened, as last checked.</summary>
+    public int Purchases { get; private set; }
+
+    public int BoxesOpened { get; private set; }
+
+    MenuPlayer MenuPlayer => World.FindObjectsOfType<MenuPlayer>().Single();
+
     public void AfterFrame()
     {
-        if (World.ActiveScene != scene)
-        {
-            scene = World.ActiveScene;
-            if (Runs > 0 && scene == "Main") MenuVisits++;
-        }
+        if (World.ActiveScene != scene) SceneChanged();
         LearnFloors();
         if (session.Stats.RunsEnded == Runs) return;
         Runs = session.Stats.RunsEnded;
         Check();
+    }
+
+    void SceneChanged()
+    {
+        var menu = MenuPlayer;
+        int errands = menu.Purchases + menu.BoxesOpened;
+        if (scene == "Main" && errands > errandsOnArrival) BusyMenuVisits++;
+        scene = World.ActiveScene;
+        errandsOnArrival = errands;
+        if (Runs > 0 && scene == "Main") MenuVisits++;
     }
 
     /// <summary>The generator's four floors, learnt once each new track has laid them, before any is out for a refill.</summary>
@@ -83,6 +110,16 @@ public sealed class SoakWatch
         foreach (var line in NewLogLines())
             if (line.Contains("Error", StringComparison.Ordinal) || line.Contains("Exception", StringComparison.Ordinal)) Problems.Add($"{at}: the log says {line}");
         MemoryAfterRuns.Add(GC.GetTotalMemory(forceFullCollection: true));
+        ResidentAfterRuns.Add(ResidentNow());
+    }
+
+    /// <summary>What the process holds in memory, as the system counts it: the runtime, the compiled code and the native side too.</summary>
+    public static long ResidentNow()
+    {
+        foreach (var line in File.ReadLines("/proc/self/status"))
+            if (line.StartsWith("VmRSS:", StringComparison.Ordinal))
+                return long.Parse(line["VmRSS:".Length..].Trim().Split(' ')[0], CultureInfo.InvariantCulture) * 1024;
+        throw new InvalidOperationException("/proc/self/status has no VmRSS line");
     }
 
     /// <summary>
@@ -93,7 +130,7 @@ public sealed class SoakWatch
     void CheckCoins(string at)
     {
         runCoins += (long)Math.Truncate(GameAttribute.gameAttribute?.coin ?? 0f);
-        var menu = World.FindObjectsOfType<MenuPlayer>().Single();
+        var menu = MenuPlayer;
         long missions = World.Service<MissionBoard>().CoinsPaid;
         long expected = runCoins + missions + menu.CoinsDropped - menu.CoinsSpent;
         int saved = DataGame.LoadCoin(World.Prefs);
@@ -101,6 +138,8 @@ public sealed class SoakWatch
             Problems.Add($"{at}: {saved} coins saved, but the runs brought in {runCoins}, the missions {missions}, the boxes {menu.CoinsDropped} and the shop took {menu.CoinsSpent}");
         CoinsSpent = menu.CoinsSpent;
         CoinsDropped = menu.CoinsDropped;
+        Purchases = menu.Purchases;
+        BoxesOpened = menu.BoxesOpened;
     }
 
     IEnumerable<string> NewLogLines()

@@ -91,7 +91,7 @@ public static class Bootstrap
             GameContent.Install(world);
             RegisterScenes(world.Scenes);
             if (replay is not null) RecordedControls.Restore(replay.Header, Controls(saveFiles));
-            if (keys is not null) AddAutoPlayer(world, keys);
+            if (keys is not null) AddAutoPlayer(world, keys, new PlayerSkill(options.AutoplaySkill, seed));
             var session = new GameSession(world, options, new GameRunStats(world), resources)
             {
                 Recorder = recorder,
@@ -128,11 +128,16 @@ public static class Bootstrap
         return resource;
     }
 
-    /// <summary>The built-in player, kept across scene loads, plays whichever run is on and the screens between runs.</summary>
-    static void AddAutoPlayer(World world, ScriptedInput keys)
+    /// <summary>
+    /// The built-in player, kept across scene loads, plays whichever run is on and the screens
+    /// between runs. Its mistakes are drawn from the launch's seed, apart from the game's own draws.
+    /// </summary>
+    static void AddAutoPlayer(World world, ScriptedInput keys, PlayerSkill skill)
     {
         var go = world.CreateObject("AutoPlayer");
-        go.AddComponent<AutoPlayer>().keys = keys;
+        var player = go.AddComponent<AutoPlayer>();
+        player.keys = keys;
+        player.skill = skill;
         go.AddComponent<MenuPlayer>().keys = keys;
         world.KeepAcrossLoads(go);
     }

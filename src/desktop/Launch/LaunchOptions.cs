@@ -47,6 +47,9 @@ public sealed record LaunchOptions
 
     public bool Autoplay { get; init; }
 
+    /// <summary>How well the built-in player plays, 0 to 1; below 1 it makes mistakes now and then.</summary>
+    public float AutoplaySkill { get; init; } = 1f;
+
     public bool Stats { get; init; }
 
     public AntiAliasing AntiAliasing { get; init; } = AntiAliasing.Auto;

@@ -26,7 +26,8 @@ public sealed class LaunchOptionsParser
     readonly Option<float> fixedStep;
     readonly Option<string> prefs;
     readonly Option<AdsMode> ads;
-    readonly Option<bool> autoplay = new("--autoplay") { Description = "a built-in player plays the run" };
+    readonly Option<bool> autoplay = new("--autoplay") { Description = "a built-in player plays the whole game: the menu and the runs" };
+    readonly Option<float> autoplaySkill;
     readonly Option<bool> stats = new("--stats") { Description = "print one closing line of figures: frames, simulation time, allocations, runs, distance, coins" };
     readonly Option<string> record;
     readonly Option<string> replay;
@@ -91,6 +92,13 @@ public sealed class LaunchOptionsParser
             HelpName = "simulated|always|off|reward|skip",
             CustomParser = ParseAds,
         };
+        autoplaySkill = new Option<float>("--autoplay-skill")
+        {
+            Description = "how well the built-in player plays, 0 to 1 (default 1); below 1 it now and then reacts late or misreads " +
+                "an obstacle, so it dies now and then, the same way for the same --seed (at 0.5 about every minute and a half of play); needs --autoplay",
+            HelpName = "S",
+            CustomParser = ParseSkill,
+        };
         record = new Option<string>("--record")
         {
             Description = "write the run's seed and every frame's input to FILE",
@@ -119,7 +127,8 @@ public sealed class LaunchOptionsParser
         };
         root = new RootCommand("Lanebound, a 3D endless runner: three lanes, coins, power-ups.")
         {
-            scene, size, fullscreen, frames, screenshot, uiDump, seed, headless, fixedStep, prefs, ads, autoplay, stats, record, replay,
+            scene, size, fullscreen, frames, screenshot, uiDump, seed, headless, fixedStep, prefs, ads, autoplay, autoplaySkill, stats, record,
+            replay,
             antiAliasing, renderScale,
         };
         // Our own --version, which prints the game's name with it and may stand beside other options.
@@ -142,6 +151,8 @@ public sealed class LaunchOptionsParser
         if (options.Headless && options.Screenshot is not null)
             return Fail("--screenshot needs a window to read the frame from; leave out --headless");
         if (ReplayConflict(result) is string conflict) return Fail(conflict);
+        if (result.GetResult(autoplaySkill) is not null && !options.Autoplay)
+            return Fail("--autoplay-skill sets how well the built-in player plays; give --autoplay with it");
         return new LaunchRequest { Options = options };
     }
 
@@ -160,6 +171,7 @@ public sealed class LaunchOptionsParser
         PrefsFile = r.GetValue(prefs),
         Ads = r.GetResult(ads) is null ? AdsMode.Simulated : r.GetValue(ads),
         Autoplay = r.GetValue(autoplay),
+        AutoplaySkill = r.GetResult(autoplaySkill) is null ? 1f : r.GetValue(autoplaySkill),
         Stats = r.GetValue(stats),
         RecordFile = r.GetValue(record),
         ReplayFile = r.GetValue(replay),
@@ -175,7 +187,7 @@ public sealed class LaunchOptionsParser
     {
         if (r.GetResult(replay) is null) return null;
         if (r.GetResult(record) is not null) return "--record and --replay do not go together: a replay plays back, it does not record";
-        foreach (var option in new Option[] { seed, scene, ads, autoplay, fixedStep, size, fullscreen })
+        foreach (var option in new Option[] { seed, scene, ads, autoplay, autoplaySkill, fixedStep, size, fullscreen })
             if (r.GetResult(option) is { Implicit: false })
                 return $"--replay plays the recording's own seed, scene, ads, steps, window size and input; leave out {option.Name}";
         return null;
@@ -266,6 +278,11 @@ public sealed class LaunchOptionsParser
         float.TryParse(Token(r), NumberStyles.Float, CultureInfo.InvariantCulture, out float s) && s >= RenderScale.Smallest && s <= RenderScale.Largest
             ? s
             : Reject<float>(r, $"a share of the window from {RenderScale.Smallest} to {RenderScale.Largest}, like 0.75");
+
+    static float ParseSkill(ArgumentResult r) =>
+        float.TryParse(Token(r), NumberStyles.Float, CultureInfo.InvariantCulture, out float s) && s >= 0f && s <= 1f
+            ? s
+            : Reject<float>(r, "a skill from 0 to 1, like 0.5");
 
     static AdsMode ParseAds(ArgumentResult r) => Token(r) switch
     {

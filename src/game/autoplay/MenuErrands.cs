@@ -18,9 +18,13 @@ internal sealed class MenuErrands
         OpenButton = "OpenBox", ClaimButton = "Claim", CloseButton = "Close", LeftButton = "Left", RightButton = "Right",
         RewardButton = "Reward";
 
+    /// <summary>How many looks it gives the loot-box view for the video's button before it goes back without one.</summary>
+    const int LooksForVideo = 3;
+
     readonly ButtonPresser presser;
     bool shopDue;
     bool watched;
+    int looksForVideo;
     int visits;
 
     public MenuErrands(ButtonPresser presser) => this.presser = presser;
@@ -31,12 +35,19 @@ internal sealed class MenuErrands
     /// <summary>Coins that loot boxes dropped.</summary>
     public int Dropped { get; private set; }
 
+    /// <summary>Characters bought.</summary>
+    public int Purchases { get; private set; }
+
+    /// <summary>Loot boxes opened.</summary>
+    public int BoxesOpened { get; private set; }
+
     /// <summary>A new visit to the menu begins (the player comes back from a run).</summary>
     public void Arrived()
     {
         visits++;
         shopDue = visits % 2 == 0;
         watched = false;
+        looksForVideo = 0;
     }
 
     /// <summary>The next press in the menu; false when there is nothing but Play left, which the caller presses.</summary>
@@ -54,7 +65,8 @@ internal sealed class MenuErrands
 
     bool FromTheMain(World world, UIMainClasse menu)
     {
-        if (menu.lbController is { lootBoxCount: > 0 } && presser.Press(world, LootBoxButton)) return true;
+        // With no box in hand it still looks in once a visit, for the video that gives one.
+        if (menu.lbController is { } loot && (loot.lootBoxCount > 0 || !watched) && presser.Press(world, LootBoxButton)) return true;
         if (shopDue && Cheapest(menu.scController) is not null && presser.Press(world, ShopButton)) return true;
         return false;
     }
@@ -64,15 +76,19 @@ internal sealed class MenuErrands
         if (loot is null) return presser.Press(world, BackButton);
         if (loot.stateLoots == LootBoxControlleClasse.stateLoot.noHaveBox)
         {
-            // Out of boxes: one video a visit for another, then back.
+            // Out of boxes: one video a visit for another, where one is on offer, then back. The
+            // view may still be fading in at the first look, so it looks again a few times first.
             if (!watched && presser.Press(world, RewardButton)) return watched = true;
+            if (!watched && ++looksForVideo < LooksForVideo) return true;
+            watched = true;
             return presser.Press(world, BackButton);
         }
         bool collecting = loot.stateLoots == LootBoxControlleClasse.stateLoot.openBox;
         string shown = loot.txtLootName?.text ?? "";
         if (!presser.Press(world, OpenButton)) return true;
+        if (!collecting) BoxesOpened++;
         // The drop's name says what it is: "250 Coins!" is coins, anything else a character.
-        if (collecting && int.TryParse(shown.Split(' ')[0], NumberStyles.None, CultureInfo.InvariantCulture, out int coins)) Dropped += coins;
+        else if (int.TryParse(shown.Split(' ')[0], NumberStyles.None, CultureInfo.InvariantCulture, out int coins)) Dropped += coins;
         return true;
     }
 
@@ -85,7 +101,9 @@ internal sealed class MenuErrands
         }
         if (shop.IndexSelect != wanted) return presser.Press(world, shop.IndexSelect < wanted ? RightButton : LeftButton);
         int price = shop.players[wanted].price;
-        if (presser.Press(world, BuyButton)) Spent += price;
+        if (!presser.Press(world, BuyButton)) return true;
+        Spent += price;
+        Purchases++;
         return true;
     }
 

@@ -36,6 +36,12 @@ public sealed class MenuPlayer : Behaviour
     /// <summary>Coins its loot boxes dropped.</summary>
     public int CoinsDropped => errands?.Dropped ?? 0;
 
+    /// <summary>Characters it bought.</summary>
+    public int Purchases => errands?.Purchases ?? 0;
+
+    /// <summary>Loot boxes it opened.</summary>
+    public int BoxesOpened => errands?.BoxesOpened ?? 0;
+
     protected override void OnUpdate()
     {
         if (keys is null) return;

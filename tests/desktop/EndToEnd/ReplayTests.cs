@@ -18,24 +18,27 @@ public sealed class ReplayTests : IDisposable
     GameProcess.Result Lanebound(params string[] args) => GameProcess.Run([.. args, "--prefs", PathOf("prefs.txt")], NoDisplay);
 
     /// <summary>Records a headless run of the test track; the recording's path and the run's closing stats line.</summary>
-    (string File, string Stats) RecordRun(bool autoplay, int frames)
+    /// <param name="player">The options that choose who plays: nothing for the runner left alone, or the built-in player's.</param>
+    (string File, string Stats) RecordRun(string player, int frames)
     {
         string file = PathOf("run.replay");
         string[] args = ["--headless", "--scene", "TestTrack", "--frames", frames.ToString(), "--stats", "--record", file];
-        var run = Lanebound(autoplay ? [.. args, "--autoplay"] : args);
+        var run = Lanebound([.. args, .. player.Split(' ', StringSplitOptions.RemoveEmptyEntries)]);
         Assert.True(run.ExitCode == 0, run.Errors);
         return (file, run.Output.Trim());
     }
 
     [Theory]
-    // The built-in player keeps going and collects; left alone, the runner dies on the first block.
-    [InlineData(true, 1500, @"runs=0 .* gameover=-$", "\n")]
-    [InlineData(false, 900, @"runs=1 .* gameover=\d+$", "\n")]
+    // The built-in player keeps going and collects; left alone, the runner dies on the first block;
+    // a weak built-in player makes its mistakes from its own draws, which the recording need not keep.
+    [InlineData("--autoplay", 1500, @"runs=0 .* gameover=-$", "\n")]
+    [InlineData("", 900, @"runs=1 .* gameover=\d+$", "\n")]
+    [InlineData("--autoplay --autoplay-skill 0.2 --seed 5", 3000, @"runs=[1-9]\d* .* gameover=\d+(,\d+)*$", "\n")]
     // A recording passed through a Windows editor or mail is the same recording.
-    [InlineData(false, 900, @"runs=1 .* gameover=\d+$", "\r\n")]
-    public void A_replay_reaches_the_recorded_distance_coins_and_game_over_frames(bool autoplay, int frames, string ending, string lineEnd)
+    [InlineData("", 900, @"runs=1 .* gameover=\d+$", "\r\n")]
+    public void A_replay_reaches_the_recorded_distance_coins_and_game_over_frames(string player, int frames, string ending, string lineEnd)
     {
-        var (file, recordedStats) = RecordRun(autoplay, frames);
+        var (file, recordedStats) = RecordRun(player, frames);
         string recordedEnd = File.ReadLines(file).Last();
         Assert.Matches(ending, recordedEnd);
         File.WriteAllText(file, File.ReadAllText(file).Replace("\n", lineEnd));
@@ -53,7 +56,7 @@ public sealed class ReplayTests : IDisposable
     public void A_run_on_rebound_keys_replays_on_the_keys_it_was_recorded_with()
     {
         KeptControls.Write(PathOf("prefs.txt"), ("MoveLeft", "J"), ("MoveRight", "L"), ("Jump", "I"), ("Roll", "K"));
-        var (file, recordedStats) = RecordRun(autoplay: true, frames: 1500);
+        var (file, recordedStats) = RecordRun("--autoplay", frames: 1500);
         var lines = File.ReadAllLines(file);
         Assert.Contains("set controls.Jump I", lines);
         // The built-in player pressed the rebound keys and kept going.
@@ -69,7 +72,7 @@ public sealed class ReplayTests : IDisposable
     [Fact]
     public void A_replay_whose_input_was_changed_is_reported_as_going_another_way()
     {
-        string file = RecordRun(autoplay: false, frames: 900).File;
+        string file = RecordRun("", frames: 900).File;
         var lines = File.ReadAllLines(file).ToList();
         // Left alone the runner keeps one lane all the way: 900 equal frames. Five seconds in, it steps right.
         int first = lines.IndexOf("frames") + 1;
@@ -91,7 +94,7 @@ public sealed class ReplayTests : IDisposable
     [InlineData(6, "pref float record NaN", ":6: saved value: 'record' holds NaN where the game keeps a finite distance of 0 or more")]
     public void A_foreign_or_broken_replay_is_refused_with_one_line_and_exit_code_2(int line, string replacement, string problem)
     {
-        string file = RecordRun(autoplay: false, frames: 200).File;
+        string file = RecordRun("", frames: 200).File;
         var lines = File.ReadAllLines(file);
         lines[line - 1] = replacement;
         File.WriteAllLines(file, lines);
@@ -109,7 +112,7 @@ public sealed class ReplayTests : IDisposable
     [InlineData("overflowing", ":10: the frames add up past 2147483647, more than any recording holds")]
     public void A_replay_too_large_or_counting_past_any_recording_is_refused_with_one_line_and_exit_code_2(string damage, string problem)
     {
-        string file = RecordRun(autoplay: false, frames: 200).File;
+        string file = RecordRun("", frames: 200).File;
         var lines = File.ReadAllLines(file).ToList();
         if (damage == "overflowing")
         {

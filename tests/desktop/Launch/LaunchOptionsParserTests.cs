@@ -28,7 +28,7 @@ public sealed class LaunchOptionsParserTests
         string shot = Path.Combine(Path.GetTempPath(), "s.png");
         string dump = Path.Combine(Path.GetTempPath(), "ui.txt");
         var options = Parse($"--scene Arena --size 800x600 --fullscreen --frames 90 --screenshot {shot} --ui-dump {dump} --seed -7 " +
-                            $"--fixed-step 0.05 --prefs {prefs} --ads skip --autoplay --stats --record {shot}.rec --aa fxaa --render-scale 0.75").Options!;
+                            $"--fixed-step 0.05 --prefs {prefs} --ads skip --autoplay --autoplay-skill 0.25 --stats --record {shot}.rec --aa fxaa --render-scale 0.75").Options!;
         Assert.Equal(new LaunchOptions
         {
             Scene = "Arena",
@@ -43,6 +43,7 @@ public sealed class LaunchOptionsParserTests
             PrefsFile = prefs,
             Ads = AdsMode.Skip,
             Autoplay = true,
+            AutoplaySkill = 0.25f,
             Stats = true,
             RecordFile = shot + ".rec",
             AntiAliasing = AntiAliasing.Fxaa,
@@ -69,6 +70,11 @@ public sealed class LaunchOptionsParserTests
     [InlineData("--render-scale 0.49", "--render-scale expects a share of the window from 0.5 to 1", "'0.49'")]
     [InlineData("--render-scale 1.5", "--render-scale expects", "'1.5'")]
     [InlineData("--render-scale NaN", "--render-scale expects", "'NaN'")]
+    [InlineData("--autoplay --autoplay-skill 1.5", "--autoplay-skill expects a skill from 0 to 1", "'1.5'")]
+    [InlineData("--autoplay --autoplay-skill -0.1", "--autoplay-skill expects a skill from 0 to 1", "'-0.1'")]
+    [InlineData("--autoplay --autoplay-skill NaN", "--autoplay-skill expects", "'NaN'")]
+    [InlineData("--autoplay --autoplay-skill half", "--autoplay-skill expects", "'half'")]
+    [InlineData("--autoplay-skill 0.5", "--autoplay-skill sets how well the built-in player plays", "give --autoplay with it")]
     [InlineData("--bogus", "unknown option '--bogus'", "--help")]
     [InlineData("GamePlay", "unknown option 'GamePlay'", "--help")]
     [InlineData("--headless --screenshot a.png", "--screenshot needs a window", "--headless")]
@@ -78,6 +84,7 @@ public sealed class LaunchOptionsParserTests
     [InlineData("--replay a.txt --record b.txt", "--record and --replay do not go together", "")]
     [InlineData("--replay a.txt --seed 3", "--replay plays the recording's own seed", "leave out --seed")]
     [InlineData("--replay a.txt --autoplay", "--replay plays the recording's own", "leave out --autoplay")]
+    [InlineData("--replay a.txt --autoplay-skill 0.5", "--replay plays the recording's own", "leave out --autoplay-skill")]
     [InlineData("--replay a.txt --scene Arena", "--replay plays the recording's own", "leave out --scene")]
     [InlineData("--ui-dump /no/such/folder/ui.txt", "--ui-dump: the folder '/no/such/folder' does not exist", "")]
     [InlineData("--screenshot shot.bmp", "--screenshot: 'shot.bmp' does not end in .png", "")]
@@ -106,7 +113,7 @@ public sealed class LaunchOptionsParserTests
         Assert.Null(request.Options);
         Assert.Null(request.Error);
         foreach (var option in new[] { "--scene", "--size", "--fullscreen", "--frames", "--screenshot", "--ui-dump", "--seed", "--headless",
-                     "--fixed-step", "--prefs", "--ads", "--autoplay", "--stats", "--record", "--replay", "--aa", "--render-scale", "--version", "--help" })
+                     "--fixed-step", "--prefs", "--ads", "--autoplay", "--autoplay-skill", "--stats", "--record", "--replay", "--aa", "--render-scale", "--version", "--help" })
             Assert.Contains(option, request.Help);
     }
 

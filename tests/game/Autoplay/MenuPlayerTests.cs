@@ -18,8 +18,8 @@ public sealed class MenuPlayerTests : IDisposable
         var go = world.CreateObject("AutoPlayer");
         var runner = go.AddComponent<AutoPlayer>();
         runner.keys = scene.input;
-        // Never looking at the track: every run ends at its first obstacle.
-        runner.lapsesPerMinute = 6000;
+        // Misreading every obstacle: every run ends at its first one.
+        runner.skill = new PlayerSkill(0f, seed: 1);
         var menu = go.AddComponent<MenuPlayer>();
         menu.keys = scene.input;
         menu.exitEvery = 2;

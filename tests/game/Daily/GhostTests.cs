@@ -137,14 +137,13 @@ public sealed class GhostTests : IDisposable
         Assert.True(compared > 200, $"only {compared} frames of the ghost were compared");
     }
 
-    /// <summary>The built-in player on the fixture's keys; looking away now and then, its run ends some time.</summary>
-    static void AutoPlay(DailyFixture d, float lapsesPerMinute)
+    /// <summary>The built-in player on the fixture's keys; below full skill it makes mistakes, and its run ends some time.</summary>
+    static void AutoPlay(DailyFixture d, float skill)
     {
         var go = d.world.CreateObject("AutoPlayer");
         var player = go.AddComponent<AutoPlayer>();
         player.keys = d.input;
-        player.lapsesPerMinute = lapsesPerMinute;
-        player.lapseSeconds = 2.5f;
+        player.skill = new PlayerSkill(skill, seed: 1);
         d.world.KeepAcrossLoads(go);
     }
 
@@ -156,7 +155,7 @@ public sealed class GhostTests : IDisposable
         float distance;
         using (var d = new DailyFixture(DailyFixture.Morning, folder.Path))
         {
-            AutoPlay(d, lapsesPerMinute: 1f);
+            AutoPlay(d, skill: 0.5f);
             d.world.Service<RunEvents>().PowerUpTaken += _ => powerUps++;
             d.Step();
             while (!d.Hud.UI_GameOver!.ActiveSelf && d.Course.Frames < 60 * 600)
@@ -171,7 +170,7 @@ public sealed class GhostTests : IDisposable
         Assert.True(powerUps > 0, "the recorded run took no power-up");
 
         using var race = new DailyFixture(DailyFixture.Morning.AddHours(2), folder.Path, seed: 8);
-        AutoPlay(race, lapsesPerMinute: 0f);
+        AutoPlay(race, skill: 1f);
         race.Step();
         int compared = 0;
         while (race.Course.Ghost is { Finished: false } ghost && race.Course.Frames < 60 * 600)
