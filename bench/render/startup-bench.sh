@@ -29,24 +29,8 @@ while (($#)); do
     esac
 done
 
-work=$(mktemp -d /tmp/lanebound-startup-bench.XXXXXX)
-xvfb_pid=""
-cleanup() {
-    [[ -n $xvfb_pid ]] && kill "$xvfb_pid" 2>/dev/null
-    rm -rf "$work"
-}
-trap cleanup EXIT
-# The game's log, clock and settings, and the driver's shader cache, stay in the bench's own folder, never in the player's.
-export XDG_DATA_HOME=$work/data XDG_CACHE_HOME=$work/cache
-mkdir -p "$XDG_DATA_HOME"
-
-if [[ -n $display ]]; then
-    Xvfb "$display" -screen 0 1280x1100x24 -nolisten tcp >"$work/xvfb.log" 2>&1 &
-    xvfb_pid=$!
-    for _ in $(seq 1 50); do [[ -e /tmp/.X11-unix/X${display#:} ]] && break; sleep 0.1; done
-    export DISPLAY=$display
-fi
-[[ -n ${DISPLAY:-} ]] || { echo "startup-bench: no DISPLAY; give --display :N to start a virtual one" >&2; exit 2; }
+source "$root/bench/render/bench-setup.sh"
+bench_setup startup-bench 1280x1100x24 "$display"
 
 dotnet build -c Release "$root/bench/render/MinimalRaylib" -v q -nologo >/dev/null
 minimal=$root/bench/render/MinimalRaylib/bin/Release/net10.0/minimal-raylib.dll
