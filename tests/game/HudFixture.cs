@@ -1,5 +1,4 @@
 using Lanebound.Game.Run;
-using Lanebound.Game.Scenes;
 using Lanebound.Platform.Core;
 using Lanebound.Platform.Services;
 

@@ -1,5 +1,5 @@
+using Lanebound.Game.Level;
 using Lanebound.Game.Runner;
-using Lanebound.Game.Scenes;
 using Lanebound.Platform.Physics;
 
 namespace Lanebound.Game.Autoplay;

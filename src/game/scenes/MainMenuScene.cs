@@ -1,5 +1,8 @@
 using System.Numerics;
+using Lanebound.Game.Controls;
 using Lanebound.Game.Frontend;
+using Lanebound.Game.Records;
+using Lanebound.Game.Runner;
 using Lanebound.Platform.Animation;
 using Lanebound.Platform.Audio;
 using Lanebound.Platform.Core;

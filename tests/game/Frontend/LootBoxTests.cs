@@ -1,6 +1,5 @@
 using Lanebound.Game.Frontend;
 using Lanebound.Game.Run;
-using Lanebound.Game.Scenes;
 using Lanebound.Platform.Services;
 using static Lanebound.Game.Frontend.LootBoxControlleClasse;
 

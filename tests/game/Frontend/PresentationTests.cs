@@ -1,5 +1,5 @@
 using Lanebound.Game.Frontend;
-using Lanebound.Game.Scenes;
+using Lanebound.Game.Runner;
 using Lanebound.Platform.Animation;
 using Lanebound.Platform.Core;
 using Lanebound.Platform.Rendering;

@@ -1,7 +1,7 @@
 using Lanebound.Game.Ads;
 using Lanebound.Game.Frontend;
 using Lanebound.Game.Run;
-using Lanebound.Game.Scenes;
+using Lanebound.Game.Runner;
 using Lanebound.Platform.Core;
 using Lanebound.Platform.Rendering;
 using Lanebound.Platform.Services;

@@ -1,0 +1,288 @@
+using System.Numerics;
+using Lanebound.Game.Audio;
+using Lanebound.Game.Controls;
+using Lanebound.Game.Frontend;
+using Lanebound.Game.Hints;
+using Lanebound.Game.Level;
+using Lanebound.Game.Missions;
+using Lanebound.Game.Records;
+using Lanebound.Game.Widgets;
+using Lanebound.Platform.Audio;
+using Lanebound.Platform.Core;
+using Lanebound.Platform.Services;
+using Lanebound.Platform.UI;
+using static Lanebound.Game.Widgets.Anchors;
+
+namespace Lanebound.Game.Run;
+
+/// <summary>
+/// The run's screen: the loading panel, the in-run HUD (distance, coins, pause button, a bar for
+/// each running power-up), the pause panel, the game-over panel, and the Escape card over all of
+/// them. Laid out for a portrait phone and scaled to fit the window whole, so it reads in
+/// portrait and landscape alike; corner pieces follow their corners as the window widens.
+/// </summary>
+public static class GamePlayHud
+{
+    /// <summary>The frame rate the run aims for.</summary>
+    public const int FpsTarget = 60;
+
+    /// <summary>The Escape card lies over everything else on the screen.</summary>
+    public const int EscapeCardSortOrder = 10;
+
+    /// <summary>Edge margin of the corner pieces, in reference units.</summary>
+    const float Margin = 40f;
+
+    static readonly Colour Shade = new(0.05f, 0.04f, 0.12f, 0.6f);
+    static readonly Colour PanelColour = new(0.12f, 0.1f, 0.26f, 0.94f);
+    static readonly Colour TextShadow = new(0, 0, 0, 0.55f);
+    static readonly Colour Gold = new(1f, 0.84f, 0.25f);
+    static readonly Colour GoButton = new(0.26f, 0.78f, 0.45f);
+    static readonly Colour PlainButton = new(0.36f, 0.42f, 0.78f);
+    static readonly Colour LeaveButton = new(0.86f, 0.36f, 0.36f);
+    static readonly Vector2 ButtonSize = new(560, 130);
+
+    /// <summary>The name of every button that starts the run again, for scenes that do more on a restart.</summary>
+    public const string RestartButtonName = "Restart";
+
+    /// <summary>The HUD and the Escape card for a run on <paramref name="level"/>.</summary>
+    public static GUIManager_Classe Build(World world, PatternClasseSystem level)
+    {
+        var canvas = world.CreateObject("HUD").AddComponent<Canvas>();
+        var hud = canvas.GameObject.AddComponent<GUIManager_Classe>();
+        canvas.GameObject.AddComponent<SetFPSClasse>().fpsTarget = FpsTarget;
+        hud.patSysm = level;
+        Loading(world, canvas.Transform, hud);
+        Game(world, canvas.Transform, hud);
+        PausePanel(world, canvas.Transform, hud);
+        GameOverPanel(world, canvas.Transform, hud);
+        EscapeCard(world);
+        return hud;
+    }
+
+    // ---- Loading ---------------------------------------------------------------------------------
+
+    static void Loading(World world, Transform parent, GUIManager_Classe hud)
+    {
+        var panel = FullScreen(world, parent, "UI_Loading", new Colour(0.08f, 0.07f, 0.2f, 1f));
+        Label(world, panel, "LoadingTitle", Centre, new Vector2(0, 150), new Vector2(900, 140), 96, "Loading", bold: true);
+        var track = world.CreateObject("LoadingBar", panel.Transform);
+        track.AddComponent<UiRect>().Set(Centre, Vector2.Zero, new Vector2(800, 64));
+        Rounded(track, new Colour(0, 0, 0, 0.45f), 32);
+        var fill = world.CreateObject("imgLoading", track.Transform);
+        fill.AddComponent<UiRect>().Stretch(6, 6, 6, 6);
+        var bar = Rounded(fill, Gold, 26);
+        bar.fillMethod = FillMethod.Horizontal;
+        bar.fillAmount = 0;
+        hud.imgLoading = bar;
+        hud.txtLoadingPercent = Label(world, panel, "LoadingPercent", Centre, new Vector2(0, -120), new Vector2(400, 100), 64, "0%");
+        hud.UI_Loading = panel;
+    }
+
+    // ---- In the run ------------------------------------------------------------------------------
+
+    static void Game(World world, Transform parent, GUIManager_Classe hud)
+    {
+        var panel = world.CreateObject("UI_Game", parent);
+        panel.AddComponent<UiRect>().Stretch();
+        hud.UI_Game = panel;
+
+        var pause = IconButton(world, panel.Transform, "obj_Pause", TopLeft, new Vector2(Margin, -Margin), 140, GameIcons.Pause, hud.clickPause);
+        hud.obj_Pause = pause.GameObject;
+        hud.txtDistance = Label(world, panel, "txtDistance", TopCentre, new Vector2(0, -30), new Vector2(520, 140), 112, "0", bold: true);
+
+        var coin = world.CreateObject("CoinIcon", panel.Transform);
+        coin.AddComponent<UiRect>().Set(TopRight, new Vector2(-Margin, -195), new Vector2(90, 90));
+        var coinImage = coin.AddComponent<Image>();
+        coinImage.shape = ImageShape.Circle;
+        coinImage.color = Gold;
+        coinImage.icon = GameIcons.Coin;
+        coinImage.iconColor = new Colour(0.75f, 0.5f, 0.05f);
+        coinImage.raycastTarget = false;
+        var coins = Label(world, panel, "txtCoin", TopRight, new Vector2(-150, -185), new Vector2(420, 110), 80, "0", TextAnchor.MiddleRight, bold: true);
+        coins.color = Gold;
+        hud.txtCoin = coins;
+
+        (hud.obj_PU_Shoe, hud.PU_Shoe) = PowerUp(world, panel.Transform, "obj_PU_Shoe", 0, GameIcons.Shoe, new Colour(0.3f, 0.9f, 0.45f), ItemTemplates.DoubleJumpSeconds);
+        (hud.obj_PU_Sprint, hud.PU_Sprint) = PowerUp(world, panel.Transform, "obj_PU_Sprint", 1, GameIcons.Bolt, new Colour(1f, 0.55f, 0.15f), ItemTemplates.SprintSeconds);
+        (hud.obj_PU_Magnet, hud.PU_Magnet) = PowerUp(world, panel.Transform, "obj_PU_Magnet", 2, GameIcons.Magnet, new Colour(0.95f, 0.25f, 0.3f), ItemTemplates.MagnetSeconds);
+        (hud.obj_PU_Star2x, hud.PU_Star2x) = PowerUp(world, panel.Transform, "obj_PU_Star2x", 3, GameIcons.Star, new Colour(0.75f, 0.4f, 1f), ItemTemplates.MultiplySeconds);
+        HintPanels.Prompt(world, panel.Transform, hud.patSysm);
+    }
+
+    /// <summary>One power-up's holder, in a column under the pause button: its icon and a bar of the seconds left.</summary>
+    static (GameObject, Slider) PowerUp(World world, Transform parent, string name, int row, IconShape icon, Colour colour, float seconds)
+    {
+        const float rowHeight = 104;
+        var holder = world.CreateObject(name, parent);
+        holder.AddComponent<UiRect>().Set(TopLeft, new Vector2(Margin, -215 - row * rowHeight), new Vector2(380, 90));
+        var badge = world.CreateObject("Icon", holder.Transform);
+        badge.AddComponent<UiRect>().Set(new Vector2(0, 0.5f), Vector2.Zero, new Vector2(90, 90));
+        var image = badge.AddComponent<Image>();
+        image.shape = ImageShape.Circle;
+        image.color = colour;
+        image.icon = icon;
+        image.raycastTarget = false;
+        var bar = world.CreateObject(name.Replace("obj_", ""), holder.Transform);
+        bar.AddComponent<UiRect>().Set(new Vector2(0, 0.5f), new Vector2(110, 0), new Vector2(260, 30));
+        var slider = bar.AddComponent<Slider>();
+        slider.interactable = false;
+        slider.showHandle = false;
+        slider.fillColor = colour;
+        slider.minValue = 0;
+        slider.maxValue = seconds;
+        return (holder, slider);
+    }
+
+    // ---- Pause and game over ---------------------------------------------------------------------
+
+    static void PausePanel(World world, Transform parent, GUIManager_Classe hud)
+    {
+        var shade = FullScreen(world, parent, "UI_Pause", Shade);
+        var panel = Panel(world, shade, new Vector2(760, 920));
+        Label(world, panel, "PauseTitle", TopCentre, new Vector2(0, -50), new Vector2(680, 130), 96, "Paused", bold: true);
+        var resume = TextButton(world, panel.Transform, "Resume", new Vector2(0, 170), "Resume", GoButton, hud.clickResume);
+        TextButton(world, panel.Transform, RestartButtonName, new Vector2(0, 10), "Restart", PlainButton, hud.clickRestart);
+        TextButton(world, panel.Transform, "Controls", new Vector2(0, -150), "Controls", PlainButton, ControlsPanel.InPause(world, parent, shade));
+        TextButton(world, panel.Transform, "Exit", new Vector2(0, -310), "Exit", LeaveButton, hud.clickExit);
+        var keys = shade.AddComponent<PanelKeys>();
+        keys.submit = resume;
+        keys.movesFocus = true;
+        hud.UI_Pause = shade;
+    }
+
+    static void GameOverPanel(World world, Transform parent, GUIManager_Classe hud)
+    {
+        var shade = FullScreen(world, parent, "UI_GameOver", Shade);
+        var panel = Panel(world, shade, new Vector2(820, 1180));
+        Label(world, panel, "GameOverTitle", TopCentre, new Vector2(0, -50), new Vector2(740, 130), 96, "Game Over", bold: true);
+        var mark = Label(world, panel, "obj_NewBest", TopCentre, new Vector2(0, -185), new Vector2(600, 90), 64, "NEW BEST!", bold: true);
+        mark.color = Gold;
+        hud.obj_NewBest = mark.GameObject;
+        hud.txtScore = Row(world, panel, "Score", 0, "Distance");
+        hud.txtBestScore = Row(world, panel, "BestScore", 1, "Best");
+        hud.txtTotalCoins = Row(world, panel, "TotalCoins", 2, "Coins");
+        hud.txtTotalCoins.color = Gold;
+        BestRunsPanel.GameOver(world, panel, hud);
+        var restart = TextButton(world, panel.Transform, RestartButtonName, new Vector2(0, -290), "Restart", GoButton, hud.clickRestart);
+        TextButton(world, panel.Transform, "Exit", new Vector2(0, -450), "Exit", LeaveButton, hud.clickExit);
+        shade.AddComponent<PanelKeys>().submit = restart;
+        MissionPanels.GameOverCard(world, shade.Transform);
+        hud.UI_GameOver = shade;
+    }
+
+    /// <summary>A caption on the left of the panel and its figure on the right.</summary>
+    static Text Row(World world, GameObject panel, string name, int row, string caption)
+    {
+        float y = 150 - row * 120;
+        Label(world, panel, name + "Caption", Centre, new Vector2(-220, y), new Vector2(300, 100), 60, caption, TextAnchor.MiddleLeft);
+        return Label(world, panel, "txt" + name, Centre, new Vector2(160, y), new Vector2(420, 100), 68, "0", TextAnchor.MiddleRight, bold: true);
+    }
+
+    // ---- The Escape card -------------------------------------------------------------------------
+
+    /// <summary>Escape freezes the run under a dimmed "Paused" card, with the volumes to hand.</summary>
+    public static PauseClasse EscapeCard(World world)
+    {
+        var go = world.CreateObject("PauseMenu");
+        var canvas = go.AddComponent<Canvas>();
+        canvas.sortOrder = EscapeCardSortOrder;
+        canvas.Enabled = false;
+        var shade = world.CreateObject("Shade", go.Transform);
+        shade.AddComponent<Image>().color = Shade;
+        Label(world, go, "Paused", Centre, new Vector2(0, 420), new Vector2(900, 140), 110, "Paused", bold: true);
+        Label(world, go, "Hint", Centre, new Vector2(0, 300), new Vector2(900, 80), 52, "Escape to go on");
+        var mixer = world.Service<AudioService>().Mixer;
+        var levels = go.AddComponent<MixLevelsClasse>();
+        levels.masterMixer = mixer;
+        var volumes = go.AddComponent<RememberedVolumes>();
+        volumes.music = VolumeSlider(world, go, "MusicSlider", "Music", 110, levels.SetMusicLvl);
+        volumes.effects = VolumeSlider(world, go, "EffectsSlider", "Effects", -90, levels.SetSfxLvl);
+        go.AddComponent<RenderScaleLabel>().label = Label(world, go, "RenderScale", Centre, new Vector2(0, -190), new Vector2(640, 60), 36, "");
+        var pause = go.AddComponent<PauseClasse>();
+        pause.paused = mixer.Snapshot(GameMixer.Paused);
+        pause.unpaused = mixer.Snapshot(GameMixer.Unpaused);
+        var resume = TextButton(world, go.Transform, "ResumeGame", new Vector2(0, -300), "Resume", GoButton, pause.Toggle);
+        TextButton(world, go.Transform, "Quit", new Vector2(0, -460), "Quit", LeaveButton, pause.Quit);
+        go.AddComponent<PanelKeys>().submit = resume;
+        return pause;
+    }
+
+    /// <summary>A labelled slider from silent (-80 dB) to full (0 dB).</summary>
+    static Slider VolumeSlider(World world, GameObject parent, string name, string caption, float y, Action<float> apply)
+    {
+        Label(world, parent, name + "Label", Centre, new Vector2(0, y + 70), new Vector2(640, 70), 44, caption);
+        var go = world.CreateObject(name, parent.Transform);
+        go.AddComponent<UiRect>().Set(Centre, new Vector2(0, y), new Vector2(640, 56));
+        var slider = go.AddComponent<Slider>();
+        slider.minValue = Settings.SilentDb;
+        slider.maxValue = Settings.FullDb;
+        slider.SetValueWithoutNotify(Settings.FullDb);
+        slider.onValueChanged.AddListener(apply);
+        return slider;
+    }
+
+    // ---- Pieces ------------------------------------------------------------------------------------
+
+    /// <summary>A layer over the whole window; its image keeps clicks from reaching what lies under it.</summary>
+    static GameObject FullScreen(World world, Transform parent, string name, Colour colour)
+    {
+        var go = world.CreateObject(name, parent);
+        go.AddComponent<UiRect>().Stretch();
+        go.AddComponent<Image>().color = colour;
+        return go;
+    }
+
+    static GameObject Panel(World world, GameObject shade, Vector2 size)
+    {
+        var go = world.CreateObject("Panel", shade.Transform);
+        go.AddComponent<UiRect>().Set(Centre, Vector2.Zero, size);
+        var image = Rounded(go, PanelColour, 48);
+        image.softShadow = 24;
+        return go;
+    }
+
+    static Image Rounded(GameObject go, Colour colour, float radius)
+    {
+        var image = go.AddComponent<Image>();
+        image.shape = ImageShape.RoundedRectangle;
+        image.cornerRadius = radius;
+        image.color = colour;
+        return image;
+    }
+
+    static Button TextButton(World world, Transform parent, string name, Vector2 position, string caption, Colour colour, Action click)
+    {
+        var go = world.CreateObject(name, parent);
+        go.AddComponent<UiRect>().Set(Centre, position, ButtonSize);
+        Rounded(go, colour, 40);
+        var button = go.AddComponent<Button>();
+        button.onClick.AddListener(click);
+        var label = world.CreateObject("Caption", go.Transform).AddComponent<Text>();
+        label.text = caption;
+        label.fontSize = 60;
+        label.bold = true;
+        label.GameObject.AddComponent<Shadow>().effectColor = TextShadow;
+        return button;
+    }
+
+    static Button IconButton(World world, Transform parent, string name, Vector2 anchor, Vector2 position, float size, IconShape icon, Action click)
+    {
+        var go = world.CreateObject(name, parent);
+        go.AddComponent<UiRect>().Set(anchor, position, new Vector2(size, size));
+        var image = go.AddComponent<Image>();
+        image.shape = ImageShape.Circle;
+        image.color = new Colour(0.12f, 0.1f, 0.26f, 0.75f);
+        image.icon = icon;
+        var button = go.AddComponent<Button>();
+        button.onClick.AddListener(click);
+        return button;
+    }
+
+    static Text Label(World world, GameObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size, float fontSize, string text,
+        TextAnchor alignment = TextAnchor.MiddleCenter, bool bold = false)
+    {
+        var label = Labels.Shadowed(world, parent.Transform, name, anchor, position, size, anchor, fontSize, alignment, Colour.White, TextShadow, bold);
+        label.text = text;
+        return label;
+    }
+}
