@@ -1,8 +1,8 @@
 using System.Numerics;
 using Lanebound.Platform.Core;
-using Lanebound.Platform.Navigation;
+using Lanebound.Platform.Physics;
 
-namespace Lanebound.Platform.Physics;
+namespace Lanebound.Platform.Navigation;
 
 /// <summary>
 /// Walks its object over the arena floor toward a destination, on the x-z plane, turning to face

@@ -1,7 +1,9 @@
 using System.Numerics;
+using Lanebound.Platform.Navigation;
 using Lanebound.Platform.Physics;
+using Lanebound.Platform.Tests.Physics;
 
-namespace Lanebound.Platform.Tests.Physics;
+namespace Lanebound.Platform.Tests.Navigation;
 
 public sealed class NavAgentTests : IDisposable
 {
