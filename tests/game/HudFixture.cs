@@ -1,4 +1,5 @@
 using Lanebound.Game.Run;
+using Lanebound.Game.Scenes;
 using Lanebound.Platform.Core;
 using Lanebound.Platform.Services;
 

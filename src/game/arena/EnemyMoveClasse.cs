@@ -1,6 +1,5 @@
 using Lanebound.Platform.Core;
 using Lanebound.Platform.Navigation;
-using Lanebound.Platform.Physics;
 
 namespace Lanebound.Game.Arena;
 

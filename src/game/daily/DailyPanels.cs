@@ -1,5 +1,6 @@
 using System.Numerics;
 using Lanebound.Game.Frontend;
+using Lanebound.Game.Widgets;
 using Lanebound.Platform.Core;
 using static Lanebound.Game.Widgets.Anchors;
 using static Lanebound.Game.Widgets.MenuWidgets;

@@ -1,6 +1,6 @@
 using System.Numerics;
-using Lanebound.Game.Frontend;
 using Lanebound.Game.Level;
+using Lanebound.Game.Widgets;
 using Lanebound.Platform.Core;
 using Lanebound.Platform.UI;
 using static Lanebound.Game.Widgets.Anchors;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Lanebound.Game.Frontend;
 using Lanebound.Game.Look;
 using Lanebound.Game.Runner;
 using Lanebound.Platform.Animation;

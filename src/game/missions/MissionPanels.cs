@@ -1,5 +1,4 @@
 using System.Numerics;
-using Lanebound.Game.Frontend;
 using Lanebound.Game.Widgets;
 using Lanebound.Platform.Core;
 using Lanebound.Platform.UI;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Lanebound.Game.Frontend;
 using Lanebound.Game.Run;
+using Lanebound.Game.Shop;
 using Lanebound.Game.Widgets;
 using Lanebound.Platform.Core;
 using Lanebound.Platform.UI;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Lanebound.Game.Frontend;
 using Lanebound.Game.Look;
 using Lanebound.Platform.Core;
 using Lanebound.Platform.Rendering;

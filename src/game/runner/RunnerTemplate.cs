@@ -1,5 +1,5 @@
 using System.Numerics;
-using Lanebound.Game.Frontend;
+using Lanebound.Game.Shop;
 using Lanebound.Platform.Animation;
 using Lanebound.Platform.Core;
 using Lanebound.Platform.Physics;

@@ -1,6 +1,5 @@
 using Lanebound.Game.Daily;
 using Lanebound.Game.Level;
-using Lanebound.Game.Run;
 using Lanebound.Game.Runner;
 using Lanebound.Platform.Core;
 using Lanebound.Platform.Rendering;

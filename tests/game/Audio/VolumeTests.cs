@@ -1,5 +1,4 @@
 using Lanebound.Game.Audio;
-using Lanebound.Game.Run;
 using Lanebound.Game.Scenes;
 using Lanebound.Platform.Audio;
 using Lanebound.Platform.Core;

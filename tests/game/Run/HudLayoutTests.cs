@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Numerics;
-using Lanebound.Game.Run;
 using Lanebound.Platform.UI;
 
 namespace Lanebound.Game.Tests.Run;

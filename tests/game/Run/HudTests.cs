@@ -265,7 +265,7 @@ public sealed class HudTests : IDisposable
     public void The_run_aims_for_sixty_frames_a_second()
     {
         h.World.Time.TargetFrameRate = 0;
-        Lanebound.Game.Run.GamePlayHud.Build(h.World, h.f.level);
+        Lanebound.Game.Scenes.GamePlayHud.Build(h.World, h.f.level);
         h.World.Step(RunFixture.Dt);
         Assert.Equal(60, h.World.Time.TargetFrameRate);
     }

@@ -6,6 +6,7 @@ using Lanebound.Game.Hints;
 using Lanebound.Game.Level;
 using Lanebound.Game.Missions;
 using Lanebound.Game.Records;
+using Lanebound.Game.Run;
 using Lanebound.Game.Widgets;
 using Lanebound.Platform.Audio;
 using Lanebound.Platform.Core;
@@ -13,7 +14,7 @@ using Lanebound.Platform.Services;
 using Lanebound.Platform.UI;
 using static Lanebound.Game.Widgets.Anchors;
 
-namespace Lanebound.Game.Run;
+namespace Lanebound.Game.Scenes;
 
 /// <summary>
 /// The run's screen: the loading panel, the in-run HUD (distance, coins, pause button, a bar for

@@ -4,7 +4,7 @@ using Lanebound.Platform.Core;
 using Lanebound.Platform.Rendering;
 using static Lanebound.Game.Runner.RunnerFigure;
 
-namespace Lanebound.Game.Frontend;
+namespace Lanebound.Game.Shop;
 
 /// <summary>
 /// The characters of the shop, in shop order: the index here is the index in every saved key,

@@ -1,6 +1,6 @@
 using Lanebound.Platform.Core;
 
-namespace Lanebound.Game.Controls;
+namespace Lanebound.Game.Widgets;
 
 /// <summary>
 /// Says when the controls panel has the keyboard to itself: while it waits for the key to bind,

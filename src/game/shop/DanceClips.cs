@@ -2,7 +2,7 @@ using System.Numerics;
 using Lanebound.Game.Runner;
 using Lanebound.Platform.Animation;
 
-namespace Lanebound.Game.Frontend;
+namespace Lanebound.Game.Shop;
 
 /// <summary>
 /// The moves a character dances in the shop. Each calls <see cref="randomMoves.startAnimation"/>

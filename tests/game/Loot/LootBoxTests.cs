@@ -1,9 +1,11 @@
-using Lanebound.Game.Frontend;
+using Lanebound.Game.Loot;
 using Lanebound.Game.Run;
+using Lanebound.Game.Shop;
+using Lanebound.Game.Tests.Frontend;
 using Lanebound.Platform.Services;
-using static Lanebound.Game.Frontend.LootBoxControlleClasse;
+using static Lanebound.Game.Loot.LootBoxControlleClasse;
 
-namespace Lanebound.Game.Tests.Frontend;
+namespace Lanebound.Game.Tests.Loot;
 
 public sealed class LootBoxTests : IDisposable
 {

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Lanebound.Platform.UI;
 
-namespace Lanebound.Game.Frontend;
+namespace Lanebound.Game.Widgets;
 
 /// <summary>
 /// The pictures on the game's buttons and HUD, drawn from primitives on a grid from -1 to 1 with

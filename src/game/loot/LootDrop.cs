@@ -1,4 +1,4 @@
-namespace Lanebound.Game.Frontend;
+namespace Lanebound.Game.Loot;
 
 /// <summary>
 /// What came out of a loot box: its tier and the name of the template shown, a character's shop

@@ -1,7 +1,7 @@
 using Lanebound.Platform.Animation;
 using Lanebound.Platform.Core;
 
-namespace Lanebound.Game.Frontend;
+namespace Lanebound.Game.Shop;
 
 /// <summary>
 /// A dancing character: each dance clip calls <see cref="startAnimation"/> as it begins and

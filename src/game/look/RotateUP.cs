@@ -1,7 +1,7 @@
 using System.Numerics;
 using Lanebound.Platform.Core;
 
-namespace Lanebound.Game.Frontend;
+namespace Lanebound.Game.Look;
 
 /// <summary>A constant spin of 50 degrees a second about the object's own z axis (or y).</summary>
 public sealed class RotateUP : Behaviour

@@ -2,7 +2,7 @@ using Lanebound.Game.Run;
 using Lanebound.Platform.Core;
 using Lanebound.Platform.Rendering;
 
-namespace Lanebound.Game.Frontend;
+namespace Lanebound.Game.Runner;
 
 /// <summary>
 /// Dresses a model in one of its looks when it starts: the runner (tagged "Player") in the

@@ -1,12 +1,13 @@
 using Lanebound.Game.Ads;
-using Lanebound.Game.Frontend;
 using Lanebound.Game.Run;
 using Lanebound.Game.Runner;
+using Lanebound.Game.Shop;
+using Lanebound.Game.Tests.Frontend;
 using Lanebound.Platform.Core;
 using Lanebound.Platform.Rendering;
 using Lanebound.Platform.Services;
 
-namespace Lanebound.Game.Tests.Frontend;
+namespace Lanebound.Game.Tests.Shop;
 
 public sealed class ShopTests : IDisposable
 {

@@ -1,6 +1,6 @@
 using Lanebound.Platform.Rendering;
 
-namespace Lanebound.Game.Frontend;
+namespace Lanebound.Game.Runner;
 
 /// <summary>
 /// How one character looks, as <see cref="SettingClasse"/> dresses a model in it: the material

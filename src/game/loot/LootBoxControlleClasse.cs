@@ -1,10 +1,11 @@
 using System.Globalization;
+using Lanebound.Game.Frontend;
 using Lanebound.Game.Run;
 using Lanebound.Platform.Animation;
 using Lanebound.Platform.Core;
 using Lanebound.Platform.UI;
 
-namespace Lanebound.Game.Frontend;
+namespace Lanebound.Game.Loot;
 
 /// <summary>
 /// The loot-box view: one button opens a box and then collects what came out. Opening takes a

@@ -1,6 +1,6 @@
 using Lanebound.Platform.Input;
 
-namespace Lanebound.Game.Controls;
+namespace Lanebound.Game.Widgets;
 
 /// <summary>
 /// The fixed ways of pointing in the menus and the arena: an arrow, its W A S D letter, or the

@@ -1,11 +1,12 @@
 using System.Numerics;
 using Lanebound.Game.Look;
 using Lanebound.Game.Runner;
+using Lanebound.Game.Shop;
 using Lanebound.Platform.Animation;
 using Lanebound.Platform.Core;
 using Lanebound.Platform.Rendering;
 
-namespace Lanebound.Game.Frontend;
+namespace Lanebound.Game.Loot;
 
 /// <summary>
 /// The loot box on its little stage, away from the street: a chest whose lid swings open (the

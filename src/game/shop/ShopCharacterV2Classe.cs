@@ -4,7 +4,7 @@ using Lanebound.Game.Run;
 using Lanebound.Platform.Core;
 using Lanebound.Platform.UI;
 
-namespace Lanebound.Game.Frontend;
+namespace Lanebound.Game.Shop;
 
 /// <summary>
 /// The character shop: the characters stand in a row in the menu's street, and the row slides so

@@ -1,7 +1,7 @@
 using Lanebound.Platform.Core;
 using Lanebound.Platform.Effects;
 
-namespace Lanebound.Game.Frontend;
+namespace Lanebound.Game.Look;
 
 /// <summary>
 /// A pickup effect that goes after <see cref="time"/> seconds of game time: back to the effect

@@ -1,9 +1,8 @@
 using System.Numerics;
-using Lanebound.Game.Controls;
 using Lanebound.Platform.Input;
 using Lanebound.Platform.UI;
 
-namespace Lanebound.Game.Frontend;
+namespace Lanebound.Game.Widgets;
 
 /// <summary>
 /// The keys that work a panel without a pointer, the same on every panel: Tab (Shift+Tab back)
