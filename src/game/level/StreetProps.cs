@@ -1,6 +1,5 @@
 using System.Numerics;
 using Lanebound.Game.Look;
-using Lanebound.Game.Runner;
 using Lanebound.Platform.Core;
 using Lanebound.Platform.Physics;
 using Lanebound.Platform.Rendering;

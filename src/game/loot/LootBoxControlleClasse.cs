@@ -1,5 +1,5 @@
 using System.Globalization;
-using Lanebound.Game.Frontend;
+using Lanebound.Game.Ads;
 using Lanebound.Game.Run;
 using Lanebound.Platform.Animation;
 using Lanebound.Platform.Core;

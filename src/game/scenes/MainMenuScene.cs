@@ -1,4 +1,5 @@
 using System.Numerics;
+using Lanebound.Game.Ads;
 using Lanebound.Game.Controls;
 using Lanebound.Game.Frontend;
 using Lanebound.Game.Loot;

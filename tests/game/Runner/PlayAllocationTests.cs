@@ -1,6 +1,5 @@
 using System.Numerics;
 using Lanebound.Game.Level;
-using Lanebound.Game.Runner;
 using Lanebound.Platform.Core;
 using Lanebound.Platform.Effects;
 

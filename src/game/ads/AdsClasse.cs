@@ -1,7 +1,8 @@
+using Lanebound.Game.Frontend;
 using Lanebound.Game.Run;
 using Lanebound.Platform.Core;
 
-namespace Lanebound.Game.Frontend;
+namespace Lanebound.Game.Ads;
 
 /// <summary>
 /// The game's one door to the ads service: it starts the service, stays across scene loads, and
