@@ -103,10 +103,10 @@ public static class GamePlayHud
         coins.color = Gold;
         hud.txtCoin = coins;
 
-        (hud.obj_PU_Shoe, hud.PU_Shoe) = PowerUp(world, panel.Transform, "obj_PU_Shoe", 0, GameIcons.Shoe, new Colour(0.3f, 0.9f, 0.45f), ItemTemplates.DoubleJumpSeconds);
-        (hud.obj_PU_Sprint, hud.PU_Sprint) = PowerUp(world, panel.Transform, "obj_PU_Sprint", 1, GameIcons.Bolt, new Colour(1f, 0.55f, 0.15f), ItemTemplates.SprintSeconds);
-        (hud.obj_PU_Magnet, hud.PU_Magnet) = PowerUp(world, panel.Transform, "obj_PU_Magnet", 2, GameIcons.Magnet, new Colour(0.95f, 0.25f, 0.3f), ItemTemplates.MagnetSeconds);
-        (hud.obj_PU_Star2x, hud.PU_Star2x) = PowerUp(world, panel.Transform, "obj_PU_Star2x", 3, GameIcons.Star, new Colour(0.75f, 0.4f, 1f), ItemTemplates.MultiplySeconds);
+        (hud.obj_PU_Shoe, hud.PU_Shoe) = PowerUp(world, panel.Transform, "obj_PU_Shoe", 0, GameIcons.Shoe, new Colour(0.3f, 0.9f, 0.45f), ItemTuning.DoubleJumpSeconds);
+        (hud.obj_PU_Sprint, hud.PU_Sprint) = PowerUp(world, panel.Transform, "obj_PU_Sprint", 1, GameIcons.Bolt, new Colour(1f, 0.55f, 0.15f), ItemTuning.SprintSeconds);
+        (hud.obj_PU_Magnet, hud.PU_Magnet) = PowerUp(world, panel.Transform, "obj_PU_Magnet", 2, GameIcons.Magnet, new Colour(0.95f, 0.25f, 0.3f), ItemTuning.MagnetSeconds);
+        (hud.obj_PU_Star2x, hud.PU_Star2x) = PowerUp(world, panel.Transform, "obj_PU_Star2x", 3, GameIcons.Star, new Colour(0.75f, 0.4f, 1f), ItemTuning.MultiplySeconds);
         HintPanels.Prompt(world, panel.Transform, hud.patSysm);
     }
 
