@@ -34,7 +34,7 @@ public static class MissionPanels
 
     static MissionCard Card(World world, Transform parent, Vector2 anchor, Vector2 position, Vector2 size, float rowGap, float fontSize)
     {
-        var go = MenuWidgets.Card(world, parent, "MissionsCard", anchor, position, size);
+        var go = WidgetKit.Card(world, parent, "MissionsCard", anchor, position, size);
         var card = go.AddComponent<MissionCard>();
         // The board listens from now on, though a card under the game-over panel starts only when that shows.
         card.board = world.Service<MissionBoard>();
@@ -57,12 +57,12 @@ public static class MissionPanels
         slider.minValue = 0;
         shown.bars[i] = slider;
         shown.counts[i] = Label(world, card, "MissionCount" + i, RightMiddle, new Vector2(left + textWidth, y - 22), new Vector2(CountWidth, 36), fontSize * 0.8f, TextAnchor.MiddleRight);
-        MenuWidgets.Icon(world, card, GameIcons.Coin, Centre, new Vector2(width / 2 - Edge - RewardRoom + 50, y), 56);
+        WidgetKit.Icon(world, card, GameIcons.Coin, Centre, new Vector2(width / 2 - Edge - RewardRoom + 50, y), 56);
         var reward = Label(world, card, "MissionReward" + i, RightMiddle, new Vector2(width / 2 - Edge, y), new Vector2(RewardRoom - 90, 56), fontSize * 1.1f, TextAnchor.MiddleRight);
-        reward.color = MenuWidgets.GoldText;
+        reward.color = WidgetKit.GoldText;
         shown.rewards[i] = reward;
     }
 
     static Text Label(World world, Transform parent, string name, Vector2 pivot, Vector2 at, Vector2 size, float fontSize, TextAnchor alignment) =>
-        Labels.Shadowed(world, parent, name, Centre, at, size, pivot, fontSize, alignment, Colour.White, MenuWidgets.Ink, bold: true);
+        Labels.Shadowed(world, parent, name, Centre, at, size, pivot, fontSize, alignment, Colour.White, WidgetKit.Ink, bold: true);
 }
