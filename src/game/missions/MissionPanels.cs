@@ -1,4 +1,5 @@
 using System.Numerics;
+using Lanebound.Game.Frontend;
 using Lanebound.Game.Widgets;
 using Lanebound.Platform.Core;
 using Lanebound.Platform.UI;
@@ -19,6 +20,9 @@ public static class MissionPanels
 
     /// <summary>Room at the card's edges, and what the reward takes at its right.</summary>
     const float Edge = 40f, RewardRoom = 190f, CountWidth = 150f;
+
+    /// <summary>What the missions hang on the menu: their card, last on the main view.</summary>
+    public static void Register(MenuHooks menu) => menu.mainEnd += (world, main) => MenuCard(world, main);
 
     /// <summary>The menu's card, anchored to the top of the main view; it shows the missions afresh each time the menu opens.</summary>
     public static MissionCard MenuCard(World world, Transform mainView)
