@@ -9,8 +9,9 @@ namespace Lanebound.TestKit;
 /// Which of an assembly's namespaces use which, read from the compiled assembly: signatures, base
 /// types, attributes and every type, method and field a method body names. A source scan would
 /// miss what the compiler infers (a `var`, an extension call), so the graph is built from what
-/// actually got compiled. Only namespaces under <c>root</c> count; each edge keeps one pair of
-/// types that makes it, so a failure can say where to look.
+/// actually got compiled. The one use it cannot see is of a constant alone: the compiler copies
+/// the value into the code that reads it. Only namespaces under <c>root</c> count; each edge keeps
+/// one pair of types that makes it, so a failure can say where to look.
 /// </summary>
 public sealed class NamespaceGraph
 {
@@ -25,8 +26,8 @@ public sealed class NamespaceGraph
     public void Add(string from, string to, string why)
     {
         Node(to);
-        if (from == to) { Node(from); return; }
-        Node(from).TryAdd(to, why);
+        var uses = Node(from);
+        if (from != to) uses.TryAdd(to, why);
     }
 
     Dictionary<string, string> Node(string ns)
@@ -213,9 +214,9 @@ public sealed class NamespaceGraph
                 case HandleKind.FieldDefinition: UseType(md.GetFieldDefinition((FieldDefinitionHandle)handle).GetDeclaringType()); break;
                 case HandleKind.MemberReference: Use(md.GetMemberReference((MemberReferenceHandle)handle).Parent); break;
                 case HandleKind.MethodSpecification:
-                    var spec = md.GetMethodSpecification((MethodSpecificationHandle)handle);
-                    Use(spec.Method);
-                    var args = md.GetBlobReader(spec.Signature);
+                    var instantiation = md.GetMethodSpecification((MethodSpecificationHandle)handle);
+                    Use(instantiation.Method);
+                    var args = md.GetBlobReader(instantiation.Signature);
                     new SignatureDecoder<Unit, Unit>(new TypeCollector(this), md, default).DecodeMethodSpecificationSignature(ref args);
                     break;
                 case HandleKind.StandaloneSignature:
