@@ -64,14 +64,26 @@ public sealed class NamespaceGraph
         return found;
     }
 
+    /// <summary>The namespaces of <paramref name="knot"/> that no longer take part in any cycle.</summary>
+    public IReadOnlyList<string> Untangled(IReadOnlyCollection<string> knot)
+    {
+        var tangled = Tangles().SelectMany(t => t).ToHashSet(StringComparer.Ordinal);
+        return knot.Where(ns => !tangled.Contains(ns)).ToList();
+    }
+
     /// <summary>
     /// Fails naming every cycle among the namespaces under <paramref name="root"/> of the compiled
-    /// <paramref name="assembly"/>, but for those inside <paramref name="knownKnot"/> (names under the root).
+    /// <paramref name="assembly"/>, but for those inside <paramref name="knownKnot"/> (names under the
+    /// root); and fails when a namespace of the knot has come free, so the list never allows more than is there.
     /// </summary>
     public static void AssertNoNewCycle(System.Reflection.Assembly assembly, string root, params string[] knownKnot)
     {
-        var cycles = Read(assembly.Location, root).Cycles(knownKnot.Select(n => $"{root}.{n}").ToArray());
+        var graph = Read(assembly.Location, root);
+        var knot = knownKnot.Select(n => $"{root}.{n}").ToArray();
+        var cycles = graph.Cycles(knot);
         Assert.True(cycles.Count == 0, $"namespaces that use each other:{Environment.NewLine}{string.Join(Environment.NewLine, cycles)}");
+        var free = graph.Untangled(knot);
+        Assert.True(free.Count == 0, $"no longer in a cycle, so take them off the known knot: {string.Join(", ", free)}");
     }
 
     string Describe(IReadOnlyList<string> path)
