@@ -22,10 +22,10 @@ public class PhysicsBenchmarks
     Transform obstacle = null!, train = null!;
     float fall;
 
-    sealed class Pickups : Behaviour
+    sealed class Pickups : Behaviour, ITriggerListener
     {
         public int count;
-        protected internal override void OnTriggerEnter(Collider other) => count++;
+        public void OnTriggerEnter(Collider other) => count++;
     }
 
     [GlobalSetup]

@@ -83,7 +83,7 @@ public static class Bootstrap
             {
                 Log = log, Prefs = prefs, Settings = settings, Ads = OpenAds(options), SaveFiles = saveFiles,
             };
-            world.Clock = clock ?? new ReplayClock(replay!.Header.Clock, world.Time);
+            world.Clock = clock ?? new ReplayClock(replay!.Header.Clock, () => world.Time.UnscaledTime);
             world.Service<BuildVersion>().Version = BuildIdentity.Version;
             world.Service<AdsDriver>();
             // The pointer goes to the UI from the first frame, before any scene has made a canvas.

@@ -9,7 +9,7 @@ namespace Lanebound.Game.Arena;
 /// the player every <see cref="timeBetweenAttacks"/>. Once the player is dead it tells its
 /// animation so, every frame. A dead enemy bites no more.
 /// </summary>
-public sealed class EnemyClasseAttack : Behaviour
+public sealed class EnemyClasseAttack : Behaviour, ITriggerListener
 {
     public float timeBetweenAttacks = 0.5f;
     public int attackDamage = 10;
@@ -31,12 +31,12 @@ public sealed class EnemyClasseAttack : Behaviour
         enemyHealth = GetComponent<EnemyHealthClasse>();
     }
 
-    protected override void OnTriggerEnter(Collider other)
+    void ITriggerListener.OnTriggerEnter(Collider other)
     {
         if (player is not null && other.GameObject == player) playerInRange = true;
     }
 
-    protected override void OnTriggerLeave(Collider other)
+    void ITriggerListener.OnTriggerLeave(Collider other)
     {
         if (player is not null && other.GameObject == player) playerInRange = false;
     }

@@ -60,7 +60,7 @@ public sealed class GhostWorld : IDisposable
                 [ControlBindings.StoreName] = RecordedControls.Values(recording.Header),
             }),
         };
-        world.Clock = new ReplayClock(recording.Header.Clock, world.Time);
+        world.Clock = new ReplayClock(recording.Header.Clock, () => world.Time.UnscaledTime);
         world.Service<UiSystem>().TextMeasurer = player.Service<UiSystem>().TextMeasurer;
         installContent(world);
         ShareSounds(player, world);

@@ -4,7 +4,7 @@ using Lanebound.Platform.Physics;
 
 namespace Lanebound.Game.Runner;
 
-public sealed partial class ControlleClasse
+public sealed partial class ControlleClasse : ITriggerListener
 {
     const float KnockBackLock = 1f;
 
@@ -70,7 +70,7 @@ public sealed partial class ControlleClasse
     }
 
     /// <summary>The runner began to overlap a track item: the item decides what happens.</summary>
-    protected override void OnTriggerEnter(Collider other)
+    void ITriggerListener.OnTriggerEnter(Collider other)
     {
         if (!other.GameObject.CompareTag("Item")) return;
         var item = other.GetComponent<Item>();

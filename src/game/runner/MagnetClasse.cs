@@ -4,9 +4,9 @@ using Lanebound.Platform.Physics;
 namespace Lanebound.Game.Runner;
 
 /// <summary>The magnet zone around the runner: a coin entering it is pulled in.</summary>
-public sealed class MagnetClasse : Behaviour
+public sealed class MagnetClasse : Behaviour, ITriggerListener
 {
-    protected override void OnTriggerEnter(Collider other)
+    void ITriggerListener.OnTriggerEnter(Collider other)
     {
         if (!other.GameObject.CompareTag("Item")) return;
         var item = other.GetComponent<Item>();

@@ -4,9 +4,9 @@ using Lanebound.Platform.Physics;
 namespace Lanebound.Game.Runner;
 
 /// <summary>The activation zone ahead of the runner: coins start spinning and trains start rolling as they enter it.</summary>
-public sealed class RotationCoinClasse : Behaviour
+public sealed class RotationCoinClasse : Behaviour, ITriggerListener
 {
-    protected override void OnTriggerEnter(Collider other)
+    void ITriggerListener.OnTriggerEnter(Collider other)
     {
         if (!other.GameObject.CompareTag("Item")) return;
         var item = other.GetComponent<Item>();

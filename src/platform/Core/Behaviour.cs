@@ -94,12 +94,6 @@ public abstract class Behaviour
     /// <summary>At the end of the frame in which its object was destroyed, or when its world is disposed.</summary>
     protected internal virtual void OnDestroyed() { }
 
-    /// <summary>In the physics step at the start of a frame, when another collider begins to overlap a trigger of this object or this object's trigger.</summary>
-    protected internal virtual void OnTriggerEnter(Physics.Collider other) { }
-
-    /// <summary>In the physics step, when that overlap ends (also when one side is moved away or switched off).</summary>
-    protected internal virtual void OnTriggerLeave(Physics.Collider other) { }
-
     /// <summary>When the application is sent to the background (true) or comes back (false).</summary>
     protected internal virtual void OnAppPause(bool paused) { }
 

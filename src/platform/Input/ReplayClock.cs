@@ -1,21 +1,21 @@
-using Lanebound.Platform.Core;
 using Lanebound.Platform.Services;
 
 namespace Lanebound.Platform.Input;
 
 /// <summary>
 /// The trusted clock of a replay: the reading the recording started at, moved on by the frames'
-/// own steps, so the free loot box comes due on the same frame however fast the replay runs.
+/// own steps, so the free loot box comes due on the same frame however fast the replay runs. It
+/// reads the steps as the seconds of unscaled time the world has run, handed in by whoever made it.
 /// </summary>
 public sealed class ReplayClock : ITrustedClock
 {
     readonly DateTime start;
-    readonly GameTime time;
+    readonly Func<double> unscaledTime;
 
-    public ReplayClock(DateTime start, GameTime time)
+    public ReplayClock(DateTime start, Func<double> unscaledTime)
     {
         this.start = start;
-        this.time = time;
+        this.unscaledTime = unscaledTime;
     }
 
     /// <summary>The recorded start moved on by the frames so far; like the trusted clock, it stops at <see cref="TamperResistantClock.Latest"/>
@@ -25,7 +25,8 @@ public sealed class ReplayClock : ITrustedClock
         get
         {
             double room = (TamperResistantClock.Latest - start).TotalSeconds;
-            return time.UnscaledTime < room ? start + TimeSpan.FromSeconds(time.UnscaledTime) : DateTime.SpecifyKind(TamperResistantClock.Latest, start.Kind);
+            double ran = unscaledTime();
+            return ran < room ? start + TimeSpan.FromSeconds(ran) : DateTime.SpecifyKind(TamperResistantClock.Latest, start.Kind);
         }
     }
 }

@@ -110,11 +110,11 @@ internal sealed class ContactBook
         for (int i = 0; i < components.Count; i++)
         {
             var b = components[i];
-            if (!b.IsActiveAndEnabled) continue;
+            if (b is not ITriggerListener listener || !b.IsActiveAndEnabled) continue;
             try
             {
-                if (enter) b.OnTriggerEnter(other);
-                else b.OnTriggerLeave(other);
+                if (enter) listener.OnTriggerEnter(other);
+                else listener.OnTriggerLeave(other);
             }
             catch (Exception ex)
             {

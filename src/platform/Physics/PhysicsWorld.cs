@@ -7,8 +7,8 @@ namespace Lanebound.Platform.Physics;
 /// The colliders of one world, their trigger contacts and the ray casts against them. Get it with
 /// <c>world.Service&lt;PhysicsWorld&gt;()</c>. At the start of every frame, before any per-frame
 /// callback (<see cref="OnEarlyFrame"/>, order 0), it works out which triggers overlap what and tells
-/// <see cref="Behaviour.OnTriggerEnter"/> and <see cref="Behaviour.OnTriggerLeave"/> to the enabled
-/// behaviours on each collider's own object, both sides, once per pair.
+/// <see cref="ITriggerListener.OnTriggerEnter"/> and <see cref="ITriggerListener.OnTriggerLeave"/> to the enabled
+/// listening behaviours on each collider's own object, both sides, once per pair.
 /// </summary>
 /// <remarks>
 /// Only pairs of a trigger and another collider are considered, and only when at least one of the

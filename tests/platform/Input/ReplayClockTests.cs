@@ -17,7 +17,7 @@ public sealed class ReplayClockTests
     public void The_clock_moves_on_by_the_frames_steps_and_stops_at_the_latest_time_a_clock_holds(float step, double secondsLater)
     {
         var time = new GameTime();
-        var clock = new ReplayClock(Start, time);
+        var clock = new ReplayClock(Start, () => time.UnscaledTime);
 
         time.Advance(step);
         time.Advance(step);

@@ -11,11 +11,11 @@ public sealed class PhysicsAllocationTests : IDisposable
 
     public void Dispose() => scene.Dispose();
 
-    sealed class Counter : Behaviour
+    sealed class Counter : Behaviour, ITriggerListener
     {
         public int enters, leaves;
-        protected internal override void OnTriggerEnter(Collider other) => enters++;
-        protected internal override void OnTriggerLeave(Collider other) => leaves++;
+        public void OnTriggerEnter(Collider other) => enters++;
+        public void OnTriggerLeave(Collider other) => leaves++;
     }
 
     [Fact]

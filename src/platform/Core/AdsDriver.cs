@@ -1,6 +1,6 @@
-using Lanebound.Platform.Core;
+using Lanebound.Platform.Services;
 
-namespace Lanebound.Platform.Services;
+namespace Lanebound.Platform.Core;
 
 /// <summary>
 /// Moves the simulated advertisements on at the end of every frame, on the game thread, so their
