@@ -1,3 +1,4 @@
+using Lanebound.Game.Play;
 using Lanebound.Game.Run;
 using Lanebound.Game.Scenes;
 using Lanebound.Platform.Core;

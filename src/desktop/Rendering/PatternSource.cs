@@ -1,5 +1,6 @@
 using System.Globalization;
 using Lanebound.Game.Look;
+using Lanebound.Game.Runner;
 using Lanebound.Platform.Core;
 using Lanebound.Platform.Rendering;
 

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Lanebound.Game.Run;
+using Lanebound.Game.Play;
 using Lanebound.Game.Widgets;
 using Lanebound.Platform.Core;
 using Lanebound.Platform.UI;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Lanebound.Game.Run;
 using Lanebound.Game.Runner;
 using Lanebound.Platform.Core;
 
@@ -9,7 +10,7 @@ namespace Lanebound.Game.Level;
 /// runner reaches the spawn trigger the rearmost floor is emptied over a few dozen frames,
 /// refilled with freshly drawn patterns and moved to the front.
 /// </summary>
-public sealed partial class PatternClasseSystem
+public sealed partial class PatternClasseSystem : IRunTrack
 {
     static readonly WaitSeconds LayingPause = new(1f);
 
@@ -124,16 +125,15 @@ public sealed partial class PatternClasseSystem
         return Math.Max(1, (int)MathF.Ceiling(left / MathF.Floor(frames)));
     }
 
-    /// <summary>Height of the street's surface: the start strip and every floor are laid at it.</summary>
-    public const float StreetLevel = 0f;
-
     /// <summary>
     /// Whether a runner whose feet are at <paramref name="feet"/> has left the street: more than
     /// its own <paramref name="height"/> below the surface, or past the far end of the front
     /// floor, where nothing is laid.
     /// </summary>
     public bool OffStreet(Vector3 feet, float height) =>
-        feet.Y < StreetLevel - height || (loadingComplete && feet.Z > StreetEnd);
+        feet.Y < IRunTrack.StreetLevel - height || (loadingComplete && feet.Z > StreetEnd);
+
+    bool IRunTrack.Loaded => loadingComplete;
 
     /// <summary>The far end of the front floor; with no floor laid, no end.</summary>
     public float StreetEnd =>

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Lanebound.Game.Look;
+using Lanebound.Game.Runner;
 using Lanebound.Platform.Core;
 using Lanebound.Platform.Physics;
 using Lanebound.Platform.Rendering;

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Lanebound.Game.Frontend;
+using Lanebound.Game.Play;
 using Lanebound.Game.Run;
 using Lanebound.Game.Runner;
 using Lanebound.Platform.Core;

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Lanebound.Game.Frontend;
-using Lanebound.Game.Run;
+using Lanebound.Game.Play;
 using Lanebound.Game.Shop;
 using Lanebound.Game.Widgets;
 using Lanebound.Platform.Core;

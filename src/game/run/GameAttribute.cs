@@ -1,5 +1,3 @@
-using Lanebound.Game.Level;
-using Lanebound.Game.Runner;
 using Lanebound.Platform.Core;
 
 namespace Lanebound.Game.Run;
@@ -57,30 +55,17 @@ public sealed class GameAttribute : Behaviour
     public void CountDistance(float amountCount) => distance += Time.SmoothDeltaTime * amountCount;
 
     /// <summary>An obstacle hit shakes the follow camera.</summary>
-    public void ActiveShakeCamera() => CameraClasse.instace?.ActiveShake();
+    public void ActiveShakeCamera() => World.Service<RunLinks>().ShakeCamera();
 
     public void Pause(bool isPause) => pause = isPause;
 
     public void Resume() => pause = false;
 
-    /// <summary>Starts the next run in the same scene: own values first, then the item, the track, the camera and the runner.</summary>
+    /// <summary>Starts the next run in the same scene: own values first, then the rest of the run as the game's set-up wired it.</summary>
     public void Reset()
     {
         StartValues();
         World.Service<RunStats>().RunStarted();
-        World.Service<RunEvents>().Started();
-        Item.instance?.Reset();
-        PatternClasseSystem.instance?.Reseted();
-        CameraClasse.instace?.Reset();
-        var runner = ControlleClasse.instace;
-        runner?.Reset();
-        if (runner is not null)
-        {
-            // The runner's routines were stopped just above, so no power-up end runs after this.
-            runner.timeJump = 0;
-            runner.timeMagnet = 0;
-            runner.timeMultiply = 0;
-            runner.timeSprint = 0;
-        }
+        World.Service<RunLinks>().Restart();
     }
 }

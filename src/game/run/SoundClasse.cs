@@ -1,4 +1,3 @@
-using Lanebound.Game.Level;
 using Lanebound.Platform.Audio;
 using Lanebound.Platform.Core;
 using Lanebound.Platform.Rendering;
@@ -59,7 +58,8 @@ public sealed class SoundClasse : Behaviour
     IEnumerator<Wait> StartBGM()
     {
         yield return MusicDelay;
-        while (PatternClasseSystem.instance is not { loadingComplete: true }) yield return Wait.Frame;
+        var links = World.Service<RunLinks>();
+        while (!links.TrackLoaded) yield return Wait.Frame;
         bgmSound?.Play();
     }
 

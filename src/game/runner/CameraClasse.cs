@@ -1,5 +1,4 @@
 using System.Numerics;
-using Lanebound.Game.Level;
 using Lanebound.Game.Run;
 using Lanebound.Platform.Core;
 
@@ -67,7 +66,7 @@ public sealed class CameraClasse : Behaviour
             angleCam.Z = current.Z;
             Transform.EulerAngles = Mathx.Lerp(current, angleCam, dt);
         }
-        else if (PatternClasseSystem.instance is { loadingComplete: true })
+        else if (World.Service<RunLinks>().TrackLoaded)
         {
             posCamera.X = Mathx.Lerp(posCamera.X, 0, dt * 5);
             posCamera.Y = Mathx.Lerp(posCamera.Y, height, dt * 5);

@@ -1,4 +1,4 @@
-using Lanebound.Game.Level;
+using Lanebound.Game.Run;
 using Lanebound.Platform.Core;
 using Lanebound.Platform.Rendering;
 
@@ -24,7 +24,7 @@ public sealed class ClearView : Behaviour
     protected override void OnLateUpdate()
     {
         var runner = ControlleClasse.instace;
-        if (!runner.IsAlive() || PatternClasseSystem.instance is not { loadingComplete: true }) return;
+        if (!runner.IsAlive() || !World.Service<RunLinks>().TrackLoaded) return;
         if (gatheredFor != runner) Gather(runner!);
         float line = runner!.Transform.Position.Z - margin;
         foreach (var piece in pieces)

@@ -1,4 +1,3 @@
-using Lanebound.Game.Run;
 using Lanebound.Platform.Core;
 
 namespace Lanebound.Game.Runner;
@@ -111,9 +110,9 @@ public sealed partial class ControlleClasse
     {
         var run = Run;
         run.speed = run.starterSpeed;
-        var driver = GameControllerClasse.instace;
+        var driver = links.Driver();
         if (driver is null) return;
-        for (int i = 0; i <= driver.countAddSpeed; i++) run.speed += driver.speedAdd;
-        run.speed = MathF.Min(run.speed, driver.speedMax);
+        for (int i = 0; i <= driver.SpeedSteps; i++) run.speed += driver.SpeedStep;
+        run.speed = MathF.Min(run.speed, driver.TopSpeed);
     }
 }

@@ -1,7 +1,6 @@
 using System.Globalization;
 using System.Numerics;
 using Lanebound.Game.Controls;
-using Lanebound.Game.Level;
 using Lanebound.Game.Run;
 using Lanebound.Platform.Animation;
 using Lanebound.Platform.Core;
@@ -65,6 +64,7 @@ public sealed partial class ControlleClasse : Behaviour
     static readonly WaitSeconds DeathPause = new(2f);
 
     RunStats stats = null!;
+    RunLinks links = null!;
 
     static GameAttribute Run => GameAttribute.gameAttribute ?? throw new InvalidOperationException("The runner needs a run state in its scene.");
 
@@ -80,6 +80,7 @@ public sealed partial class ControlleClasse : Behaviour
         bindings = World.Service<ControlBindings>();
         bindings.KeysOf(RunAction.Jump);
         stats = World.Service<RunStats>();
+        links = World.Service<RunLinks>();
         CallLater(WaitStart, 0.2f);
     }
 
@@ -99,9 +100,9 @@ public sealed partial class ControlleClasse : Behaviour
     public void Reset()
     {
         var p = Transform.Position;
-        if (p.Y < PatternClasseSystem.StreetLevel)
+        if (p.Y < IRunTrack.StreetLevel)
         {
-            p.Y = PatternClasseSystem.StreetLevel;
+            p.Y = IRunTrack.StreetLevel;
             moveDir.Y = 0;
         }
         Transform.Position = new Vector3(0, p.Y, -5);
@@ -118,22 +119,21 @@ public sealed partial class ControlleClasse : Behaviour
         while (Run.life > 0)
         {
             var run = Run;
-            if (!run.pause && run.isPlaying && PatternClasseSystem.instance is { loadingComplete: true })
+            if (!run.pause && run.isPlaying && links.Track() is { Loaded: true } track)
             {
                 if (keyInput) KeyInput();
                 if (touchInput) DirectionAngleInput();
                 if (directInput != DirectionInput.Null) World.Service<RunEvents>().Move(directInput);
                 CheckLane();
                 MoveForward();
-                if (PatternClasseSystem.instance!.OffStreet(Transform.Position, characterController.height)) LeaveStreet();
+                if (track.OffStreet(Transform.Position, characterController.height)) LeaveStreet();
             }
             yield return Wait.Frame;
         }
         StartRoutine(MoveBack());
         anim.isDead = true;
         yield return DeathPause;
-        var driver = GameControllerClasse.instace;
-        if (driver.IsAlive()) driver!.StartRoutine(driver.ResetGame());
+        links.Driver()?.StartResetGame();
     }
 
     /// <summary>The runner is off the street: its run ends as any other does, with the death and the game-over panel.</summary>

@@ -1,4 +1,3 @@
-using Lanebound.Game.Level;
 using Lanebound.Game.Run;
 using Lanebound.Platform.Core;
 

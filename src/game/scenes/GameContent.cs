@@ -1,5 +1,6 @@
 using Lanebound.Game.Audio;
 using Lanebound.Game.Pacing;
+using Lanebound.Game.Play;
 using Lanebound.Platform.Audio;
 using Lanebound.Platform.Core;
 
@@ -7,7 +8,7 @@ namespace Lanebound.Game.Scenes;
 
 /// <summary>
 /// Everything of the game that a world needs before its first scene, put in at one place: the
-/// scenes, the sounds and the mixer, the layer names and the pace of the simulated ads. The platform itself knows none of it.
+/// scenes, the sounds and the mixer, the layer names, the pace of the simulated ads and how a run reaches its track, driver and camera. The platform itself knows none of it.
 /// </summary>
 public static class GameContent
 {
@@ -17,5 +18,6 @@ public static class GameContent
         GameAudio.Install(world.Service<AudioService>());
         GameLayers.Install(world.Layers);
         AdPacing.Install(world);
+        RunWiring.Install(world);
     }
 }

@@ -5,6 +5,7 @@ using Lanebound.Game.Frontend;
 using Lanebound.Game.Hints;
 using Lanebound.Game.Level;
 using Lanebound.Game.Missions;
+using Lanebound.Game.Play;
 using Lanebound.Game.Records;
 using Lanebound.Game.Run;
 using Lanebound.Game.Widgets;

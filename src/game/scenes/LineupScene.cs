@@ -1,5 +1,6 @@
 using System.Numerics;
 using Lanebound.Game.Level;
+using Lanebound.Game.Runner;
 using Lanebound.Platform.Core;
 using Lanebound.Platform.Rendering;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Lanebound.Game.Audio;
 using Lanebound.Game.Level;
+using Lanebound.Game.Play;
 using Lanebound.Game.Run;
 using Lanebound.Game.Runner;
 using Lanebound.Game.Shop;

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Lanebound.Desktop.Rendering;
 using Lanebound.Game.Look;
+using Lanebound.Game.Runner;
 using Lanebound.Platform.Rendering;
 
 namespace Lanebound.Desktop.Tests.Rendering;

@@ -1,7 +1,7 @@
 using Lanebound.Desktop.Hosting;
 using Lanebound.Desktop.Launch;
 using Lanebound.Game.Daily;
-using Lanebound.Game.Run;
+using Lanebound.Game.Play;
 using Lanebound.Game.Scenes;
 using Lanebound.Platform.Input;
 

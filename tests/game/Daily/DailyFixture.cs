@@ -1,5 +1,6 @@
 using Lanebound.Game.Daily;
 using Lanebound.Game.Level;
+using Lanebound.Game.Play;
 using Lanebound.Game.Run;
 using Lanebound.Game.Runner;
 using Lanebound.Game.Scenes;

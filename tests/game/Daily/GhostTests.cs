@@ -2,7 +2,7 @@ using System.Numerics;
 using Lanebound.Game.Autoplay;
 using Lanebound.Game.Controls;
 using Lanebound.Game.Daily;
-using Lanebound.Game.Run;
+using Lanebound.Game.Runner;
 using Lanebound.Game.Scenes;
 using Lanebound.Game.Tests.Frontend;
 using Lanebound.Platform.Input;

@@ -1,6 +1,6 @@
 using Lanebound.Game.Ads;
 using Lanebound.Game.Pacing;
-using Lanebound.Game.Run;
+using Lanebound.Game.Runner;
 using Lanebound.Game.Tests.Frontend;
 using Lanebound.Platform.Core;
 using Lanebound.Platform.Services;

@@ -86,7 +86,7 @@ public sealed class HudLayoutTests
         return panel is "pause" or "gameover" ? lines.SkipWhile(l => l.Name is "obj_Pause" or "txtDistance" or "txtCoin").ToList() : lines;
     }
 
-    static void HideHud(Lanebound.Game.Run.GUIManager_Classe hud) => hud.GameObject.SetActive(false);
+    static void HideHud(Lanebound.Game.Play.GUIManager_Classe hud) => hud.GameObject.SetActive(false);
 
     static Box ParseBox(string text)
     {

@@ -1,4 +1,5 @@
 using Lanebound.Game.Audio;
+using Lanebound.Game.Play;
 using Lanebound.Game.Run;
 using Lanebound.Game.Saves;
 using Lanebound.Platform.Audio;

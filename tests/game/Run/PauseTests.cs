@@ -1,5 +1,5 @@
 using Lanebound.Game.Audio;
-using Lanebound.Game.Run;
+using Lanebound.Game.Play;
 using Lanebound.Game.Scenes;
 using Lanebound.Platform.Audio;
 using Lanebound.Platform.Core;

@@ -1,4 +1,5 @@
 using Lanebound.Game.Level;
+using Lanebound.Game.Play;
 using Lanebound.Game.Run;
 using Lanebound.Game.Runner;
 using Lanebound.Game.Scenes;

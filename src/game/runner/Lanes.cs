@@ -1,4 +1,4 @@
-namespace Lanebound.Game.Level;
+namespace Lanebound.Game.Runner;
 
 /// <summary>The three lanes of the track: Middle at x = 0, Left and Right this far either side.</summary>
 public static class Lanes

@@ -1,7 +1,6 @@
-using Lanebound.Game.Runner;
 using Lanebound.Platform.Core;
 
-namespace Lanebound.Game.Run;
+namespace Lanebound.Game.Runner;
 
 /// <summary>
 /// What happens in a run, told to whoever keeps track beyond the run itself: missions, the best

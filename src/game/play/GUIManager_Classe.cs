@@ -1,10 +1,11 @@
 using Lanebound.Game.Level;
+using Lanebound.Game.Run;
 using Lanebound.Game.Runner;
 using Lanebound.Game.Saves;
 using Lanebound.Platform.Core;
 using Lanebound.Platform.UI;
 
-namespace Lanebound.Game.Run;
+namespace Lanebound.Game.Play;
 
 /// <summary>
 /// The in-run HUD: the loading bar while the track is built, then distance, coins and a bar for

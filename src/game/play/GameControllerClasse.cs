@@ -1,16 +1,17 @@
 using System.Numerics;
 using Lanebound.Game.Ads;
 using Lanebound.Game.Level;
+using Lanebound.Game.Run;
 using Lanebound.Game.Runner;
 using Lanebound.Platform.Core;
 
-namespace Lanebound.Game.Run;
+namespace Lanebound.Game.Play;
 
 /// <summary>
 /// Drives a run: waits for the level, spawns the character and hands it to the camera, turns speed
 /// into distance with speed steps, and ends the run once the runner has died.
 /// </summary>
-public sealed class GameControllerClasse : Behaviour
+public sealed class GameControllerClasse : Behaviour, IRunDriver
 {
     public PatternClasseSystem? patSysm;
     public CameraClasse? cameraFol;
@@ -37,6 +38,17 @@ public sealed class GameControllerClasse : Behaviour
     protected override void OnDestroyed()
     {
         if (instace == this) instace = null;
+    }
+
+    int IRunDriver.SpeedSteps => countAddSpeed;
+
+    float IRunDriver.SpeedStep => speedAdd;
+
+    float IRunDriver.TopSpeed => speedMax;
+
+    void IRunDriver.StartResetGame()
+    {
+        if (this.IsAlive()) StartRoutine(ResetGame());
     }
 
     static bool LevelLoaded => PatternClasseSystem.instance is { loadingComplete: true };

@@ -3,7 +3,7 @@ using Lanebound.Platform.Audio;
 using Lanebound.Platform.Core;
 using Lanebound.Platform.UI;
 
-namespace Lanebound.Game.Run;
+namespace Lanebound.Game.Play;
 
 /// <summary>
 /// The Escape-key menu: each press shows or hides its canvas and freezes or frees game time,
