@@ -1,6 +1,5 @@
 using Lanebound.Game.Controls;
 using Lanebound.Game.Runner;
-using Lanebound.Game.Scenes;
 using Lanebound.Platform.Audio;
 using Lanebound.Platform.Core;
 using Lanebound.Platform.Input;
@@ -60,7 +59,7 @@ public sealed class GhostWorld : IDisposable
         };
         world.Clock = new ReplayClock(recording.Header.Clock, world.Time);
         world.Service<UiSystem>().TextMeasurer = player.Service<UiSystem>().TextMeasurer;
-        GameContent.Install(world);
+        SetUp(player, world);
         ShareSounds(player, world);
         var references = new StaticReferences();
         references.Swap();
@@ -79,6 +78,13 @@ public sealed class GhostWorld : IDisposable
         {
             references.Swap();
         }
+    }
+
+    /// <summary>The hidden world is made into the game as the player's was.</summary>
+    static void SetUp(World player, World ghost)
+    {
+        var install = player.Service<GhostSetup>().Install ?? throw new InvalidOperationException("the player's world was not set up as the game");
+        install(ghost);
     }
 
     /// <summary>The hidden world plays the player's clips rather than making its own: nobody hears it, and the music takes time to make.</summary>
