@@ -30,6 +30,16 @@ public sealed class BootstrapTests
     }
 
     [Fact]
+    public void Every_scene_the_command_line_can_name_is_one_the_session_can_load()
+    {
+        using var folder = new TempFolder();
+        var options = new LaunchOptions { PrefsFile = Path.Combine(folder.Path, "prefs.txt") };
+        using var session = Bootstrap.Start(options, new NoInput(), TextWriter.Null, Environment(folder));
+        Assert.All(Bootstrap.SceneNames.Concat(Bootstrap.CheckSceneNames), name => Assert.True(session.World.Scenes.Contains(name), name));
+        Assert.Empty(Bootstrap.SceneNames.Intersect(Bootstrap.CheckSceneNames));
+    }
+
+    [Fact]
     public void Every_file_a_run_leaves_beside_its_saves_is_one_the_output_options_may_not_name()
     {
         using var folder = new TempFolder();
