@@ -37,5 +37,4 @@ public sealed class LaunchFailureTests
         Assert.Throws<InvalidOperationException>(() => LaunchFailure.Catch<object>(() => throw new InvalidOperationException("bug"), errors, out _));
         Assert.Empty(errors.ToString());
     }
-
 }
