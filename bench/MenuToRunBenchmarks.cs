@@ -1,5 +1,6 @@
 using BenchmarkDotNet.Attributes;
 using Lanebound.Game;
+using Lanebound.Game.Ads;
 using Lanebound.Game.Frontend;
 using Lanebound.Game.Runner;
 using Lanebound.Game.Scenes;

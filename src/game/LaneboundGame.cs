@@ -10,6 +10,7 @@ using Lanebound.Game.Records;
 using Lanebound.Game.Run;
 using Lanebound.Game.Runner;
 using Lanebound.Game.Scenes;
+using Lanebound.Game.Widgets;
 using Lanebound.Platform.Core;
 using Lanebound.Platform.Input;
 using Lanebound.Platform.Services;
