@@ -43,8 +43,11 @@ public sealed class GhostWorld : IDisposable
     /// <summary>Every recorded frame has been played.</summary>
     public bool Finished => input.Finished;
 
-    /// <summary>A world ready to play <paramref name="recording"/> on scene <paramref name="sceneName"/>, sounding nothing and saving nothing.</summary>
-    public static GhostWorld Start(Replay recording, World player, string sceneName)
+    /// <summary>
+    /// A world ready to play <paramref name="recording"/> on scene <paramref name="sceneName"/>, sounding nothing and saving nothing;
+    /// <paramref name="installContent"/> puts in what the game's worlds hold before their first scene.
+    /// </summary>
+    public static GhostWorld Start(Replay recording, World player, string sceneName, Action<World> installContent)
     {
         var input = new ReplayInput(recording);
         var world = new World(input, recording.Header.Seed)
@@ -59,7 +62,7 @@ public sealed class GhostWorld : IDisposable
         };
         world.Clock = new ReplayClock(recording.Header.Clock, world.Time);
         world.Service<UiSystem>().TextMeasurer = player.Service<UiSystem>().TextMeasurer;
-        SetUp(player, world);
+        installContent(world);
         ShareSounds(player, world);
         var references = new StaticReferences();
         references.Swap();
@@ -78,13 +81,6 @@ public sealed class GhostWorld : IDisposable
         {
             references.Swap();
         }
-    }
-
-    /// <summary>The hidden world is made into the game as the player's was.</summary>
-    static void SetUp(World player, World ghost)
-    {
-        var install = player.Service<GhostSetup>().Install ?? throw new InvalidOperationException("the player's world was not set up as the game");
-        install(ghost);
     }
 
     /// <summary>The hidden world plays the player's clips rather than making its own: nobody hears it, and the music takes time to make.</summary>
