@@ -38,7 +38,7 @@ public sealed class StaticReferenceTests
         { GamePlayScene.Name, GamePlayScene.Name },
         { GamePlayScene.Name, MainMenuScene.Name },
         { DailyScene.Name, TestTrackScene.Name },
-        { ArenaScene.Name, GamePlayScene.Name },
+        { GamePlayScene.Name, ArenaScene.Name },
     };
 
     [Fact]

@@ -75,18 +75,18 @@ public sealed class CurrentWorldTests : IDisposable
         var b = Make("b");
         a.Step(Frames.Exact);
         var seen = new List<string>();
-        var probe = ProbeIn(b, "probe");
-        probe.Created = () => seen.Add("create:" + Now());
-        probe.Started = () => seen.Add("start:" + Now());
-        probe.Destroying = () => seen.Add("destroyed:" + Now());
-        var late = ProbeIn(b, "late");
-        late.Created = () => seen.Add("create:" + Now());
+        b.CreateObject("probe").AddComponent(new Probe(log, "probe")
+        {
+            Created = () => seen.Add("create:" + Now()),
+            Started = () => seen.Add("start:" + Now()),
+            Destroying = () => seen.Add("destroyed:" + Now()),
+        });
         a.Step(Frames.Exact);
         b.Step(Frames.Exact);
         a.Step(Frames.Exact);
-        b.Destroy(probe.GameObject);
-        b.Step(Frames.Exact);
+        b.Dispose();
         Assert.Equal(["create:b", "start:b", "destroyed:b"], seen);
+        Assert.Equal("a", Now());
     }
 
     [Fact]
@@ -194,7 +194,7 @@ public sealed class CurrentWorldTests : IDisposable
                 throw;
             }
         });
-        Assert.Equal(["w0:1", "w1:2"], read);
+        Assert.Equal(new[] { "w0:1", "w1:2" }, read.Select(r => r ?? "unread"));
     }
 
     /// <summary>Runs <paramref name="body"/> on threads of their own, all at once, and throws what the first one that failed threw.</summary>
