@@ -49,10 +49,6 @@ public sealed class AutoplaySkillTests
         return new Play(playing * HeadlessGame.Step, died, game.Session.Stats.Distance);
     }
 
-    /// <summary>Plays side by side, one thread each: every game has a world of its own, whose static references no other game sees.</summary>
-    static TResult[] Together<TInput, TResult>(IEnumerable<TInput> inputs, Func<TInput, TResult> play) =>
-        inputs.AsParallel().AsOrdered().Select(play).ToArray();
-
     public static TheoryData<float, float, float> DeathRates() => new()
     {
         // skill, fewest and most seconds of play a death on average over the seeds
@@ -64,7 +60,7 @@ public sealed class AutoplaySkillTests
     [MemberData(nameof(DeathRates))]
     public void Below_full_skill_it_dies_at_a_rate_that_falls_with_the_skill(float skill, float fewest, float most)
     {
-        var plays = Together(Seeds, seed => PlayFor(skill, seed, seconds: 600, deaths: 10));
+        var plays = Seeds.Select(seed => PlayFor(skill, seed, seconds: 600, deaths: 10)).ToList();
         float seconds = plays.Sum(p => p.Seconds);
         int deaths = plays.Sum(p => p.Deaths.Count);
         output.WriteLine($"skill {skill}: {deaths} deaths in {seconds:0} s of play; by seed: " +
@@ -77,8 +73,9 @@ public sealed class AutoplaySkillTests
     [Fact]
     public void A_seed_loses_the_same_way_every_time_and_another_seed_otherwise()
     {
-        var plays = Together([2, 2, 3], seed => PlayFor(0.5f, seed, seconds: 200, deaths: 3));
-        var (first, again, other) = (plays[0], plays[1], plays[2]);
+        var first = PlayFor(0.5f, seed: 2, seconds: 200, deaths: 3);
+        var again = PlayFor(0.5f, seed: 2, seconds: 200, deaths: 3);
+        var other = PlayFor(0.5f, seed: 3, seconds: 200, deaths: 3);
 
         Assert.NotEmpty(first.Deaths);
         Assert.Equal(first.Deaths, again.Deaths);
@@ -108,8 +105,8 @@ public sealed class AutoplaySkillTests
     public void A_weaker_player_meets_the_street_the_strong_one_meets_until_its_first_mistake_shows()
     {
         const int Frames = 60 * 150;
-        var traces = Together([1f, 0.7f], skill => Trace(skill, seed: 5, Frames));
-        var (strong, weak) = (traces[0], traces[1]);
+        var strong = Trace(1f, seed: 5, Frames);
+        var weak = Trace(0.7f, seed: 5, Frames);
 
         int parted = Enumerable.Range(0, Frames).FirstOrDefault(f => strong[f].Runner != weak[f].Runner, -1);
         output.WriteLine($"the runners parted at frame {parted}, {(parted < 0 ? 0 : weak[parted].Runner.Z):0} units down the street");
