@@ -92,7 +92,7 @@ public sealed class Canvas : Behaviour
     /// <summary>The canvas that <paramref name="gameObject"/> belongs to: its own, or the nearest above it.</summary>
     public static Canvas? Of(GameObject gameObject)
     {
-        var cache = gameObject.uiCache ??= new UiNodeCache();
+        var cache = UiNodeCache.Of(gameObject);
         int version = gameObject.Transform.Version;
         // Putting a canvas on an object moves its world's generation, so kept answers are looked up again.
         int generation = gameObject.World.canvasGeneration;

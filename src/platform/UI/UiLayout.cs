@@ -18,7 +18,7 @@ internal static class UiLayout
 
     public static Frame Of(GameObject gameObject)
     {
-        var cache = gameObject.uiCache ??= new UiNodeCache();
+        var cache = UiNodeCache.Of(gameObject);
         int version = gameObject.Transform.Version;
         var world = gameObject.World;
         var screen = world.Input.ScreenSize;
