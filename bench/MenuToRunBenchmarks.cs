@@ -35,9 +35,6 @@ public class MenuToRunBenchmarks
     [IterationSetup]
     public void Setup()
     {
-        UIMainClasse.instance = null;
-        AdsClasse.instance = null;
-        ControlleClasse.instace = null;
         world = new World(seed: 1) { Log = new Lanebound.Platform.Services.MemoryLog() };
         LaneboundGame.Install(world);
         world.LoadSceneNow(MainMenuScene.Name);
