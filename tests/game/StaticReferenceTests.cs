@@ -44,7 +44,7 @@ public sealed class StaticReferenceTests
         GameContent.Install(world);
         world.Scenes.Register(Empty, _ => { });
         world.LoadSceneNow(scene);
-        for (int i = 0; i < FramesToSettle; i++) world.Step(1f / 60f);
+        for (int i = 0; i < FramesToSettle; i++) world.Step(Frames.At60);
 
         world.LoadSceneNow(Empty);
         foreach (var field in References)
@@ -67,9 +67,9 @@ public sealed class StaticReferenceTests
         for (int load = 0; load < 3; load++)
         {
             world.LoadSceneNow(scene);
-            for (int i = 0; i < 5; i++) world.Step(1f / 60f);
+            for (int i = 0; i < 5; i++) world.Step(Frames.At60);
             world.LoadSceneNow(Empty);
-            world.Step(1f / 60f);
+            world.Step(Frames.At60);
         }
         var kept = world.FindObjectsOfType<GameAttribute>().Where(r => r.GameObject.IsAlive).ToList();
         Assert.Single(kept);

@@ -23,7 +23,7 @@ public sealed class JumpTests : IDisposable
             peak = MathF.Max(peak, f.RunnerAt.Y - floor);
             return f.Runner.characterController.isGrounded;
         }, 120, "the runner to land");
-        Assert.InRange(airborne * RunFixture.Dt, 0.5f, 0.7f);
+        Assert.InRange(airborne * Frames.At60, 0.5f, 0.7f);
         Assert.True(peak > ItemTemplates.BarrierHeight + 0.4f, $"peak {peak}");
     }
 
@@ -34,7 +34,7 @@ public sealed class JumpTests : IDisposable
         f.Frames(3);
         float before = Rise;
         f.Press(Key.Up);
-        Assert.Equal(before - RunnerTemplate.Gravity * RunFixture.Dt, Rise, 3);
+        Assert.Equal(before - RunnerTemplate.Gravity * Frames.At60, Rise, 3);
     }
 
     [Fact]
@@ -45,11 +45,11 @@ public sealed class JumpTests : IDisposable
         f.Frames(3);
         float before = Rise;
         f.Press(Key.Up);
-        Assert.Equal(before + RunnerTemplate.JumpValue * 1.15f - RunnerTemplate.Gravity * RunFixture.Dt, Rise, 3);
+        Assert.Equal(before + RunnerTemplate.JumpValue * 1.15f - RunnerTemplate.Gravity * Frames.At60, Rise, 3);
         f.Frames(2);
         before = Rise;
         f.Press(Key.Up);
-        Assert.Equal(before - RunnerTemplate.Gravity * RunFixture.Dt, Rise, 3);
+        Assert.Equal(before - RunnerTemplate.Gravity * Frames.At60, Rise, 3);
     }
 
     [Fact]
@@ -60,7 +60,7 @@ public sealed class JumpTests : IDisposable
         f.played.Clear();
         float before = Rise;
         f.Press(Key.Down);
-        Assert.Equal(before - 3 * RunnerTemplate.JumpValue - RunnerTemplate.Gravity * RunFixture.Dt, Rise, 3);
+        Assert.Equal(before - 3 * RunnerTemplate.JumpValue - RunnerTemplate.Gravity * Frames.At60, Rise, 3);
         Assert.True(f.Runner.isRoll);
         Assert.Contains("Roll", f.played);
     }
