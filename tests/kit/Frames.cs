@@ -16,10 +16,7 @@ public static class Frames
         for (int i = 0; i < count; i++) world.Step(seconds);
     }
 
-    /// <summary>
-    /// Steps for at least <paramref name="seconds"/> of game time and returns the frames that took;
-    /// a whole number of frames stays whole, where the float's rounding would add one more.
-    /// </summary>
+    /// <summary>Steps for at least <paramref name="seconds"/> of game time and returns the frames that took.</summary>
     public static int RunSeconds(this World world, float seconds, float step = Exact)
     {
         int count = FramesIn(seconds, step);
@@ -28,7 +25,7 @@ public static class Frames
     }
 
     /// <summary>How many frames of <paramref name="step"/> it takes to cover <paramref name="seconds"/>.</summary>
-    public static int FramesIn(float seconds, float step) => (int)MathF.Ceiling(seconds / step - 1e-3f);
+    public static int FramesIn(float seconds, float step) => (int)MathF.Ceiling(seconds / step);
 
     /// <summary>
     /// Steps until the condition holds (it is asked before every frame) and returns how many frames
