@@ -64,7 +64,7 @@ public static class GameProcess
         try
         {
             var process = Process.Start(start) ?? throw new InvalidOperationException("dotnet did not start");
-            string? data = start.Environment.TryGetValue("XDG_DATA_HOME", out var home) && home is not null ? Path.Combine(home, DataPaths.Folder) : null;
+            string? data = start.Environment.TryGetValue("XDG_DATA_HOME", out var dataHome) && dataHome is not null ? Path.Combine(dataHome, DataPaths.Folder) : null;
             return new RunningGame(process, string.Join(' ', start.ArgumentList.Skip(launcher.Count + 1)), run, data);
         }
         catch
