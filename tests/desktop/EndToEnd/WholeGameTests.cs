@@ -14,11 +14,9 @@ public sealed class WholeGameTests
 
     public WholeGameTests(ITestOutputHelper output) => this.output = output;
 
-    static bool Shows(ScreenDump screen, string kind, string name) => screen.Items.Any(i => i.Kind == kind && i.Name == name);
+    static bool Running(ScreenDump screen) => screen.Shows("label", "txtDistance") && !screen.Shows("button", "Restart");
 
-    static bool Running(ScreenDump screen) => Shows(screen, "label", "txtDistance") && !Shows(screen, "button", "Restart");
-
-    static bool GameOver(ScreenDump screen) => Shows(screen, "label", "GameOverTitle") && Shows(screen, "button", "Restart");
+    static bool GameOver(ScreenDump screen) => screen.Shows("label", "GameOverTitle") && screen.Shows("button", "Restart");
 
     [EndToEndFact]
     public void From_the_menu_through_a_run_a_death_a_restart_and_back_to_the_shop_and_a_loot_box()
@@ -45,13 +43,13 @@ public sealed class WholeGameTests
         // On this seed's street the middle lane is blocked early: a runner left there dies soon.
         using var game = WindowDriver.Start(display, folder, "--size", "576x1024", "--seed", "2", "--ads", "off", "--prefs", prefs);
 
-        var menu = game.Stage("menu", s => Shows(s, "button", "Play"));
+        var menu = game.Stage("menu", s => s.Shows("button", "Play"));
         // A fresh save has its free box waiting; its card covers the menu until it is claimed.
         // The menu fades in over a second, and under the fade nothing takes a click: each click
         // is given again until the screen shows it took.
-        if (Shows(menu, "button", "Claim"))
-            menu = game.ClickUntil("free-box-claimed", menu.Named("button", "Claim"), s => Shows(s, "button", "Play") && !Shows(s, "button", "Claim"));
-        game.ClickUntil("menu-left", menu.Named("button", "Play"), s => !Shows(s, "button", "Play"));
+        if (menu.Shows("button", "Claim"))
+            menu = game.ClickUntil("free-box-claimed", menu.Named("button", "Claim"), s => s.Shows("button", "Play") && !s.Shows("button", "Claim"));
+        game.ClickUntil("menu-left", menu.Named("button", "Play"), s => !s.Shows("button", "Play"));
 
         game.Stage("run", Running);
         game.Tap("Left");
@@ -64,13 +62,13 @@ public sealed class WholeGameTests
 
         var again = game.Stage("run-again", Running);
         game.Click(again.Named("button", "obj_Pause"));
-        var paused = game.Stage("paused", s => Shows(s, "label", "PauseTitle") && Shows(s, "button", "Exit"));
+        var paused = game.Stage("paused", s => s.Shows("label", "PauseTitle") && s.Shows("button", "Exit"));
         game.Click(paused.Named("button", "Exit"));
 
-        var back = game.Stage("back-in-the-menu", s => Shows(s, "button", "Shop") && !Shows(s, "label", "txtDistance"));
-        var shop = game.ClickUntil("shop", back.Named("button", "Shop"), s => Shows(s, "button", "Buy"));
-        var main = game.ClickUntil("menu-again", shop.Named("button", "Back"), s => Shows(s, "button", "LootBox"));
-        var loot = game.ClickUntil("loot-box", main.Named("button", "LootBox"), s => Shows(s, "button", "OpenBox"));
+        var back = game.Stage("back-in-the-menu", s => s.Shows("button", "Shop") && !s.Shows("label", "txtDistance"));
+        var shop = game.ClickUntil("shop", back.Named("button", "Shop"), s => s.Shows("button", "Buy"));
+        var main = game.ClickUntil("menu-again", shop.Named("button", "Back"), s => s.Shows("button", "LootBox"));
+        var loot = game.ClickUntil("loot-box", main.Named("button", "LootBox"), s => s.Shows("button", "OpenBox"));
         game.ClickUntil("loot-box-opening", loot.Named("button", "OpenBox"), s => s.Items.Any(i => i.Name == "OpenBox" && (i.Text == "Collect" || !i.Interactable)));
         var opened = game.Stage("loot-box-opened", s => s.Items.Any(i => i.Name == "OpenBox" && i.Text == "Collect"), seconds: 60);
         Assert.Contains(opened.Items, i => i.Name == "OpenBox");

@@ -23,8 +23,6 @@ public sealed class AdCardWindowTests : IDisposable
         return path;
     }
 
-    static bool Shows(ScreenDump screen, string button) => screen.Items.Any(i => i.Kind == "button" && i.Name == button);
-
     [PointerFact]
     public void Enter_closes_a_finished_video_and_its_coins_are_paid()
     {
@@ -34,8 +32,8 @@ public sealed class AdCardWindowTests : IDisposable
         var watch = ScreenWatch.Of(game);
         // The menu holds back clicks while it fades in and through a view switch; each click is
         // given again until the screen shows it took.
-        watch.Act("the shop", () => watch.Click(ShopX, ShopY), s => Shows(s, "MoreCoins"));
-        watch.Act("the video's card", () => watch.Click(MoreCoinsX, MoreCoinsY), s => Shows(s, "AdClose"));
+        watch.Act("the shop", () => watch.Click(ShopX, ShopY), s => s.Shows("button", "MoreCoins"));
+        watch.Act("the video's card", () => watch.Click(MoreCoinsX, MoreCoinsY), s => s.Shows("button", "AdClose"));
         // The video runs five seconds, after which the card's button closes it instead of skipping.
         watch.Until("the video's end", s => s.Items.Any(i => i.Name == "AdClose" && i.Text == "Close"));
         watch.Key("Return");

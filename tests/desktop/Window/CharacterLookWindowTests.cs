@@ -44,7 +44,7 @@ public sealed class CharacterLookWindowTests : IDisposable
         using var game = GameProcess.Start(Options(Saves(character), 500, shot));
         var watch = ScreenWatch.Of(game);
         // The menu holds back clicks while it fades in; the click is given again until the shop shows.
-        watch.Act("the shop", () => watch.Click(ShopX, ShopY), s => s.Items.Any(i => i.Name == "Buy"));
+        watch.Act("the shop", () => watch.Click(ShopX, ShopY), s => s.Shows("button", "Buy"));
         var run = game.WaitForExit();
         Assert.True(run.ExitCode == 0, run.Errors);
         return new Screenshot(shot);

@@ -63,7 +63,7 @@ public sealed class HintWindowTests
         var watch = ScreenWatch.Of(game);
         // The menu holds back clicks while it fades in and through a view switch; each click is
         // given again until the screen shows it took.
-        watch.Act("the info panel", () => watch.Click((int)(110 * Scale), (int)(90 * Scale)), s => s.Items.Any(i => i.Name == "ShowHints"));
+        watch.Act("the info panel", () => watch.Click((int)(110 * Scale), (int)(90 * Scale)), s => s.Shows("button", "ShowHints"));
         watch.Act("the hints turned on", () => watch.Click((int)(Width / 2 + 230 * Scale), (int)(Height / 2 + 470 * Scale)),
             s => s.Items.Any(i => i.Name == "ShowHints" && i.Text == HintsButton.On));
         var run = game.WaitForExit();

@@ -37,8 +37,6 @@ public sealed class MenuWindowTests : IDisposable
 
     static string Saved(string prefs) => File.ReadAllText(prefs);
 
-    static bool Shows(ScreenDump screen, string kind, string name) => screen.Items.Any(i => i.Kind == kind && i.Name == name);
-
     /// <summary>The box's button is held while it opens, and says Collect once the drop shows.</summary>
     static bool Opening(ScreenDump screen) => screen.Items.Any(i => i.Name == "OpenBox" && (i.Text == "Collect" || !i.Interactable));
 
@@ -51,7 +49,7 @@ public sealed class MenuWindowTests : IDisposable
     }
 
     /// <summary>The menu is on its way out to the run.</summary>
-    static bool Left(ScreenDump screen) => !Shows(screen, "button", "Play");
+    static bool Left(ScreenDump screen) => !screen.Shows("button", "Play");
 
     static double Distance(GameProcess.Result run)
     {
@@ -89,7 +87,7 @@ public sealed class MenuWindowTests : IDisposable
         string dump = Path.Combine(folder.Path, "shop.txt");
         using var game = Start(prefs, 700, "--ui-dump", dump);
         var watch = ScreenWatch.Of(game);
-        string first = watch.Act("the shop", () => watch.Click(ShopX, RowY), s => Shows(s, "button", "Buy") && s.Named("label", "Name").Text.Length > 0).Named("label", "Name").Text;
+        string first = watch.Act("the shop", () => watch.Click(ShopX, RowY), s => s.Shows("button", "Buy") && s.Named("label", "Name").Text.Length > 0).Named("label", "Name").Text;
         watch.Act("the next character", () => watch.Click(RightX, RightY), s => s.Named("label", "Name").Text != first);
         watch.Act("the purchase", () => watch.Click(CentreX, BuyY), s => s.Named("button", "Buy").Text == "Select");
         var run = game.WaitForExit();
@@ -109,7 +107,7 @@ public sealed class MenuWindowTests : IDisposable
         string dump = Path.Combine(folder.Path, "drop.txt");
         using var game = Start(prefs, 600, "--screenshot", shot, "--ui-dump", dump);
         var watch = ScreenWatch.Of(game);
-        watch.Act("the loot box", () => watch.Click(LootBoxX, RowY), s => Shows(s, "button", "OpenBox"));
+        watch.Act("the loot box", () => watch.Click(LootBoxX, RowY), s => s.Shows("button", "OpenBox"));
         watch.Act("the box opening", () => watch.Click(CentreX, OpenY), Opening);
         var run = game.WaitForExit();
         Assert.True(run.ExitCode == 0, run.Errors);
