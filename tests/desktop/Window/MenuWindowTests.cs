@@ -10,6 +10,7 @@ namespace Lanebound.Desktop.Tests.Window;
 /// menu holds back clicks and keys while it fades in and through each view switch, so each is given
 /// again until the screen shows it took.
 /// </summary>
+[Collection(DisplayCollection.Name)]
 public sealed class MenuWindowTests : IDisposable
 {
     // Where the menu's buttons are in a 576x1024 window (the layout's 1080x1920 scaled by 0.533).

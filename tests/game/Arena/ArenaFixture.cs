@@ -25,7 +25,6 @@ public sealed class ArenaFixture : IDisposable
 
     public ArenaFixture()
     {
-        ScoreClasse.score = 0;
         world = new World(input, seed: 5) { Log = new MemoryLog() };
         GameContent.Install(world);
         var floor = world.CreateObject("Floor");
@@ -52,9 +51,5 @@ public sealed class ArenaFixture : IDisposable
 
     public void Seconds(float seconds, float dt = At60) => world.RunSeconds(seconds, dt);
 
-    public void Dispose()
-    {
-        world.Dispose();
-        ScoreClasse.score = 0;
-    }
+    public void Dispose() => world.Dispose();
 }

@@ -6,6 +6,7 @@ using static Lanebound.TestKit.Frames;
 
 namespace Lanebound.Platform.Tests.Animation;
 
+[Collection(ProcessAlone.Name)]
 public sealed class AnimationAllocationTests : IDisposable
 {
     readonly Rig rig = new();
