@@ -61,12 +61,12 @@ public sealed class HintWindowTests
         string wait = BinaryDate.ToText(DateTime.Now + TimeSpan.FromHours(6));
         File.WriteAllText(prefs, $"lanebound-prefs 1\nfloat record 100\ntext nodriftTimer {wait}\nend 2\n");
         using var game = GameProcess.Start(["--prefs", prefs, "--ads", "off", "--size", $"{Width}x{Height}", "--frames", "700", "--ui-dump", dump]);
-        string window = Xdotool.WindowOf(game);
-        // The menu fades in over a second and a view switch takes 1.6 s; a loaded machine draws slowly.
-        Thread.Sleep(TimeSpan.FromSeconds(3));
-        Xdotool.Click(window, (int)(110 * Scale), (int)(90 * Scale));
-        Thread.Sleep(TimeSpan.FromSeconds(3));
-        Xdotool.Click(window, (int)(Width / 2 + 230 * Scale), (int)(Height / 2 + 470 * Scale));
+        var watch = ScreenWatch.Of(game);
+        // The menu holds back clicks while it fades in and through a view switch; each click is
+        // given again until the screen shows it took.
+        watch.Act("the info panel", () => watch.Click((int)(110 * Scale), (int)(90 * Scale)), s => s.Shows("button", "ShowHints"));
+        watch.Act("the hints turned on", () => watch.Click((int)(Width / 2 + 230 * Scale), (int)(Height / 2 + 470 * Scale)),
+            s => s.Items.Any(i => i.Name == "ShowHints" && i.Text == HintsButton.On));
         var run = game.WaitForExit();
 
         Assert.True(run.ExitCode == 0, run.Errors);

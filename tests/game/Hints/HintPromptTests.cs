@@ -18,7 +18,7 @@ namespace Lanebound.Game.Tests.Hints;
 public sealed class HintPromptTests
 {
     static readonly ItemTemplates Items = new();
-    static readonly int FadeFrames = (int)MathF.Ceiling(HintPromptView.FadeSeconds / RunFixture.Dt) + 2;
+    static readonly int FadeFrames = (int)MathF.Ceiling(HintPromptView.FadeSeconds / Frames.At60) + 2;
 
     static HintPromptView View(HudFixture h) => h.hud.UI_Game!.GetComponentInChildren<HintPromptView>(includeInactive: true)!;
 
