@@ -102,7 +102,7 @@ public sealed class GameControllerClasse : Behaviour
         {
             run.isPlaying = false;
             World.Service<RunStats>().RunEnded(run);
-            World.Service<RunEvents>().Ended(new RunResult(run.distance, (int)Math.Clamp(Math.Truncate((double)run.coin), 0, int.MaxValue)));
+            World.Service<RunEvents>().Ended(new RunResult(run.distance, Purse.WholeCoins(run.coin)));
         }
         if (GUIManager_Classe.instance is { } hud && hud.IsAlive()) hud.showGameOver();
     }
