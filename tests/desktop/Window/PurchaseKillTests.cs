@@ -1,5 +1,5 @@
 using System.Globalization;
-using Lanebound.Game.Scenes;
+using Lanebound.Game.Shop;
 using Xunit.Abstractions;
 
 namespace Lanebound.Desktop.Tests.Window;

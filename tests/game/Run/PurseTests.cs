@@ -1,7 +1,7 @@
 using Lanebound.Game.Ads;
 using Lanebound.Game.Frontend;
 using Lanebound.Game.Run;
-using Lanebound.Game.Scenes;
+using Lanebound.Game.Shop;
 using Lanebound.Game.Tests.Frontend;
 using Lanebound.Platform.Core;
 using Lanebound.Platform.Services;
