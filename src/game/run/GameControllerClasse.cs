@@ -2,6 +2,7 @@ using System.Numerics;
 using Lanebound.Game.Ads;
 using Lanebound.Game.Level;
 using Lanebound.Game.Runner;
+using Lanebound.Game.Saves;
 using Lanebound.Platform.Core;
 
 namespace Lanebound.Game.Run;

@@ -1,7 +1,7 @@
 using Lanebound.Platform.Core;
 using Lanebound.Platform.Services;
 
-namespace Lanebound.Game.Run;
+namespace Lanebound.Game.Saves;
 
 /// <summary>
 /// The coin total's stored form, under "Coin". Only the <see cref="Purse"/> calls it: everything

@@ -1,7 +1,7 @@
 using Lanebound.Platform.Core;
 using Lanebound.Platform.Services;
 
-namespace Lanebound.Game.Run;
+namespace Lanebound.Game.Saves;
 
 /// <summary>
 /// The player's coins and best distance, and the only thing that changes them: the end of a run,
