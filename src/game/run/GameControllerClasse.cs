@@ -2,6 +2,7 @@ using System.Numerics;
 using Lanebound.Game.Ads;
 using Lanebound.Game.Level;
 using Lanebound.Game.Runner;
+using Lanebound.Game.Saves;
 using Lanebound.Platform.Core;
 
 namespace Lanebound.Game.Run;
@@ -106,7 +107,7 @@ public sealed class GameControllerClasse : Behaviour
         {
             run.isPlaying = false;
             World.Service<RunStats>().RunEnded(run);
-            World.Service<RunEvents>().Ended(new RunResult(run.distance, (int)Math.Clamp(Math.Truncate((double)run.coin), 0, int.MaxValue)));
+            World.Service<RunEvents>().Ended(new RunResult(run.distance, Purse.WholeCoins(run.coin)));
         }
         if (GUIManager_Classe.instance is { } hud && hud.IsAlive()) hud.showGameOver();
     }

@@ -1,6 +1,7 @@
 using Lanebound.Game.Level;
 using Lanebound.Game.Run;
 using Lanebound.Game.Runner;
+using Lanebound.Game.Saves;
 using Lanebound.Game.Scenes;
 using Lanebound.Game.Tests.Level;
 using Lanebound.Platform.Input;
