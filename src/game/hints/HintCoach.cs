@@ -25,6 +25,7 @@ public sealed class HintCoach : Behaviour
     RunEvents? events;
     readonly bool[] done = new bool[HintKinds.Count];
     Attempt? attempt;
+    Item? prompted;
 
     /// <summary>An obstacle ahead whose move the player can make now, and where the runner is past it.</summary>
     readonly record struct Chance(Item Item, HintKind Kind, int Lane, float Beyond);
@@ -54,7 +55,10 @@ public sealed class HintCoach : Behaviour
     {
         Judge();
         if (!Enabled) return;
-        prompt?.Show(attempt is null ? Find(null)?.Kind : null);
+        var chance = attempt is null ? Find(null) : null;
+        if (chance is { } c && c.Item != prompted) Log.Write($"Hints: {HintText.Title(c.Kind)} prompted");
+        prompted = chance?.Item;
+        prompt?.Show(chance?.Kind);
     }
 
     /// <summary>The runner acts on a command: a move of a kind still to learn, made while it clears an obstacle, is an attempt.</summary>
@@ -84,6 +88,7 @@ public sealed class HintCoach : Behaviour
 
     void Learned(HintKind kind)
     {
+        Log.Write($"Hints: {HintText.Title(kind)} learned");
         done[(int)kind] = true;
         book!.Done(kind);
         if (book.IsArmed) return;

@@ -6,7 +6,7 @@ namespace Lanebound.Desktop.Tests.Window;
 
 /// <summary>
 /// The first-run hint in a real window: on a fresh save the first barrier of this seeded street
-/// brings up the jump prompt in the lower middle of the screen, with its keys and its swipe; on a
+/// brings up the jump prompt low on the screen, with its keys and its swipe; on a
 /// save with a record the same frame shows the street alone; the info panel's "Show hints" turns
 /// them on again.
 /// </summary>
@@ -14,8 +14,8 @@ public sealed class HintWindowTests
 {
     const int Width = 576, Height = 1024;
 
-    /// <summary>On this seed the first obstacle in the runner's lane is a barrier; its prompt has faded in by this frame.</summary>
-    static readonly string[] ToTheFirstBarrier = ["--scene", GamePlayScene.Name, "--seed", "17", "--frames", "560", "--fixed-step", "0.0166667"];
+    /// <summary>On this seed the first obstacle in the runner's lane is a barrier; its prompt shows in this frame, the moment a jump would clear it.</summary>
+    static readonly string[] ToTheFirstBarrier = ["--scene", GamePlayScene.Name, "--seed", "17", "--frames", "655", "--fixed-step", "0.0166667"];
 
     /// <summary>Pixels per reference unit of the portrait canvas in this window.</summary>
     const float Scale = Height / 1920f;
@@ -33,8 +33,8 @@ public sealed class HintWindowTests
 
         var screen = new ScreenDump(dump);
         var png = new Screenshot(shot);
-        // The prompt's centre lies 300 units under the middle; the swipe's violet disc 310 to its left.
-        int y = (int)(Height / 2 + 300 * Scale);
+        // The prompt's centre lies 260 units over the bottom; the swipe's violet disc 310 to its left.
+        int y = (int)(Height - 260 * Scale);
         var disc = png.Pixel((int)(Width / 2 - (310 + 70) * Scale), y);
         bool violet = disc.B > 170 && disc.R is > 80 and < 170 && disc.G < 140;
         if (record)
