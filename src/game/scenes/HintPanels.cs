@@ -16,7 +16,7 @@ namespace Lanebound.Game.Scenes;
 /// </summary>
 public static class HintPanels
 {
-    /// <summary>The prompt's middle, above the bottom edge: the runner's feet stand well above its top in any window shape.</summary>
+    /// <summary>The prompt's lower edge, above the window's: the runner's feet stand well above its top in any window shape.</summary>
     static readonly Vector2 PromptAt = new(0, 260);
     static readonly Vector2 PromptSize = new(900, 300);
     static readonly Colour PromptColour = new(0.1f, 0.07f, 0.24f, 0.82f);
