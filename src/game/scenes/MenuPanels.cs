@@ -14,7 +14,7 @@ namespace Lanebound.Game.Scenes;
 /// </summary>
 public static class MenuPanels
 {
-    /// <summary>Title, coins, Play, Shop, Loot Box with the box badge and the countdown, and Info.</summary>
+    /// <summary>Title, coins, Play, Shop, Loot Box with the box badge and the countdown, the arena, and Info.</summary>
     public static void Main(World world, Transform canvas, UIMainClasse menu, MenuNavigation keys)
     {
         var main = Panel(world, canvas, "MainPanel");
@@ -28,6 +28,7 @@ public static class MenuPanels
         var loot = Button(world, main.Transform, "LootBox", "Loot Box", GameIcons.Gift, Bottom, new Vector2(250, 300), new Vector2(440, 150), Violet, menu.clickLootBox_Open, 54);
         Badge(world, loot.Transform, menu);
         menu.txtTimerNewBox = Label(world, main.Transform, "FreeBoxTimer", "", Bottom, new Vector2(250, 190), new Vector2(500, 70), 40, GoldText);
+        Button(world, main.Transform, "Arena", "Arena", GameIcons.Star, Bottom, new Vector2(-250, 130), new Vector2(440, 110), Orange, menu.clickArena, 50);
         Button(world, main.Transform, "Info", "", GameIcons.Info, TopLeft, new Vector2(110, -90), new Vector2(120, 120), Violet, menu.clickInfo_Open);
         MissionPanels.MenuCard(world, main.Transform);
     }
