@@ -1,6 +1,6 @@
 using Lanebound.Game.Autoplay;
+using Lanebound.Game.Level;
 using Lanebound.Game.Runner;
-using Lanebound.Game.Scenes;
 
 namespace Lanebound.Game.Hints;
 

@@ -65,7 +65,7 @@ public static class ArenaScene
         Gates(world, health);
         ArenaHud.Build(world, health);
         // Escape freezes the arena under its pause card; a frozen gun does not fire.
-        ArenaPanels.Pause(world);
+        ArenaPanels.Pause(world, GamePlayHud.EscapeCardSortOrder);
     }
 
     static void Yard(World world)

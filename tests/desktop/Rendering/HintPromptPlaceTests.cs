@@ -1,5 +1,6 @@
 using System.Numerics;
 using Lanebound.Desktop.Rendering;
+using Lanebound.Game.Level;
 using Lanebound.Game.Hints;
 using Lanebound.Game.Runner;
 using Lanebound.Game.Scenes;

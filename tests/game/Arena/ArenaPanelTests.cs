@@ -1,3 +1,4 @@
+using Lanebound.Game.Level;
 using Lanebound.Game.Arena;
 using Lanebound.Game.Scenes;
 using Lanebound.Game.Tests.Frontend;

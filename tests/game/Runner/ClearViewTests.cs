@@ -1,4 +1,5 @@
 using System.Numerics;
+using Lanebound.Game.Level;
 using Lanebound.Game.Scenes;
 using Lanebound.Platform.Core;
 using Lanebound.Platform.Rendering;

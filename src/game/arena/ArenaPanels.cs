@@ -1,15 +1,14 @@
 using System.Numerics;
-using Lanebound.Game.Arena;
 using Lanebound.Game.Audio;
-using Lanebound.Game.Frontend;
 using Lanebound.Game.Run;
+using Lanebound.Game.Widgets;
 using Lanebound.Platform.Audio;
 using Lanebound.Platform.Core;
 using Lanebound.Platform.UI;
-using static Lanebound.Game.Scenes.Anchors;
-using static Lanebound.Game.Scenes.MenuWidgets;
+using static Lanebound.Game.Widgets.Anchors;
+using static Lanebound.Game.Widgets.MenuWidgets;
 
-namespace Lanebound.Game.Scenes;
+namespace Lanebound.Game.Arena;
 
 /// <summary>
 /// The arena's two panels over its HUD: the pause card Escape opens (time frozen under it, the
@@ -22,12 +21,12 @@ public static class ArenaPanels
     static readonly Colour Shade = new(0.05f, 0.04f, 0.12f, 0.6f);
     static readonly Vector2 ButtonSize = new(560, 130);
 
-    /// <summary>The card Escape shows and hides; it freezes the arena while it shows.</summary>
-    public static PauseClasse Pause(World world)
+    /// <summary>The card Escape shows and hides, drawn at <paramref name="sortOrder"/> over the HUD; it freezes the arena while it shows.</summary>
+    public static PauseClasse Pause(World world, int sortOrder)
     {
         var go = world.CreateObject("ArenaPause");
         var canvas = go.AddComponent<Canvas>();
-        canvas.sortOrder = GamePlayHud.EscapeCardSortOrder;
+        canvas.sortOrder = sortOrder;
         canvas.Enabled = false;
         var shade = world.CreateObject("Shade", go.Transform);
         shade.AddComponent<UiRect>().Stretch();
