@@ -1,3 +1,4 @@
+using System.Globalization;
 using Lanebound.Game.Autoplay;
 using Lanebound.Game.Level;
 using Lanebound.Game.Run;
@@ -56,9 +57,16 @@ public sealed class HintCoach : Behaviour
         Judge();
         if (!Enabled) return;
         var chance = attempt is null ? Find(null) : null;
-        if (chance is { } c && c.Item != prompted) Log.Write($"Hints: {HintText.Title(c.Kind)} prompted");
+        if (chance is { } c && c.Item != prompted) LogPrompt(c);
         prompted = chance?.Item;
         prompt?.Show(chance?.Kind);
+    }
+
+    void LogPrompt(Chance chance)
+    {
+        float ahead = chance.Item.Transform.Position.Z - ControlleClasse.instace!.Transform.Position.Z;
+        float speed = GameAttribute.gameAttribute!.speed;
+        Log.Write(string.Create(CultureInfo.InvariantCulture, $"Hints: {HintText.Title(chance.Kind)} prompted {ahead:0.0} m before the obstacle, at speed {speed:0}"));
     }
 
     /// <summary>The runner acts on a command: a move of a kind still to learn, made while it clears an obstacle, is an attempt.</summary>
