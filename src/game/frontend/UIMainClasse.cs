@@ -1,6 +1,7 @@
 using System.Numerics;
+using Lanebound.Game.Ads;
 using Lanebound.Game.Loot;
-using Lanebound.Game.Run;
+using Lanebound.Game.Saves;
 using Lanebound.Game.Shop;
 using Lanebound.Platform.Audio;
 using Lanebound.Platform.Core;
@@ -67,6 +68,7 @@ public sealed partial class UIMainClasse : Behaviour
     protected override void OnStart()
     {
         instance = this;
+        World.Service<RewardedLootBox>().Offer(this, ReceiveADLootBox);
         ShowFader();
         UI_fader?.Fade(UIFaderClasse.FADE.FadeIn, OpeningFadeSeconds, 0f);
         SetActive(obj_Main, true);
@@ -89,6 +91,7 @@ public sealed partial class UIMainClasse : Behaviour
     protected override void OnDestroyed()
     {
         if (instance == this) instance = null;
+        World.Service<RewardedLootBox>().Withdraw(this);
     }
 
     public void clickInfo_Open() => SwitchView(ClickAt, showInfo, hideMain);
@@ -117,7 +120,7 @@ public sealed partial class UIMainClasse : Behaviour
     public void clickDaily() => SwitchView(ClickAt, () => World.LoadScene(Scenes.DailyScene.Name));
 
     /// <summary>The arena shooter, behind the same fade as Play.</summary>
-    public void clickArena() => SwitchView(ClickAt, () => World.LoadScene(Scenes.ArenaScene.Name));
+    public void clickArena() => SwitchView(ClickAt, () => World.LoadScene(Arena.ArenaBuild.ArenaScene));
 
     /// <summary>The view open now, for the keys that go back one view.</summary>
     public MenuView CurrentView =>
