@@ -1,5 +1,6 @@
 using System.Numerics;
 using Lanebound.Game.Audio;
+using Lanebound.Game.Frontend;
 using Lanebound.Game.Run;
 using Lanebound.Game.Widgets;
 using Lanebound.Platform.Audio;
@@ -11,7 +12,7 @@ using static Lanebound.Game.Widgets.MenuWidgets;
 namespace Lanebound.Game.Arena;
 
 /// <summary>
-/// The arena's two panels over its HUD: the pause card Escape opens (time frozen under it, the
+/// The arena's button on the menu, and its two panels over its HUD: the pause card Escape opens (time frozen under it, the
 /// sound muffled), with Resume, Back to menu and Quit; and, on the game-over card, the score, the
 /// best score and Back to menu. Both take the keyboard: on the pause card the arrows move the
 /// focus, and on either Enter presses the button in focus.
@@ -20,6 +21,10 @@ public static class ArenaPanels
 {
     static readonly Colour Shade = new(0.05f, 0.04f, 0.12f, 0.6f);
     static readonly Vector2 ButtonSize = new(560, 130);
+
+    /// <summary>The menu's way into the arena: a button on its main view, under the shop.</summary>
+    public static Button MenuButton(World world, Transform main, UIMainClasse menu) =>
+        Button(world, main, "Arena", "Arena", GameIcons.Star, Bottom, new Vector2(-250, 130), new Vector2(440, 110), Orange, menu.clickArena, 50);
 
     /// <summary>The card Escape shows and hides, drawn at <paramref name="sortOrder"/> over the HUD; it freezes the arena while it shows.</summary>
     public static PauseClasse Pause(World world, int sortOrder)

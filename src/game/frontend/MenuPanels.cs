@@ -17,7 +17,7 @@ namespace Lanebound.Game.Frontend;
 /// </summary>
 public static class MenuPanels
 {
-    /// <summary>Title, coins, Play, Shop, Loot Box with the box badge and the countdown, the arena, and Info.</summary>
+    /// <summary>Title, coins, Play, Shop, Loot Box with the box badge and the countdown, and Info.</summary>
     public static void Main(World world, Transform canvas, UIMainClasse menu, MenuNavigation keys, MenuHooks hooks)
     {
         var main = Panel(world, canvas, "MainPanel");
@@ -31,7 +31,6 @@ public static class MenuPanels
         var loot = Button(world, main.Transform, "LootBox", "Loot Box", GameIcons.Gift, Bottom, new Vector2(250, 300), new Vector2(440, 150), Violet, menu.clickLootBox_Open, 54);
         Badge(world, loot.Transform, menu);
         menu.txtTimerNewBox = Label(world, main.Transform, "FreeBoxTimer", "", Bottom, new Vector2(250, 190), new Vector2(500, 70), 40, GoldText);
-        Button(world, main.Transform, "Arena", "Arena", GameIcons.Star, Bottom, new Vector2(-250, 130), new Vector2(440, 110), Orange, menu.clickArena, 50);
         Button(world, main.Transform, "Info", "", GameIcons.Info, TopLeft, new Vector2(110, -90), new Vector2(120, 120), Violet, menu.clickInfo_Open);
         hooks.mainEnd?.Invoke(world, main.Transform);
     }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Lanebound.Game.Ads;
+using Lanebound.Game.Arena;
 using Lanebound.Game.Daily;
 using Lanebound.Game.Frontend;
 using Lanebound.Game.Hints;
@@ -79,10 +80,14 @@ public static class MainMenuScene
         keys.fader = menu.UI_fader;
     }
 
-    /// <summary>The daily course's button under Play, the missions card, and the hints' switch beside Controls.</summary>
+    /// <summary>The daily course's button under Play and the arena's under the shop, the missions card, and the hints' switch beside Controls.</summary>
     static MenuHooks FeatureHooks() => new()
     {
-        underPlay = DailyPanels.DailyButton,
+        underPlay = (world, main, menu) =>
+        {
+            DailyPanels.DailyButton(world, main, menu);
+            ArenaPanels.MenuButton(world, main, menu);
+        },
         mainEnd = (world, main) => MissionPanels.MenuCard(world, main),
         besideControls = (world, info, at) => HintPanels.ShowHints(world, info, at),
     };
