@@ -18,13 +18,13 @@ public sealed class ArenaBest
 
     ArenaBest(IPreferences store) => this.store = store;
 
-    public static PreferenceSchema Schema() => new PreferenceSchema().Key<int>(Best);
+    public static PreferenceSchema Schema() => new PreferenceSchema().Key<int>(Best, best => best >= 0, "a score of 0 or more");
 
     /// <summary>The arena's best of the world's save, as it stands; opening it writes nothing.</summary>
     public static ArenaBest Open(World world) => new(world.SaveFiles.Store(StoreName, Schema()));
 
-    /// <summary>The best so far; a damaged value below 0 counts as none.</summary>
-    public int Score => Math.Max(store.GetInt(Best, 0), 0);
+    /// <summary>The best so far; 0 before the first game.</summary>
+    public int Score => store.GetInt(Best, 0);
 
     /// <summary>A game ended with <paramref name="score"/>: it becomes the best if it beats it. True when it did.</summary>
     public bool Record(int score)

@@ -4,6 +4,7 @@ using Lanebound.Game.Scenes;
 using Lanebound.Game.Tests.Frontend;
 using Lanebound.Platform.Core;
 using Lanebound.Platform.Input;
+using Lanebound.Platform.Services;
 using Lanebound.Platform.UI;
 
 namespace Lanebound.Game.Tests.Arena;
@@ -95,6 +96,20 @@ public sealed class ArenaPanelTests : IDisposable
         Assert.Equal(bestShown, Shown("ArenaBest"));
         Assert.Equal(bestAfter, store.GetInt(ArenaBest.Best, 0));
         Assert.Equal(bestAfter, ArenaBest.Open(World).Score);
+    }
+
+    [Fact]
+    public void A_best_below_zero_in_the_side_file_is_damage_counted_as_none_and_named_in_the_log()
+    {
+        using var folder = new TempFolder();
+        File.WriteAllText(Path.Combine(folder.Path, "prefs.arena.txt"), "lanebound-prefs 1\nint best -40\nend 1\n");
+        var log = new MemoryLog();
+        using var files = new FolderSaveFiles(Path.Combine(folder.Path, "prefs.txt"), log);
+        World.SaveFiles = files;
+        Assert.Equal(0, ArenaBest.Open(World).Score);
+        Assert.Contains(log.Lines, line => line.Contains("best", StringComparison.Ordinal) && line.Contains("a score of 0 or more", StringComparison.Ordinal));
+        Assert.True(ArenaBest.Open(World).Record(10));
+        Assert.Equal(10, ArenaBest.Open(World).Score);
     }
 
     [Fact]
