@@ -7,7 +7,7 @@ using Lanebound.Platform.Audio;
 using Lanebound.Platform.Core;
 using Lanebound.Platform.UI;
 using static Lanebound.Game.Widgets.Anchors;
-using static Lanebound.Game.Widgets.MenuWidgets;
+using static Lanebound.Game.Widgets.WidgetKit;
 
 namespace Lanebound.Game.Arena;
 
@@ -22,8 +22,11 @@ public static class ArenaPanels
     static readonly Colour Shade = new(0.05f, 0.04f, 0.12f, 0.6f);
     static readonly Vector2 ButtonSize = new(560, 130);
 
+    /// <summary>The arena's piece of the menu: its button on the main view, under the shop.</summary>
+    public static void Register(MenuHooks menu) => menu.underPlay += MenuButton;
+
     /// <summary>The menu's way into the arena: a button on its main view, under the shop.</summary>
-    public static Button MenuButton(World world, Transform main, UIMainClasse menu) =>
+    public static void MenuButton(World world, Transform main, UIMainClasse menu) =>
         Button(world, main, "Arena", "Arena", GameIcons.Star, Bottom, new Vector2(-250, 130), new Vector2(440, 110), Orange, menu.clickArena, 50);
 
     /// <summary>The card Escape shows and hides, drawn at <paramref name="sortOrder"/> over the HUD; it freezes the arena while it shows.</summary>

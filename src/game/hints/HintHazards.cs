@@ -20,8 +20,8 @@ public static class HintHazards
         var (front, back, _) = TrackHazards.Shape(item);
         float z = item.Transform.Position.Z;
         // It rolls once the runner's activation zone has reached it; until then the planner's reckoning holds.
-        if (z + front - runnerZ > RunnerTemplate.ActivationReach + 2f) return hazard;
-        float share = speed / (speed + ItemTemplates.TrainSpeed);
+        if (z + front - runnerZ > RunnerTuning.ActivationReach + 2f) return hazard;
+        float share = speed / (speed + ItemTuning.TrainSpeed);
         return hazard with
         {
             From = runnerZ + (z + front - TrackHazards.Reach - runnerZ) * share,

@@ -54,8 +54,8 @@ public readonly record struct MoveWindow(float Opens, float Closes)
     /// </summary>
     static MoveWindow? Jump(Hazard hazard, float speed, float height, float frameSeconds)
     {
-        float push = RunnerTemplate.JumpValue - RunnerTemplate.Gravity * frameSeconds / 2f;
-        float g = RunnerTemplate.Gravity, h = MathF.Max(height, 0f) + HeightRoom;
+        float push = RunnerTuning.JumpValue - RunnerTuning.Gravity * frameSeconds / 2f;
+        float g = RunnerTuning.Gravity, h = MathF.Max(height, 0f) + HeightRoom;
         float reach = push * push - 2f * g * h;
         if (reach < 0f) return null;
         float up = (push - MathF.Sqrt(reach)) / g, down = (push + MathF.Sqrt(reach)) / g;

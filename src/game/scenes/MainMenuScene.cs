@@ -80,17 +80,16 @@ public static class MainMenuScene
         keys.fader = menu.UI_fader;
     }
 
-    /// <summary>The daily course's button under Play and the arena's under the shop, the missions card, and the hints' switch beside Controls.</summary>
-    static MenuHooks FeatureHooks() => new()
+    /// <summary>The features that hang pieces on the menu: the daily course, the arena, the missions and the hints.</summary>
+    static MenuHooks FeatureHooks()
     {
-        underPlay = (world, main, menu) =>
-        {
-            DailyPanels.DailyButton(world, main, menu);
-            ArenaPanels.MenuButton(world, main, menu);
-        },
-        mainEnd = (world, main) => MissionPanels.MenuCard(world, main),
-        besideControls = (world, info, at) => HintPanels.ShowHints(world, info, at),
-    };
+        var hooks = new MenuHooks();
+        DailyPanels.Register(hooks);
+        ArenaPanels.Register(hooks);
+        MissionPanels.Register(hooks);
+        HintPanels.Register(hooks);
+        return hooks;
+    }
 
     static GameObject Canvas(World world, string name, int sortOrder)
     {
