@@ -1,4 +1,5 @@
 using BenchmarkDotNet.Attributes;
+using Lanebound.Game;
 using Lanebound.Game.Ads;
 using Lanebound.Game.Frontend;
 using Lanebound.Game.Runner;
@@ -35,7 +36,7 @@ public class MenuToRunBenchmarks
     public void Setup()
     {
         world = new World(seed: 1) { Log = new Lanebound.Platform.Services.MemoryLog() };
-        GameContent.Install(world);
+        LaneboundGame.Install(world);
         world.LoadSceneNow(MainMenuScene.Name);
         for (int i = 0; i < 120; i++) world.Step(Frame);
     }

@@ -13,7 +13,7 @@ public sealed class WindowIconTests
     public void The_window_shows_the_shipped_icon()
     {
         using var folder = new TempFolder();
-        using var game = GameProcess.Start(["--scene", "UiCheck", "--frames", "100000", "--prefs", Path.Combine(folder.Path, "prefs.txt")]);
+        using var game = GameProcess.Start(["--dev-scene", "UiCheck", "--frames", "100000", "--prefs", Path.Combine(folder.Path, "prefs.txt")]);
         string window = Xdotool.WindowOf(game);
 
         // _NET_WM_ICON is width, height, then one ARGB word a pixel, row by row.
