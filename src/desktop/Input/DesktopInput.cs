@@ -13,8 +13,9 @@ namespace Lanebound.Desktop.Input;
 /// key in one frame waits for the next. Mouse clicks shorter than a frame are kept the same way
 /// (see <see cref="ButtonPresses"/>).
 /// While something covers the game (an advertisement card), the game gets nothing but the window's
-/// size, so a click on the cover never lands on the game beneath it: the cover gets the frame's
-/// input instead, read the same way.
+/// size and F12, so a click on the cover never lands on the game beneath it: the cover gets the
+/// frame's input instead, read the same way. F12 asks for a screenshot, which is the window's
+/// business, not the game's, and a picture of the card is a screenshot like any other.
 /// </summary>
 public sealed class DesktopInput : IInputSource
 {
@@ -41,7 +42,7 @@ public sealed class DesktopInput : IInputSource
             // The layout still follows the window. The pointer stays where the game last saw it,
             // so nothing under the cover thinks it was hovered or swiped over.
             frame.screenSize = device.ScreenSize;
-            cover.Take(ReadForCover());
+            cover.Take(ReadForCover(frame));
             covered = true;
             return;
         }
@@ -60,13 +61,14 @@ public sealed class DesktopInput : IInputSource
     }
 
     /// <summary>The cover's input. Whatever was pressed while it covers is not the game's: no tap or click of it is kept for later.</summary>
-    CoverInput ReadForCover()
+    CoverInput ReadForCover(InputSnapshot frame)
     {
         bool confirm = device.IsGamepadButtonPressed(GamepadButton.RightFaceDown), back = device.IsGamepadButtonPressed(GamepadButton.RightFaceRight);
         for (var key = device.NextKeyPressed(); key != KeyboardKey.Null; key = device.NextKeyPressed())
         {
             confirm |= key is KeyboardKey.Enter or KeyboardKey.KpEnter or KeyboardKey.Space;
             back |= key is KeyboardKey.Escape or KeyboardKey.Backspace;
+            frame.pressed[(int)Key.F12] |= key == KeyboardKey.F12;
         }
         Array.Clear(queuedTaps);
         var pointer = ReadButton(left, MouseButton.Left);

@@ -122,6 +122,9 @@ public sealed partial class UIMainClasse : Behaviour
     /// <summary>The day's course, as Play starts a run.</summary>
     public void clickDaily() => SwitchView(ClickAt, () => World.LoadScene(Scenes.DailyScene.Name));
 
+    /// <summary>The arena shooter, behind the same fade as Play.</summary>
+    public void clickArena() => SwitchView(ClickAt, () => World.LoadScene(Arena.ArenaBuild.ArenaScene));
+
     /// <summary>The view open now, for the keys that go back one view.</summary>
     public MenuView CurrentView =>
         obj_UILootBox is { ActiveSelf: true } ? MenuView.LootBox

@@ -53,6 +53,7 @@ public sealed class GUIManager_Classe : Behaviour
     readonly ShownNumber shownDistance = new();
     readonly ShownNumber shownCoin = new();
     readonly ShownNumber shownPercent = new();
+    Purse? purse;
 
     /// <summary>The loading bar as it stands, trailing the generator's own percentage.</summary>
     public float PercentShown => percentCount;
@@ -62,6 +63,8 @@ public sealed class GUIManager_Classe : Behaviour
     protected override void OnStart()
     {
         instance = this;
+        Purse.CoinsChanged += ShowTotal;
+        Purse.RecordChanged += ShowBest;
         StartRoutine(WaitLoading());
     }
 
@@ -69,6 +72,9 @@ public sealed class GUIManager_Classe : Behaviour
     protected override void OnDestroyed()
     {
         if (instance == this) instance = null;
+        if (purse is null) return;
+        purse.CoinsChanged -= ShowTotal;
+        purse.RecordChanged -= ShowBest;
     }
 
     IEnumerator<Wait> WaitLoading()
@@ -163,35 +169,32 @@ public sealed class GUIManager_Classe : Behaviour
 
     public void clickExit() => World.LoadScene(exitScene);
 
-    /// <summary>The run has ended: its coins go onto the saved total, a better distance becomes the record (both in one write), and the panel shows all three.</summary>
+    /// <summary>
+    /// The run has ended: the purse books its coins onto the saved total and a better distance as
+    /// the record (both in one write), and the panel shows all three. The totals then follow the
+    /// purse while the panel is up, so coins paid after the booking show too.
+    /// </summary>
     public void showGameOver()
     {
         var run = GameAttribute.gameAttribute;
         float distance = run?.distance ?? 0f;
-        var store = World.Prefs;
-        float best = store.GetFloat(SaveKeys.Record, 0f);
-        bool newBest = best < distance;
-        store.Batch(() =>
-        {
-            DataGame.SaveCoin(store, AddCoins(DataGame.LoadCoin(store), run?.coin ?? 0f));
-            if (newBest) store.SetFloat(SaveKeys.Record, distance);
-        });
-        int total = DataGame.LoadCoin(store);
-        if (newBest) best = distance;
-        SetWhole(txtBestScore, best);
+        var booked = Purse.BookRun(run?.coin ?? 0f, distance);
+        ShowTotal(booked.Coins);
+        ShowBest(booked.Record);
         SetWhole(txtScore, distance);
-        if (txtTotalCoins is not null) txtTotalCoins.text = total.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        if (obj_NewBest is not null) obj_NewBest.SetActive(newBest);
+        if (obj_NewBest is not null) obj_NewBest.SetActive(booked.NewBest);
         Hide(UI_Game);
         Show(UI_GameOver);
     }
 
-    /// <summary>The total with a run's coins added, fraction dropped; a total that would pass the largest count stops there rather than wrapping to a debt.</summary>
-    internal static int AddCoins(int total, float runCoins)
+    Purse Purse => purse ??= World.Service<Purse>();
+
+    void ShowTotal(int coins)
     {
-        double sum = (double)total + Math.Truncate((double)runCoins);
-        return sum >= int.MaxValue ? int.MaxValue : sum <= int.MinValue ? int.MinValue : (int)sum;
+        if (txtTotalCoins is not null) txtTotalCoins.text = coins.ToString(System.Globalization.CultureInfo.InvariantCulture);
     }
+
+    void ShowBest(float record) => SetWhole(txtBestScore, record);
 
     static void SetWhole(Text? label, float value)
     {

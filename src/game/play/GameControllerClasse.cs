@@ -3,6 +3,7 @@ using Lanebound.Game.Ads;
 using Lanebound.Game.Level;
 using Lanebound.Game.Run;
 using Lanebound.Game.Runner;
+using Lanebound.Game.Saves;
 using Lanebound.Platform.Core;
 
 namespace Lanebound.Game.Play;
@@ -118,7 +119,7 @@ public sealed class GameControllerClasse : Behaviour, IRunDriver
         {
             run.isPlaying = false;
             World.Service<RunStats>().RunEnded(run);
-            World.Service<RunEvents>().Ended(new RunResult(run.distance, (int)Math.Clamp(Math.Truncate((double)run.coin), 0, int.MaxValue)));
+            World.Service<RunEvents>().Ended(new RunResult(run.distance, Purse.WholeCoins(run.coin)));
         }
         if (GUIManager_Classe.instance is { } hud && hud.IsAlive()) hud.showGameOver();
     }

@@ -7,12 +7,19 @@ namespace Lanebound.Game.Runner;
 /// <summary>
 /// Keeps the runner in sight: a piece of a track item that the runner has run past, and that now
 /// stands between the camera and the runner, is not drawn, so a tall block or a train just passed
-/// never fills the view. The piece is drawn again as soon as it is laid ahead once more.
-/// Items are all made while the level loads, so they are gathered once it has loaded.
+/// never fills the view. So it goes with the street's pieces that reach out over the pavement
+/// (a shop's awning, a lamp), tagged <see cref="ForegroundTag"/>: passed, they would sweep by
+/// the camera as flat panels across a third of the screen in the outer lanes. The building
+/// fronts themselves stay, so the street's walls never open up. A piece is drawn again as soon
+/// as it is laid ahead once more. Items and street pieces are all made while the level loads, so
+/// they are gathered once it has loaded.
 /// </summary>
 public sealed class ClearView : Behaviour
 {
     const string ItemTag = "Item";
+
+    /// <summary>The tag of a piece that reaches out over the pavement toward the road (an awning, a lamp): once passed, the view keeps clear of it.</summary>
+    public const string ForegroundTag = "Foreground";
 
     /// <summary>How far behind the runner a piece's far end must be before it is hidden: the runner's own depth.</summary>
     public float margin = 0.5f;
@@ -39,6 +46,7 @@ public sealed class ClearView : Behaviour
     {
         pieces.Clear();
         foreach (var item in World.FindAllWithTag(ItemTag)) pieces.AddRange(item.GetComponentsInChildren<MeshRenderer>(includeInactive: true));
+        foreach (var piece in World.FindAllWithTag(ForegroundTag)) pieces.AddRange(piece.GetComponentsInChildren<MeshRenderer>(includeInactive: true));
         gatheredFor = runner;
     }
 

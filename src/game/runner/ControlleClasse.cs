@@ -70,6 +70,7 @@ public sealed partial class ControlleClasse : Behaviour
 
     RunStats stats = null!;
     RunLinks links = null!;
+    RunEvents events = null!;
 
     static GameAttribute Run => GameAttribute.gameAttribute ?? throw new InvalidOperationException("The runner needs a run state in its scene.");
 
@@ -86,6 +87,7 @@ public sealed partial class ControlleClasse : Behaviour
         bindings.KeysOf(RunAction.Jump);
         stats = World.Service<RunStats>();
         links = World.Service<RunLinks>();
+        events = World.Service<RunEvents>();
         CallLater(WaitStart, 0.2f);
     }
 
@@ -128,7 +130,6 @@ public sealed partial class ControlleClasse : Behaviour
             {
                 if (keyInput) KeyInput();
                 if (touchInput) DirectionAngleInput();
-                if (directInput != DirectionInput.Null) World.Service<RunEvents>().Move(directInput);
                 CheckLane();
                 MoveForward();
                 if (track.OffStreet(Transform.Position, characterController.height)) LeaveStreet();
@@ -188,12 +189,14 @@ public sealed partial class ControlleClasse : Behaviour
         PlaySound("Jump");
         anim.Jump();
         moveDir.Y += jumpValue;
+        events.Move(DirectionInput.Up);
     }
 
     void JumpSeccond()
     {
         anim.JumpSecond();
         moveDir.Y += jumpValue * 1.15f;
+        events.Move(DirectionInput.Up);
     }
 
     /// <summary>The same push as the fast fall; nothing calls it in the run.</summary>
@@ -232,6 +235,8 @@ public sealed partial class ControlleClasse : Behaviour
         if (directInput == DirectionInput.Down)
         {
             anim.Roll();
+            // A roll begun is a move; another Down while it lasts only starts its clip again.
+            if (!isRoll) events.Move(DirectionInput.Down);
             isRoll = true;
             PlaySound("Roll");
         }
@@ -246,6 +251,7 @@ public sealed partial class ControlleClasse : Behaviour
         }
         positionStand = to;
         PlaySound("Step");
+        events.Move(left ? DirectionInput.Left : DirectionInput.Right);
     }
 
     void Steer(int side) =>

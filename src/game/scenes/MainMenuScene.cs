@@ -1,5 +1,6 @@
 using System.Numerics;
 using Lanebound.Game.Ads;
+using Lanebound.Game.Arena;
 using Lanebound.Game.Daily;
 using Lanebound.Game.Frontend;
 using Lanebound.Game.Hints;
@@ -79,11 +80,12 @@ public static class MainMenuScene
         keys.fader = menu.UI_fader;
     }
 
-    /// <summary>The features that hang pieces on the menu: the daily course, the missions and the hints.</summary>
+    /// <summary>The features that hang pieces on the menu: the daily course, the arena, the missions and the hints.</summary>
     static MenuHooks FeatureHooks()
     {
         var hooks = new MenuHooks();
         DailyPanels.Register(hooks);
+        ArenaPanels.Register(hooks);
         MissionPanels.Register(hooks);
         HintPanels.Register(hooks);
         return hooks;

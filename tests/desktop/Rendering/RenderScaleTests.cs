@@ -78,6 +78,24 @@ public sealed class RenderScaleTests
     }
 
     [Fact]
+    public void A_rate_that_only_now_and_then_reaches_the_target_does_not_bring_the_scale_back_up()
+    {
+        var scale = new RenderScale(null);
+        Run(scale, new Machine(1f, 60f), 60f);
+        Assert.Equal(0.5f, scale.Value, 4);
+        // Another program comes and goes: stretches at the target between stretches just under it
+        // (56 frames a second, short of holding it yet not short enough to step down).
+        var changes = new List<RenderScale.Change>();
+        for (int i = 0; i < 20; i++)
+        {
+            changes.AddRange(Run(scale, new Machine(1f, 10f, CapFps: 60f), 4f));
+            changes.AddRange(Run(scale, new Machine(1000f / 56f, 0f), 4f));
+        }
+        Assert.Empty(changes);
+        Assert.Equal(0.5f, scale.Value, 4);
+    }
+
+    [Fact]
     public void At_the_edge_a_failed_step_up_waits_longer_before_the_next_try()
     {
         // 0.9 holds 60 under the cap; 1.0 does not.

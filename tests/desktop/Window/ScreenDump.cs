@@ -34,6 +34,9 @@ public sealed class ScreenDump
 
     public List<Item> Items { get; } = new();
 
+    /// <summary>Whether a <paramref name="kind"/> ("label", "button") of that name is on screen.</summary>
+    public bool Shows(string kind, string name) => Items.Any(i => i.Kind == kind && i.Name == name);
+
     public Item Named(string kind, string name) =>
         Items.LastOrDefault(i => i.Kind == kind && i.Name == name) ?? throw new Xunit.Sdk.XunitException($"no {kind} {name} on screen: {string.Join(", ", Items.Select(i => i.Name))}");
 

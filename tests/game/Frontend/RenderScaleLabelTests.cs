@@ -10,13 +10,13 @@ public sealed class RenderScaleLabelTests
     {
         using var scene = new SceneFixture("TestTrack");
         var label = scene.world.FindObject("RenderScale")!.GetComponent<Text>()!;
-        scene.world.Step(1f / 60f);
+        scene.world.Step(Frames.At60);
         Assert.Equal("Render scale 100%", label.text);
         var shown = label.text;
-        scene.world.Step(1f / 60f);
+        scene.world.Step(Frames.At60);
         Assert.Same(shown, label.text);
         scene.world.Service<RenderRegistry>().RenderScale = 0.7f;
-        scene.world.Step(1f / 60f);
+        scene.world.Step(Frames.At60);
         Assert.Equal("Render scale 70%", label.text);
     }
 }

@@ -75,7 +75,7 @@ public sealed class MissionPanelTests
         GameContent.Install(world);
         Keep(world, missions);
         world.LoadSceneNow(MainMenuScene.Name);
-        world.RunFrames(2, 1f / 60f);
+        world.RunFrames(2, Frames.At60);
         return world;
     }
 

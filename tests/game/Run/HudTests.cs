@@ -185,7 +185,7 @@ public sealed class HudTests : IDisposable
         h.World.Scenes.Register("Main", _ => loaded = true);
         h.World.Time.TimeScale = 0.5f;
         Hud.clickExit();
-        h.World.Step(RunFixture.Dt);
+        h.World.Step(Frames.At60);
         Assert.True(loaded);
         Assert.Equal("Main", h.World.ActiveScene);
         Assert.Equal(0.5f, h.World.Time.TimeScale);
@@ -200,7 +200,7 @@ public sealed class HudTests : IDisposable
         Assert.False(h.CardShown);
         Assert.Equal(1f, h.World.Time.TimeScale);
         h.World.NotifyAppPause(false);
-        h.World.Step(RunFixture.Dt);
+        h.World.Step(Frames.At60);
         Assert.True(h.Run.pause);
         Hud.clickResume();
         Hud.showGameOver();
@@ -268,7 +268,7 @@ public sealed class HudTests : IDisposable
     {
         h.World.Time.TargetFrameRate = 0;
         Lanebound.Game.Scenes.GamePlayHud.Build(h.World, h.f.level);
-        h.World.Step(RunFixture.Dt);
+        h.World.Step(Frames.At60);
         Assert.Equal(60, h.World.Time.TargetFrameRate);
     }
 }
