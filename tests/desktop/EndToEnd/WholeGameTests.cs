@@ -82,28 +82,34 @@ public sealed class WholeGameTests
     [EndToEndFact]
     public void From_the_menu_into_the_arena_and_back_by_its_pause_card()
     {
-        string folder = Directory.CreateTempSubdirectory("lanebound-e2e-").FullName;
-        output.WriteLine($"stages: {folder}/stages");
+        using var folder = new TempFolder("lanebound-e2e-");
+        try
+        {
+            Arena(folder.Path);
+        }
+        catch
+        {
+            output.WriteLine($"stages: {folder.Keep()}/stages");
+            throw;
+        }
+    }
+
+    static void Arena(string folder)
+    {
         string prefs = Path.Combine(folder, "prefs.txt");
         // A save that has played before, its free box not due for hours, so no card covers the menu.
         File.WriteAllText(prefs, $"lanebound-prefs 1\nfloat record 100\ntext nodriftTimer {Platform.Services.BinaryDate.ToText(DateTime.Now + TimeSpan.FromHours(6))}\nend 2\n");
         using var display = new VirtualDisplay();
         using var game = WindowDriver.Start(display, folder, "--size", "576x1024", "--ads", "off", "--prefs", prefs);
 
-        game.Stage("menu-fading-in", s => Shows(s, "button", "Arena"));
-        WindowDriver.Wait(2);
-        var menu = game.Stage("menu", s => Shows(s, "button", "Arena"));
-        game.Click(menu.Named("button", "Arena"));
-
-        game.Stage("arena", s => Shows(s, "label", "ScoreText") && !Shows(s, "button", "Arena"));
+        var menu = game.Stage("menu", s => s.Shows("button", "Arena"));
+        game.ClickUntil("arena", menu.Named("button", "Arena"), s => s.Shows("label", "ScoreText") && !s.Shows("button", "Arena"));
         game.Tap("Escape");
-        game.Stage("arena-paused", s => Shows(s, "label", "Paused") && Shows(s, "button", "ResumeGame"));
+        game.Stage("arena-paused", s => s.Shows("label", "Paused") && s.Shows("button", "ResumeGame"));
         game.Tap("Down");
         game.Tap("Return");
 
-        game.Stage("back-in-the-menu", s => Shows(s, "button", "Play") && !Shows(s, "label", "ScoreText"));
-        WindowDriver.Wait(2);
-        var back = game.Stage("menu-shown", s => Shows(s, "button", "Arena"));
+        var back = game.Stage("back-in-the-menu", s => s.Shows("button", "Play") && s.Shows("button", "Arena") && !s.Shows("label", "ScoreText"));
         Assert.Contains(back.Items, i => i.Name == "Play" && i.Kind == "button");
         Assert.DoesNotContain(File.ReadLines(game.LogFile), l => l.Contains("Exception", StringComparison.Ordinal) || l.Contains("Error", StringComparison.Ordinal));
     }

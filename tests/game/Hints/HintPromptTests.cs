@@ -43,7 +43,7 @@ public sealed class HintPromptTests
     static (Hazard hazard, MoveWindow window) WindowOf(HudFixture h, Item item)
     {
         var hazard = HintHazards.Ahead(item, h.Run.speed, h.f.RunnerAt.Z)!.Value;
-        return (hazard, MoveWindow.For(hazard, h.Run.speed, HintHazards.Top(item) - h.f.RunnerAt.Y, RunFixture.Dt)!.Value);
+        return (hazard, MoveWindow.For(hazard, h.Run.speed, HintHazards.Top(item) - h.f.RunnerAt.Y, Frames.At60)!.Value);
     }
 
     /// <summary>
@@ -103,7 +103,7 @@ public sealed class HintPromptTests
             h.f.Frames(2);
             Assert.Null(view.Showing);
             h.f.Until(() => view.Showing == kind, 600, $"the {kind} prompt for a {name}");
-            float z = h.f.RunnerAt.Z, step = h.Run.speed * RunFixture.Dt;
+            float z = h.f.RunnerAt.Z, step = h.Run.speed * Frames.At60;
             Assert.True(window.Holds(z) && z - step < window.Opens, $"the {kind} prompt came with the runner at {z}, the window being {window}");
             Assert.Equal(1f, view.Alpha);
             Assert.Equal(HintText.KeysFor(kind, h.World.Service<ControlBindings>()), view.keys!.text);

@@ -50,8 +50,8 @@ public sealed class MoveWindowTests
         f.driver.speedAdd = 0;
         var item = f.Place(Items.Catalogue.Single(c => c.name == name).template, new Vector3(0, 0, f.RunnerAt.Z + 30f));
         var hazard = HintHazards.Ahead(item, speed, f.RunnerAt.Z)!.Value;
-        var window = MoveWindow.For(hazard, speed, HintHazards.Top(item) - f.RunnerAt.Y, RunFixture.Dt)!.Value;
-        float step = speed * RunFixture.Dt;
+        var window = MoveWindow.For(hazard, speed, HintHazards.Top(item) - f.RunnerAt.Y, Frames.At60)!.Value;
+        float step = speed * Frames.At60;
         // A press is read at the start of its frame, from where the last frame left the runner.
         Func<float, bool> due = when switch
         {
