@@ -249,9 +249,10 @@ public sealed partial class ControlleClasse : Behaviour
             if (left) anim.TurnLeft();
             else anim.TurnRight();
         }
+        // Told before the runner takes its new lane, so a listener still sees the lane it leaves.
+        events.Move(left ? DirectionInput.Left : DirectionInput.Right);
         positionStand = to;
         PlaySound("Step");
-        events.Move(left ? DirectionInput.Left : DirectionInput.Right);
     }
 
     void Steer(int side) =>
