@@ -61,6 +61,7 @@ public static class MainMenuScene
         MenuPanels.Main(world, views.Transform, menu, keys);
         MenuPanels.Info(world, views.Transform, menu, keys);
         ControlsPanel.InMenu(world, views.Transform, menu, keys);
+        SettingsPanels.InMenu(world, views.Transform, menu, keys);
         BestRunsPanel.Menu(world, views.Transform, menu, keys);
         MenuPanels.Shop(world, views.Transform, menu, shop, keys);
         MenuPanels.LootBox(world, views.Transform, menu, loot, keys);
