@@ -237,14 +237,17 @@ public sealed class WindowHost
         // Showing the window gives it the focus; if the player has already moved on, the first frame pauses.
         focused = true;
         var played = new WindowFrameTimes();
+        var display = new DisplayFollower(world.Settings);
         long frameStart = 0;
-        while (!Raylib.WindowShouldClose())
+        // During a run the game asks the player before the window closes (and books the run when they quit).
+        while (!(Raylib.WindowShouldClose() && world.Service<CloseRequests>().MayClose()))
         {
             long now = Stopwatch.GetTimestamp();
             if (frameStart != 0) CountFrame(session, stats, renderer, Stopwatch.GetElapsedTime(frameStart, now).TotalMilliseconds);
             frameStart = now;
             // Raylib's own state, not the game's input: full screen works under an ad card too.
-            if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
+            if (Raylib.IsKeyPressed(KeyboardKey.F11)) display.ToggleFullscreen(world.Settings);
+            display.Follow(world.Settings, scale);
             played.Tick();
             TrackFocus(world);
             PaceTo(FramePace.For(world.Time.TargetFrameRate, options.FpsCap));

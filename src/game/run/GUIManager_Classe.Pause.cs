@@ -179,12 +179,12 @@ public sealed partial class GUIManager_Classe
         return false;
     }
 
-    /// <summary>Pauses the run, puts away whatever the pause panel opened, and asks whether to quit the game.</summary>
+    /// <summary>Pauses the run and asks, in the place of the pause panel and whatever it opened, whether to quit the game.</summary>
     public void askQuit()
     {
         if (GameAttribute.gameAttribute is { pause: false } || CountingDown) clickPause();
         foreach (var view in pauseViews) Hide(view);
-        Show(UI_Pause);
+        Hide(UI_Pause);
         Show(UI_QuitQuestion);
     }
 
@@ -196,7 +196,11 @@ public sealed partial class GUIManager_Classe
     }
 
     /// <summary>The quit question's Stay: back to the pause panel.</summary>
-    public void clickStay() => Hide(UI_QuitQuestion);
+    public void clickStay()
+    {
+        Hide(UI_QuitQuestion);
+        Show(UI_Pause);
+    }
 
     /// <summary>The run's end as its game over books it, through the run driver.</summary>
     static void BankRun()

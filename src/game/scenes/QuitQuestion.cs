@@ -1,5 +1,4 @@
 using System.Numerics;
-using Lanebound.Game.Frontend;
 using Lanebound.Platform.Core;
 using Lanebound.Platform.UI;
 using static Lanebound.Game.Scenes.Anchors;
@@ -24,7 +23,7 @@ public static class QuitQuestion
         Label(world, prompt.Transform, "Question", Question, Centre, new Vector2(0, 150), new Vector2(800, 130), 76, GoldText);
         if (note is not null) Label(world, prompt.Transform, "Note", note, Centre, new Vector2(0, 40), new Vector2(800, 80), 44);
         Button(world, prompt.Transform, "Stay", "Stay", null, Centre, new Vector2(-200, -140), new Vector2(340, 140), Green, stay);
-        var leave = Button(world, prompt.Transform, "Quit", "Quit", GameIcons.Close, Centre, new Vector2(200, -140), new Vector2(340, 140), Orange, quit);
+        var leave = Button(world, prompt.Transform, "Quit", "Quit", null, Centre, new Vector2(200, -140), new Vector2(340, 140), Orange, quit);
         return (prompt, leave);
     }
 }

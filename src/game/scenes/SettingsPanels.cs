@@ -66,7 +66,7 @@ public static class SettingsPanels
         view.antiAliasingCaption = Row(world, go.Transform, "AntiAliasing", 2, view.clickAntiAliasing, view);
         view.renderScaleCaption = Row(world, go.Transform, "RenderScale", 3, view.clickRenderScale, view);
         Label(world, go.Transform, "AntiAliasingNote", "Anti-aliasing changes when the game starts again", Centre,
-            new Vector2(0, FirstRowY - 4 * RowStep + 30), new Vector2(900, 50), 32, NoteText);
+            new Vector2(0, FirstRowY - 4 * RowStep + 30), new Vector2(900, 70), 34, NoteText);
         HintPanels.ShowHints(world, go.Transform, new Vector2(-230, -500));
         Button(world, go.Transform, "Controls", "Controls", null, Centre, new Vector2(230, -500), new Vector2(420, 110), Teal, openControls, 52);
         Button(world, go.Transform, "Close", "Back", GameIcons.Home, Centre, new Vector2(0, -640), new Vector2(460, 130), Orange, view.clickBack);
