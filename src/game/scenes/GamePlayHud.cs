@@ -136,14 +136,14 @@ public static class GamePlayHud
     {
         var shade = FullScreen(world, parent, "UI_Pause", Shade);
         hud.UI_Pause = shade;
-        var panel = Panel(world, shade, new Vector2(760, 1080));
+        var panel = Panel(world, shade, new Vector2(760, 1000));
         Label(world, panel, "PauseTitle", TopCentre, new Vector2(0, -50), new Vector2(680, 130), 96, "Paused", bold: true);
         var controls = ControlsPanel.InPause(world, parent, hud);
-        var resume = TextButton(world, panel.Transform, "Resume", new Vector2(0, 250), "Resume", GoButton, hud.clickResume);
-        TextButton(world, panel.Transform, RestartButtonName, new Vector2(0, 100), "Restart", PlainButton, hud.clickRestart);
-        TextButton(world, panel.Transform, SettingsPanels.ButtonName, new Vector2(0, -50), "Settings", PlainButton, SettingsPanels.InPause(world, parent, hud, controls));
-        TextButton(world, panel.Transform, "Controls", new Vector2(0, -200), "Controls", PlainButton, controls(shade));
-        TextButton(world, panel.Transform, "Exit", new Vector2(0, -350), "Exit to menu", LeaveButton, hud.clickExit);
+        var resume = TextButton(world, panel.Transform, "Resume", new Vector2(0, 230), "Resume", GoButton, hud.clickResume);
+        TextButton(world, panel.Transform, RestartButtonName, new Vector2(0, 80), "Restart", PlainButton, hud.clickRestart);
+        TextButton(world, panel.Transform, SettingsPanels.ButtonName, new Vector2(0, -70), "Settings", PlainButton, SettingsPanels.InPause(world, parent, hud, controls));
+        TextButton(world, panel.Transform, "Controls", new Vector2(0, -220), "Controls", PlainButton, controls(shade));
+        TextButton(world, panel.Transform, "Exit", new Vector2(0, -370), "Exit to menu", LeaveButton, hud.clickExit);
         var keys = shade.AddComponent<PanelKeys>();
         keys.submit = resume;
         keys.movesFocus = true;

@@ -32,20 +32,24 @@ public sealed class WindowDriver : IDisposable
     }
 
     /// <summary>Starts the game on the display with its saves, log and screenshots in <paramref name="folder"/>/data.</summary>
-    public static WindowDriver Start(VirtualDisplay display, string folder, params string[] args)
+    public static WindowDriver Start(VirtualDisplay display, string folder, params string[] args) => Start(display.Name, folder, args);
+
+    /// <summary>The same on the X display named (":99"), such as the one the tests themselves run on.</summary>
+    public static WindowDriver Start(string display, string folder, params string[] args)
     {
         string data = Path.Combine(folder, "data");
         string artefacts = Path.Combine(folder, "stages");
         Directory.CreateDirectory(artefacts);
         var game = GameProcess.Start(args, new Dictionary<string, string?>
         {
-            ["DISPLAY"] = display.Name,
+            ["DISPLAY"] = display,
             ["WAYLAND_DISPLAY"] = null,
             ["XDG_DATA_HOME"] = data,
+            ["HOME"] = folder,
         });
         try
         {
-            return new WindowDriver(game, display.Name, Path.Combine(data, DataPaths.Folder), artefacts);
+            return new WindowDriver(game, display, Path.Combine(data, DataPaths.Folder), artefacts);
         }
         catch
         {
@@ -111,6 +115,11 @@ public sealed class WindowDriver : IDisposable
         }
         return (expected, new ScreenDump(ScreenshotFolder.DumpOf(expected)));
     }
+
+    /// <summary>Asks the window to close, as its close button does.</summary>
+    public void Close() => WindowCloser.AskToClose(Window, display);
+
+    public bool HasExited => game.HasExited;
 
     /// <summary>Waits for the game to end by itself (its --frames), and what it said.</summary>
     public GameProcess.Result WaitForExit() => game.WaitForExit();
