@@ -1,3 +1,4 @@
+using System.Globalization;
 using Lanebound.Desktop.Rendering;
 using Lanebound.Platform.Services;
 using Raylib_cs;
@@ -21,8 +22,8 @@ public sealed class DisplayFollower
     /// <summary>Starts from the settings as they stand, which the window opened with.</summary>
     public DisplayFollower(Settings settings) => Remember(settings);
 
-    /// <summary>Once a frame: applies whatever the player changed since the last call.</summary>
-    public void Follow(Settings settings, RenderScale scale)
+    /// <summary>Once a frame: applies whatever the player changed since the last call; <paramref name="say"/> logs a new render scale.</summary>
+    public void Follow(Settings settings, RenderScale scale, Action<string> say)
     {
         if (settings.Changes == seenChanges) return;
         bool fullChanged = settings.Fullscreen != fullscreen;
@@ -32,7 +33,11 @@ public sealed class DisplayFollower
         if (fullChanged && fullscreen != IsFullscreen) Raylib.ToggleBorderlessWindowed();
         if ((sizeChanged || fullChanged) && !IsFullscreen && size is var (w, h) && (w, h) != (Raylib.GetScreenWidth(), Raylib.GetScreenHeight()))
             Raylib.SetWindowSize(w, h);
-        if (scaleChanged) scale.Choose(renderScale);
+        if (!scaleChanged) return;
+        scale.Choose(renderScale);
+        say(renderScale is float chosen
+            ? string.Create(CultureInfo.InvariantCulture, $"Graphics: the settings fix the render scale at {chosen:0.00}")
+            : "Graphics: the settings leave the render scale to the game, from full size");
     }
 
     /// <summary>F11: the window goes in or out of full screen, and the settings say so.</summary>

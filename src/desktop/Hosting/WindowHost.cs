@@ -247,7 +247,7 @@ public sealed class WindowHost
             frameStart = now;
             // Raylib's own state, not the game's input: full screen works under an ad card too.
             if (Raylib.IsKeyPressed(KeyboardKey.F11)) display.ToggleFullscreen(world.Settings);
-            display.Follow(world.Settings, scale);
+            display.Follow(world.Settings, scale, log.Write);
             played.Tick();
             TrackFocus(world);
             PaceTo(FramePace.For(world.Time.TargetFrameRate, options.FpsCap));
