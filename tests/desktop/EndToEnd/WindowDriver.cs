@@ -63,6 +63,9 @@ public sealed class WindowDriver : IDisposable
     /// <summary>Where each stage's screenshot and UI dump are kept.</summary>
     public string Artefacts { get; }
 
+    /// <summary>The picture of the last stage reached.</summary>
+    public string? LastShot { get; private set; }
+
     /// <summary>Clicks at a point of the window, in pixels from its top-left corner.</summary>
     public void Click(int x, int y) =>
         Xdotool.RunOn(display, "mousemove", "--window", Window, x.ToString(), y.ToString(), "mousedown", "1", "sleep", "0.25", "mouseup", "1");
@@ -89,6 +92,7 @@ public sealed class WindowDriver : IDisposable
                 stages++;
                 string kept = Path.Combine(Artefacts, $"{stages:00}-{stage}");
                 File.Copy(shot, kept + ".png", overwrite: true);
+                LastShot = kept + ".png";
                 File.Copy(ScreenshotFolder.DumpOf(shot), kept + ScreenshotFolder.DumpExtension, overwrite: true);
                 if (!ready(dump)) throw new Xunit.Sdk.XunitException($"'{stage}' was not reached within {seconds} s; the screen showed: {string.Join(", ", dump.Items.Select(i => $"{i.Kind} {i.Name} '{i.Text}'"))}");
                 return dump;
