@@ -1,12 +1,18 @@
 using System.Numerics;
 using Lanebound.Game.Audio;
+using Lanebound.Game.Controls;
 using Lanebound.Game.Frontend;
+using Lanebound.Game.Hints;
 using Lanebound.Game.Level;
+using Lanebound.Game.Missions;
+using Lanebound.Game.Options;
+using Lanebound.Game.Records;
 using Lanebound.Game.Run;
+using Lanebound.Game.Widgets;
 using Lanebound.Platform.Audio;
 using Lanebound.Platform.Core;
 using Lanebound.Platform.UI;
-using static Lanebound.Game.Scenes.Anchors;
+using static Lanebound.Game.Widgets.Anchors;
 
 namespace Lanebound.Game.Scenes;
 
@@ -138,7 +144,7 @@ public static class GamePlayHud
         hud.UI_Pause = shade;
         var panel = Panel(world, shade, new Vector2(760, 1000));
         Label(world, panel, "PauseTitle", TopCentre, new Vector2(0, -50), new Vector2(680, 130), 96, "Paused", bold: true);
-        var controls = ControlsPanel.InPause(world, parent, hud);
+        var controls = ControlsPanel.InPause(world, parent, hud.pauseViews);
         var resume = TextButton(world, panel.Transform, "Resume", new Vector2(0, 230), "Resume", GoButton, hud.clickResume);
         TextButton(world, panel.Transform, RestartButtonName, new Vector2(0, 80), "Restart", PlainButton, hud.clickRestart);
         TextButton(world, panel.Transform, SettingsPanels.ButtonName, new Vector2(0, -70), "Settings", PlainButton, SettingsPanels.InPause(world, parent, hud, controls));

@@ -1,5 +1,5 @@
 using Lanebound.Game.Frontend;
-using Lanebound.Game.Scenes;
+using Lanebound.Game.Options;
 using Lanebound.Platform.Audio;
 using Lanebound.Platform.Core;
 using Lanebound.Platform.Input;

@@ -1,6 +1,7 @@
 using Lanebound.Game.Audio;
 using Lanebound.Game.Records;
 using Lanebound.Game.Run;
+using Lanebound.Game.Saves;
 using Lanebound.Platform.Audio;
 using Lanebound.Platform.Core;
 using Lanebound.Platform.Input;
@@ -139,7 +140,7 @@ public sealed class RunPauseTests : IDisposable
     public void Settings_opens_in_the_pause_panels_place_and_escape_comes_back_to_it_still_paused()
     {
         PauseBy("button");
-        Click(Lanebound.Game.Scenes.SettingsPanels.ButtonName);
+        Click(Lanebound.Game.Options.SettingsPanels.ButtonName);
         h.f.Frames(1);
         var view = h.World.FindObject("SettingsPanel")!;
         Assert.True(view.ActiveInHierarchy);
