@@ -10,7 +10,7 @@ using Lanebound.Platform.Core;
 using Lanebound.Platform.Services;
 using Lanebound.Platform.UI;
 using static Lanebound.Game.Widgets.Anchors;
-using static Lanebound.Game.Widgets.MenuWidgets;
+using static Lanebound.Game.Widgets.WidgetKit;
 
 namespace Lanebound.Game.Options;
 
