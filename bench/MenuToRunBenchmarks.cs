@@ -34,9 +34,6 @@ public class MenuToRunBenchmarks
     [IterationSetup]
     public void Setup()
     {
-        UIMainClasse.instance = null;
-        AdsClasse.instance = null;
-        ControlleClasse.instace = null;
         world = new World(seed: 1) { Log = new Lanebound.Platform.Services.MemoryLog() };
         GameContent.Install(world);
         world.LoadSceneNow(MainMenuScene.Name);

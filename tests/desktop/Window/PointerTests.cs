@@ -3,6 +3,7 @@ using Lanebound.Desktop.Ui;
 
 namespace Lanebound.Desktop.Tests.Window;
 
+[Collection(DisplayCollection.Name)]
 public sealed class PointerTests
 {
     [PointerFact]

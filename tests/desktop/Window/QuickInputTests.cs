@@ -4,6 +4,7 @@ using Lanebound.Desktop.Ui;
 namespace Lanebound.Desktop.Tests.Window;
 
 /// <summary>Taps and clicks far shorter than a frame, made with real X input: every one of them counts.</summary>
+[Collection(DisplayCollection.Name)]
 public sealed class QuickInputTests
 {
     const int Taps = 10;

@@ -1,5 +1,6 @@
 namespace Lanebound.Desktop.Tests.Window;
 
+[Collection(DisplayCollection.Name)]
 public sealed class RememberedDisplayTests
 {
     [WindowFact]

@@ -4,6 +4,7 @@ using Raylib_cs;
 namespace Lanebound.Desktop.Tests.Window;
 
 /// <summary>The window carries the shipped icon, and an icon that cannot be had is said, not fatal.</summary>
+[Collection(DisplayCollection.Name)]
 public sealed class WindowIconTests
 {
     const int IconSize = 256;
