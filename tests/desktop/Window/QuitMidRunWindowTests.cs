@@ -4,6 +4,7 @@ using Lanebound.Desktop.Tests.EndToEnd;
 namespace Lanebound.Desktop.Tests.Window;
 
 /// <summary>Closing the window in the middle of a run, as a player does who has had enough: the game asks, and quitting keeps the run.</summary>
+[Collection(DisplayCollection.Name)]
 public sealed class QuitMidRunWindowTests
 {
     static int Whole(ScreenDump screen, string label) => int.Parse(screen.Named("label", label).Text, CultureInfo.InvariantCulture);

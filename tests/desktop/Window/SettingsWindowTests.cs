@@ -4,6 +4,7 @@ using Lanebound.Desktop.Tests.EndToEnd;
 namespace Lanebound.Desktop.Tests.Window;
 
 /// <summary>The menu's Settings in a real window, worked by keys: the window follows a choice at once, and the next start opens with what was chosen.</summary>
+[Collection(DisplayCollection.Name)]
 public sealed class SettingsWindowTests
 {
     static bool Shows(ScreenDump screen, string name) => screen.Items.Any(i => i.Name == name);
