@@ -66,15 +66,26 @@ public sealed class RenderScale
     bool justSteppedUp;
 
     /// <param name="fixedValue">The scale to keep; null lets the game choose.</param>
-    public RenderScale(float? fixedValue)
-    {
-        Automatic = fixedValue is null;
-        Value = Math.Clamp(fixedValue ?? Largest, Smallest, Largest);
-    }
+    public RenderScale(float? fixedValue) => Choose(fixedValue);
 
     public float Value { get; private set; }
 
-    public bool Automatic { get; }
+    public bool Automatic { get; private set; }
+
+    /// <summary>The player chose again: a scale to keep, or null to let the game choose from full size, with all it learnt forgotten.</summary>
+    public void Choose(float? fixedValue)
+    {
+        Automatic = fixedValue is null;
+        Value = Math.Clamp(fixedValue ?? Largest, Smallest, Largest);
+        seconds = 0f;
+        frames = 0;
+        floor = Smallest;
+        heldSeconds = 0f;
+        recovery = RecoverySeconds;
+        keptFrame = 0f;
+        keptScale = 0f;
+        justSteppedUp = false;
+    }
 
     /// <summary>Counts one drawn frame of <paramref name="frameSeconds"/>; returns what it changed.</summary>
     public Change Observe(float frameSeconds, int targetFramesPerSecond)

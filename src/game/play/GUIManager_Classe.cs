@@ -9,10 +9,11 @@ namespace Lanebound.Game.Play;
 
 /// <summary>
 /// The in-run HUD: the loading bar while the track is built, then distance, coins and a bar for
-/// each running power-up; the pause panel; and the game-over panel, which books the run's coins
-/// and the best distance. Its click operations are bound to the HUD's buttons.
+/// each running power-up; the pause panel (the other half of this class); and the game-over
+/// panel, which books the run's coins and the best distance. Its click operations are bound to
+/// the HUD's buttons.
 /// </summary>
-public sealed class GUIManager_Classe : Behaviour
+public sealed partial class GUIManager_Classe : Behaviour
 {
     public GameObject? UI_Game;
     public GameObject? obj_Pause;
@@ -65,6 +66,7 @@ public sealed class GUIManager_Classe : Behaviour
         instance = this;
         Purse.CoinsChanged += ShowTotal;
         Purse.RecordChanged += ShowBest;
+        HoldClose();
         StartRoutine(WaitLoading());
     }
 
@@ -72,6 +74,7 @@ public sealed class GUIManager_Classe : Behaviour
     protected override void OnDestroyed()
     {
         if (instance == this) instance = null;
+        ReleaseClose();
         if (purse is null) return;
         purse.CoinsChanged -= ShowTotal;
         purse.RecordChanged -= ShowBest;
@@ -93,6 +96,7 @@ public sealed class GUIManager_Classe : Behaviour
             {
                 Hide(UI_Loading);
                 Show(UI_Game);
+                PauseIfLeftWhileLoading();
                 yield break;
             }
             if (World.IsPlaying) TrailLoading();
@@ -110,6 +114,7 @@ public sealed class GUIManager_Classe : Behaviour
 
     protected override void OnUpdate()
     {
+        CountDown();
         if (!LoadingComplete) return;
         var run = GameAttribute.gameAttribute;
         if (run is null) return;
@@ -128,46 +133,6 @@ public sealed class GUIManager_Classe : Behaviour
         if (holder is not null && holder.ActiveSelf != running) holder.SetActive(running);
         if (running && bar is not null) bar.value = timer;
     }
-
-    /// <summary>
-    /// A desktop player who leaves the window expects the run to wait for them, from the pause
-    /// panel, until they resume; coming back does not resume by itself. Before the run is under
-    /// way the Escape card stops time instead.
-    /// </summary>
-    protected override void OnAppPause(bool paused)
-    {
-        if (paused && HoldsRun && GameAttribute.gameAttribute is { pause: false }) clickPause();
-    }
-
-    /// <summary>A run is under way on the game HUD, so a lost focus is the HUD's pause to take.</summary>
-    internal bool HoldsRun => GameAttribute.gameAttribute is { isPlaying: true } && UI_Game is { ActiveSelf: true };
-
-    public void clickPause()
-    {
-        var run = GameAttribute.gameAttribute;
-        if (run is null || !(run.life > 0f)) return;
-        run.pause = true;
-        Hide(obj_Pause);
-        Show(UI_Pause);
-    }
-
-    public void clickResume()
-    {
-        if (GameAttribute.gameAttribute is { } run) run.pause = false;
-        Show(obj_Pause);
-        Hide(UI_Pause);
-    }
-
-    public void clickRestart()
-    {
-        GameAttribute.gameAttribute?.Reset();
-        Show(obj_Pause);
-        Show(UI_Game);
-        Hide(UI_Pause);
-        Hide(UI_GameOver);
-    }
-
-    public void clickExit() => World.LoadScene(exitScene);
 
     /// <summary>
     /// The run has ended: the purse books its coins onto the saved total and a better distance as

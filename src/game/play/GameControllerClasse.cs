@@ -105,12 +105,18 @@ public sealed class GameControllerClasse : Behaviour, IRunDriver
     /// </summary>
     public IEnumerator<Wait> ResetGame()
     {
-        World.SaveFiles.Together(EndRun);
+        BankRun();
         if (AdsClasse.instance.IsAlive()) AdsClasse.instance!.ShowInterstitial();
         distanceCheck = 0;
         countAddSpeed = 0;
         yield return Wait.Frame;
     }
+
+    /// <summary>
+    /// Books the run as its end does, as one unit on the disk: the game over, and a run the player
+    /// leaves by quitting the game, which keeps what it earned rather than losing it.
+    /// </summary>
+    public void BankRun() => World.SaveFiles.Together(EndRun);
 
     void EndRun()
     {

@@ -6,6 +6,7 @@ using Lanebound.Game.Frontend;
 using Lanebound.Game.Hints;
 using Lanebound.Game.Loot;
 using Lanebound.Game.Missions;
+using Lanebound.Game.Options;
 using Lanebound.Game.Records;
 using Lanebound.Game.Runner;
 using Lanebound.Game.Shop;
@@ -71,6 +72,7 @@ public static class MainMenuScene
         MenuPanels.Main(world, views.Transform, menu, keys, hooks);
         MenuPanels.Info(world, views.Transform, menu, keys, hooks);
         MenuPanels.Controls(world, views.Transform, menu, keys);
+        SettingsPanels.InMenu(world, views.Transform, menu, keys);
         BestRunsPanel.Menu(world, views.Transform, menu, keys);
         MenuPanels.Shop(world, views.Transform, menu, shop, keys);
         MenuPanels.LootBox(world, views.Transform, menu, loot, keys);

@@ -13,30 +13,36 @@ public sealed class WindowDriver : IDisposable
 {
     readonly RunningGame game;
     readonly ScreenWatch watch;
+    readonly string display;
+    readonly string window;
     int stages;
 
     WindowDriver(RunningGame game, string display, string artefacts)
     {
         this.game = game;
+        this.display = display;
         Artefacts = artefacts;
-        string window = Xdotool.RunOn(display, "search", "--sync", "--onlyvisible", "--all", "--pid", game.Id.ToString(), "--name", "^Lanebound$").Split('\n')[0].Trim();
+        window = Xdotool.RunOn(display, "search", "--sync", "--onlyvisible", "--all", "--pid", game.Id.ToString(), "--name", "^Lanebound$").Split('\n')[0].Trim();
         watch = new ScreenWatch(game, window, display);
     }
 
     /// <summary>Starts the game on the display with its saves, log and screenshots in <paramref name="folder"/>/data.</summary>
-    public static WindowDriver Start(VirtualDisplay display, string folder, params string[] args)
+    public static WindowDriver Start(VirtualDisplay display, string folder, params string[] args) => Start(display.Name, folder, args);
+
+    /// <summary>The same on the X display named (":99"), such as the one the tests themselves run on.</summary>
+    public static WindowDriver Start(string display, string folder, params string[] args)
     {
         string artefacts = Path.Combine(folder, "stages");
         Directory.CreateDirectory(artefacts);
         var game = GameProcess.Start(args, new Dictionary<string, string?>
         {
-            ["DISPLAY"] = display.Name,
+            ["DISPLAY"] = display,
             ["WAYLAND_DISPLAY"] = null,
             ["XDG_DATA_HOME"] = Path.Combine(folder, "data"),
         });
         try
         {
-            return new WindowDriver(game, display.Name, artefacts);
+            return new WindowDriver(game, display, artefacts);
         }
         catch
         {
@@ -47,6 +53,9 @@ public sealed class WindowDriver : IDisposable
 
     /// <summary>Where each stage's screenshot and UI dump are kept.</summary>
     public string Artefacts { get; }
+
+    /// <summary>The picture of the last stage reached, as kept in <see cref="Artefacts"/>.</summary>
+    public string? LastShot { get; private set; }
 
     /// <summary>Clicks the middle of a label or button the dump shows.</summary>
     public void Click(ScreenDump.Item item) => watch.Click(item);
@@ -76,12 +85,18 @@ public sealed class WindowDriver : IDisposable
             {
                 string kept = Path.Combine(Artefacts, $"{stages:00}-{stage}");
                 File.Copy(shot, kept + ".png", overwrite: true);
+                LastShot = kept + ".png";
                 File.Copy(ScreenshotFolder.DumpOf(shot), kept + ScreenshotFolder.DumpExtension, overwrite: true);
             }
         }
     }
 
     /// <summary>Waits for the game to end by itself (its --frames), and what it said.</summary>
+    /// <summary>Asks the window to close, as its close button does.</summary>
+    public void Close() => WindowCloser.AskToClose(window, display);
+
+    public bool HasExited => game.HasExited;
+
     public GameProcess.Result WaitForExit() => game.WaitForExit();
 
     /// <summary>The game's development log.</summary>

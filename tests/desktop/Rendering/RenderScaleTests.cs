@@ -55,6 +55,26 @@ public sealed class RenderScaleTests
     }
 
     [Fact]
+    public void Chosen_again_in_the_settings_it_keeps_a_fixed_scale_or_starts_over_from_full_size()
+    {
+        var scale = new RenderScale(null);
+        var slow = new Machine(1f, 60f);
+        Run(scale, slow, 60f);
+        Assert.Equal(0.5f, scale.Value, 3);
+
+        scale.Choose(0.8f);
+        Assert.False(scale.Automatic);
+        Assert.Empty(Run(scale, slow, 60f));
+        Assert.Equal(0.8f, scale.Value, 3);
+
+        // Left to the game again it forgets the floor it had learnt and steps down afresh.
+        scale.Choose(null);
+        Assert.True(scale.Automatic);
+        Assert.Equal(RenderScale.Largest, scale.Value);
+        Assert.Equal(RenderScale.Change.Down, Run(scale, slow, 3.5f).First());
+    }
+
+    [Fact]
     public void Steps_down_that_make_frames_no_faster_are_taken_back_and_not_tried_again()
     {
         // Held up by something other than pixels: 30 ms a frame at any size.

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Lanebound.Game.Options;
 using Lanebound.Platform.UI;
 
 namespace Lanebound.Game.Tests.Run;
@@ -11,7 +12,7 @@ public sealed class HudLayoutTests
     {
         var cases = new TheoryData<int, int, string>();
         foreach (var (w, h) in new[] { (576, 1024), (1080, 1920), (1920, 1080), (800, 600) })
-            foreach (var panel in new[] { "loading", "game", "pause", "gameover", "card" })
+            foreach (var panel in new[] { "loading", "game", "pause", "countdown", "settings", "quit", "gameover" })
                 cases.Add(w, h, panel);
         return cases;
     }
@@ -34,7 +35,7 @@ public sealed class HudLayoutTests
             for (int j = i + 1; j < lines.Count; j++)
             {
                 var (a, b) = (lines[i], lines[j]);
-                if (a.Kind != b.Kind && a.Rect == b.Rect) continue; // a button and its own caption
+                if (a.Kind != b.Kind && (Inside(a, b) || Inside(b, a))) continue; // a button and its own caption (beside its icon)
                 Assert.False(Overlap(a.Rect, b.Rect), $"{a.Name} {a.Rect} overlaps {b.Name} {b.Rect} at {width}x{height}");
             }
     }
@@ -54,6 +55,10 @@ public sealed class HudLayoutTests
 
     sealed record DumpLine(string Kind, string Name, string Text, Box Rect, Box? Ink, string? Extra);
 
+    static bool Inside(DumpLine caption, DumpLine button) =>
+        caption.Name == "Caption" && button.Kind == UiDump.ButtonKind && caption.Rect.X >= button.Rect.X && caption.Rect.Y >= button.Rect.Y
+        && caption.Rect.X + caption.Rect.W <= button.Rect.X + button.Rect.W + 0.5f && caption.Rect.Y + caption.Rect.H <= button.Rect.Y + button.Rect.H + 0.5f;
+
     static bool Overlap(Box a, Box b) => a.X < b.X + b.W && b.X < a.X + a.W && a.Y < b.Y + b.H && b.Y < a.Y + a.H;
 
     static List<DumpLine> Dump(int width, int height, string panel)
@@ -61,7 +66,6 @@ public sealed class HudLayoutTests
         using var h = new HudFixture(loaded: panel != "loading", spawn: false);
         h.f.input.ScreenSize = new Vector2(width, height);
         var hud = h.hud;
-        if (panel == "card") HideHud(hud);
         h.f.Frames(1);
         switch (panel)
         {
@@ -78,15 +82,21 @@ public sealed class HudLayoutTests
                 hud.showGameOver();
                 hud.GetComponent<Lanebound.Game.Records.BestRunPlace>()!.txtPlace!.text = Lanebound.Game.Records.BestRunPlace.PlaceText(0);
                 break;
-            case "card": h.Card.Toggle(); break;
+            case "countdown":
+                hud.clickPause();
+                hud.clickResume();
+                break;
+            case "settings":
+                hud.clickPause();
+                h.World.FindObject(SettingsPanels.ButtonName)!.GetComponent<Button>()!.onClick.Invoke();
+                break;
+            case "quit": hud.askQuit(); break;
         }
         h.f.Frames(1);
         var lines = Parse(UiDump.Of(h.World));
-        // The pause and game-over panels lie over the run; only what is on top must read.
-        return panel is "pause" or "gameover" ? lines.SkipWhile(l => l.Name is "obj_Pause" or "txtDistance" or "txtCoin").ToList() : lines;
+        // The panels lie over the run; only what is on top must read.
+        return panel is "loading" or "game" ? lines : lines.SkipWhile(l => l.Name is "obj_Pause" or "txtDistance" or "txtCoin").ToList();
     }
-
-    static void HideHud(Lanebound.Game.Play.GUIManager_Classe hud) => hud.GameObject.SetActive(false);
 
     static Box ParseBox(string text)
     {
