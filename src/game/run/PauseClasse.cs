@@ -8,8 +8,9 @@ namespace Lanebound.Game.Run;
 
 /// <summary>
 /// The Escape-key menu: each press shows or hides its canvas and freezes or frees game time,
-/// with the music muffled while time stands still. While the HUD's own pause panel is open and
-/// this card is not, Escape backs out of that panel instead: one key, one thing done.
+/// with the music muffled while time stands still. While a panel is open on its own (the HUD's
+/// pause panel, the game-over panel, this card itself), Escape is that panel's to answer: it
+/// backs out of the pause panel, leaves from game over, closes the card. One key, one thing done.
 /// </summary>
 public sealed class PauseClasse : Behaviour
 {
@@ -23,18 +24,8 @@ public sealed class PauseClasse : Behaviour
     {
         // The controls panel answers its own Escape: it cancels a wait for a key, or goes back to the pause panel.
         if (!FocusKeys.Escape(Input) || World.Service<KeyCapture>().Holds) return;
-        if (HudPausePanelTakesEscape(out var hud))
-        {
-            hud.clickResume();
-            return;
-        }
+        if (World.Service<UiSystem>().TopModal is not null || !World.Service<KeyPressTaken>().TakeBack(Time.FrameCount)) return;
         Toggle();
-    }
-
-    bool HudPausePanelTakesEscape(out GUIManager_Classe hud)
-    {
-        hud = GUIManager_Classe.instance!;
-        return canvas is { Enabled: false } && hud.IsAlive() && hud.UI_Pause is { ActiveInHierarchy: true };
     }
 
     /// <summary>What Escape does: the card shows or hides, and time freezes or runs again with it. The card's resume button does the same.</summary>

@@ -52,6 +52,8 @@ public static class ControlsPanel
     {
         var panel = Build(world, parent, ownsKeys: true);
         panel.back = () => Swap(panel.GameObject, pause);
+        // It takes the pause panel's place on its own: nothing of the run shows through, and the focus starts on the first Change.
+        panel.GameObject.AddComponent<ModalPanel>().defaultButton = panel.firstButton;
         return () => Swap(pause, panel.GameObject);
     }
 

@@ -140,9 +140,7 @@ public static class GamePlayHud
         TextButton(world, panel.Transform, RestartButtonName, new Vector2(0, 10), "Restart", PlainButton, hud.clickRestart);
         TextButton(world, panel.Transform, "Controls", new Vector2(0, -150), "Controls", PlainButton, ControlsPanel.InPause(world, parent, shade));
         TextButton(world, panel.Transform, "Exit", new Vector2(0, -310), "Exit", LeaveButton, hud.clickExit);
-        var keys = shade.AddComponent<PanelKeys>();
-        keys.submit = resume;
-        keys.movesFocus = true;
+        Modal(shade, resume, cancel: resume);
         hud.UI_Pause = shade;
     }
 
@@ -160,8 +158,8 @@ public static class GamePlayHud
         hud.txtTotalCoins.color = Gold;
         BestRunsPanel.GameOver(world, panel, hud);
         var restart = TextButton(world, panel.Transform, RestartButtonName, new Vector2(0, -290), "Restart", GoButton, hud.clickRestart);
-        TextButton(world, panel.Transform, "Exit", new Vector2(0, -450), "Exit", LeaveButton, hud.clickExit);
-        shade.AddComponent<PanelKeys>().submit = restart;
+        var exit = TextButton(world, panel.Transform, "Exit", new Vector2(0, -450), "Exit", LeaveButton, hud.clickExit);
+        Modal(shade, restart, cancel: exit);
         MissionPanels.GameOverCard(world, shade.Transform);
         hud.UI_GameOver = shade;
     }
@@ -199,8 +197,17 @@ public static class GamePlayHud
         pause.unpaused = mixer.Snapshot(GameMixer.Unpaused);
         var resume = TextButton(world, go.Transform, "ResumeGame", new Vector2(0, -300), "Resume", GoButton, pause.Toggle);
         TextButton(world, go.Transform, "Quit", new Vector2(0, -460), "Quit", LeaveButton, pause.Quit);
-        go.AddComponent<PanelKeys>().submit = resume;
+        Modal(go, resume, cancel: resume);
         return pause;
+    }
+
+    /// <summary>Makes <paramref name="panel"/> a modal panel worked by the keys: it hides what lies under it and opens with the focus on <paramref name="submit"/>; Escape presses <paramref name="cancel"/>.</summary>
+    public static void Modal(GameObject panel, Button submit, Button cancel)
+    {
+        var modal = panel.AddComponent<ModalPanel>();
+        modal.defaultButton = submit;
+        modal.cancelButton = cancel;
+        panel.AddComponent<PanelKeys>();
     }
 
     /// <summary>A labelled slider from silent (-80 dB) to full (0 dB).</summary>
