@@ -106,11 +106,8 @@ public sealed class UiSystem : WorldService
     {
         Canvas? cx = Canvas.Of(x), cy = Canvas.Of(y);
         if (cx == cy) return UiTree.DrawnBefore(x.Transform, y.Transform);
-        SortCanvases();
-        return IndexOf(cx) < IndexOf(cy);
+        return cy is not null && (cx is null || Above(cy, cx));
     }
-
-    int IndexOf(Canvas? canvas) => canvas is null ? -1 : canvases.IndexOf(canvas);
 
     internal void AddLayout(LayoutGroup group)
     {
