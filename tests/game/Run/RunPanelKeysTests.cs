@@ -1,0 +1,133 @@
+using Lanebound.Game.Run;
+using Lanebound.Platform.Input;
+using Lanebound.Platform.UI;
+
+namespace Lanebound.Game.Tests.Run;
+
+/// <summary>
+/// The run's panels finished from the keyboard alone: each opens with the focus on its default
+/// button, Escape does the panel's own thing, and no panel's text is drawn under another's.
+/// </summary>
+public sealed class RunPanelKeysTests : IDisposable
+{
+    readonly HudFixture h = new();
+
+    GUIManager_Classe Hud => h.hud;
+
+    public void Dispose() => h.Dispose();
+
+    UiFocus Focus => h.World.Service<UiFocus>();
+
+    string? Focused() => Focus.Focused?.Name;
+
+    void GameOver()
+    {
+        h.Run.isPlaying = false;
+        Hud.showGameOver();
+        h.f.Frames(1);
+    }
+
+    void ControlsOverPause()
+    {
+        Hud.clickPause();
+        h.f.Frames(1);
+        PressFocused("Controls");
+    }
+
+    /// <summary>Tabs to the button named and presses it with Enter, as a keyboard player would.</summary>
+    void PressFocused(string name)
+    {
+        for (int i = 0; i < 8 && Focused() != name; i++) h.f.Press(Key.Tab);
+        Assert.Equal(name, Focused());
+        h.f.Press(Key.Enter);
+    }
+
+    IEnumerable<string> DrawnLabels()
+    {
+        var list = new List<UiElement>();
+        foreach (var canvas in h.World.Service<UiSystem>().Canvases)
+        {
+            canvas.GetDrawOrder(list);
+            foreach (var label in list.OfType<Text>()) yield return label.Name;
+        }
+    }
+
+    public static TheoryData<string, string> Openings() => new()
+    {
+        { "pause", "Resume" },
+        { "game over", "Restart" },
+        { "controls over the pause panel", "MoveLeftChange" },
+        { "escape card", "ResumeGame" },
+    };
+
+    void Open(string screen)
+    {
+        switch (screen)
+        {
+            case "pause": Hud.clickPause(); h.f.Frames(1); break;
+            case "game over": GameOver(); break;
+            case "controls over the pause panel": ControlsOverPause(); break;
+            case "escape card": h.f.Press(Key.Escape); break;
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(Openings))]
+    public void Every_panel_opens_with_the_focus_on_its_default_button(string screen, string focused)
+    {
+        Open(screen);
+        Assert.Equal(focused, Focused());
+        Assert.DoesNotContain("txtDistance", DrawnLabels());
+    }
+
+    [Fact]
+    public void Escape_on_the_game_over_panel_is_exit_and_draws_no_card_over_it()
+    {
+        bool loaded = false;
+        h.World.Scenes.Register("Main", _ => loaded = true);
+        GameOver();
+        h.f.Press(Key.Escape);
+        Assert.True(loaded);
+        // The card would have frozen time on its way up.
+        Assert.Equal(1f, h.World.Time.TimeScale);
+    }
+
+    [Fact]
+    public void The_arrows_reach_exit_on_the_game_over_panel()
+    {
+        bool loaded = false;
+        h.World.Scenes.Register("Main", _ => loaded = true);
+        GameOver();
+        h.f.Press(Key.Down);
+        Assert.Equal("Exit", Focused());
+        h.f.Press(Key.Enter);
+        Assert.True(loaded);
+    }
+
+    [Fact]
+    public void Back_from_the_controls_puts_the_focus_on_resume_again()
+    {
+        ControlsOverPause();
+        h.f.Press(Key.Escape);
+        Assert.True(Hud.UI_Pause!.ActiveSelf);
+        Assert.Equal("Resume", Focused());
+        Assert.True(h.Run.pause);
+        Assert.False(h.CardShown);
+    }
+
+    [Fact]
+    public void The_card_over_the_loading_screen_hides_it_and_goes_with_the_next_escape()
+    {
+        using var loading = new HudFixture(loaded: false, spawn: false);
+        loading.f.Press(Key.Escape);
+        Assert.True(loading.CardShown);
+        var list = new List<UiElement>();
+        loading.hud.GetComponent<Canvas>()!.GetDrawOrder(list);
+        Assert.Empty(list);
+        Assert.DoesNotContain("LoadingPercent", UiDump.Of(loading.World), StringComparison.Ordinal);
+
+        loading.f.Press(Key.Escape);
+        Assert.False(loading.CardShown);
+        Assert.Contains("LoadingPercent", UiDump.Of(loading.World), StringComparison.Ordinal);
+    }
+}
