@@ -154,6 +154,7 @@ public static class MenuPanels
         menu.obj_UINotification = popup;
         menu.obj_UINotification_LootBox = Offer(world, popup.Transform, "FreeBox", "Your free loot box\nis here!", menu.clickReceiveLootBox);
         menu.obj_UINotification_Reward = Offer(world, popup.Transform, "RewardBox", "You earned\na loot box!", menu.clickReceiveLootBoxAD);
+        popup.AddComponent<ModalPanel>();
         popup.SetActive(false);
     }
 
@@ -173,8 +174,11 @@ public static class MenuPanels
         prompt.AddComponent<Image>().color = new Colour(0.04f, 0.03f, 0.1f, 0.6f);
         Card(world, prompt.Transform, "Card", Centre, Vector2.Zero, new Vector2(860, 520));
         Label(world, prompt.Transform, "Question", "Quit Lanebound?", Centre, new Vector2(0, 120), new Vector2(800, 130), 76, GoldText);
-        Button(world, prompt.Transform, "Stay", "Stay", null, Centre, new Vector2(-200, -110), new Vector2(340, 140), Green, keys.clickStay);
+        var stay = Button(world, prompt.Transform, "Stay", "Stay", null, Centre, new Vector2(-200, -110), new Vector2(340, 140), Green, keys.clickStay);
         Button(world, prompt.Transform, "Quit", "Quit", GameIcons.Close, Centre, new Vector2(200, -110), new Vector2(340, 140), Orange, keys.clickQuit);
+        var modal = prompt.AddComponent<ModalPanel>();
+        modal.defaultButton = stay;
+        modal.cancelButton = stay;
         prompt.SetActive(false);
         return prompt;
     }

@@ -75,6 +75,9 @@ public sealed class MissionPanelTests
         Keep(world, missions);
         world.LoadSceneNow(MainMenuScene.Name);
         world.RunFrames(2, 1f / 60f);
+        // A fresh save's free box is on offer, and its pop-up hides the view under it until claimed.
+        Lanebound.Game.Frontend.UIMainClasse.instance!.clickReceiveLootBox();
+        world.RunFrames(1, 1f / 60f);
         return world;
     }
 
