@@ -40,6 +40,9 @@ public sealed class GUIManager_Classe : Behaviour
     /// <summary>Shown on the game-over panel when the run beat the saved best distance.</summary>
     public GameObject? obj_NewBest;
 
+    /// <summary>Beside the saved total on the game-over panel: what this run added to it ("+30").</summary>
+    public Text? txtRunCoins;
+
     /// <summary>The scene the exit buttons go back to.</summary>
     public string exitScene = "Main";
 
@@ -176,6 +179,7 @@ public sealed class GUIManager_Classe : Behaviour
         SetWhole(txtBestScore, best);
         SetWhole(txtScore, distance);
         if (txtTotalCoins is not null) txtTotalCoins.text = total.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (txtRunCoins is not null) txtRunCoins.text = RunCoinsText(run?.coin ?? 0f);
         if (obj_NewBest is not null) obj_NewBest.SetActive(newBest);
         Hide(UI_Game);
         Show(UI_GameOver);
@@ -187,6 +191,10 @@ public sealed class GUIManager_Classe : Behaviour
         double sum = (double)total + Math.Truncate((double)runCoins);
         return sum >= int.MaxValue ? int.MaxValue : sum <= int.MinValue ? int.MinValue : (int)sum;
     }
+
+    /// <summary>The coins a run adds to the total, as the panel shows them beside it: "+30", fraction dropped, as the total counts them.</summary>
+    internal static string RunCoinsText(float runCoins) =>
+        "+" + AddCoins(0, MathF.Max(runCoins, 0f)).ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     static void SetWhole(Text? label, float value)
     {

@@ -103,6 +103,7 @@ public static class GamePlayHud
         (hud.obj_PU_Magnet, hud.PU_Magnet) = PowerUp(world, panel.Transform, "obj_PU_Magnet", 2, GameIcons.Magnet, new Colour(0.95f, 0.25f, 0.3f), ItemTemplates.MagnetSeconds);
         (hud.obj_PU_Star2x, hud.PU_Star2x) = PowerUp(world, panel.Transform, "obj_PU_Star2x", 3, GameIcons.Star, new Colour(0.75f, 0.4f, 1f), ItemTemplates.MultiplySeconds);
         HintPanels.Prompt(world, panel.Transform, hud.patSysm);
+        MissionPanels.Toast(world, panel.Transform);
     }
 
     /// <summary>One power-up's holder, in a column under the pause button: its icon and a bar of the seconds left.</summary>
@@ -147,15 +148,15 @@ public static class GamePlayHud
     static void GameOverPanel(World world, Transform parent, GUIManager_Classe hud)
     {
         var shade = FullScreen(world, parent, "UI_GameOver", Shade);
-        var panel = Panel(world, shade, new Vector2(820, 1180));
+        var panel = Panel(world, shade, new Vector2(1000, 1180));
         Label(world, panel, "GameOverTitle", TopCentre, new Vector2(0, -50), new Vector2(740, 130), 96, "Game Over", bold: true);
-        var mark = Label(world, panel, "obj_NewBest", TopCentre, new Vector2(0, -185), new Vector2(600, 90), 64, "NEW BEST!", bold: true);
-        mark.color = Gold;
-        hud.obj_NewBest = mark.GameObject;
+        hud.obj_NewBest = NewBest(world, panel);
         hud.txtScore = Row(world, panel, "Score", 0, "Distance");
         hud.txtBestScore = Row(world, panel, "BestScore", 1, "Best");
         hud.txtTotalCoins = Row(world, panel, "TotalCoins", 2, "Coins");
         hud.txtTotalCoins.color = Gold;
+        hud.txtRunCoins = Label(world, panel, "txtRunCoins", Centre, new Vector2(380, Row(2)), new Vector2(200, 100), 52, "+0", TextAnchor.MiddleLeft, bold: true);
+        hud.txtRunCoins.color = GoButton;
         BestRunsPanel.GameOver(world, panel, hud);
         var restart = TextButton(world, panel.Transform, RestartButtonName, new Vector2(0, -290), "Restart", GoButton, hud.clickRestart);
         var exit = TextButton(world, panel.Transform, "Exit", new Vector2(0, -450), "Exit", LeaveButton, hud.clickExit);
@@ -164,12 +165,33 @@ public static class GamePlayHud
         hud.UI_GameOver = shade;
     }
 
-    /// <summary>A caption on the left of the panel and its figure on the right.</summary>
+    /// <summary>A caption on the left of the panel and its figure right of the middle, with room at the right for what the run added.</summary>
     static Text Row(World world, GameObject panel, string name, int row, string caption)
     {
-        float y = 150 - row * 120;
-        Label(world, panel, name + "Caption", Centre, new Vector2(-220, y), new Vector2(300, 100), 60, caption, TextAnchor.MiddleLeft);
-        return Label(world, panel, "txt" + name, Centre, new Vector2(160, y), new Vector2(420, 100), 68, "0", TextAnchor.MiddleRight, bold: true);
+        Label(world, panel, name + "Caption", Centre, new Vector2(-320, Row(row)), new Vector2(300, 100), 60, caption, TextAnchor.MiddleLeft);
+        return Label(world, panel, "txt" + name, Centre, new Vector2(60, Row(row)), new Vector2(420, 100), 68, "0", TextAnchor.MiddleRight, bold: true);
+    }
+
+    /// <summary>The height of a figure row's middle on the game-over panel.</summary>
+    static float Row(int row) => 150 - row * 120;
+
+    /// <summary>The "NEW BEST!" mark, with its burst of stars.</summary>
+    static GameObject NewBest(World world, GameObject panel)
+    {
+        var at = new Vector2(0, 360);
+        var mark = Label(world, panel, "obj_NewBest", Centre, at, new Vector2(600, 90), 64, "NEW BEST!", bold: true);
+        mark.color = Gold;
+        var party = mark.GameObject.AddComponent<NewBestCelebration>();
+        party.mark = mark;
+        party.stars = new UiRect[8];
+        for (int i = 0; i < party.stars.Length; i++)
+        {
+            var star = MenuWidgets.Icon(world, panel.Transform, GameIcons.Star, Centre, at, 56);
+            star.iconColor = Gold;
+            star.GameObject.SetActive(false);
+            party.stars[i] = star.GetComponent<UiRect>()!;
+        }
+        return mark.GameObject;
     }
 
     // ---- The Escape card -------------------------------------------------------------------------

@@ -12,7 +12,7 @@ public sealed class HudLayoutTests
     {
         var cases = new TheoryData<int, int, string>();
         foreach (var (w, h) in new[] { (576, 1024), (1080, 1920), (1920, 1080), (800, 600) })
-            foreach (var panel in new[] { "loading", "game", "pause", "gameover", "card" })
+            foreach (var panel in new[] { "loading", "game", "mission toast", "pause", "controls", "gameover", "card", "card over game over", "card over loading" })
                 cases.Add(w, h, panel);
         return cases;
     }
@@ -35,7 +35,7 @@ public sealed class HudLayoutTests
             for (int j = i + 1; j < lines.Count; j++)
             {
                 var (a, b) = (lines[i], lines[j]);
-                if (a.Kind != b.Kind && a.Rect == b.Rect) continue; // a button and its own caption
+                if (a.Kind != b.Kind && (Holds(a.Rect, b.Rect) || Holds(b.Rect, a.Rect))) continue; // a button and its own caption
                 Assert.False(Overlap(a.Rect, b.Rect), $"{a.Name} {a.Rect} overlaps {b.Name} {b.Rect} at {width}x{height}");
             }
     }
@@ -55,39 +55,52 @@ public sealed class HudLayoutTests
 
     sealed record DumpLine(string Kind, string Name, string Text, Box Rect, Box? Ink, string? Extra);
 
+    static bool Holds(Box outer, Box inner) => inner.X >= outer.X && inner.Y >= outer.Y && inner.X + inner.W <= outer.X + outer.W && inner.Y + inner.H <= outer.Y + outer.H;
+
     static bool Overlap(Box a, Box b) => a.X < b.X + b.W && b.X < a.X + a.W && a.Y < b.Y + b.H && b.Y < a.Y + a.H;
 
     static List<DumpLine> Dump(int width, int height, string panel)
     {
-        using var h = new HudFixture(loaded: panel != "loading", spawn: false);
+        using var h = new HudFixture(loaded: !panel.EndsWith("loading", StringComparison.Ordinal), spawn: false);
         h.f.input.ScreenSize = new Vector2(width, height);
         var hud = h.hud;
-        if (panel == "card") HideHud(hud);
         h.f.Frames(1);
         switch (panel)
         {
-            case "game":
+            case "game" or "mission toast":
                 foreach (var holder in new[] { hud.obj_PU_Shoe, hud.obj_PU_Sprint, hud.obj_PU_Magnet, hud.obj_PU_Star2x }) holder!.SetActive(true);
                 h.Run.distance = 888888;
                 h.Run.coin = 99999.5f;
+                if (panel == "mission toast") LongestToast(h);
                 break;
             case "pause": hud.clickPause(); break;
-            case "gameover":
+            case "controls":
+                hud.clickPause();
+                h.World.FindObject("Controls")!.GetComponent<Button>()!.onClick.Invoke();
+                break;
+            case "gameover" or "card over game over":
                 h.Run.distance = 888888;
                 h.Run.coin = 9999;
                 h.store.SetInt("Coin", int.MaxValue - 9999);
                 hud.showGameOver();
                 hud.GetComponent<Lanebound.Game.Records.BestRunPlace>()!.txtPlace!.text = Lanebound.Game.Records.BestRunPlace.PlaceText(0);
                 break;
-            case "card": h.Card.Toggle(); break;
         }
+        if (panel.StartsWith("card", StringComparison.Ordinal)) h.Card.Toggle();
         h.f.Frames(1);
-        var lines = Parse(UiDump.Of(h.World));
-        // The pause and game-over panels lie over the run; only what is on top must read.
-        return panel is "pause" or "gameover" ? lines.SkipWhile(l => l.Name is "obj_Pause" or "txtDistance" or "txtCoin").ToList() : lines;
+        // What a panel lies over is not on the screen at all, so everything listed must read.
+        return Parse(UiDump.Of(h.World));
     }
 
-    static void HideHud(Lanebound.Game.Run.GUIManager_Classe hud) => hud.GameObject.SetActive(false);
+    /// <summary>The run's note of a finished mission, showing the longest mission there is.</summary>
+    static void LongestToast(HudFixture h)
+    {
+        var toast = h.World.FindObject("MissionToast")!.GetComponent<Lanebound.Game.Missions.MissionToast>()!;
+        var longest = new Lanebound.Game.Missions.MissionFile(Lanebound.Game.Missions.MissionFile.ShippedPath).Load().MaxBy(m => m.Text.Length)!;
+        toast.title!.text = "Mission done!  +" + longest.Reward.ToString(CultureInfo.InvariantCulture);
+        toast.mission!.text = longest.Text;
+        toast.panel!.SetActive(true);
+    }
 
     static Box ParseBox(string text)
     {
