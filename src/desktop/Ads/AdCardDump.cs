@@ -30,7 +30,8 @@ public static class AdCardDump
         Label(into, "AdHeadline", card.Title, l.Title, Headline(card.Title, l, measure));
         string countdown = AdCardText.Countdown(card);
         Label(into, "AdCountdown", countdown, l.Countdown, Centred(l.Countdown, measure.Width(countdown, l.CountdownPx), l.CountdownPx));
-        UiDump.AppendButton(into, "AdClose", card.ButtonText, l.Button, card.CanClose);
+        // Close (or Skip) has the card's focus: Enter presses it.
+        UiDump.AppendButton(into, "AdClose", card.ButtonText, l.Button, card.CanClose, focused: true);
         return into.ToString();
     }
 

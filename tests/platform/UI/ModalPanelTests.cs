@@ -109,6 +109,8 @@ public sealed class ModalPanelTests : IDisposable
         Open(gameOverShown: true, cardShown: false);
         Assert.Same(restart, Focus.Focused);
         Assert.Equal([restart, exit], Focus.Candidates());
+        // The dump says where the ring is, so a window test can follow the keyboard.
+        Assert.Equal(["Restart"], UiDump.Of(ui.world).Split('\n').Where(l => l.EndsWith("\t" + UiDump.Focused, StringComparison.Ordinal)).Select(l => l.Split('\t')[1]));
 
         Open(gameOverShown: true, cardShown: true);
         Assert.Same(resume, Focus.Focused);
