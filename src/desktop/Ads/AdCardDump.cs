@@ -13,6 +13,9 @@ namespace Lanebound.Desktop.Ads;
 /// </summary>
 public static class AdCardDump
 {
+    /// <summary>What the screen shows, as text: the canvases, or, while the card is up, the card alone, which hides them.</summary>
+    public static string Screen(World world) => AdCardLayer.Shows(world) ? Of(world) : UiDump.Of(world);
+
     /// <summary>The card's lines, or nothing when no card shows.</summary>
     public static string Of(World world)
     {

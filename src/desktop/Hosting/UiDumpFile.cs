@@ -7,7 +7,7 @@ using Lanebound.Platform.UI;
 
 namespace Lanebound.Desktop.Hosting;
 
-/// <summary>Writes --ui-dump's file when the game quits: what the last frame showed, one label or button a line, the advertisement card's last.</summary>
+/// <summary>Writes --ui-dump's file when the game quits: what the last frame showed, one label or button a line; while the advertisement card is up, the card's, which hide the rest.</summary>
 public static class UiDumpFile
 {
     /// <summary>Writes the dump if one was asked for; false, with the reason said on <paramref name="errors"/>, when it could not be written.</summary>
@@ -17,7 +17,7 @@ public static class UiDumpFile
         try
         {
             // Under a temporary name first, then renamed over the file: never written into whatever stands there.
-            DurableFile.Write(path, Encoding.UTF8.GetBytes(UiDump.Of(world) + AdCardDump.Of(world)));
+            DurableFile.Write(path, Encoding.UTF8.GetBytes(AdCardDump.Screen(world)));
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -342,7 +342,7 @@ public sealed class WindowHost
     {
         session.ScreenshotAsked = false;
         if (session.Screenshots is not { } folder) return;
-        var (file, failure) = folder.Save(UiDump.Of(session.World));
+        var (file, failure) = folder.Save(AdCardDump.Screen(session.World));
         log.Write(file is not null ? $"Screenshot saved to {file}" : $"Screenshot could not be saved in {folder.Path}: {failure}");
     }
 

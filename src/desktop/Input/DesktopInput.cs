@@ -14,7 +14,8 @@ namespace Lanebound.Desktop.Input;
 /// (see <see cref="ButtonPresses"/>).
 /// While something covers the game (an advertisement card), the game gets nothing but the window's
 /// size, so a click on the cover never lands on the game beneath it: the cover gets the frame's
-/// input instead, read the same way.
+/// input instead, read the same way. F12 is the window's own key, not the game's: a screenshot
+/// can be taken of the cover too.
 /// </summary>
 public sealed class DesktopInput : IInputSource
 {
@@ -41,7 +42,7 @@ public sealed class DesktopInput : IInputSource
             // The layout still follows the window. The pointer stays where the game last saw it,
             // so nothing under the cover thinks it was hovered or swiped over.
             frame.screenSize = device.ScreenSize;
-            cover.Take(ReadForCover());
+            cover.Take(ReadForCover(frame));
             covered = true;
             return;
         }
@@ -60,13 +61,14 @@ public sealed class DesktopInput : IInputSource
     }
 
     /// <summary>The cover's input. Whatever was pressed while it covers is not the game's: no tap or click of it is kept for later.</summary>
-    CoverInput ReadForCover()
+    CoverInput ReadForCover(InputSnapshot frame)
     {
         bool confirm = device.IsGamepadButtonPressed(GamepadButton.RightFaceDown), back = device.IsGamepadButtonPressed(GamepadButton.RightFaceRight);
         for (var key = device.NextKeyPressed(); key != KeyboardKey.Null; key = device.NextKeyPressed())
         {
             confirm |= key is KeyboardKey.Enter or KeyboardKey.KpEnter or KeyboardKey.Space;
             back |= key is KeyboardKey.Escape or KeyboardKey.Backspace;
+            frame.pressed[(int)Key.F12] |= key == KeyboardKey.F12;
         }
         Array.Clear(queuedTaps);
         var pointer = ReadButton(left, MouseButton.Left);
