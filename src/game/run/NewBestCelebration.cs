@@ -22,6 +22,9 @@ public sealed class NewBestCelebration : Behaviour
     /// <summary>How far the stars fly, in reference units, and how many beats the mark makes.</summary>
     const float Reach = 430f, Beats = 4f, Swell = 0.12f;
 
+    /// <summary>The stars fly out on a flat ring, so they pass beside the mark and never over the title above it or the figures below.</summary>
+    const float Flatness = 0.15f;
+
     static readonly Colour Gold = new(1f, 0.84f, 0.25f);
 
     Vector2 centre;
@@ -69,7 +72,7 @@ public sealed class NewBestCelebration : Behaviour
             star.GameObject.SetActive(!over);
             if (over) continue;
             float angle = i * MathF.Tau / stars.Length;
-            star.anchoredPosition = centre + new Vector2(MathF.Cos(angle), MathF.Sin(angle) * 0.45f) * reach;
+            star.anchoredPosition = centre + new Vector2(MathF.Cos(angle), MathF.Sin(angle) * Flatness) * reach;
             if (star.GetComponent<Image>() is { } image) image.iconColor = image.iconColor.WithAlpha(1f - t);
         }
     }

@@ -25,18 +25,19 @@ public sealed class WholeGameTests
     {
         string folder = Directory.CreateTempSubdirectory("lanebound-e2e-").FullName;
         output.WriteLine($"stages: {folder}/stages");
-        // A save with coins to spend and one box to open; the free box was claimed a moment ago.
+        // A save with coins to spend and one box to open.
         string prefs = Path.Combine(folder, "prefs.txt");
         File.WriteAllText(prefs, "lanebound-prefs 1\nint Coin 5000\nint lootbox 1\nend 2\n");
         using var display = new VirtualDisplay();
         // On this seed's street the middle lane is blocked early: a runner left there dies soon.
         using var game = WindowDriver.Start(display, folder, "--size", "576x1024", "--seed", "2", "--ads", "off", "--prefs", prefs);
 
-        game.Stage("menu-fading-in", s => Shows(s, "button", "Play"));
+        // A save that never claimed a box has its free box waiting; its card hides the menu until it is claimed.
+        static bool Opened(ScreenDump s) => Shows(s, "button", "Play") || Shows(s, "button", "Claim");
+        game.Stage("menu-fading-in", Opened);
         // The menu fades in over a second; under the fade nothing takes a click.
         WindowDriver.Wait(2);
-        var menu = game.Stage("menu", s => Shows(s, "button", "Play"));
-        // A fresh save has its free box waiting; its card covers the menu until it is claimed.
+        var menu = game.Stage("menu", Opened);
         if (Shows(menu, "button", "Claim"))
         {
             game.Click(menu.Named("button", "Claim"));
