@@ -1,4 +1,5 @@
 using BenchmarkDotNet.Attributes;
+using Lanebound.Game.Ads;
 using Lanebound.Game.Frontend;
 using Lanebound.Game.Runner;
 using Lanebound.Game.Scenes;

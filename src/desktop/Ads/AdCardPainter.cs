@@ -1,7 +1,7 @@
 using System.Numerics;
 using Lanebound.Desktop.Rendering;
 using Lanebound.Desktop.Ui;
-using Lanebound.Game.Frontend;
+using Lanebound.Game.Widgets;
 using Lanebound.Platform.Core;
 using Lanebound.Platform.Services;
 using Lanebound.Platform.UI;

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Lanebound.Game.Look;
 using Lanebound.Platform.Core;
 using Lanebound.Platform.Rendering;
 

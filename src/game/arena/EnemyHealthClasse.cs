@@ -3,6 +3,7 @@ using Lanebound.Platform.Animation;
 using Lanebound.Platform.Audio;
 using Lanebound.Platform.Core;
 using Lanebound.Platform.Effects;
+using Lanebound.Platform.Navigation;
 using Lanebound.Platform.Physics;
 
 namespace Lanebound.Game.Arena;

@@ -1,5 +1,5 @@
 using Lanebound.Platform.Core;
-using Lanebound.Platform.Physics;
+using Lanebound.Platform.Navigation;
 
 namespace Lanebound.Game.Arena;
 

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Lanebound.Game.Controls;
+using Lanebound.Game.Widgets;
 using Lanebound.Platform.Animation;
 using Lanebound.Platform.Core;
 using Lanebound.Platform.Input;

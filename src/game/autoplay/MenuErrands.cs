@@ -1,5 +1,7 @@
 using System.Globalization;
 using Lanebound.Game.Frontend;
+using Lanebound.Game.Loot;
+using Lanebound.Game.Shop;
 using Lanebound.Platform.Core;
 
 namespace Lanebound.Game.Autoplay;

@@ -1,5 +1,5 @@
+using Lanebound.Game.Level;
 using Lanebound.Game.Runner;
-using Lanebound.Game.Scenes;
 using Lanebound.Platform.Physics;
 
 namespace Lanebound.Game.Autoplay;
@@ -12,8 +12,6 @@ namespace Lanebound.Game.Autoplay;
 /// </summary>
 public static class TrackHazards
 {
-    public const float LaneX = 1.8f;
-
     /// <summary>The runner's half width along the track, and a little room for the frame steps.</summary>
     public const float Reach = 0.35f + 0.25f;
 
@@ -21,8 +19,8 @@ public static class TrackHazards
     {
         if (item.typeItem is not (Item.TypeItem.Obstacle or Item.TypeItem.Obstacle_Roll or Item.TypeItem.Moving_Obstacle)) return null;
         var at = item.Transform.Position;
-        int lane = (int)MathF.Round(at.X / LaneX);
-        if (MathF.Abs(at.X - lane * LaneX) > 0.5f || lane < -1 || lane > 1) return null;
+        int lane = (int)MathF.Round(at.X / Lanes.X);
+        if (MathF.Abs(at.X - lane * Lanes.X) > 0.5f || lane < -1 || lane > 1) return null;
         var (front, back, solid) = Shape(item);
         float from = at.Z + front - Reach, to = at.Z + back + Reach;
         if (item.typeItem == Item.TypeItem.Obstacle_Roll) return new Hazard(lane, HazardKind.Roll, from, to);

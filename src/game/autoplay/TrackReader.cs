@@ -1,6 +1,6 @@
-using Lanebound.Game.Runner;
-using Lanebound.Game.Scenes;
 using Lanebound.Game.Controls;
+using Lanebound.Game.Level;
+using Lanebound.Game.Runner;
 
 namespace Lanebound.Game.Autoplay;
 

@@ -1,4 +1,4 @@
-using Lanebound.Game.Frontend;
+using Lanebound.Game.Widgets;
 using Lanebound.Platform.Core;
 using Lanebound.Platform.Input;
 using Lanebound.Platform.UI;

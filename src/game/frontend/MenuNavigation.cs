@@ -1,4 +1,6 @@
-using Lanebound.Game.Controls;
+using Lanebound.Game.Loot;
+using Lanebound.Game.Shop;
+using Lanebound.Game.Widgets;
 using Lanebound.Platform.Core;
 using Lanebound.Platform.UI;
 

@@ -1,5 +1,7 @@
 using System.Numerics;
+using Lanebound.Game.Loot;
 using Lanebound.Game.Run;
+using Lanebound.Game.Shop;
 using Lanebound.Platform.Audio;
 using Lanebound.Platform.Core;
 using Lanebound.Platform.UI;

@@ -90,11 +90,11 @@ public sealed partial class PatternClasseSystem : Behaviour
     {
         FillIfEmpty(defaultPosBuilding_Left, BuildingSlots, k => new Vector3(-3, 0, 12 - 4 * k));
         FillIfEmpty(defaultPosBuilding_Right, BuildingSlots, k => new Vector3(3, 0, 16 - 4 * k));
-        FillIfEmpty(defaultPosItem_Left, ItemSlots, k => new Vector3(-1.8f, 0, 15 - k));
+        FillIfEmpty(defaultPosItem_Left, ItemSlots, k => new Vector3(-Lanes.X, 0, 15 - k));
         FillIfEmpty(defaultPosItem_SubLeft, ItemSlots, k => new Vector3(-0.9f, 0, 15 - k));
         FillIfEmpty(defaultPosItem_Middle, ItemSlots, k => new Vector3(0, 0, 15 - k));
         FillIfEmpty(defaultPosItem_SubRight, ItemSlots, k => new Vector3(0.9f, 0, 15 - k));
-        FillIfEmpty(defaultPosItem_Right, ItemSlots, k => new Vector3(1.8f, 0, 15 - k));
+        FillIfEmpty(defaultPosItem_Right, ItemSlots, k => new Vector3(Lanes.X, 0, 15 - k));
         if (patternBuilding.Count == 0) patternBuilding.Add(new SetBuilding());
         if (patternItem.Count == 0) patternItem.Add(new SetItem());
     }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Lanebound.Game.Ads;
 using Lanebound.Game.Level;
 using Lanebound.Game.Runner;
 using Lanebound.Platform.Core;
@@ -89,7 +90,7 @@ public sealed class GameControllerClasse : Behaviour
     public IEnumerator<Wait> ResetGame()
     {
         World.SaveFiles.Together(EndRun);
-        if (Frontend.AdsClasse.instance.IsAlive()) Frontend.AdsClasse.instance!.ShowInterstitial();
+        if (AdsClasse.instance.IsAlive()) AdsClasse.instance!.ShowInterstitial();
         distanceCheck = 0;
         countAddSpeed = 0;
         yield return Wait.Frame;

@@ -1,5 +1,4 @@
-using Lanebound.Game.Controls;
-using Lanebound.Game.Frontend;
+using Lanebound.Game.Widgets;
 using Lanebound.Platform.Audio;
 using Lanebound.Platform.Core;
 using Lanebound.Platform.UI;

@@ -1,3 +1,4 @@
+using Lanebound.Game.Level;
 using Lanebound.Game.Run;
 using Lanebound.Platform.Core;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Lanebound.Game.Arena;
+using Lanebound.Game.Look;
 using Lanebound.Platform.Core;
 using Lanebound.Platform.Effects;
 using Lanebound.Platform.Navigation;

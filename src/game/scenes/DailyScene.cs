@@ -1,6 +1,6 @@
 using Lanebound.Game.Daily;
 using Lanebound.Game.Level;
-using Lanebound.Game.Run;
+using Lanebound.Game.Runner;
 using Lanebound.Platform.Core;
 using Lanebound.Platform.Rendering;
 using Lanebound.Platform.Services;

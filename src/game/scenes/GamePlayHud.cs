@@ -1,13 +1,18 @@
 using System.Numerics;
 using Lanebound.Game.Audio;
+using Lanebound.Game.Controls;
 using Lanebound.Game.Frontend;
+using Lanebound.Game.Hints;
 using Lanebound.Game.Level;
+using Lanebound.Game.Missions;
+using Lanebound.Game.Records;
 using Lanebound.Game.Run;
+using Lanebound.Game.Widgets;
 using Lanebound.Platform.Audio;
 using Lanebound.Platform.Core;
 using Lanebound.Platform.Services;
 using Lanebound.Platform.UI;
-using static Lanebound.Game.Scenes.Anchors;
+using static Lanebound.Game.Widgets.Anchors;
 
 namespace Lanebound.Game.Scenes;
 

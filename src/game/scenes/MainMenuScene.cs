@@ -1,5 +1,11 @@
 using System.Numerics;
+using Lanebound.Game.Ads;
+using Lanebound.Game.Controls;
 using Lanebound.Game.Frontend;
+using Lanebound.Game.Loot;
+using Lanebound.Game.Records;
+using Lanebound.Game.Runner;
+using Lanebound.Game.Shop;
 using Lanebound.Platform.Animation;
 using Lanebound.Platform.Audio;
 using Lanebound.Platform.Core;

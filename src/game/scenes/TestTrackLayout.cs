@@ -1,4 +1,5 @@
 using System.Numerics;
+using Lanebound.Game.Level;
 using Lanebound.Game.Runner;
 using Lanebound.Platform.Core;
 

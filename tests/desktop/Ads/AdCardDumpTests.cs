@@ -1,6 +1,6 @@
 using Lanebound.Desktop.Ads;
 using Lanebound.Game.Ads;
-using Lanebound.Game.Frontend;
+using Lanebound.Game.Shop;
 using Lanebound.Platform.Core;
 using Lanebound.Platform.Services;
 using Lanebound.Platform.UI;

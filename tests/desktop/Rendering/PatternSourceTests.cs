@@ -1,6 +1,6 @@
 using System.Globalization;
 using Lanebound.Desktop.Rendering;
-using Lanebound.Game.Scenes;
+using Lanebound.Game.Look;
 using Lanebound.Platform.Rendering;
 
 namespace Lanebound.Desktop.Tests.Rendering;

@@ -3,6 +3,7 @@ using Lanebound.Game.Arena;
 using Lanebound.Game.Scenes;
 using Lanebound.Platform.Core;
 using Lanebound.Platform.Input;
+using Lanebound.Platform.Navigation;
 using Lanebound.Platform.Physics;
 using Lanebound.Platform.Services;
 

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Lanebound.Game.Arena;
-using Lanebound.Game.Scenes;
 using Lanebound.Platform.Animation;
 using Lanebound.Platform.Core;
+using Lanebound.Platform.Navigation;
 using Lanebound.Platform.Physics;
 
 namespace Lanebound.Game.Tests.Arena;

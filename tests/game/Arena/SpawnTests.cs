@@ -1,6 +1,5 @@
 using System.Numerics;
 using Lanebound.Game.Arena;
-using Lanebound.Game.Scenes;
 using Lanebound.Platform.Core;
 
 namespace Lanebound.Game.Tests.Arena;

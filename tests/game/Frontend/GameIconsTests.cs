@@ -1,6 +1,6 @@
 using System.Numerics;
 using System.Reflection;
-using Lanebound.Game.Frontend;
+using Lanebound.Game.Widgets;
 using Lanebound.Platform.UI;
 
 namespace Lanebound.Game.Tests.Frontend;

@@ -1,5 +1,7 @@
 using Lanebound.Game.Frontend;
+using Lanebound.Game.Loot;
 using Lanebound.Game.Scenes;
+using Lanebound.Game.Shop;
 using Lanebound.Platform.Core;
 using Lanebound.Platform.Input;
 using Lanebound.Platform.Services;

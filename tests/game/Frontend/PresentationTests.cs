@@ -1,5 +1,6 @@
 using Lanebound.Game.Frontend;
-using Lanebound.Game.Scenes;
+using Lanebound.Game.Runner;
+using Lanebound.Game.Shop;
 using Lanebound.Platform.Animation;
 using Lanebound.Platform.Core;
 using Lanebound.Platform.Rendering;

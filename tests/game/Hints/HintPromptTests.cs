@@ -4,7 +4,6 @@ using Lanebound.Game.Hints;
 using Lanebound.Game.Level;
 using Lanebound.Game.Run;
 using Lanebound.Game.Runner;
-using Lanebound.Game.Scenes;
 using Lanebound.Game.Tests.Frontend;
 using Lanebound.Platform.Core;
 using Lanebound.Platform.Input;

@@ -1,7 +1,8 @@
 using Lanebound.Game.Hints;
+using Lanebound.Game.Level;
 using Lanebound.Game.Run;
-using Lanebound.Game.Scenes;
 using Lanebound.Game.Tests.Frontend;
+using Lanebound.Game.Widgets;
 using Lanebound.Platform.Input;
 using Lanebound.Platform.Services;
 using Lanebound.Platform.UI;

@@ -112,7 +112,7 @@ public sealed class PassabilityTests
         var runner = f.Runner;
         runner.positionStand = lane switch { -1 => ControlleClasse.Position.Left, 1 => ControlleClasse.Position.Right, _ => ControlleClasse.Position.Middle };
         var start = f.RunnerAt;
-        runner.Transform.Position = new Vector3(lane * TrackHazards.LaneX, start.Y, start.Z);
+        runner.Transform.Position = new Vector3(lane * Lanes.X, start.Y, start.Z);
         float floor = start.Z + Approach + PatternClasseSystem.FloorLength / 2;
         var items = Lay(f, pattern, floor);
         if (next is not null) items.AddRange(Lay(f, next, floor + PatternClasseSystem.FloorLength));

@@ -98,7 +98,7 @@ public sealed class PatternFileTests
     public void The_shipped_content_reads_and_holds_enough_patterns_of_every_difficulty()
     {
         var content = TrackContent.Load(TrackContent.ShippedFolder,
-            new Lanebound.Game.Scenes.ItemTemplates().Catalogue.Select(c => c.name).ToList(), Lanebound.Game.Scenes.BuildingTemplates.Catalogue().Select(c => c.name).ToList());
+            new Lanebound.Game.Level.ItemTemplates().Catalogue.Select(c => c.name).ToList(), Lanebound.Game.Level.BuildingTemplates.Catalogue().Select(c => c.name).ToList());
         Assert.True(content.Items.Count >= 16);
         Assert.True(content.Buildings.Count >= 4);
         Assert.Equal(new[] { 1, 2, 3 }, content.Items.Select(p => p.Difficulty).Distinct().Order());

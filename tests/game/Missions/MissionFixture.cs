@@ -1,8 +1,8 @@
 using System.Globalization;
 using System.Numerics;
+using Lanebound.Game.Level;
 using Lanebound.Game.Missions;
 using Lanebound.Game.Run;
-using Lanebound.Game.Scenes;
 using Lanebound.Platform.Services;
 
 namespace Lanebound.Game.Tests.Missions;

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Lanebound.Game.Missions;
 using Lanebound.Game.Run;
-using Lanebound.Game.Scenes;
-using Lanebound.Game.Tests.Scenes;
+using Lanebound.Game.Level;
+using Lanebound.Game.Tests.Missions;
 
 namespace Lanebound.Game.Tests.Run;
 

@@ -1,5 +1,4 @@
 using Lanebound.Game.Runner;
-using Lanebound.Game.Scenes;
 using Lanebound.Platform.Animation;
 using Lanebound.Platform.Input;
 

@@ -1,6 +1,6 @@
 using System.Numerics;
+using Lanebound.Game.Level;
 using Lanebound.Game.Runner;
-using Lanebound.Game.Scenes;
 using Lanebound.Platform.Core;
 
 namespace Lanebound.Game.Tests.Runner;

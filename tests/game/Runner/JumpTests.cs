@@ -1,4 +1,5 @@
-using Lanebound.Game.Scenes;
+using Lanebound.Game.Level;
+using Lanebound.Game.Runner;
 using Lanebound.Platform.Input;
 
 namespace Lanebound.Game.Tests.Runner;

@@ -1,7 +1,7 @@
 using System.Numerics;
+using Lanebound.Game.Level;
 using Lanebound.Game.Run;
 using Lanebound.Game.Runner;
-using Lanebound.Game.Scenes;
 using Lanebound.Platform.Input;
 
 namespace Lanebound.Game.Tests.Runner;

@@ -1,6 +1,5 @@
 using System.Numerics;
-using Lanebound.Game.Runner;
-using Lanebound.Game.Scenes;
+using Lanebound.Game.Level;
 using Lanebound.Platform.Core;
 using Lanebound.Platform.Effects;
 

@@ -1,6 +1,6 @@
 using Lanebound.Game.Autoplay;
-using Lanebound.Game.Frontend;
 using Lanebound.Game.Level;
+using Lanebound.Game.Look;
 using Lanebound.Game.Run;
 using Lanebound.Game.Runner;
 using Lanebound.Game.Scenes;
