@@ -33,7 +33,10 @@ public sealed class KeyboardOnlyTests
         ("the free box", ClaimFreeBox),
         ("a rewarded video and back", RewardedVideo),
         ("the shop and back", ShopAndBack),
-        ("play", Play),
+        ("info, controls and back", InfoAndControls),
+        ("the best runs and back", BestRuns),
+        ("the quit question, and staying", QuitQuestion),
+        ("play, pausing while it loads", Play),
         ("pause and resume", PauseAndResume),
         ("game over and exit", GameOverAndExit),
     ];
@@ -89,9 +92,45 @@ public sealed class KeyboardOnlyTests
         j.Stage("menu-after-shop", Menu);
     }
 
+    static void InfoAndControls(Journey j)
+    {
+        j.PressOn("Info");
+        j.Stage("info", s => Settled(s, "Controls"));
+        j.PressOn("Controls");
+        var controls = j.Stage("controls", s => Settled(s, "MoveLeftChange"));
+        Assert.Equal("MoveLeftChange", controls.FocusedName);
+        j.Press("Escape");
+        j.Stage("info-again", s => Settled(s, "Controls") && !Shows(s, "button", "MoveLeftChange"));
+        j.Press("Escape");
+        j.Stage("menu-after-info", Menu);
+    }
+
+    static void BestRuns(Journey j)
+    {
+        j.PressOn("BestRuns");
+        j.Stage("best-runs", s => Settled(s, "Close") && !Shows(s, "button", "Play"));
+        j.Press("Escape");
+        j.Stage("menu-after-best-runs", Menu);
+    }
+
+    static void QuitQuestion(Journey j)
+    {
+        j.Press("Escape");
+        var asked = j.Stage("quit-question", s => Settled(s, "Stay"));
+        Assert.Equal("Stay", asked.FocusedName);
+        Assert.DoesNotContain(asked.Items, i => i.Name == "Play");
+        j.Press("Escape");
+        j.Stage("menu-after-staying", s => Menu(s) && !Shows(s, "button", "Stay"));
+    }
+
     static void Play(Journey j)
     {
         j.PressOn("Play");
+        j.Stage("loading", s => Shows(s, "label", "LoadingTitle"));
+        j.Press("Escape");
+        var paused = j.Stage("paused-while-loading", s => Shows(s, "label", "Paused"));
+        Assert.DoesNotContain(paused.Items, i => i.Name is "LoadingTitle" or "LoadingPercent");
+        j.Press("Escape");
         j.Stage("run", Running, seconds: 120);
     }
 
