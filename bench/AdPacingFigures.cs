@@ -1,7 +1,7 @@
 using System.Globalization;
 using Lanebound.Desktop.Hosting;
 using Lanebound.Desktop.Launch;
-using Lanebound.Game.Ads;
+using Lanebound.Game.Pacing;
 using Lanebound.Platform.Input;
 using Lanebound.Platform.Services;
 

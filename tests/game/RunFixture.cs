@@ -4,6 +4,7 @@ using Lanebound.Game.Level;
 using Lanebound.Game.Run;
 using Lanebound.Game.Runner;
 using Lanebound.Game.Scenes;
+using Lanebound.Game.Shop;
 using Lanebound.Platform.Audio;
 using Lanebound.Platform.Core;
 using Lanebound.Platform.Input;
@@ -47,7 +48,7 @@ public sealed class RunFixture : IDisposable
         driver = world.CreateObject("GameControllerClasse").AddComponent<GameControllerClasse>();
         driver.patSysm = level;
         driver.cameraFol = camera;
-        driver.playerPref.Add(RunnerTemplate.Create());
+        driver.playerPref.Add(RunnerTemplate.Create(ShopCatalog.Looks));
         driver.posStart = start ?? new Vector3(0, 0.02f, 1);
         driver.Enabled = spawn;
         if (spawn) UntilRunning();

@@ -8,7 +8,7 @@ using Lanebound.Game.Controls;
 using Lanebound.Game.Frontend;
 using Lanebound.Game.Level;
 using Lanebound.Game.Missions;
-using Lanebound.Game.Run;
+using Lanebound.Game.Saves;
 using Lanebound.Game.Scenes;
 using Lanebound.Platform.Core;
 using Lanebound.Platform.Input;

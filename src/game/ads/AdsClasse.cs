@@ -1,5 +1,4 @@
-using Lanebound.Game.Frontend;
-using Lanebound.Game.Run;
+using Lanebound.Game.Saves;
 using Lanebound.Platform.Core;
 
 namespace Lanebound.Game.Ads;
@@ -61,11 +60,7 @@ public sealed class AdsClasse : Behaviour
     /// (the player started a run meanwhile) still earned its box: it goes straight to the count.</summary>
     void GiveLootBox()
     {
-        if (UIMainClasse.instance.IsAlive())
-        {
-            UIMainClasse.instance!.ReceiveADLootBox();
-            return;
-        }
+        if (World.Service<RewardedLootBox>().TryGive()) return;
         World.Prefs.SetInt(SaveKeys.LootBox, World.Prefs.GetInt(SaveKeys.LootBox, 0) + 1);
         Log.Write("A rewarded loot box arrived with no menu open; it was added to the boxes held.");
     }

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Lanebound.Game.Frontend;
 using Lanebound.Game.Widgets;
 using Lanebound.Platform.Core;
 using Lanebound.Platform.UI;
@@ -19,15 +18,6 @@ public static class ControlsPanel
     static readonly Colour RunShade = new(0.05f, 0.04f, 0.12f, 0.6f);
     const float FirstRowY = 470f;
     const float RowStep = 170f;
-
-    /// <summary>The menu's Controls view, opened from Info and closing back to it; the menu's keys move its focus.</summary>
-    public static void InMenu(World world, Transform canvas, UIMainClasse menu, MenuNavigation keys)
-    {
-        var panel = Build(world, canvas, ownsKeys: false);
-        panel.back = menu.clickControls_Close;
-        menu.obj_Controls = panel.GameObject;
-        keys.firstButtons[MenuView.Controls] = panel.firstButton!;
-    }
 
     /// <summary>The Info view's two rows of keys ("Row0", "Row1") name the keys the player bound, each time the view opens.</summary>
     public static void FollowBindings(Transform info)
@@ -64,8 +54,8 @@ public static class ControlsPanel
         to.SetActive(true);
     }
 
-    /// <summary>The panel, hidden, under <paramref name="parent"/>.</summary>
-    static RebindPanel Build(World world, Transform parent, bool ownsKeys)
+    /// <summary>The panel, hidden, under <paramref name="parent"/>; <paramref name="ownsKeys"/> when no menu moves its focus for it.</summary>
+    public static RebindPanel Build(World world, Transform parent, bool ownsKeys)
     {
         var go = Panel(world, parent, "ControlsPanel");
         var panel = go.AddComponent<RebindPanel>();

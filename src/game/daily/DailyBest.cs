@@ -1,6 +1,6 @@
 using System.Globalization;
 using System.Text;
-using Lanebound.Game.Run;
+using Lanebound.Game.Saves;
 using Lanebound.Platform.Input;
 using Lanebound.Platform.Services;
 

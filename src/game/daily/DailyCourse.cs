@@ -35,6 +35,9 @@ public sealed class DailyCourse : Behaviour
     /// <summary>The HUD's line on the race, shown only while there is a ghost.</summary>
     public Text? ghostLine;
 
+    /// <summary>Fills the ghost's world with the game's scenes, sounds and layers, as the player's world was filled; the scene that builds the course gives it.</summary>
+    public Action<World>? installContent;
+
     RunEvents? events;
     GhostWorld? ghost;
     DailyBest? kept;
@@ -68,7 +71,7 @@ public sealed class DailyCourse : Behaviour
     {
         try
         {
-            ghost = GhostWorld.Start(recording, World, sceneName);
+            ghost = GhostWorld.Start(recording, World, sceneName, installContent ?? throw new InvalidOperationException("the daily course was built without the game's content"));
         }
         catch (Exception e)
         {

@@ -1,6 +1,5 @@
 using Lanebound.Game.Controls;
 using Lanebound.Game.Runner;
-using Lanebound.Game.Scenes;
 using Lanebound.Platform.Audio;
 using Lanebound.Platform.Core;
 using Lanebound.Platform.Input;
@@ -44,8 +43,11 @@ public sealed class GhostWorld : IDisposable
     /// <summary>Every recorded frame has been played.</summary>
     public bool Finished => input.Finished;
 
-    /// <summary>A world ready to play <paramref name="recording"/> on scene <paramref name="sceneName"/>, sounding nothing and saving nothing.</summary>
-    public static GhostWorld Start(Replay recording, World player, string sceneName)
+    /// <summary>
+    /// A world ready to play <paramref name="recording"/> on scene <paramref name="sceneName"/>, sounding nothing and saving nothing;
+    /// <paramref name="installContent"/> puts in what the game's worlds hold before their first scene.
+    /// </summary>
+    public static GhostWorld Start(Replay recording, World player, string sceneName, Action<World> installContent)
     {
         var input = new ReplayInput(recording);
         var world = new World(input, recording.Header.Seed)
@@ -60,7 +62,7 @@ public sealed class GhostWorld : IDisposable
         };
         world.Clock = new ReplayClock(recording.Header.Clock, world.Time);
         world.Service<UiSystem>().TextMeasurer = player.Service<UiSystem>().TextMeasurer;
-        GameContent.Install(world);
+        installContent(world);
         ShareSounds(player, world);
         var references = new StaticReferences();
         references.Swap();

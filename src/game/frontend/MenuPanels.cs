@@ -1,9 +1,6 @@
 using System.Numerics;
 using Lanebound.Game.Controls;
-using Lanebound.Game.Daily;
-using Lanebound.Game.Hints;
 using Lanebound.Game.Loot;
-using Lanebound.Game.Missions;
 using Lanebound.Game.Shop;
 using Lanebound.Game.Widgets;
 using Lanebound.Platform.Core;
@@ -21,7 +18,7 @@ namespace Lanebound.Game.Frontend;
 public static class MenuPanels
 {
     /// <summary>Title, coins, Play, Shop, Loot Box with the box badge and the countdown, and Info.</summary>
-    public static void Main(World world, Transform canvas, UIMainClasse menu, MenuNavigation keys)
+    public static void Main(World world, Transform canvas, UIMainClasse menu, MenuNavigation keys, MenuHooks hooks)
     {
         var main = Panel(world, canvas, "MainPanel");
         menu.obj_Main = main;
@@ -29,13 +26,13 @@ public static class MenuPanels
         CoinTotal(world, main.Transform, new Vector2(-40, -70));
         var play = Button(world, main.Transform, "Play", "Play", GameIcons.Play, Bottom, new Vector2(0, 520), new Vector2(620, 190), Orange, menu.clickPlay, 86);
         keys.firstButtons[MenuView.Main] = play;
-        DailyPanels.DailyButton(world, main.Transform, menu);
+        hooks.underPlay?.Invoke(world, main.Transform, menu);
         Button(world, main.Transform, "Shop", "Shop", GameIcons.Cart, Bottom, new Vector2(-250, 300), new Vector2(440, 150), Teal, menu.clickShop_Open);
         var loot = Button(world, main.Transform, "LootBox", "Loot Box", GameIcons.Gift, Bottom, new Vector2(250, 300), new Vector2(440, 150), Violet, menu.clickLootBox_Open, 54);
         Badge(world, loot.Transform, menu);
         menu.txtTimerNewBox = Label(world, main.Transform, "FreeBoxTimer", "", Bottom, new Vector2(250, 190), new Vector2(500, 70), 40, GoldText);
         Button(world, main.Transform, "Info", "", GameIcons.Info, TopLeft, new Vector2(110, -90), new Vector2(120, 120), Violet, menu.clickInfo_Open);
-        MissionPanels.MenuCard(world, main.Transform);
+        hooks.mainEnd?.Invoke(world, main.Transform);
     }
 
     /// <summary>The round badge on the Loot Box button with the number of boxes held.</summary>
@@ -63,7 +60,7 @@ public static class MenuPanels
     }
 
     /// <summary>How to play: the keys, swipes, gamepad and the four power-ups, each with its icon; under them the version.</summary>
-    public static void Info(World world, Transform canvas, UIMainClasse menu, MenuNavigation keys)
+    public static void Info(World world, Transform canvas, UIMainClasse menu, MenuNavigation keys, MenuHooks hooks)
     {
         var info = Panel(world, canvas, "InfoPanel");
         menu.obj_Info = info;
@@ -89,11 +86,20 @@ public static class MenuPanels
         }
         ControlsPanel.FollowBindings(info.Transform);
         Button(world, info.Transform, "Controls", "Controls", null, Centre, new Vector2(-230, -470), new Vector2(420, 110), Teal, menu.clickControls_Open, 52);
-        HintPanels.ShowHints(world, info.Transform, new Vector2(230, -470));
+        hooks.besideControls?.Invoke(world, info.Transform, new Vector2(230, -470));
         keys.firstButtons[MenuView.Info] = Button(world, info.Transform, "Close", "Back", GameIcons.Home, Centre, new Vector2(0, -620), new Vector2(460, 140), Orange, menu.clickInfo_Close);
         // In the strip between Back and the card's lower edge.
         if (world.Service<BuildVersion>().Caption is string version)
             Label(world, info.Transform, "Version", version, Centre, new Vector2(0, -728), new Vector2(900, 40), 28);
+    }
+
+    /// <summary>The Controls view, opened from Info and closing back to it; the menu's keys move its focus.</summary>
+    public static void Controls(World world, Transform canvas, UIMainClasse menu, MenuNavigation keys)
+    {
+        var panel = ControlsPanel.Build(world, canvas, ownsKeys: false);
+        panel.back = menu.clickControls_Close;
+        menu.obj_Controls = panel.GameObject;
+        keys.firstButtons[MenuView.Controls] = panel.firstButton!;
     }
 
     /// <summary>Browse arrows, name, price, Buy / Select, the coin total and the rewarded video for coins.</summary>

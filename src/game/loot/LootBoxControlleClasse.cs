@@ -1,6 +1,6 @@
 using System.Globalization;
 using Lanebound.Game.Ads;
-using Lanebound.Game.Run;
+using Lanebound.Game.Saves;
 using Lanebound.Platform.Animation;
 using Lanebound.Platform.Core;
 using Lanebound.Platform.UI;

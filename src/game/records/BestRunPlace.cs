@@ -1,5 +1,6 @@
 using System.Globalization;
 using Lanebound.Game.Run;
+using Lanebound.Game.Saves;
 using Lanebound.Platform.Core;
 using Lanebound.Platform.UI;
 

@@ -1,3 +1,4 @@
+using Lanebound.Game.Saves;
 using Lanebound.Platform.Core;
 using Lanebound.Platform.Services;
 

@@ -1,5 +1,6 @@
 using Lanebound.Game.Level;
 using Lanebound.Game.Runner;
+using Lanebound.Game.Saves;
 using Lanebound.Platform.Core;
 using Lanebound.Platform.UI;
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Lanebound.Game.Shop;
 using Lanebound.Platform.Animation;
 using Lanebound.Platform.Core;
 using Lanebound.Platform.Physics;
@@ -25,16 +24,17 @@ public static class RunnerTemplate
     /// <summary>How far ahead coins start spinning and trains start rolling.</summary>
     public const float ActivationReach = 45f;
 
-    public static Template Create() => new("Runner", Build);
+    /// <summary>The runner, dressed from <paramref name="looks"/>: the characters' looks in the shop's order, made afresh for each runner built.</summary>
+    public static Template Create(Func<List<CharacterLook>> looks) => new("Runner", world => Build(world, looks));
 
-    static GameObject Build(World world)
+    static GameObject Build(World world, Func<List<CharacterLook>> looks)
     {
         var root = world.CreateObject("Runner");
         root.Tag = "Player";
         root.Layer = root.World.Layers.NameToLayer("Player");
         // Every accessory is made; the look of the selected character keeps its own.
         RunnerFigure.Build(world, root.Transform, RunnerFigure.Default with { accessories = RunnerFigure.EveryAccessory });
-        Dress(root);
+        Dress(root, looks());
 
         var mover = root.AddComponent<CharacterMover>();
         mover.radius = 0.35f;
@@ -69,10 +69,10 @@ public static class RunnerTemplate
     }
 
     /// <summary>The runner wears the whole look of the character selected in the shop.</summary>
-    static void Dress(GameObject root)
+    static void Dress(GameObject root, List<CharacterLook> looks)
     {
         var dress = root.AddComponent<SettingClasse>();
-        dress.materials = ShopCatalog.Looks();
+        dress.materials = looks;
         dress.accessoryParts = RunnerFigure.AccessoryParts.ToList();
     }
 

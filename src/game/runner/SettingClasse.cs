@@ -1,4 +1,4 @@
-using Lanebound.Game.Run;
+using Lanebound.Game.Saves;
 using Lanebound.Platform.Core;
 using Lanebound.Platform.Rendering;
 

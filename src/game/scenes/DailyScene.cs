@@ -30,6 +30,7 @@ public static class DailyScene
         var course = world.CreateObject("DailyCourse").AddComponent<DailyCourse>();
         course.day = day;
         course.sceneName = Name;
+        course.installContent = GameContent.Install;
         course.ghostPath = world.SaveFiles.PathOf(DailyBest.FileName);
         // From this frame on: the scene's first frame reads its input through the recorder.
         if (course.ghostPath is not null) course.recorder = DailyRecorder.Start(world, now, day, Name);

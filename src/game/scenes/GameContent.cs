@@ -1,5 +1,5 @@
-using Lanebound.Game.Ads;
 using Lanebound.Game.Audio;
+using Lanebound.Game.Pacing;
 using Lanebound.Platform.Audio;
 using Lanebound.Platform.Core;
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Lanebound.Game.Level;
 using Lanebound.Game.Run;
 using Lanebound.Game.Runner;
+using Lanebound.Game.Shop;
 using Lanebound.Platform.Core;
 using Lanebound.Platform.Rendering;
 
@@ -74,7 +75,7 @@ public static class GamePlayScene
         Tune(driver);
         driver.patSysm = level;
         driver.cameraFol = camera;
-        driver.playerPref.Add(RunnerTemplate.Create());
+        driver.playerPref.Add(RunnerTemplate.Create(ShopCatalog.Looks));
         driver.posStart = RunnerStart;
         TestTrackScene.Sound(world);
         StartStrip(world);

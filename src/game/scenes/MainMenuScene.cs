@@ -1,8 +1,10 @@
 using System.Numerics;
 using Lanebound.Game.Ads;
-using Lanebound.Game.Controls;
+using Lanebound.Game.Daily;
 using Lanebound.Game.Frontend;
+using Lanebound.Game.Hints;
 using Lanebound.Game.Loot;
+using Lanebound.Game.Missions;
 using Lanebound.Game.Records;
 using Lanebound.Game.Runner;
 using Lanebound.Game.Shop;
@@ -64,9 +66,10 @@ public static class MainMenuScene
         var keys = views.AddComponent<MenuNavigation>();
         keys.menu = menu;
         keys.shop = shop;
-        MenuPanels.Main(world, views.Transform, menu, keys);
-        MenuPanels.Info(world, views.Transform, menu, keys);
-        ControlsPanel.InMenu(world, views.Transform, menu, keys);
+        var hooks = FeatureHooks();
+        MenuPanels.Main(world, views.Transform, menu, keys, hooks);
+        MenuPanels.Info(world, views.Transform, menu, keys, hooks);
+        MenuPanels.Controls(world, views.Transform, menu, keys);
         BestRunsPanel.Menu(world, views.Transform, menu, keys);
         MenuPanels.Shop(world, views.Transform, menu, shop, keys);
         MenuPanels.LootBox(world, views.Transform, menu, loot, keys);
@@ -75,6 +78,14 @@ public static class MainMenuScene
         menu.UI_fader = MenuPanels.Fader(world, Canvas(world, "FaderCanvas", 20).Transform);
         keys.fader = menu.UI_fader;
     }
+
+    /// <summary>The daily course's button under Play, the missions card, and the hints' switch beside Controls.</summary>
+    static MenuHooks FeatureHooks() => new()
+    {
+        underPlay = DailyPanels.DailyButton,
+        mainEnd = (world, main) => MissionPanels.MenuCard(world, main),
+        besideControls = (world, info, at) => HintPanels.ShowHints(world, info, at),
+    };
 
     static GameObject Canvas(World world, string name, int sortOrder)
     {

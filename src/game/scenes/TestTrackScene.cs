@@ -3,6 +3,7 @@ using Lanebound.Game.Audio;
 using Lanebound.Game.Level;
 using Lanebound.Game.Run;
 using Lanebound.Game.Runner;
+using Lanebound.Game.Shop;
 using Lanebound.Platform.Audio;
 using Lanebound.Platform.Core;
 using Lanebound.Platform.Rendering;
@@ -42,7 +43,7 @@ public static class TestTrackScene
         var driver = world.CreateObject("GameControllerClasse").AddComponent<GameControllerClasse>();
         driver.patSysm = level;
         driver.cameraFol = camera;
-        driver.playerPref.Add(RunnerTemplate.Create());
+        driver.playerPref.Add(RunnerTemplate.Create(ShopCatalog.Looks));
         driver.posStart = RunnerStart;
 
         Sound(world);

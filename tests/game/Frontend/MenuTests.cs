@@ -1,6 +1,6 @@
 using Lanebound.Game.Ads;
 using Lanebound.Game.Frontend;
-using Lanebound.Game.Run;
+using Lanebound.Game.Saves;
 using Lanebound.Platform.Core;
 using Lanebound.Platform.Input;
 using Lanebound.Platform.Services;

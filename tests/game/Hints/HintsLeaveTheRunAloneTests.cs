@@ -3,6 +3,7 @@ using Lanebound.Game.Autoplay;
 using Lanebound.Game.Hints;
 using Lanebound.Game.Run;
 using Lanebound.Game.Runner;
+using Lanebound.Game.Saves;
 using Lanebound.Game.Scenes;
 using Lanebound.Platform.Services;
 

@@ -1,6 +1,6 @@
 using Lanebound.Game.Hints;
 using Lanebound.Game.Level;
-using Lanebound.Game.Run;
+using Lanebound.Game.Saves;
 using Lanebound.Game.Tests.Frontend;
 using Lanebound.Game.Widgets;
 using Lanebound.Platform.Input;

@@ -1,5 +1,5 @@
 using Lanebound.Game.Loot;
-using Lanebound.Game.Run;
+using Lanebound.Game.Saves;
 using Lanebound.Game.Shop;
 using Lanebound.Game.Tests.Frontend;
 using Lanebound.Platform.Services;

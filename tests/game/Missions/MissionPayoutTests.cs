@@ -1,5 +1,6 @@
 using Lanebound.Game.Missions;
 using Lanebound.Game.Run;
+using Lanebound.Game.Saves;
 using Lanebound.Platform.Services;
 
 namespace Lanebound.Game.Tests.Missions;

@@ -1,5 +1,5 @@
 using Lanebound.Game.Records;
-using Lanebound.Game.Run;
+using Lanebound.Game.Saves;
 using Lanebound.Game.Tests.Frontend;
 using Lanebound.Platform.UI;
 

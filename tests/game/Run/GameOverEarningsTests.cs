@@ -1,6 +1,7 @@
 using System.Numerics;
 using Lanebound.Game.Missions;
 using Lanebound.Game.Run;
+using Lanebound.Game.Saves;
 using Lanebound.Game.Level;
 using Lanebound.Game.Tests.Missions;
 

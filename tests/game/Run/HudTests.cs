@@ -1,5 +1,6 @@
 using Lanebound.Game.Audio;
 using Lanebound.Game.Run;
+using Lanebound.Game.Saves;
 using Lanebound.Platform.Audio;
 using Lanebound.Platform.Input;
 

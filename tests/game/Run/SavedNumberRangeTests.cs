@@ -1,5 +1,5 @@
 using Lanebound.Game.Missions;
-using Lanebound.Game.Run;
+using Lanebound.Game.Saves;
 using Lanebound.Platform.Services;
 
 namespace Lanebound.Game.Tests.Run;

@@ -1,6 +1,6 @@
 using Lanebound.Game.Ads;
-using Lanebound.Game.Run;
 using Lanebound.Game.Runner;
+using Lanebound.Game.Saves;
 using Lanebound.Game.Shop;
 using Lanebound.Game.Tests.Frontend;
 using Lanebound.Platform.Core;

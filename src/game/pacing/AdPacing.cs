@@ -5,7 +5,7 @@ using Lanebound.Game.Runner;
 using Lanebound.Platform.Core;
 using Lanebound.Platform.Services;
 
-namespace Lanebound.Game.Ads;
+namespace Lanebound.Game.Pacing;
 
 /// <summary>
 /// How often the stand-in network shows an interstitial, as real networks pace theirs: never on

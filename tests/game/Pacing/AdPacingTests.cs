@@ -1,10 +1,11 @@
 using Lanebound.Game.Ads;
+using Lanebound.Game.Pacing;
 using Lanebound.Game.Run;
 using Lanebound.Game.Tests.Frontend;
 using Lanebound.Platform.Core;
 using Lanebound.Platform.Services;
 
-namespace Lanebound.Game.Tests.Ads;
+namespace Lanebound.Game.Tests.Pacing;
 
 public sealed class AdPacingTests
 {

@@ -1,7 +1,7 @@
 using System.Globalization;
 using Lanebound.Platform.Services;
 
-namespace Lanebound.Game.Run;
+namespace Lanebound.Game.Saves;
 
 /// <summary>
 /// Every key the game keeps in the player's saved progress, with the stored forms the shop and

@@ -1,0 +1,4 @@
+namespace Lanebound.Platform.Tests.Kit.Uses.ByAttribute;
+
+[Target.Marked]
+internal sealed class AttributeUser;
