@@ -228,13 +228,13 @@ public static class GamePlayHud
         return pause;
     }
 
-    /// <summary>Makes <paramref name="panel"/> a modal panel worked by the keys: it hides what lies under it and opens with the focus on <paramref name="submit"/>; Escape presses <paramref name="cancel"/>.</summary>
+    /// <summary>Makes <paramref name="panel"/> a modal panel worked by the keys: it hides what lies under it and opens with the focus on <paramref name="submit"/>, which the arrows move; Escape presses <paramref name="cancel"/>.</summary>
     public static void Modal(GameObject panel, Button submit, Button cancel)
     {
-        var modal = panel.AddComponent<ModalPanel>();
-        modal.defaultButton = submit;
-        modal.cancelButton = cancel;
-        panel.AddComponent<PanelKeys>();
+        var keys = panel.AddComponent<PanelKeys>();
+        keys.submit = submit;
+        keys.cancelButton = cancel;
+        keys.movesFocus = true;
     }
 
     /// <summary>A labelled slider from silent (-80 dB) to full (0 dB).</summary>

@@ -9,9 +9,10 @@ namespace Lanebound.Platform.UI;
 /// runs across another panel's; the panel's own full-window shade dims the scene behind it. Of two
 /// panels shown at once, the one drawn later is on top and hides the other. When a panel comes on
 /// top, the focus goes to its <see cref="defaultButton"/>, so a keyboard player always sees where
-/// Enter lands; the game's keys press <see cref="cancelButton"/> for Escape.
+/// Enter lands; the game's keys press <see cref="cancelButton"/> for Escape. A game may build its
+/// panel's keys on it, so that every panel worked by keys is modal by being one.
 /// </summary>
-public sealed class ModalPanel : Behaviour
+public class ModalPanel : Behaviour
 {
     /// <summary>The button in focus when the panel comes on top (resume, restart, yes).</summary>
     public Button? defaultButton;
