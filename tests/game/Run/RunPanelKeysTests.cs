@@ -80,27 +80,32 @@ public sealed class RunPanelKeysTests : IDisposable
         Assert.DoesNotContain("txtDistance", DrawnLabels());
     }
 
-    [Fact]
-    public void Escape_on_the_game_over_panel_is_exit_and_draws_no_card_over_it()
+    [Theory]
+    [InlineData(Key.Escape)]
+    [InlineData(Key.Backspace)]
+    [InlineData(Key.PadB)]
+    public void Back_on_the_game_over_panel_is_exit_and_draws_no_card_over_it(Key back)
     {
         bool loaded = false;
         h.World.Scenes.Register("Main", _ => loaded = true);
         GameOver();
-        h.f.Press(Key.Escape);
+        h.f.Press(back);
         Assert.True(loaded);
         // The card would have frozen time on its way up.
         Assert.Equal(1f, h.World.Time.TimeScale);
     }
 
-    [Fact]
-    public void The_arrows_reach_exit_on_the_game_over_panel()
+    [Theory]
+    [InlineData(Key.Down, Key.Enter)]
+    [InlineData(Key.PadDown, Key.PadA)]
+    public void The_keyboard_or_the_pad_reaches_exit_on_the_game_over_panel(Key down, Key press)
     {
         bool loaded = false;
         h.World.Scenes.Register("Main", _ => loaded = true);
         GameOver();
-        h.f.Press(Key.Down);
+        h.f.Press(down);
         Assert.Equal("Exit", Focused());
-        h.f.Press(Key.Enter);
+        h.f.Press(press);
         Assert.True(loaded);
     }
 
