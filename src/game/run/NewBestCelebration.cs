@@ -6,8 +6,8 @@ namespace Lanebound.Game.Run;
 
 /// <summary>
 /// A short party for a new best distance, each time the "NEW BEST!" mark shows: the mark beats
-/// and flashes gold and white while a ring of stars bursts out of it and fades, then it rests,
-/// gold, at its own size.
+/// and flashes between its own colour and white while a ring of stars bursts out of it and
+/// fades, then it rests, in its own colour, at its own size.
 /// </summary>
 public sealed class NewBestCelebration : Behaviour
 {
@@ -25,9 +25,8 @@ public sealed class NewBestCelebration : Behaviour
     /// <summary>The stars fly out on a flat ring, so they pass beside the mark and never over the title above it or the figures below.</summary>
     const float Flatness = 0.15f;
 
-    static readonly Colour Gold = new(1f, 0.84f, 0.25f);
-
     Vector2 centre;
+    Colour? rest;
     float elapsed;
 
     /// <summary>Whether the party is still going on.</summary>
@@ -36,6 +35,7 @@ public sealed class NewBestCelebration : Behaviour
     protected override void OnEnable()
     {
         if (mark?.GetComponent<UiRect>() is { } rect) centre = rect.anchoredPosition;
+        rest ??= mark?.color;
         elapsed = 0f;
         Show(0f);
     }
@@ -63,7 +63,7 @@ public sealed class NewBestCelebration : Behaviour
             float beat = MathF.Sin(t * Beats * MathF.PI);
             float scale = over ? 1f : 1f + Swell * MathF.Abs(beat) * (1f - t);
             mark.Transform.LocalScale = new Vector3(scale, scale, 1f);
-            mark.color = over || beat >= 0f ? Gold : Colour.White;
+            mark.color = over || beat >= 0f ? rest ?? mark.color : Colour.White;
         }
         float reach = Reach * (1f - (1f - t) * (1f - t));
         for (int i = 0; i < stars.Length; i++)

@@ -41,6 +41,8 @@ public sealed class GameOverEarningsTests : IDisposable
     {
         h.store.SetFloat(SaveKeys.Record, 100f);
         h.Run.distance = distance;
+        var mark = Hud.obj_NewBest!.GetComponent<Lanebound.Platform.UI.Text>()!;
+        var colour = mark.color;
         Hud.showGameOver();
         h.f.Frames(1);
         Assert.Equal(newBest, Party.IsActiveAndEnabled && Party.Celebrating);
@@ -50,6 +52,7 @@ public sealed class GameOverEarningsTests : IDisposable
         Assert.False(Party.Celebrating && Party.IsActiveAndEnabled);
         Assert.All(Party.stars, s => Assert.False(s.GameObject.ActiveInHierarchy));
         Assert.Equal(Vector3.One, Hud.obj_NewBest!.Transform.LocalScale);
+        Assert.Equal(colour, mark.color);
     }
 
     [Fact]
