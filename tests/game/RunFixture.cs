@@ -1,5 +1,4 @@
 using System.Numerics;
-using Lanebound.Game.Audio;
 using Lanebound.Game.Level;
 using Lanebound.Game.Run;
 using Lanebound.Game.Runner;

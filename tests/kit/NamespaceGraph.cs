@@ -9,8 +9,9 @@ namespace Lanebound.TestKit;
 /// Which of an assembly's namespaces use which, read from the compiled assembly: signatures, base
 /// types, attributes and every type, method and field a method body names. A source scan would
 /// miss what the compiler infers (a `var`, an extension call), so the graph is built from what
-/// actually got compiled. Only namespaces under <c>root</c> count; each edge keeps one pair of
-/// types that makes it, so a failure can say where to look.
+/// actually got compiled. The one use it cannot see is of a constant alone: the compiler copies
+/// the value into the code that reads it. Only namespaces under <c>root</c> count; each edge keeps
+/// one pair of types that makes it, so a failure can say where to look.
 /// </summary>
 public sealed class NamespaceGraph
 {
@@ -25,8 +26,8 @@ public sealed class NamespaceGraph
     public void Add(string from, string to, string why)
     {
         Node(to);
-        if (from == to) { Node(from); return; }
-        Node(from).TryAdd(to, why);
+        var uses = Node(from);
+        if (from != to) uses.TryAdd(to, why);
     }
 
     Dictionary<string, string> Node(string ns)
@@ -63,14 +64,26 @@ public sealed class NamespaceGraph
         return found;
     }
 
+    /// <summary>The namespaces of <paramref name="knot"/> that no longer take part in any cycle.</summary>
+    public IReadOnlyList<string> Untangled(IReadOnlyCollection<string> knot)
+    {
+        var tangled = Tangles().SelectMany(t => t).ToHashSet(StringComparer.Ordinal);
+        return knot.Where(ns => !tangled.Contains(ns)).ToList();
+    }
+
     /// <summary>
     /// Fails naming every cycle among the namespaces under <paramref name="root"/> of the compiled
-    /// <paramref name="assembly"/>, but for those inside <paramref name="knownKnot"/> (names under the root).
+    /// <paramref name="assembly"/>, but for those inside <paramref name="knownKnot"/> (names under the
+    /// root); and fails when a namespace of the knot has come free, so the list never allows more than is there.
     /// </summary>
     public static void AssertNoNewCycle(System.Reflection.Assembly assembly, string root, params string[] knownKnot)
     {
-        var cycles = Read(assembly.Location, root).Cycles(knownKnot.Select(n => $"{root}.{n}").ToArray());
+        var graph = Read(assembly.Location, root);
+        var knot = knownKnot.Select(n => $"{root}.{n}").ToArray();
+        var cycles = graph.Cycles(knot);
         Assert.True(cycles.Count == 0, $"namespaces that use each other:{Environment.NewLine}{string.Join(Environment.NewLine, cycles)}");
+        var free = graph.Untangled(knot);
+        Assert.True(free.Count == 0, $"no longer in a cycle, so take them off the known knot: {string.Join(", ", free)}");
     }
 
     string Describe(IReadOnlyList<string> path)
@@ -213,9 +226,9 @@ public sealed class NamespaceGraph
                 case HandleKind.FieldDefinition: UseType(md.GetFieldDefinition((FieldDefinitionHandle)handle).GetDeclaringType()); break;
                 case HandleKind.MemberReference: Use(md.GetMemberReference((MemberReferenceHandle)handle).Parent); break;
                 case HandleKind.MethodSpecification:
-                    var spec = md.GetMethodSpecification((MethodSpecificationHandle)handle);
-                    Use(spec.Method);
-                    var args = md.GetBlobReader(spec.Signature);
+                    var instantiation = md.GetMethodSpecification((MethodSpecificationHandle)handle);
+                    Use(instantiation.Method);
+                    var args = md.GetBlobReader(instantiation.Signature);
                     new SignatureDecoder<Unit, Unit>(new TypeCollector(this), md, default).DecodeMethodSpecificationSignature(ref args);
                     break;
                 case HandleKind.StandaloneSignature:

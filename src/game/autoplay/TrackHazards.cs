@@ -34,9 +34,9 @@ public static class TrackHazards
     /// </summary>
     static Hazard Oncoming(int lane, float z, float from, float to, float speed)
     {
-        float startsAt = from + Reach - RunnerTemplate.ActivationReach - 2f;
-        float closing = 1f + ItemTemplates.TrainSpeed / speed;
-        float drift = ItemTemplates.TrainSpeed * startsAt / speed;
+        float startsAt = from + Reach - RunnerTuning.ActivationReach - 2f;
+        float closing = 1f + ItemTuning.TrainSpeed / speed;
+        float drift = ItemTuning.TrainSpeed * startsAt / speed;
         return new Hazard(lane, HazardKind.Block, (from + drift) / closing, (to + drift) / closing);
     }
 

@@ -167,7 +167,7 @@ internal sealed class TrackReader
         {
             case Sight.Oncoming:
                 // A train closes in at its own speed too: it is nearer, in time, than it looks.
-                Nearest(clearFor, l, front * speed / (speed + ItemTemplates.TrainSpeed));
+                Nearest(clearFor, l, front * speed / (speed + ItemTuning.TrainSpeed));
                 break;
             case Sight.Block:
                 Nearest(clearFor, l, front);

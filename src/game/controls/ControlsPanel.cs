@@ -3,7 +3,7 @@ using Lanebound.Game.Widgets;
 using Lanebound.Platform.Core;
 using Lanebound.Platform.UI;
 using static Lanebound.Game.Widgets.Anchors;
-using static Lanebound.Game.Widgets.MenuWidgets;
+using static Lanebound.Game.Widgets.WidgetKit;
 
 namespace Lanebound.Game.Controls;
 

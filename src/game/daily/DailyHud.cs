@@ -11,7 +11,6 @@ namespace Lanebound.Game.Daily;
 public static class DailyHud
 {
     static readonly Colour GhostBlue = new(0.7f, 0.9f, 1f);
-    static readonly Colour TextShadow = new(0, 0, 0, 0.55f);
 
     /// <summary>
     /// The line, in the run's HUD panel so that it goes with it; empty and hidden until there is a
@@ -21,7 +20,7 @@ public static class DailyHud
     {
         var panel = hud.UI_Game?.Transform ?? hud.Transform;
         var line = Labels.Shadowed(world, panel, "txtGhost", TopCentre, new Vector2(0, -200), new Vector2(460, 70), TopCentre, 40,
-            TextAnchor.MiddleCenter, GhostBlue, TextShadow, bold: true);
+            TextAnchor.MiddleCenter, GhostBlue, WidgetKit.SoftShadow, bold: true);
         line.GameObject.SetActive(false);
         return line;
     }

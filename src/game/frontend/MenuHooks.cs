@@ -4,9 +4,10 @@ using Lanebound.Platform.Core;
 namespace Lanebound.Game.Frontend;
 
 /// <summary>
-/// The places on the menu's views where other features hang a piece of their own: the scene that
-/// builds the menu fills them, so the menu knows none of those features. Each runs while its view
-/// is being built, at its place among the view's pieces, so the order on screen stays the same.
+/// The places on the menu's views where other features hang a piece of their own: each feature
+/// registers its pieces here and the scene that builds the menu hands the hooks over, so the menu
+/// knows none of those features. Each runs while its view is being built, at its place among the
+/// view's pieces, so the order on screen stays the same; features sharing a place add to it.
 /// </summary>
 public sealed class MenuHooks
 {

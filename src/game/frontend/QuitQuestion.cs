@@ -8,8 +8,6 @@ namespace Lanebound.Game.Frontend;
 /// <summary>The card that asks, over a dimmed street, whether the player means to leave the game.</summary>
 public static class QuitQuestion
 {
-    static readonly Colour Shadow = new(0f, 0f, 0f, 0.55f);
-
     /// <summary>A hidden canvas over everything else on the title.</summary>
     public static Canvas Build(World world)
     {
@@ -20,9 +18,9 @@ public static class QuitQuestion
         world.CreateObject("Shade", go.Transform).AddComponent<Image>().color = new Colour(0.05f, 0.04f, 0.12f, 0.7f);
         var centre = new Vector2(0.5f, 0.5f);
         Labels.Shadowed(world, go.Transform, "Question", centre, new Vector2(0, 60), new Vector2(900, 140), centre,
-            96, TextAnchor.MiddleCenter, Colour.White, Shadow, bold: true).text = "Quit Lanebound?";
+            96, TextAnchor.MiddleCenter, Colour.White, WidgetKit.SoftShadow, bold: true).text = "Quit Lanebound?";
         Labels.Shadowed(world, go.Transform, "Answers", centre, new Vector2(0, -70), new Vector2(900, 100), centre,
-            52, TextAnchor.MiddleCenter, Colour.White, Shadow).text = "Enter quits, Escape stays";
+            52, TextAnchor.MiddleCenter, Colour.White, WidgetKit.SoftShadow).text = "Enter quits, Escape stays";
         return canvas;
     }
 }

@@ -1,10 +1,11 @@
 using System.Numerics;
+using Lanebound.Game.Frontend;
 using Lanebound.Game.Level;
 using Lanebound.Game.Widgets;
 using Lanebound.Platform.Core;
 using Lanebound.Platform.UI;
 using static Lanebound.Game.Widgets.Anchors;
-using static Lanebound.Game.Widgets.MenuWidgets;
+using static Lanebound.Game.Widgets.WidgetKit;
 
 namespace Lanebound.Game.Hints;
 
@@ -57,6 +58,9 @@ public static class HintPanels
         coach.prompt = view;
         return coach;
     }
+
+    /// <summary>What the hints hang on the menu: their switch on the Info view, beside Controls.</summary>
+    public static void Register(MenuHooks menu) => menu.besideControls += (world, info, at) => ShowHints(world, info, at);
 
     /// <summary>The info panel's "Show hints" button, at <paramref name="at"/> of its middle.</summary>
     public static HintsButton ShowHints(World world, Transform panel, Vector2 at)

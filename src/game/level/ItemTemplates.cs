@@ -6,6 +6,7 @@ using Lanebound.Platform.Core;
 using Lanebound.Platform.Effects;
 using Lanebound.Platform.Physics;
 using Lanebound.Platform.Rendering;
+using static Lanebound.Game.Level.ItemTuning;
 
 namespace Lanebound.Game.Level;
 
@@ -15,11 +16,6 @@ namespace Lanebound.Game.Level;
 /// </summary>
 public sealed class ItemTemplates
 {
-    public const float CoinHeight = 0.65f;
-    public const float BarrierHeight = 0.5f;
-    public const float BarBottom = 1.0f;
-    public const float TrainSpeed = 7f;
-
     public Template Coin { get; }
     public Template Barrier { get; }
     public Template RollBar { get; }
@@ -36,9 +32,6 @@ public sealed class ItemTemplates
         .Rotation("Spin", Interpolation.Linear, (0f, Vector3.Zero), (1f, new Vector3(0, 360, 0)))
         .Position("Spin", (0f, new Vector3(0, CoinHeight, 0)), (0.5f, new Vector3(0, CoinHeight + 0.08f, 0)), (1f, new Vector3(0, CoinHeight, 0)))
         .Build();
-
-    /// <summary>How long each power-up lasts; the HUD's bars run over the same seconds.</summary>
-    public const float DoubleJumpSeconds = 10, SprintSeconds = 6, MagnetSeconds = 10, MultiplySeconds = 10;
 
     /// <summary>
     /// The templates that pattern files name, in template order (template number = position + 1),

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Lanebound.Game.Frontend;
 using Lanebound.Game.Widgets;
 using Lanebound.Platform.Core;
 using Lanebound.Platform.UI;
@@ -19,6 +20,9 @@ public static class MissionPanels
 
     /// <summary>Room at the card's edges, and what the reward takes at its right.</summary>
     const float Edge = 40f, RewardRoom = 190f, CountWidth = 150f;
+
+    /// <summary>What the missions hang on the menu: their card, last on the main view.</summary>
+    public static void Register(MenuHooks menu) => menu.mainEnd += (world, main) => MenuCard(world, main);
 
     /// <summary>The menu's card, anchored to the top of the main view; it shows the missions afresh each time the menu opens.</summary>
     public static MissionCard MenuCard(World world, Transform mainView)
@@ -46,7 +50,7 @@ public static class MissionPanels
         var root = world.CreateObject("MissionToast", game);
         root.AddComponent<UiRect>().Set(TopCentre, ToastPosition, ToastSize);
         var toast = root.AddComponent<MissionToast>();
-        var card = MenuWidgets.Card(world, root.Transform, "ToastCard", Centre, Vector2.Zero, ToastSize);
+        var card = WidgetKit.Card(world, root.Transform, "ToastCard", Centre, Vector2.Zero, ToastSize);
         toast.panel = card;
         toast.title = Label(world, card.Transform, "ToastTitle", Centre, new Vector2(0, 32), new Vector2(ToastSize.X - 2 * Edge, 60), 48, TextAnchor.MiddleCenter);
         toast.title.color = MissionCard.DoneColour;
@@ -56,7 +60,7 @@ public static class MissionPanels
 
     static MissionCard Card(World world, Transform parent, Vector2 anchor, Vector2 position, Vector2 size, float rowGap, float fontSize)
     {
-        var go = MenuWidgets.Card(world, parent, "MissionsCard", anchor, position, size);
+        var go = WidgetKit.Card(world, parent, "MissionsCard", anchor, position, size);
         var card = go.AddComponent<MissionCard>();
         // The board listens from now on, though a card under the game-over panel starts only when that shows.
         card.board = world.Service<MissionBoard>();
@@ -79,12 +83,12 @@ public static class MissionPanels
         slider.minValue = 0;
         shown.bars[i] = slider;
         shown.counts[i] = Label(world, card, "MissionCount" + i, RightMiddle, new Vector2(left + textWidth, y - 22), new Vector2(CountWidth, 36), fontSize * 0.8f, TextAnchor.MiddleRight);
-        MenuWidgets.Icon(world, card, GameIcons.Coin, Centre, new Vector2(width / 2 - Edge - RewardRoom + 50, y), 56);
+        WidgetKit.Icon(world, card, GameIcons.Coin, Centre, new Vector2(width / 2 - Edge - RewardRoom + 50, y), 56);
         var reward = Label(world, card, "MissionReward" + i, RightMiddle, new Vector2(width / 2 - Edge, y), new Vector2(RewardRoom - 90, 56), fontSize * 1.1f, TextAnchor.MiddleRight);
         reward.color = MissionCard.RewardColour;
         shown.rewards[i] = reward;
     }
 
     static Text Label(World world, Transform parent, string name, Vector2 pivot, Vector2 at, Vector2 size, float fontSize, TextAnchor alignment) =>
-        Labels.Shadowed(world, parent, name, Centre, at, size, pivot, fontSize, alignment, Colour.White, MenuWidgets.Ink, bold: true);
+        Labels.Shadowed(world, parent, name, Centre, at, size, pivot, fontSize, alignment, Colour.White, WidgetKit.Ink, bold: true);
 }

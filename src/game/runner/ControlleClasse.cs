@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Numerics;
-using Lanebound.Game.Audio;
 using Lanebound.Game.Controls;
 using Lanebound.Game.Level;
 using Lanebound.Game.Run;

@@ -1,6 +1,5 @@
 using System.Collections;
 using System.Numerics;
-using Lanebound.Game.Audio;
 using Lanebound.Game.Run;
 using Lanebound.Platform.Core;
 using Lanebound.Platform.Effects;

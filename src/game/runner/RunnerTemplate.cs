@@ -2,28 +2,17 @@ using System.Numerics;
 using Lanebound.Platform.Animation;
 using Lanebound.Platform.Core;
 using Lanebound.Platform.Physics;
-using Lanebound.Platform.Rendering;
+using static Lanebound.Game.Runner.RunnerTuning;
 
 namespace Lanebound.Game.Runner;
 
 /// <summary>
 /// The character the run driver spawns: the figure, its mover, its animation state machine,
-/// the magnet zone and the activation zone. Tuned so that a jump at the start speed lasts about
-/// 0.6 s and clears a low barrier with room to spare, and a roll passes under a high bar.
+/// the magnet zone and the activation zone, built with <see cref="RunnerTuning"/>; a roll passes
+/// under a high bar.
 /// </summary>
 public static class RunnerTemplate
 {
-    /// <summary>Upward speed of a jump; with <see cref="Gravity"/> it gives 0.6 s in the air and a 1.1 unit peak.</summary>
-    public const float JumpValue = 7.5f;
-
-    public const float Gravity = 25f;
-
-    /// <summary>How far coins are pulled in from while the magnet runs.</summary>
-    public const float MagnetRadius = 3.2f;
-
-    /// <summary>How far ahead coins start spinning and trains start rolling.</summary>
-    public const float ActivationReach = 45f;
-
     /// <summary>The runner, dressed from <paramref name="looks"/>: the characters' looks in the shop's order, made afresh for each runner built.</summary>
     public static Template Create(Func<List<CharacterLook>> looks) => new("Runner", world => Build(world, looks));
 

@@ -13,6 +13,7 @@ using Lanebound.Platform.Core;
 using Lanebound.Platform.Services;
 using Lanebound.Platform.UI;
 using static Lanebound.Game.Widgets.Anchors;
+using static Lanebound.Game.Widgets.WidgetKit;
 
 namespace Lanebound.Game.Scenes;
 
@@ -35,7 +36,6 @@ public static class GamePlayHud
 
     static readonly Colour Shade = new(0.05f, 0.04f, 0.12f, 0.6f);
     static readonly Colour PanelColour = new(0.12f, 0.1f, 0.26f, 0.94f);
-    static readonly Colour TextShadow = new(0, 0, 0, 0.55f);
     static readonly Colour Gold = new(1f, 0.84f, 0.25f);
     static readonly Colour GoButton = new(0.26f, 0.78f, 0.45f);
     static readonly Colour PlainButton = new(0.36f, 0.42f, 0.78f);
@@ -65,7 +65,7 @@ public static class GamePlayHud
     static void Loading(World world, Transform parent, GUIManager_Classe hud)
     {
         var panel = FullScreen(world, parent, "UI_Loading", new Colour(0.08f, 0.07f, 0.2f, 1f));
-        Label(world, panel, "LoadingTitle", Centre, new Vector2(0, 150), new Vector2(900, 140), 96, "Loading", bold: true);
+        AnchoredLabel(world, panel.Transform, "LoadingTitle", Centre, new Vector2(0, 150), new Vector2(900, 140), 96, "Loading", bold: true);
         var track = world.CreateObject("LoadingBar", panel.Transform);
         track.AddComponent<UiRect>().Set(Centre, Vector2.Zero, new Vector2(800, 64));
         Rounded(track, new Colour(0, 0, 0, 0.45f), 32);
@@ -75,7 +75,7 @@ public static class GamePlayHud
         bar.fillMethod = FillMethod.Horizontal;
         bar.fillAmount = 0;
         hud.imgLoading = bar;
-        hud.txtLoadingPercent = Label(world, panel, "LoadingPercent", Centre, new Vector2(0, -120), new Vector2(400, 100), 64, "0%");
+        hud.txtLoadingPercent = AnchoredLabel(world, panel.Transform, "LoadingPercent", Centre, new Vector2(0, -120), new Vector2(400, 100), 64, "0%");
         hud.UI_Loading = panel;
     }
 
@@ -89,7 +89,7 @@ public static class GamePlayHud
 
         var pause = IconButton(world, panel.Transform, "obj_Pause", TopLeft, new Vector2(Margin, -Margin), 140, GameIcons.Pause, hud.clickPause);
         hud.obj_Pause = pause.GameObject;
-        hud.txtDistance = Label(world, panel, "txtDistance", TopCentre, new Vector2(0, -30), new Vector2(520, 140), 112, "0", bold: true);
+        hud.txtDistance = AnchoredLabel(world, panel.Transform, "txtDistance", TopCentre, new Vector2(0, -30), new Vector2(520, 140), 112, "0", bold: true);
 
         var coin = world.CreateObject("CoinIcon", panel.Transform);
         coin.AddComponent<UiRect>().Set(TopRight, new Vector2(-Margin, -195), new Vector2(90, 90));
@@ -99,14 +99,14 @@ public static class GamePlayHud
         coinImage.icon = GameIcons.Coin;
         coinImage.iconColor = new Colour(0.75f, 0.5f, 0.05f);
         coinImage.raycastTarget = false;
-        var coins = Label(world, panel, "txtCoin", TopRight, new Vector2(-150, -185), new Vector2(420, 110), 80, "0", TextAnchor.MiddleRight, bold: true);
+        var coins = AnchoredLabel(world, panel.Transform, "txtCoin", TopRight, new Vector2(-150, -185), new Vector2(420, 110), 80, "0", TextAnchor.MiddleRight, bold: true);
         coins.color = Gold;
         hud.txtCoin = coins;
 
-        (hud.obj_PU_Shoe, hud.PU_Shoe) = PowerUp(world, panel.Transform, "obj_PU_Shoe", 0, GameIcons.Shoe, new Colour(0.3f, 0.9f, 0.45f), ItemTemplates.DoubleJumpSeconds);
-        (hud.obj_PU_Sprint, hud.PU_Sprint) = PowerUp(world, panel.Transform, "obj_PU_Sprint", 1, GameIcons.Bolt, new Colour(1f, 0.55f, 0.15f), ItemTemplates.SprintSeconds);
-        (hud.obj_PU_Magnet, hud.PU_Magnet) = PowerUp(world, panel.Transform, "obj_PU_Magnet", 2, GameIcons.Magnet, new Colour(0.95f, 0.25f, 0.3f), ItemTemplates.MagnetSeconds);
-        (hud.obj_PU_Star2x, hud.PU_Star2x) = PowerUp(world, panel.Transform, "obj_PU_Star2x", 3, GameIcons.Star, new Colour(0.75f, 0.4f, 1f), ItemTemplates.MultiplySeconds);
+        (hud.obj_PU_Shoe, hud.PU_Shoe) = PowerUp(world, panel.Transform, "obj_PU_Shoe", 0, GameIcons.Shoe, new Colour(0.3f, 0.9f, 0.45f), ItemTuning.DoubleJumpSeconds);
+        (hud.obj_PU_Sprint, hud.PU_Sprint) = PowerUp(world, panel.Transform, "obj_PU_Sprint", 1, GameIcons.Bolt, new Colour(1f, 0.55f, 0.15f), ItemTuning.SprintSeconds);
+        (hud.obj_PU_Magnet, hud.PU_Magnet) = PowerUp(world, panel.Transform, "obj_PU_Magnet", 2, GameIcons.Magnet, new Colour(0.95f, 0.25f, 0.3f), ItemTuning.MagnetSeconds);
+        (hud.obj_PU_Star2x, hud.PU_Star2x) = PowerUp(world, panel.Transform, "obj_PU_Star2x", 3, GameIcons.Star, new Colour(0.75f, 0.4f, 1f), ItemTuning.MultiplySeconds);
         HintPanels.Prompt(world, panel.Transform, hud.patSysm);
         MissionPanels.Toast(world, panel.Transform);
     }
@@ -141,11 +141,11 @@ public static class GamePlayHud
     {
         var shade = FullScreen(world, parent, "UI_Pause", Shade);
         var panel = Panel(world, shade, new Vector2(760, 920));
-        Label(world, panel, "PauseTitle", TopCentre, new Vector2(0, -50), new Vector2(680, 130), 96, "Paused", bold: true);
-        var resume = TextButton(world, panel.Transform, "Resume", new Vector2(0, 170), "Resume", GoButton, hud.clickResume);
-        TextButton(world, panel.Transform, RestartButtonName, new Vector2(0, 10), "Restart", PlainButton, hud.clickRestart);
-        TextButton(world, panel.Transform, "Controls", new Vector2(0, -150), "Controls", PlainButton, ControlsPanel.InPause(world, parent, shade));
-        TextButton(world, panel.Transform, "Exit", new Vector2(0, -310), "Exit", LeaveButton, hud.clickExit);
+        AnchoredLabel(world, panel.Transform, "PauseTitle", TopCentre, new Vector2(0, -50), new Vector2(680, 130), 96, "Paused", bold: true);
+        var resume = TextButton(world, panel.Transform, "Resume", new Vector2(0, 170), ButtonSize, "Resume", GoButton, hud.clickResume);
+        TextButton(world, panel.Transform, RestartButtonName, new Vector2(0, 10), ButtonSize, "Restart", PlainButton, hud.clickRestart);
+        TextButton(world, panel.Transform, "Controls", new Vector2(0, -150), ButtonSize, "Controls", PlainButton, ControlsPanel.InPause(world, parent, shade));
+        TextButton(world, panel.Transform, "Exit", new Vector2(0, -310), ButtonSize, "Exit", LeaveButton, hud.clickExit);
         Modal(shade, resume, cancel: resume);
         hud.UI_Pause = shade;
     }
@@ -154,17 +154,17 @@ public static class GamePlayHud
     {
         var shade = FullScreen(world, parent, "UI_GameOver", Shade);
         var panel = Panel(world, shade, new Vector2(1000, 1180));
-        Label(world, panel, "GameOverTitle", TopCentre, new Vector2(0, -50), new Vector2(740, 130), 96, "Game Over", bold: true);
+        AnchoredLabel(world, panel.Transform, "GameOverTitle", TopCentre, new Vector2(0, -50), new Vector2(740, 130), 96, "Game Over", bold: true);
         hud.obj_NewBest = NewBest(world, panel);
         hud.txtScore = Row(world, panel, "Score", 0, "Distance");
         hud.txtBestScore = Row(world, panel, "BestScore", 1, "Best");
         hud.txtTotalCoins = Row(world, panel, "TotalCoins", 2, "Coins");
         hud.txtTotalCoins.color = Gold;
-        hud.txtRunCoins = Label(world, panel, "txtRunCoins", Centre, new Vector2(380, Row(2)), new Vector2(200, 100), 52, "+0", TextAnchor.MiddleLeft, bold: true);
+        hud.txtRunCoins = AnchoredLabel(world, panel.Transform, "txtRunCoins", Centre, new Vector2(380, Row(2)), new Vector2(200, 100), 52, "+0", TextAnchor.MiddleLeft, bold: true);
         hud.txtRunCoins.color = GoButton;
         BestRunsPanel.GameOver(world, panel, hud);
-        var restart = TextButton(world, panel.Transform, RestartButtonName, new Vector2(0, -290), "Restart", GoButton, hud.clickRestart);
-        var exit = TextButton(world, panel.Transform, "Exit", new Vector2(0, -450), "Exit", LeaveButton, hud.clickExit);
+        var restart = TextButton(world, panel.Transform, RestartButtonName, new Vector2(0, -290), ButtonSize, "Restart", GoButton, hud.clickRestart);
+        var exit = TextButton(world, panel.Transform, "Exit", new Vector2(0, -450), ButtonSize, "Exit", LeaveButton, hud.clickExit);
         Modal(shade, restart, cancel: exit);
         MissionPanels.GameOverCard(world, shade.Transform);
         hud.UI_GameOver = shade;
@@ -173,8 +173,8 @@ public static class GamePlayHud
     /// <summary>A caption on the left of the panel and its figure right of the middle, with room at the right for what the run added.</summary>
     static Text Row(World world, GameObject panel, string name, int row, string caption)
     {
-        Label(world, panel, name + "Caption", Centre, new Vector2(-320, Row(row)), new Vector2(300, 100), 60, caption, TextAnchor.MiddleLeft);
-        return Label(world, panel, "txt" + name, Centre, new Vector2(60, Row(row)), new Vector2(420, 100), 68, "0", TextAnchor.MiddleRight, bold: true);
+        AnchoredLabel(world, panel.Transform, name + "Caption", Centre, new Vector2(-320, Row(row)), new Vector2(300, 100), 60, caption, TextAnchor.MiddleLeft);
+        return AnchoredLabel(world, panel.Transform, "txt" + name, Centre, new Vector2(60, Row(row)), new Vector2(420, 100), 68, "0", TextAnchor.MiddleRight, bold: true);
     }
 
     /// <summary>The height of a figure row's middle on the game-over panel.</summary>
@@ -184,14 +184,14 @@ public static class GamePlayHud
     static GameObject NewBest(World world, GameObject panel)
     {
         var at = new Vector2(0, 360);
-        var mark = Label(world, panel, "obj_NewBest", Centre, at, new Vector2(600, 90), 64, "NEW BEST!", bold: true);
+        var mark = AnchoredLabel(world, panel.Transform, "obj_NewBest", Centre, at, new Vector2(600, 90), 64, "NEW BEST!", bold: true);
         mark.color = Gold;
         var party = mark.GameObject.AddComponent<NewBestCelebration>();
         party.mark = mark;
         party.stars = new UiRect[8];
         for (int i = 0; i < party.stars.Length; i++)
         {
-            var star = MenuWidgets.Icon(world, panel.Transform, GameIcons.Star, Centre, at, 56);
+            var star = Icon(world, panel.Transform, GameIcons.Star, Centre, at, 56);
             star.iconColor = Gold;
             star.GameObject.SetActive(false);
             party.stars[i] = star.GetComponent<UiRect>()!;
@@ -210,20 +210,20 @@ public static class GamePlayHud
         canvas.Enabled = false;
         var shade = world.CreateObject("Shade", go.Transform);
         shade.AddComponent<Image>().color = Shade;
-        Label(world, go, "Paused", Centre, new Vector2(0, 420), new Vector2(900, 140), 110, "Paused", bold: true);
-        Label(world, go, "Hint", Centre, new Vector2(0, 300), new Vector2(900, 80), 52, "Escape to go on");
+        AnchoredLabel(world, go.Transform, "Paused", Centre, new Vector2(0, 420), new Vector2(900, 140), 110, "Paused", bold: true);
+        AnchoredLabel(world, go.Transform, "Hint", Centre, new Vector2(0, 300), new Vector2(900, 80), 52, "Escape to go on");
         var mixer = world.Service<AudioService>().Mixer;
         var levels = go.AddComponent<MixLevelsClasse>();
         levels.masterMixer = mixer;
         var volumes = go.AddComponent<RememberedVolumes>();
         volumes.music = VolumeSlider(world, go, "MusicSlider", "Music", 110, levels.SetMusicLvl);
         volumes.effects = VolumeSlider(world, go, "EffectsSlider", "Effects", -90, levels.SetSfxLvl);
-        go.AddComponent<RenderScaleLabel>().label = Label(world, go, "RenderScale", Centre, new Vector2(0, -190), new Vector2(640, 60), 36, "");
+        go.AddComponent<RenderScaleLabel>().label = AnchoredLabel(world, go.Transform, "RenderScale", Centre, new Vector2(0, -190), new Vector2(640, 60), 36, "");
         var pause = go.AddComponent<PauseClasse>();
         pause.paused = mixer.Snapshot(GameMixer.Paused);
         pause.unpaused = mixer.Snapshot(GameMixer.Unpaused);
-        var resume = TextButton(world, go.Transform, "ResumeGame", new Vector2(0, -300), "Resume", GoButton, pause.Toggle);
-        TextButton(world, go.Transform, "Quit", new Vector2(0, -460), "Quit", LeaveButton, pause.Quit);
+        var resume = TextButton(world, go.Transform, "ResumeGame", new Vector2(0, -300), ButtonSize, "Resume", GoButton, pause.Toggle);
+        TextButton(world, go.Transform, "Quit", new Vector2(0, -460), ButtonSize, "Quit", LeaveButton, pause.Quit);
         Modal(go, resume, cancel: resume);
         return pause;
     }
@@ -240,7 +240,7 @@ public static class GamePlayHud
     /// <summary>A labelled slider from silent (-80 dB) to full (0 dB).</summary>
     static Slider VolumeSlider(World world, GameObject parent, string name, string caption, float y, Action<float> apply)
     {
-        Label(world, parent, name + "Label", Centre, new Vector2(0, y + 70), new Vector2(640, 70), 44, caption);
+        AnchoredLabel(world, parent.Transform, name + "Label", Centre, new Vector2(0, y + 70), new Vector2(640, 70), 44, caption);
         var go = world.CreateObject(name, parent.Transform);
         go.AddComponent<UiRect>().Set(Centre, new Vector2(0, y), new Vector2(640, 56));
         var slider = go.AddComponent<Slider>();
@@ -251,68 +251,6 @@ public static class GamePlayHud
         return slider;
     }
 
-    // ---- Pieces ------------------------------------------------------------------------------------
-
-    /// <summary>A layer over the whole window; its image keeps clicks from reaching what lies under it.</summary>
-    static GameObject FullScreen(World world, Transform parent, string name, Colour colour)
-    {
-        var go = world.CreateObject(name, parent);
-        go.AddComponent<UiRect>().Stretch();
-        go.AddComponent<Image>().color = colour;
-        return go;
-    }
-
-    static GameObject Panel(World world, GameObject shade, Vector2 size)
-    {
-        var go = world.CreateObject("Panel", shade.Transform);
-        go.AddComponent<UiRect>().Set(Centre, Vector2.Zero, size);
-        var image = Rounded(go, PanelColour, 48);
-        image.softShadow = 24;
-        return go;
-    }
-
-    static Image Rounded(GameObject go, Colour colour, float radius)
-    {
-        var image = go.AddComponent<Image>();
-        image.shape = ImageShape.RoundedRectangle;
-        image.cornerRadius = radius;
-        image.color = colour;
-        return image;
-    }
-
-    static Button TextButton(World world, Transform parent, string name, Vector2 position, string caption, Colour colour, Action click)
-    {
-        var go = world.CreateObject(name, parent);
-        go.AddComponent<UiRect>().Set(Centre, position, ButtonSize);
-        Rounded(go, colour, 40);
-        var button = go.AddComponent<Button>();
-        button.onClick.AddListener(click);
-        var label = world.CreateObject("Caption", go.Transform).AddComponent<Text>();
-        label.text = caption;
-        label.fontSize = 60;
-        label.bold = true;
-        label.GameObject.AddComponent<Shadow>().effectColor = TextShadow;
-        return button;
-    }
-
-    static Button IconButton(World world, Transform parent, string name, Vector2 anchor, Vector2 position, float size, IconShape icon, Action click)
-    {
-        var go = world.CreateObject(name, parent);
-        go.AddComponent<UiRect>().Set(anchor, position, new Vector2(size, size));
-        var image = go.AddComponent<Image>();
-        image.shape = ImageShape.Circle;
-        image.color = new Colour(0.12f, 0.1f, 0.26f, 0.75f);
-        image.icon = icon;
-        var button = go.AddComponent<Button>();
-        button.onClick.AddListener(click);
-        return button;
-    }
-
-    static Text Label(World world, GameObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size, float fontSize, string text,
-        TextAnchor alignment = TextAnchor.MiddleCenter, bool bold = false)
-    {
-        var label = Labels.Shadowed(world, parent.Transform, name, anchor, position, size, anchor, fontSize, alignment, Colour.White, TextShadow, bold);
-        label.text = text;
-        return label;
-    }
+    static GameObject Panel(World world, GameObject shade, Vector2 size) =>
+        Card(world, shade.Transform, "Panel", Centre, Vector2.Zero, size, PanelColour, softShadow: 24);
 }

@@ -79,13 +79,15 @@ public static class MainMenuScene
         keys.fader = menu.UI_fader;
     }
 
-    /// <summary>The daily course's button under Play, the missions card, and the hints' switch beside Controls.</summary>
-    static MenuHooks FeatureHooks() => new()
+    /// <summary>The features that hang pieces on the menu: the daily course, the missions and the hints.</summary>
+    static MenuHooks FeatureHooks()
     {
-        underPlay = DailyPanels.DailyButton,
-        mainEnd = (world, main) => MissionPanels.MenuCard(world, main),
-        besideControls = (world, info, at) => HintPanels.ShowHints(world, info, at),
-    };
+        var hooks = new MenuHooks();
+        DailyPanels.Register(hooks);
+        MissionPanels.Register(hooks);
+        HintPanels.Register(hooks);
+        return hooks;
+    }
 
     static GameObject Canvas(World world, string name, int sortOrder)
     {

@@ -4,7 +4,7 @@ using Lanebound.Platform.UI;
 
 namespace Lanebound.Game.Widgets;
 
-/// <summary>The scenes' text: a label in a rectangle of its own, with a soft shadow under it so it reads over the street.</summary>
+/// <summary>Every panel's text: a label in a rectangle of its own, with a soft shadow under it so it reads over the street.</summary>
 public static class Labels
 {
     public static Text Shadowed(World world, Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Vector2 pivot,

@@ -12,8 +12,9 @@ public sealed class GameObject
     // Where it sits in its world's list of objects; -1 once destroyed.
     internal int slot = -1;
 
-    // The UI's cached canvas and rect of this object, made on first use.
-    internal UI.UiNodeCache? uiCache;
+    // The UI's cached canvas and rect of this object, made on first use. Only the UI reads it, so
+    // it is kept as a plain object and the core needs nothing of the UI.
+    internal object? uiCache;
 
     internal GameObject(World world, string name)
     {

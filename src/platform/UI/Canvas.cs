@@ -105,7 +105,7 @@ public sealed class Canvas : Behaviour
     /// <summary>The canvas that <paramref name="gameObject"/> belongs to: its own, or the nearest above it.</summary>
     public static Canvas? Of(GameObject gameObject)
     {
-        var cache = gameObject.uiCache ??= new UiNodeCache();
+        var cache = UiNodeCache.Of(gameObject);
         int version = gameObject.Transform.Version;
         if (cache.canvasVersion == version && cache.canvasGeneration == generation) return cache.canvas;
         cache.canvas = Find(gameObject);

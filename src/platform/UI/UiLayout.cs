@@ -20,7 +20,7 @@ internal static class UiLayout
 
     public static Frame Of(GameObject gameObject)
     {
-        var cache = gameObject.uiCache ??= new UiNodeCache();
+        var cache = UiNodeCache.Of(gameObject);
         int version = gameObject.Transform.Version;
         var screen = gameObject.World.Input.ScreenSize;
         if (cache.frameVersion == version && cache.frameEpoch == Epoch && cache.frameScreen == screen) return cache.frame;

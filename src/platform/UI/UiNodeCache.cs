@@ -16,4 +16,7 @@ internal sealed class UiNodeCache
     public int frameVersion = -1;
     public int frameEpoch;
     public System.Numerics.Vector2 frameScreen;
+
+    /// <summary>The object's cache, made on first use.</summary>
+    public static UiNodeCache Of(Core.GameObject gameObject) => (UiNodeCache)(gameObject.uiCache ??= new UiNodeCache());
 }

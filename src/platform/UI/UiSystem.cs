@@ -32,7 +32,7 @@ public sealed class UiSystem : WorldService
     /// <summary>Finds 3D objects under the pointer; the world's physics unless set otherwise.</summary>
     public IPointerRaycaster? Raycaster { get; set; }
 
-    protected internal override void OnAttached() => Raycaster ??= new Physics.PhysicsPointerRaycaster(World.Service<Physics.PhysicsWorld>());
+    protected internal override void OnAttached() => Raycaster ??= new PhysicsPointerRaycaster(World.Service<Physics.PhysicsWorld>());
 
     /// <summary>Measures labels; the desktop puts in its real font, headless runs keep the fixed-advance one.</summary>
     public ITextMeasurer TextMeasurer { get; set; } = new FixedAdvanceText();

@@ -31,7 +31,7 @@ public sealed class ShowHintsButtonTests
             m.world.SaveFiles = files;
             m.Open(m.Menu.clickInfo_Open);
             var button = m.world.FindObject("ShowHints")!.GetComponent<Button>()!;
-            var caption = MenuWidgets.Caption(button);
+            var caption = WidgetKit.Caption(button);
             Assert.Equal(HintsButton.Off, caption.text);
             // From Back, where the view puts the focus, up is Controls, the first of the row, and right of it Show hints.
             m.Press(Key.Up);

@@ -48,7 +48,7 @@ public sealed class FloorLeadTests : IDisposable
         int frames = (int)(Minutes * 60 / Step), sprintFrames = (int)(SprintEvery / Step);
         for (int frame = 0; frame < frames; frame++)
         {
-            if (frame % sprintFrames == sprintFrames - 1) runner.Sprint(sprintSpeed, ItemTemplates.SprintSeconds);
+            if (frame % sprintFrames == sprintFrames - 1) runner.Sprint(sprintSpeed, ItemTuning.SprintSeconds);
             // The built-in player dodges; a hit it takes anyway must not end the twenty minutes.
             run.life = life;
             ran += run.speed * Step;

@@ -25,7 +25,7 @@ public sealed class JumpTests : IDisposable
             return f.Runner.characterController.isGrounded;
         }, 120, "the runner to land");
         Assert.InRange(airborne * RunFixture.Dt, 0.5f, 0.7f);
-        Assert.True(peak > ItemTemplates.BarrierHeight + 0.4f, $"peak {peak}");
+        Assert.True(peak > ItemTuning.BarrierHeight + 0.4f, $"peak {peak}");
     }
 
     [Fact]
@@ -35,7 +35,7 @@ public sealed class JumpTests : IDisposable
         f.Frames(3);
         float before = Rise;
         f.Press(Key.Up);
-        Assert.Equal(before - RunnerTemplate.Gravity * RunFixture.Dt, Rise, 3);
+        Assert.Equal(before - RunnerTuning.Gravity * RunFixture.Dt, Rise, 3);
     }
 
     [Fact]
@@ -46,11 +46,11 @@ public sealed class JumpTests : IDisposable
         f.Frames(3);
         float before = Rise;
         f.Press(Key.Up);
-        Assert.Equal(before + RunnerTemplate.JumpValue * 1.15f - RunnerTemplate.Gravity * RunFixture.Dt, Rise, 3);
+        Assert.Equal(before + RunnerTuning.JumpValue * 1.15f - RunnerTuning.Gravity * RunFixture.Dt, Rise, 3);
         f.Frames(2);
         before = Rise;
         f.Press(Key.Up);
-        Assert.Equal(before - RunnerTemplate.Gravity * RunFixture.Dt, Rise, 3);
+        Assert.Equal(before - RunnerTuning.Gravity * RunFixture.Dt, Rise, 3);
     }
 
     [Fact]
@@ -61,7 +61,7 @@ public sealed class JumpTests : IDisposable
         f.played.Clear();
         float before = Rise;
         f.Press(Key.Down);
-        Assert.Equal(before - 3 * RunnerTemplate.JumpValue - RunnerTemplate.Gravity * RunFixture.Dt, Rise, 3);
+        Assert.Equal(before - 3 * RunnerTuning.JumpValue - RunnerTuning.Gravity * RunFixture.Dt, Rise, 3);
         Assert.True(f.Runner.isRoll);
         Assert.Contains("Roll", f.played);
     }

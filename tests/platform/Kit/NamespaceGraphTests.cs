@@ -39,13 +39,7 @@ public sealed class NamespaceGraphTests
     [MemberData(nameof(Graphs))]
     public void Cycles_are_named_by_their_path(string[] edges, string[] known, string[] expected)
     {
-        var graph = new NamespaceGraph();
-        foreach (var edge in edges)
-        {
-            var (from, to) = (edge.Split('>')[0], edge.Split('>')[1]);
-            graph.Add(from, to, $"{from}{to}");
-        }
-        var cycles = graph.Cycles(known.Select(k => (IReadOnlyCollection<string>)k.Split(',')).ToArray());
+        var cycles = GraphOf(edges).Cycles(known.Select(k => (IReadOnlyCollection<string>)k.Split(',')).ToArray());
         Assert.Equal(expected, cycles.Select(c => c[(c.IndexOf("e.g. ", StringComparison.Ordinal) + 5)..c.IndexOf(" (", StringComparison.Ordinal)]).Order());
     }
 
@@ -57,5 +51,20 @@ public sealed class NamespaceGraphTests
         graph.Add("Runner", "Run", "ControlleClasse uses RunEvents");
         Assert.Equal(["Run, Runner use each other, e.g. Run -> Runner -> Run (Run -> Runner: GameAttribute uses ControlleClasse; Runner -> Run: ControlleClasse uses RunEvents)"],
             graph.Cycles());
+    }
+
+    [Theory]
+    [InlineData(new[] { "a>b", "b>a" }, new[] { "a", "b" }, new string[0])]
+    [InlineData(new[] { "a>b", "b>a", "b>c" }, new[] { "a", "b", "c" }, new[] { "c" })]
+    [InlineData(new[] { "a>b" }, new[] { "a", "b" }, new[] { "a", "b" })]
+    public void A_known_knot_says_which_of_its_namespaces_came_free(string[] edges, string[] knot, string[] free) =>
+        Assert.Equal(free, GraphOf(edges).Untangled(knot));
+
+    /// <summary>A graph from edges written "from>to", each step's types named after its edge.</summary>
+    static NamespaceGraph GraphOf(string[] edges)
+    {
+        var graph = new NamespaceGraph();
+        foreach (var edge in edges) graph.Add(edge.Split('>')[0], edge.Split('>')[1], edge);
+        return graph;
     }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Lanebound.Platform.Physics;
 using Lanebound.Platform.Rendering;
+using Lanebound.Platform.UI;
 
 namespace Lanebound.Platform.Tests.UI;
 

@@ -3,7 +3,7 @@ using Lanebound.Platform.Audio;
 using Lanebound.Platform.Core;
 using Lanebound.Platform.Rendering;
 
-namespace Lanebound.Game.Audio;
+namespace Lanebound.Game.Run;
 
 /// <summary>The run's sound effects by name, and the background music once the track has loaded.</summary>
 public sealed class SoundClasse : Behaviour

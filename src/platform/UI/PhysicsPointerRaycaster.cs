@@ -1,8 +1,8 @@
 using System.Numerics;
 using Lanebound.Platform.Core;
-using Lanebound.Platform.UI;
+using Lanebound.Platform.Physics;
 
-namespace Lanebound.Platform.Physics;
+namespace Lanebound.Platform.UI;
 
 /// <summary>Finds the 3D object under the pointer with the world's physics: the nearest collider on any layer.</summary>
 public sealed class PhysicsPointerRaycaster : IPointerRaycaster

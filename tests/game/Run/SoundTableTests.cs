@@ -1,7 +1,7 @@
-using Lanebound.Game.Audio;
+using Lanebound.Game.Run;
 using Lanebound.Platform.Audio;
 
-namespace Lanebound.Game.Tests.Audio;
+namespace Lanebound.Game.Tests.Run;
 
 public sealed class SoundTableTests : IDisposable
 {
