@@ -1,4 +1,5 @@
 using BenchmarkDotNet.Attributes;
+using Lanebound.Game;
 using Lanebound.Game.Level;
 using Lanebound.Game.Run;
 using Lanebound.Game.Scenes;
@@ -27,7 +28,7 @@ public class HudBenchmarks
     public void Setup()
     {
         world = new World();
-        GameContent.Install(world);
+        LaneboundGame.Install(world);
         run = world.CreateObject("GameAttribute").AddComponent<GameAttribute>();
         var level = world.CreateObject("PatternClasseSystem").AddComponent<PatternClasseSystem>();
         level.loadingComplete = true;

@@ -1,4 +1,5 @@
 using BenchmarkDotNet.Attributes;
+using Lanebound.Game;
 using Lanebound.Game.Ads;
 using Lanebound.Game.Frontend;
 using Lanebound.Game.Runner;
@@ -34,11 +35,8 @@ public class MenuToRunBenchmarks
     [IterationSetup]
     public void Setup()
     {
-        UIMainClasse.instance = null;
-        AdsClasse.instance = null;
-        ControlleClasse.instace = null;
         world = new World(seed: 1) { Log = new Lanebound.Platform.Services.MemoryLog() };
-        GameContent.Install(world);
+        LaneboundGame.Install(world);
         world.LoadSceneNow(MainMenuScene.Name);
         for (int i = 0; i < 120; i++) world.Step(Frame);
     }

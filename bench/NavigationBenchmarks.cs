@@ -1,5 +1,6 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
+using Lanebound.Game;
 using Lanebound.Game.Scenes;
 using Lanebound.Platform.Core;
 using Lanebound.Platform.Navigation;
@@ -22,7 +23,7 @@ public class NavigationBenchmarks
     public void Setup()
     {
         world = new World();
-        GameContent.Install(world);
+        LaneboundGame.Install(world);
         world.LoadSceneNow(ArenaScene.Name);
         world.Step(1 / 60f);
         surface = world.FindObjectOfType<NavSurface>()!;

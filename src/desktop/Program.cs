@@ -1,6 +1,5 @@
 using Lanebound.Desktop.Hosting;
 using Lanebound.Desktop.Launch;
-using Lanebound.Platform.Input;
 
 namespace Lanebound.Desktop;
 
@@ -41,8 +40,7 @@ public static class Program
 
     static int Launch(string[] args, TextWriter errors)
     {
-        var scenes = Bootstrap.SceneNames();
-        var request = new LaunchOptionsParser(scenes).Parse(args);
+        var request = new LaunchOptionsParser(Bootstrap.SceneNames, Bootstrap.CheckSceneNames).Parse(args);
         if (request.Error is string error)
         {
             errors.WriteLine(error);
@@ -58,24 +56,7 @@ public static class Program
             Console.Out.Write(help);
             return ExitCodes.Ok;
         }
-        LaunchOptions options;
-        try
-        {
-            options = ReplayLaunch.Prepare(request.Options!, scenes);
-            // Before a window opens or a log is written: a --prefs that cannot be used, or an
-            // output option that names one of the game's own files, changes nothing.
-            Bootstrap.CheckPaths(options, Environment.GetEnvironmentVariable);
-        }
-        catch (ReplayFormatException e)
-        {
-            errors.WriteLine($"{LaunchOptionsParser.Program}: {e.Message}");
-            return ExitCodes.Usage;
-        }
-        catch (LaunchException e)
-        {
-            errors.WriteLine($"{LaunchOptionsParser.Program}: {e.Message}");
-            return e.ExitCode;
-        }
+        if (LaunchFailure.Catch(() => Prepare(request.Options!), errors, out int failed) is not LaunchOptions options) return failed;
         if (options.Headless) return HeadlessHost.Run(options, Console.Out, errors);
         if (!DisplayCheck.CanShowWindow())
         {
@@ -83,5 +64,16 @@ public static class Program
             return ExitCodes.Failed;
         }
         return WindowHost.Run(options, Console.Out, errors);
+    }
+
+    /// <summary>
+    /// The options with a replay read in, checked before a window opens or a log is written: a
+    /// --prefs that cannot be used, or an output option that names one of the game's own files, changes nothing.
+    /// </summary>
+    static LaunchOptions Prepare(LaunchOptions asked)
+    {
+        var options = ReplayLaunch.Prepare(asked, [.. Bootstrap.SceneNames, .. Bootstrap.CheckSceneNames]);
+        Bootstrap.CheckPaths(options, Environment.GetEnvironmentVariable);
+        return options;
     }
 }

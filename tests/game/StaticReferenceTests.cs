@@ -1,5 +1,6 @@
 using System.Reflection;
 using Lanebound.Game.Run;
+using Lanebound.Game.Runner;
 using Lanebound.Game.Scenes;
 using Lanebound.Platform.Core;
 using Lanebound.Platform.Services;
@@ -7,18 +8,22 @@ using Lanebound.Platform.Services;
 namespace Lanebound.Game.Tests;
 
 /// <summary>
-/// Every behaviour the game publishes in a static reference lets go of it when its object is
-/// destroyed, so that one scene or test never sees another's objects. The fields are found by
+/// The behaviours the game publishes under a static name each belong to one world: a world's
+/// references name only its own objects, whichever other worlds run in the process, and a
+/// behaviour lets go of its reference when its object is destroyed. The references are found by
 /// reflection: a singleton added later is checked without anyone listing it here.
 /// </summary>
 public sealed class StaticReferenceTests
 {
     const string Empty = "Empty";
     const int FramesToSettle = 240;
+    const BindingFlags Statics = BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
 
-    static readonly FieldInfo[] References = typeof(GameAttribute).Assembly.GetTypes()
-        .SelectMany(t => t.GetFields(BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
-        .Where(f => !f.IsLiteral && !f.IsInitOnly && typeof(Behaviour).IsAssignableFrom(f.FieldType))
+    static readonly Type[] GameTypes = typeof(GameAttribute).Assembly.GetTypes();
+
+    static readonly PropertyInfo[] References = GameTypes
+        .SelectMany(t => t.GetProperties(Statics))
+        .Where(p => p.CanRead && p.CanWrite && typeof(Behaviour).IsAssignableFrom(p.PropertyType))
         .ToArray();
 
     public static TheoryData<string> SceneNames()
@@ -28,32 +33,51 @@ public sealed class StaticReferenceTests
         return [.. scenes.Names];
     }
 
+    public static TheoryData<string, string> ScenePairs() => new()
+    {
+        { GamePlayScene.Name, GamePlayScene.Name },
+        { GamePlayScene.Name, MainMenuScene.Name },
+        { DailyScene.Name, TestTrackScene.Name },
+        { GamePlayScene.Name, ArenaScene.Name },
+    };
+
     [Fact]
     public void The_search_finds_the_run_state_and_the_runner()
     {
-        var names = References.Select(f => $"{f.DeclaringType!.Name}.{f.Name}").ToList();
+        var names = References.Select(p => $"{p.DeclaringType!.Name}.{p.Name}").ToList();
         Assert.Contains("GameAttribute.gameAttribute", names);
         Assert.Contains("ControlleClasse.instace", names);
+    }
+
+    [Fact]
+    public void No_behaviour_is_held_in_a_plain_static_field()
+    {
+        // A plain static is one for the whole process: the ghost's world or a test running beside
+        // would take it over.
+        var shared = GameTypes
+            .SelectMany(t => t.GetFields(Statics))
+            .Where(f => !f.IsLiteral && typeof(Behaviour).IsAssignableFrom(f.FieldType))
+            .Select(Describe)
+            .ToList();
+        Assert.Empty(shared);
     }
 
     [Theory]
     [MemberData(nameof(SceneNames))]
     public void A_scene_unloaded_and_a_world_disposed_leave_no_reference_behind(string scene)
     {
-        var world = new World(seed: 1) { Log = new MemoryLog() };
-        GameContent.Install(world);
-        world.Scenes.Register(Empty, _ => { });
+        var world = NewWorld();
         world.LoadSceneNow(scene);
-        for (int i = 0; i < FramesToSettle; i++) world.Step(1f / 60f);
+        world.RunFrames(FramesToSettle, Frames.At60);
 
         world.LoadSceneNow(Empty);
-        foreach (var field in References)
-            Assert.True(field.GetValue(null) is not Behaviour b || b.GameObject.IsAlive,
-                $"{Describe(field)} still points at a destroyed object after '{scene}' was unloaded");
+        foreach (var reference in References)
+            Assert.True(reference.GetValue(null) is not Behaviour b || b.GameObject.IsAlive,
+                $"{Describe(reference)} still points at a destroyed object after '{scene}' was unloaded");
 
         world.Dispose();
-        foreach (var field in References)
-            Assert.True(field.GetValue(null) is null, $"{Describe(field)} is still set after the world of '{scene}' was disposed");
+        foreach (var reference in References)
+            Assert.True(reference.GetValue(null) is null, $"{Describe(reference)} is still set after the world of '{scene}' was disposed");
     }
 
     [Theory]
@@ -61,15 +85,13 @@ public sealed class StaticReferenceTests
     [InlineData(TestTrackScene.Name)]
     public void Loading_a_run_scene_again_and_again_keeps_one_run_state(string scene)
     {
-        using var world = new World(seed: 1) { Log = new MemoryLog() };
-        GameContent.Install(world);
-        world.Scenes.Register(Empty, _ => { });
+        using var world = NewWorld();
         for (int load = 0; load < 3; load++)
         {
             world.LoadSceneNow(scene);
-            for (int i = 0; i < 5; i++) world.Step(1f / 60f);
+            world.RunFrames(5, Frames.At60);
             world.LoadSceneNow(Empty);
-            world.Step(1f / 60f);
+            world.Step(Frames.At60);
         }
         var kept = world.FindObjectsOfType<GameAttribute>().Where(r => r.GameObject.IsAlive).ToList();
         Assert.Single(kept);
@@ -80,9 +102,83 @@ public sealed class StaticReferenceTests
     public void A_run_fixture_leaves_no_reference_behind()
     {
         using (var run = new RunFixture()) run.Frames(30);
-        foreach (var field in References)
-            Assert.True(field.GetValue(null) is null, $"{Describe(field)} is still set after the run fixture was disposed");
+        foreach (var reference in References)
+            Assert.True(reference.GetValue(null) is null, $"{Describe(reference)} is still set after the run fixture was disposed");
     }
 
-    static string Describe(FieldInfo field) => $"{field.DeclaringType!.FullName}.{field.Name}";
+    [Theory]
+    [MemberData(nameof(ScenePairs))]
+    public void Two_worlds_stepped_in_turn_each_see_only_their_own_objects(string first, string second)
+    {
+        using var one = NewWorld();
+        using var two = NewWorld();
+        one.LoadSceneNow(first);
+        two.LoadSceneNow(second);
+        for (int frame = 0; frame < FramesToSettle; frame++)
+        {
+            one.Step(Frames.At60);
+            OwnedBy(one, $"'{first}' after frame {frame}");
+            two.Step(Frames.At60);
+            OwnedBy(two, $"'{second}' after frame {frame}");
+        }
+        one.Step(Frames.At60);
+        Assert.NotEmpty(OwnedBy(one, $"'{first}' once '{second}' had run {FramesToSettle} frames"));
+    }
+
+    [Fact]
+    public void Two_worlds_on_two_threads_at_once_keep_their_own_runners()
+    {
+        var worlds = new[] { NewWorld(), NewWorld() };
+        var runners = new ControlleClasse?[worlds.Length];
+        try
+        {
+            foreach (var w in worlds) w.LoadSceneNow(TestTrackScene.Name);
+            var errors = new Exception?[worlds.Length];
+            var threads = Enumerable.Range(0, worlds.Length).Select(i => new Thread(() =>
+            {
+                try
+                {
+                    for (int frame = 0; frame < FramesToSettle; frame++)
+                    {
+                        worlds[i].Step(Frames.At60);
+                        OwnedBy(worlds[i], $"world {i} after frame {frame}");
+                    }
+                    runners[i] = ControlleClasse.instace;
+                }
+                catch (Exception e)
+                {
+                    errors[i] = e;
+                }
+            })).ToList();
+            threads.ForEach(t => t.Start());
+            threads.ForEach(t => t.Join());
+            Assert.All(errors, e => Assert.Null(e));
+            for (int i = 0; i < worlds.Length; i++)
+                Assert.True(runners[i] is { } runner && runner.World == worlds[i], $"world {i} has no runner of its own");
+        }
+        finally
+        {
+            foreach (var w in worlds) w.Dispose();
+        }
+    }
+
+    static World NewWorld()
+    {
+        var world = new World(seed: 1) { Log = new MemoryLog() };
+        GameContent.Install(world);
+        world.Scenes.Register(Empty, _ => { });
+        return world;
+    }
+
+    /// <summary>The behaviours the static references name, each checked to live in <paramref name="world"/>, the current one.</summary>
+    static List<Behaviour> OwnedBy(World world, string when)
+    {
+        Assert.Same(world, World.Current);
+        var named = References.Select(r => (r, b: r.GetValue(null) as Behaviour)).Where(x => x.b is not null).ToList();
+        foreach (var (reference, b) in named)
+            Assert.True(b!.World == world, $"{Describe(reference)} names an object of another world in {when}");
+        return named.Select(x => x.b!).ToList();
+    }
+
+    static string Describe(MemberInfo member) => $"{member.DeclaringType!.FullName}.{member.Name}";
 }

@@ -11,6 +11,7 @@ namespace Lanebound.Soak.Tests;
 /// After every run the track's pools, the log, the saved coins, the managed memory and the
 /// process's resident memory are looked at.
 /// </summary>
+[Collection(ProcessAlone.Name)]
 public sealed class SoakTests
 {
     const int Frames = 200_000;

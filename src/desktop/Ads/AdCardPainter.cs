@@ -1,7 +1,7 @@
 using System.Numerics;
 using Lanebound.Desktop.Rendering;
 using Lanebound.Desktop.Ui;
-using Lanebound.Game.Widgets;
+using Lanebound.Game;
 using Lanebound.Platform.Core;
 using Lanebound.Platform.Services;
 using Lanebound.Platform.UI;
@@ -91,7 +91,7 @@ internal sealed class AdCardPainter
         float textWidth = CardText.Width(font, text, px);
         float left = r.X + (r.Width - textWidth - iconSide) * 0.5f;
         if (rewarded)
-            IconPainter.Draw(GameIcons.Gift, new DrawRect(left, r.Y + (r.Height - iconSide) * 0.5f, iconSide, iconSide), card.RewardEarned ? Reward : Muted, PanelColor);
+            IconPainter.Draw(LaneboundGame.RewardIcon, new DrawRect(left, r.Y + (r.Height - iconSide) * 0.5f, iconSide, iconSide), card.RewardEarned ? Reward : Muted, PanelColor);
         CardText.Left(font, text, px, new Vector2(left + iconSide, r.Y + r.Height * 0.5f), rewarded && card.RewardEarned ? Accent : Muted);
 
         var bar = l.Progress;

@@ -1,19 +1,10 @@
-using Lanebound.Desktop.Input;
 using Lanebound.Desktop.Launch;
 using Lanebound.Desktop.Rendering;
 using Lanebound.Desktop.Ui;
-using Lanebound.Game.Ads;
-using Lanebound.Game.Autoplay;
-using Lanebound.Game.Controls;
-using Lanebound.Game.Frontend;
-using Lanebound.Game.Level;
-using Lanebound.Game.Missions;
-using Lanebound.Game.Saves;
-using Lanebound.Game.Scenes;
+using Lanebound.Game;
 using Lanebound.Platform.Core;
 using Lanebound.Platform.Input;
 using Lanebound.Platform.Services;
-using Lanebound.Platform.UI;
 
 namespace Lanebound.Desktop.Hosting;
 
@@ -24,20 +15,17 @@ namespace Lanebound.Desktop.Hosting;
 /// </summary>
 public static class Bootstrap
 {
-    /// <summary>Every scene a launch can start in or load later.</summary>
-    public static void RegisterScenes(SceneRegistry scenes)
+    /// <summary>The scenes a player can start in: what --scene takes and --help lists.</summary>
+    public static IReadOnlyList<string> SceneNames => LaneboundGame.SceneNames;
+
+    /// <summary>The check scenes of the game and of the desktop's own window, input and renderer: what --dev-scene takes.</summary>
+    public static IReadOnlyList<string> CheckSceneNames { get; } = [RenderCheckScene.Name, UiCheckScene.Name, .. LaneboundGame.CheckSceneNames];
+
+    /// <summary>The desktop's own check scenes; the game registers its own.</summary>
+    static void RegisterCheckScenes(SceneRegistry scenes)
     {
-        GameScenes.Register(scenes);
         scenes.Register(RenderCheckScene.Name, RenderCheckScene.Build);
         scenes.Register(UiCheckScene.Name, UiCheckScene.Build);
-        scenes.Register(KeyCheckScene.Name, KeyCheckScene.Build);
-    }
-
-    public static IReadOnlyList<string> SceneNames()
-    {
-        var scenes = new SceneRegistry();
-        RegisterScenes(scenes);
-        return scenes.Names;
     }
 
     /// <summary>
@@ -46,7 +34,7 @@ public static class Bootstrap
     /// clock's file live in the game's data folder; the saved progress too, unless --prefs names
     /// another file. Without a data folder they are kept in memory, and the log says so once.
     /// Fails with <see cref="LaunchException"/> when the saved progress cannot be opened, and with
-    /// <see cref="ContentFileException"/> when a pattern file of the street or the mission table is malformed;
+    /// the game's content fault (see <see cref="LaneboundGame.CheckContent"/>) when a pattern file of the street or the mission table is malformed;
     /// a <see cref="LaunchException"/> too when the developer's <see cref="CrashTest.Variable"/> holds no crash it knows.
     /// </summary>
     /// <param name="environment">Reads a variable (XDG_DATA_HOME, HOME); the process's own by default.</param>
@@ -55,8 +43,7 @@ public static class Bootstrap
         environment ??= Environment.GetEnvironmentVariable;
         var crashTest = CrashTest.Read(environment);
         // A broken pattern file is the designer's to mend: say where before anything opens.
-        GamePlayScene.LoadContent(TrackContent.ShippedFolder);
-        new MissionFile(MissionFile.ShippedPath).Load();
+        LaneboundGame.CheckContent();
         string? prefsPath = CheckPaths(options, environment);
         string? dataFolder = DataPaths.DataDirectory(environment);
         var resources = new List<IDisposable>();
@@ -78,20 +65,16 @@ public static class Bootstrap
             IInputSource source = replay is not null ? new ReplayInput(replay) : keys is null ? input : new MergedInput(input, keys);
             // A recording needs a seed it can write down.
             int? seed = options.Seed ?? (options.RecordFile is null ? null : Random.Shared.Next());
-            var recorder = options.RecordFile is string file ? Keep(Recordings.Open(file, source, options, seed!.Value, clock!, prefs, Controls(saveFiles), log), resources).Recorder : null;
+            var recorder = options.RecordFile is string file ? Keep(Recordings.Open(file, source, options, seed!.Value, clock!, prefs, saveFiles, log), resources).Recorder : null;
             var world = new World(recorder ?? source, seed)
             {
                 Log = log, Prefs = prefs, Settings = settings, Ads = OpenAds(options), SaveFiles = saveFiles,
             };
             world.Clock = clock ?? new ReplayClock(replay!.Header.Clock, world.Time);
-            world.Service<BuildVersion>().Version = BuildIdentity.Version;
-            world.Service<AdsDriver>();
-            // The pointer goes to the UI from the first frame, before any scene has made a canvas.
-            world.Service<UiSystem>();
-            GameContent.Install(world);
-            RegisterScenes(world.Scenes);
-            if (replay is not null) RecordedControls.Restore(replay.Header, Controls(saveFiles));
-            if (keys is not null) AddAutoPlayer(world, keys, new PlayerSkill(options.AutoplaySkill, seed));
+            LaneboundGame.Install(world, BuildIdentity.Version);
+            RegisterCheckScenes(world.Scenes);
+            if (replay is not null) LaneboundGame.RestoreBindings(replay.Header, saveFiles);
+            if (keys is not null) LaneboundGame.AddAutoPlayer(world, keys, options.AutoplaySkill, seed);
             var session = new GameSession(world, options, new GameRunStats(world), resources)
             {
                 Recorder = recorder,
@@ -118,28 +101,11 @@ public static class Bootstrap
         return log;
     }
 
-    /// <summary>The store of the player's key bindings, which a recording keeps and a replay plays by.</summary>
-    static IPreferences Controls(ISaveFiles saveFiles) => saveFiles.Store(ControlBindings.StoreName, ControlBindings.Schema());
-
     /// <summary>Adds a resource to those the session closes, before the ones opened earlier.</summary>
     static T Keep<T>(T resource, List<IDisposable> resources) where T : IDisposable
     {
         resources.Insert(0, resource);
         return resource;
-    }
-
-    /// <summary>
-    /// The built-in player, kept across scene loads, plays whichever run is on and the screens
-    /// between runs. Its mistakes are drawn from the launch's seed, apart from the game's own draws.
-    /// </summary>
-    static void AddAutoPlayer(World world, ScriptedInput keys, PlayerSkill skill)
-    {
-        var go = world.CreateObject("AutoPlayer");
-        var player = go.AddComponent<AutoPlayer>();
-        player.keys = keys;
-        player.skill = skill;
-        go.AddComponent<MenuPlayer>().keys = keys;
-        world.KeepAcrossLoads(go);
     }
 
     /// <summary>
@@ -225,7 +191,7 @@ public static class Bootstrap
         DataPaths.SettingsFile(Environment.GetEnvironmentVariable) is string path ? Settings.Peek(path) : Settings.InMemory();
 
     static FilePreferences OpenPreferences(string path, IDevLog log, bool createFolder) =>
-        OpenStore(path, log, SaveKeys.Schema(), "Saved progress", createFolder);
+        OpenStore(path, log, LaneboundGame.SaveSchema(), "Saved progress", createFolder);
 
     /// <summary>The saved progress, or the settings beside it.</summary>
     static FilePreferences OpenStore(string path, IDevLog log, PreferenceSchema schema, string what, bool createFolder = false)
@@ -250,5 +216,5 @@ public static class Bootstrap
     }
 
     /// <summary>The advertising service that <see cref="LaunchOptions.Ads"/> names.</summary>
-    static IAdsService OpenAds(LaunchOptions options) => options.Ads == AdsMode.Off ? new NoAds() : new SimulatedAds(options.Ads, GameAdCopy.Copy);
+    static IAdsService OpenAds(LaunchOptions options) => options.Ads == AdsMode.Off ? new NoAds() : new SimulatedAds(options.Ads, LaneboundGame.AdCopy);
 }

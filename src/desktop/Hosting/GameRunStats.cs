@@ -1,6 +1,4 @@
-using Lanebound.Game.Level;
-using Lanebound.Game.Run;
-using Lanebound.Game.Runner;
+using Lanebound.Game;
 using Lanebound.Platform.Core;
 
 namespace Lanebound.Desktop.Hosting;
@@ -8,23 +6,19 @@ namespace Lanebound.Desktop.Hosting;
 /// <summary>The stats line's totals, read from the game's own count of its runs.</summary>
 public sealed class GameRunStats : IRunStats
 {
-    readonly RunStats runs;
+    readonly World world;
 
-    public GameRunStats(World world) => runs = world.Service<RunStats>();
+    public GameRunStats(World world) => this.world = world;
 
-    public int RunsEnded => runs.Runs;
+    public int RunsEnded => LaneboundGame.Runs(world).Runs;
 
-    public double Distance => runs.Distance;
+    public double Distance => LaneboundGame.Runs(world).Distance;
 
-    public long Coins => (long)runs.Coins;
+    public long Coins => (long)LaneboundGame.Runs(world).Coins;
 
-    public float SpeedPeak => runs.SpeedPeak;
+    public float SpeedPeak => LaneboundGame.Runs(world).SpeedPeak;
 
-    public int LeftTrack => runs.LeftTrack;
+    public int LeftTrack => LaneboundGame.Runs(world).LeftTrack;
 
-    /// <summary>
-    /// From the scene's start until the runner has started on the finished track: the runner is
-    /// the last piece the run's scene makes, in the frame after the track is ready.
-    /// </summary>
-    public bool Loading => PatternClasseSystem.instance is { } level && level.IsAlive() && (!level.loadingComplete || !ControlleClasse.instace.IsAlive());
+    public bool Loading => LaneboundGame.Loading;
 }

@@ -1,5 +1,4 @@
 using Lanebound.Desktop.Launch;
-using Lanebound.Game.Level;
 using Lanebound.Platform.Input;
 
 namespace Lanebound.Desktop.Hosting;
@@ -13,21 +12,7 @@ public static class HeadlessHost
 {
     public static int Run(LaunchOptions options, TextWriter output, TextWriter errors)
     {
-        GameSession session;
-        try
-        {
-            session = Bootstrap.Start(options, new NoInput(), errors);
-        }
-        catch (LaunchException e)
-        {
-            errors.WriteLine($"{LaunchOptionsParser.Program}: {e.Message}");
-            return e.ExitCode;
-        }
-        catch (ContentFileException e)
-        {
-            errors.WriteLine(e.Message);
-            return ExitCodes.Failed;
-        }
+        if (LaunchFailure.Catch(() => Bootstrap.Start(options, new NoInput(), errors), errors, out int failed) is not GameSession session) return failed;
         using var _ = session;
         var world = session.World;
         var stats = new FrameStats();

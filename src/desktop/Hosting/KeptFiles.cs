@@ -1,8 +1,4 @@
-using Lanebound.Game.Controls;
-using Lanebound.Game.Daily;
-using Lanebound.Game.Hints;
-using Lanebound.Game.Missions;
-using Lanebound.Game.Records;
+using Lanebound.Game;
 using Lanebound.Platform.Services;
 
 namespace Lanebound.Desktop.Hosting;
@@ -17,15 +13,7 @@ namespace Lanebound.Desktop.Hosting;
 public sealed class KeptFiles
 {
     /// <summary>The files kept beside a saved progress, by the names its side stores give them.</summary>
-    static readonly string[] SideFiles =
-    [
-        MissionSaves.StoreName + ".txt",
-        BestRuns.StoreName + ".txt",
-        HintBook.StoreName + ".txt",
-        ControlBindings.StoreName + ".txt",
-        DailyBest.FileName,
-        FolderSaveFiles.JournalName,
-    ];
+    static readonly string[] SideFiles = [.. LaneboundGame.SideFileNames, FolderSaveFiles.JournalName];
 
     readonly List<(string Path, string What)> files = [];
 

@@ -1,5 +1,5 @@
 using Lanebound.Desktop.Launch;
-using Lanebound.Game.Controls;
+using Lanebound.Game;
 using Lanebound.Platform.Input;
 using Lanebound.Platform.Services;
 
@@ -25,7 +25,7 @@ internal sealed class Recordings : IDisposable
     public InputRecorder Recorder { get; }
 
     /// <exception cref="LaunchException">The file cannot be written.</exception>
-    public static Recordings Open(string path, IInputSource source, LaunchOptions options, int seed, ITrustedClock clock, IPreferences prefs, IPreferences controls, IDevLog log)
+    public static Recordings Open(string path, IInputSource source, LaunchOptions options, int seed, ITrustedClock clock, IPreferences prefs, ISaveFiles saveFiles, IDevLog log)
     {
         RecordingFile file;
         try
@@ -36,7 +36,7 @@ internal sealed class Recordings : IDisposable
         {
             throw new LaunchException($"cannot write the recording to '{path}': {e.Message}");
         }
-        IReadOnlyList<KeyValuePair<string, string>> settings = [.. ReplayLaunch.Settings(options), .. RecordedControls.Settings(controls)];
+        IReadOnlyList<KeyValuePair<string, string>> settings = [.. ReplayLaunch.Settings(options), .. LaneboundGame.RecordedBindings(saveFiles)];
         var header = new ReplayHeader(BuildIdentity.Build, seed, clock.Now, settings, SavedValues(prefs));
         return new Recordings(file, new InputRecorder(source, file.Writer, header), log);
     }

@@ -1,6 +1,6 @@
 using System.Reflection;
 using System.Security.Cryptography;
-using Lanebound.Game.Scenes;
+using Lanebound.Game;
 using Lanebound.Platform.Core;
 
 namespace Lanebound.Desktop.Launch;
@@ -31,7 +31,7 @@ public static class BuildIdentity
 
     static string Fingerprint()
     {
-        Assembly[] parts = [typeof(BuildIdentity).Assembly, typeof(GameScenes).Assembly, typeof(World).Assembly];
+        Assembly[] parts = [typeof(BuildIdentity).Assembly, typeof(LaneboundGame).Assembly, typeof(World).Assembly];
         var ids = parts.SelectMany(a => a.ManifestModule.ModuleVersionId.ToByteArray()).ToArray();
         return Convert.ToHexStringLower(SHA256.HashData(ids))[..FingerprintHexDigits];
     }

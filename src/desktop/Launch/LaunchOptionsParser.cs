@@ -16,6 +16,7 @@ public sealed class LaunchOptionsParser
 
     readonly RootCommand root;
     readonly Option<string> scene;
+    readonly Option<string> devScene;
     readonly Option<WindowSize> size;
     readonly Option<bool> fullscreen = new("--fullscreen") { Description = "start in full screen (F11 toggles it)" };
     readonly Option<int> frames;
@@ -36,14 +37,24 @@ public sealed class LaunchOptionsParser
     readonly Option<int> fpsCap;
     readonly Option<bool> version = new("--version") { Description = "print the version and exit" };
 
-    /// <param name="sceneNames">The scenes the game registers; --scene must name one of them.</param>
-    public LaunchOptionsParser(IReadOnlyCollection<string> sceneNames)
+    /// <param name="sceneNames">The scenes a player can start in; --scene must name one of them.</param>
+    /// <param name="checkSceneNames">The developers' check scenes, which only --dev-scene names and --help never lists.</param>
+    public LaunchOptionsParser(IReadOnlyCollection<string> sceneNames, IReadOnlyCollection<string>? checkSceneNames = null)
     {
         scene = new Option<string>("--scene")
         {
             Description = $"first scene: {string.Join(", ", sceneNames)} (default Main)",
             HelpName = "NAME",
             CustomParser = r => OneOf(r, sceneNames),
+        };
+        checkSceneNames ??= [];
+        devScene = new Option<string>("--dev-scene")
+        {
+            Description = $"first scene, one of the developers' check scenes: {string.Join(", ", checkSceneNames)}",
+            HelpName = "NAME",
+            CustomParser = r => OneOf(r, checkSceneNames),
+            // A player has no use for them, so the help leaves them out.
+            Hidden = true,
         };
         size = new Option<WindowSize>("--size")
         {
@@ -134,7 +145,7 @@ public sealed class LaunchOptionsParser
         };
         root = new RootCommand("Lanebound, a 3D endless runner: three lanes, coins, power-ups.")
         {
-            scene, size, fullscreen, frames, screenshot, uiDump, seed, headless, fixedStep, prefs, ads, autoplay, autoplaySkill, stats, record,
+            scene, devScene, size, fullscreen, frames, screenshot, uiDump, seed, headless, fixedStep, prefs, ads, autoplay, autoplaySkill, stats, record,
             replay,
             antiAliasing, renderScale, fpsCap,
         };
@@ -158,6 +169,8 @@ public sealed class LaunchOptionsParser
         if (options.Headless && options.Screenshot is not null)
             return Fail("--screenshot needs a window to read the frame from; leave out --headless");
         if (ReplayConflict(result) is string conflict) return Fail(conflict);
+        if (result.GetResult(scene) is not null && result.GetResult(devScene) is not null)
+            return Fail("--scene and --dev-scene both name the first scene; give one of them");
         if (result.GetResult(autoplaySkill) is not null && !options.Autoplay)
             return Fail("--autoplay-skill sets how well the built-in player plays; give --autoplay with it");
         return new LaunchRequest { Options = options };
@@ -165,7 +178,7 @@ public sealed class LaunchOptionsParser
 
     LaunchOptions Read(ParseResult r) => new()
     {
-        Scene = r.GetResult(scene) is null ? "Main" : r.GetValue(scene)!,
+        Scene = r.GetResult(devScene) is not null ? r.GetValue(devScene)! : r.GetResult(scene) is null ? "Main" : r.GetValue(scene)!,
         Size = r.GetResult(size) is null ? WindowSize.Default : r.GetValue(size),
         SizeChosen = r.GetResult(size) is not null,
         Fullscreen = r.GetValue(fullscreen),
@@ -195,7 +208,7 @@ public sealed class LaunchOptionsParser
     {
         if (r.GetResult(replay) is null) return null;
         if (r.GetResult(record) is not null) return "--record and --replay do not go together: a replay plays back, it does not record";
-        foreach (var option in new Option[] { seed, scene, ads, autoplay, autoplaySkill, fixedStep, size, fullscreen })
+        foreach (var option in new Option[] { seed, scene, devScene, ads, autoplay, autoplaySkill, fixedStep, size, fullscreen })
             if (r.GetResult(option) is { Implicit: false })
                 return $"--replay plays the recording's own seed, scene, ads, steps, window size and input; leave out {option.Name}";
         return null;

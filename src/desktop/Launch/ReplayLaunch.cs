@@ -1,4 +1,4 @@
-using Lanebound.Game.Saves;
+using Lanebound.Game;
 using Lanebound.Platform.Input;
 using Lanebound.Platform.Services;
 
@@ -26,7 +26,7 @@ public static class ReplayLaunch
     public static LaunchOptions Prepare(LaunchOptions options, IReadOnlyCollection<string> sceneNames)
     {
         if (options.ReplayFile is not string path) return options;
-        var replay = ReplayFile.Load(path, BuildIdentity.Build, SaveKeys.Schema());
+        var replay = ReplayFile.Load(path, BuildIdentity.Build, LaneboundGame.SaveSchema());
         string scene = replay.Header.Setting(SceneSetting) is string s && sceneNames.Contains(s)
             ? s
             : throw new ReplayFormatException($"{path}: the recording names no scene of this build");

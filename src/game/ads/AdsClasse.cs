@@ -10,7 +10,10 @@ namespace Lanebound.Game.Ads;
 /// </summary>
 public sealed class AdsClasse : Behaviour
 {
-    public static AdsClasse? instance;
+    static readonly WorldStatic<AdsClasse?> published = new("AdsClasse.instance");
+
+    /// <summary>The live advertising facade of the world that is running; the rest of the game asks it whether ads are there.</summary>
+    public static AdsClasse? instance { get => published.Value; set => published.Value = value; }
 
     bool duplicate;
 

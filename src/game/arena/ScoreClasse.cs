@@ -7,7 +7,10 @@ namespace Lanebound.Game.Arena;
 /// <summary>The arena's "Score: N" label, and the score it shows, which every kill adds to.</summary>
 public sealed class ScoreClasse : Behaviour
 {
-    public static int score;
+    static readonly WorldStatic<int> kept = new("ScoreClasse.score");
+
+    /// <summary>The score of the arena in the world that is running.</summary>
+    public static int score { get => kept.Value; set => kept.Value = value; }
 
     internal Text? text;
     int shown = -1;

@@ -13,7 +13,8 @@ namespace Lanebound.Game.Daily;
 /// course, the recorded steps and input, from the scene's first frame. The game is deterministic,
 /// so that world's runner goes exactly where the recorded one went, and the player's world shows a
 /// copy of it as the ghost. It never touches the player's world: its own objects, physics, saves
-/// in memory and static references.
+/// in memory and static references (each world keeps its own, and stepping this one inside the
+/// player's frame hands the player's back when it is done).
 /// </summary>
 public sealed class GhostWorld : IDisposable
 {
@@ -22,15 +23,13 @@ public sealed class GhostWorld : IDisposable
 
     readonly World world;
     readonly ReplayInput input;
-    readonly StaticReferences references;
     readonly DailyCourse course;
     bool disposed;
 
-    GhostWorld(World world, ReplayInput input, StaticReferences references, DailyCourse course)
+    GhostWorld(World world, ReplayInput input, DailyCourse course)
     {
         this.world = world;
         this.input = input;
-        this.references = references;
         this.course = course;
     }
 
@@ -64,22 +63,16 @@ public sealed class GhostWorld : IDisposable
         world.Service<UiSystem>().TextMeasurer = player.Service<UiSystem>().TextMeasurer;
         installContent(world);
         ShareSounds(player, world);
-        var references = new StaticReferences();
-        references.Swap();
         try
         {
             world.LoadSceneNow(sceneName);
             var course = world.FindObjectOfType<DailyCourse>() ?? throw new InvalidOperationException($"scene '{sceneName}' has no daily course");
-            return new GhostWorld(world, input, references, course);
+            return new GhostWorld(world, input, course);
         }
         catch
         {
             world.Dispose();
             throw;
-        }
-        finally
-        {
-            references.Swap();
         }
     }
 
@@ -110,30 +103,14 @@ public sealed class GhostWorld : IDisposable
 
     void Step()
     {
-        references.Swap();
-        try
-        {
-            world.Step(input.NextStep());
-            Runner = ControlleClasse.instace;
-        }
-        finally
-        {
-            references.Swap();
-        }
+        world.Step(input.NextStep());
+        Runner = ControlleClasse.InstaceIn(world);
     }
 
     public void Dispose()
     {
         if (disposed) return;
         disposed = true;
-        references.Swap();
-        try
-        {
-            world.Dispose();
-        }
-        finally
-        {
-            references.Swap();
-        }
+        world.Dispose();
     }
 }

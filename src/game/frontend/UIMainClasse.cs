@@ -34,7 +34,10 @@ public sealed partial class UIMainClasse : Behaviour
     static readonly Vector3 ClickAt = new(0f, 0.4f, -14.09337f);
     static readonly Vector3 LootBoxClickAt = new(0f, 1.8f, -3.37f);
 
-    public static UIMainClasse? instance;
+    static readonly WorldStatic<UIMainClasse?> published = new("UIMainClasse.instance");
+
+    /// <summary>The menu controller of the world that is running.</summary>
+    public static UIMainClasse? instance { get => published.Value; set => published.Value = value; }
 
     public UIFaderClasse? UI_fader;
     public GameObject? obj_Main;

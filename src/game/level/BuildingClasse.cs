@@ -8,8 +8,10 @@ public sealed class BuildingClasse : Behaviour
     public bool buildingActive;
     public int buildIndex;
 
-    /// <summary>The building whose start-up ran last.</summary>
-    public static BuildingClasse? instance;
+    static readonly WorldStatic<BuildingClasse?> published = new("BuildingClasse.instance");
+
+    /// <summary>The building whose start-up ran last in the world that is running.</summary>
+    public static BuildingClasse? instance { get => published.Value; set => published.Value = value; }
 
     protected override void OnStart() => instance = this;
 

@@ -32,7 +32,10 @@ public sealed partial class PatternClasseSystem : Behaviour
     public bool loadingComplete;
     public float loadingPercent;
 
-    public static PatternClasseSystem? instance;
+    static readonly WorldStatic<PatternClasseSystem?> published = new("PatternClasseSystem.instance");
+
+    /// <summary>The level generator of the world that is running, set when it starts.</summary>
+    public static PatternClasseSystem? instance { get => published.Value; set => published.Value = value; }
 
     public List<GameObject> building_Obj = new();
     public List<GameObject> item_Obj = new();

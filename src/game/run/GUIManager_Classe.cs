@@ -47,7 +47,10 @@ public sealed class GUIManager_Classe : Behaviour
     /// <summary>The scene the exit buttons go back to.</summary>
     public string exitScene = "Main";
 
-    public static GUIManager_Classe? instance;
+    static readonly WorldStatic<GUIManager_Classe?> published = new("GUIManager_Classe.instance");
+
+    /// <summary>The HUD of the world that is running.</summary>
+    public static GUIManager_Classe? instance { get => published.Value; set => published.Value = value; }
 
     readonly ShownNumber shownDistance = new();
     readonly ShownNumber shownCoin = new();

@@ -22,8 +22,10 @@ public sealed class GameAttribute : Behaviour
     public float speed = 5;
     public float life = 3;
 
-    /// <summary>The run state that started most recently; all readers go through it.</summary>
-    public static GameAttribute? gameAttribute;
+    static readonly WorldStatic<GameAttribute?> published = new("GameAttribute.gameAttribute");
+
+    /// <summary>The run state that started most recently in the world that is running; all readers go through it.</summary>
+    public static GameAttribute? gameAttribute { get => published.Value; set => published.Value = value; }
 
     protected override void OnStart()
     {

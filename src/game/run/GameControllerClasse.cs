@@ -23,7 +23,10 @@ public sealed class GameControllerClasse : Behaviour
     internal float distanceCheck;
     public int countAddSpeed;
 
-    public static GameControllerClasse? instace;
+    static readonly WorldStatic<GameControllerClasse?> published = new("GameControllerClasse.instace");
+
+    /// <summary>The run driver of the world that is running.</summary>
+    public static GameControllerClasse? instace { get => published.Value; set => published.Value = value; }
 
     protected override void OnStart()
     {

@@ -18,7 +18,10 @@ public sealed class SoundClasse : Behaviour
     public AudioSource? bgmSound;
     public List<SoundGroup> sound_List = new();
 
-    public static SoundClasse? instance;
+    static readonly WorldStatic<SoundClasse?> published = new("SoundClasse.instance");
+
+    /// <summary>The sound table of the world that is running.</summary>
+    public static SoundClasse? instance { get => published.Value; set => published.Value = value; }
 
     static readonly WaitSeconds MusicDelay = new(0.5f);
 

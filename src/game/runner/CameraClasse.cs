@@ -21,7 +21,10 @@ public sealed class CameraClasse : Behaviour
     internal Vector3 angleCam;
     internal bool shake;
 
-    public static CameraClasse? instace;
+    static readonly WorldStatic<CameraClasse?> published = new("CameraClasse.instace");
+
+    /// <summary>The follow camera that started most recently in the world that is running.</summary>
+    public static CameraClasse? instace { get => published.Value; set => published.Value = value; }
 
     /// <summary>The shakes' steps, kept for the next hit once they are over; shakes that overlap each run their own.</summary>
     readonly List<Shake> shakes = new();

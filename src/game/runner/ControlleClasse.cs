@@ -59,8 +59,13 @@ public sealed partial class ControlleClasse : Behaviour
     internal bool checkSideCollision;
     internal float countDeleyInput;
 
-    /// <summary>The runner that started most recently.</summary>
-    public static ControlleClasse? instace;
+    static readonly WorldStatic<ControlleClasse?> published = new("ControlleClasse.instace");
+
+    /// <summary>The runner that started most recently in the world that is running.</summary>
+    public static ControlleClasse? instace { get => published.Value; set => published.Value = value; }
+
+    /// <summary>The runner that started most recently in <paramref name="world"/>, whichever world is running.</summary>
+    internal static ControlleClasse? InstaceIn(World world) => published.In(world);
 
     static readonly WaitSeconds DeathPause = new(2f);
 

@@ -51,8 +51,10 @@ public sealed class Item : Behaviour
     public Vector3 position1, position2, position3;
     public float distanceZ = 1, distanceY = 1;
 
-    /// <summary>The item whose start-up ran last.</summary>
-    public static Item? instance;
+    static readonly WorldStatic<Item?> published = new("Item.instance");
+
+    /// <summary>The item whose start-up ran last in the world that is running.</summary>
+    public static Item? instance { get => published.Value; set => published.Value = value; }
 
     protected override void OnStart()
     {

@@ -30,7 +30,8 @@ public static class DailyScene
         var course = world.CreateObject("DailyCourse").AddComponent<DailyCourse>();
         course.day = day;
         course.sceneName = Name;
-        course.installContent = GameContent.Install;
+        // The ghost's hidden world is set up the way the game's set-up made this one.
+        course.installContent = world.Service<GhostSetup>().Install;
         course.ghostPath = world.SaveFiles.PathOf(DailyBest.FileName);
         // From this frame on: the scene's first frame reads its input through the recorder.
         if (course.ghostPath is not null) course.recorder = DailyRecorder.Start(world, now, day, Name);

@@ -11,15 +11,23 @@ public sealed partial class World
     public void Step(float seconds)
     {
         ObjectDisposedException.ThrowIf(disposed, this);
-        Time.Advance(seconds);
-        Input.Poll();
-        RunStartUps();
-        for (int i = 0; i < serviceOrder.Count; i++) serviceOrder[i].OnEarlyFrame();
-        RunList<UpdateCallback>(updaters);
-        Calls.RunDue();
-        Routines.ResumeAll();
-        RunList<LateUpdateCallback>(lateUpdaters);
-        EndOfFrame();
+        var outer = Enter();
+        try
+        {
+            Time.Advance(seconds);
+            Input.Poll();
+            RunStartUps();
+            for (int i = 0; i < serviceOrder.Count; i++) serviceOrder[i].OnEarlyFrame();
+            RunList<UpdateCallback>(updaters);
+            Calls.RunDue();
+            Routines.ResumeAll();
+            RunList<LateUpdateCallback>(lateUpdaters);
+            EndOfFrame();
+        }
+        finally
+        {
+            Leave(outer, stay: true);
+        }
     }
 
     /// <summary>Asks the host to end the game after this frame.</summary>
@@ -28,16 +36,24 @@ public sealed partial class World
     /// <summary>The application went to the background (true) or came back (false).</summary>
     public void NotifyAppPause(bool paused)
     {
-        foreach (var b in LiveBehaviours())
+        var outer = Enter();
+        try
         {
-            try
+            foreach (var b in LiveBehaviours())
             {
-                b.OnAppPause(paused);
+                try
+                {
+                    b.OnAppPause(paused);
+                }
+                catch (Exception e)
+                {
+                    ReportError(b, e);
+                }
             }
-            catch (Exception e)
-            {
-                ReportError(b, e);
-            }
+        }
+        finally
+        {
+            Leave(outer, stay: false);
         }
     }
 

@@ -130,7 +130,22 @@ public sealed partial class World
     public void LoadSceneNow(string name)
     {
         var build = Scenes.Get(name);
-        UnloadScene();
+        var outer = Enter();
+        try
+        {
+            UnloadScene();
+            BuildScene(build);
+            ActiveScene = name;
+            FinishBuild();
+        }
+        finally
+        {
+            Leave(outer, stay: true);
+        }
+    }
+
+    void BuildScene(Action<World> build)
+    {
         buildDepth++;
         try
         {
@@ -140,8 +155,6 @@ public sealed partial class World
         {
             buildDepth--;
         }
-        ActiveScene = name;
-        FinishBuild();
     }
 
     void UnloadScene()

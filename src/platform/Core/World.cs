@@ -30,12 +30,17 @@ public sealed partial class World : IDisposable
     string? pendingScene;
     bool disposed;
 
+    // The UI keeps its answers (an object's canvas, its rect on the screen) on the objects and
+    // asks again when one of these has moved: a canvas added, or its scaling edited, in this world.
+    internal int canvasGeneration, layoutEpoch;
+
     public World(IInputSource? input = null, int? seed = null)
     {
         Input = new InputState(input ?? new NoInput());
         Random = new GameRandom(seed);
         Routines = new RoutineScheduler(this);
         Calls = new CallScheduler(this);
+        ClaimThread();
     }
 
     public GameTime Time { get; } = new();
@@ -104,6 +109,9 @@ public sealed partial class World : IDisposable
     /// <summary>Calls one lifecycle hook and reports what it throws. The hooks are static lambdas, so a call allocates nothing.</summary>
     void Guard(Behaviour b, Action<Behaviour> hook)
     {
+        // A hook reached from outside a frame (an object made by a test, a clone made by another
+        // world's code) still reads and writes the static references of its own world.
+        var outer = Enter();
         try
         {
             hook(b);
@@ -111,6 +119,10 @@ public sealed partial class World : IDisposable
         catch (Exception e)
         {
             ReportError(b, e);
+        }
+        finally
+        {
+            Leave(outer, stay: false);
         }
     }
 
@@ -129,6 +141,21 @@ public sealed partial class World : IDisposable
     public void Dispose()
     {
         if (disposed) return;
+        var outer = Enter();
+        try
+        {
+            DestroyEverything();
+        }
+        finally
+        {
+            disposed = true;
+            statics = [];
+            Leave(outer, stay: false);
+        }
+    }
+
+    void DestroyEverything()
+    {
         bool throwing = ThrowOnErrors;
         ThrowOnErrors = false;
         // A destroyed behaviour may make objects of its own on the way out; they go too.
@@ -143,6 +170,5 @@ public sealed partial class World : IDisposable
             ProcessDestroyQueue();
         }
         ThrowOnErrors = throwing;
-        disposed = true;
     }
 }

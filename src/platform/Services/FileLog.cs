@@ -43,10 +43,6 @@ public sealed class FileLog : IDevLog, IDisposable
     /// <summary>Whether lines still reach the file.</summary>
     public bool WritesFile => file != null;
 
-    /// <summary>The log's place beside a preferences file.</summary>
-    public static string PathBeside(string preferencesPath) =>
-        Path.Combine(Path.GetDirectoryName(Path.GetFullPath(preferencesPath))!, FileName);
-
     public void Write(string line)
     {
         console.WriteLine(line);

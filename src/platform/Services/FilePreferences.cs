@@ -159,6 +159,7 @@ public sealed class FilePreferences : IPreferences, IDisposable
     public void Dispose()
     {
         disposed = true;
+        if (lockFile is not null) OwnFile.Unlock(lockFile);
         lockFile?.Dispose();
         lockFile = null;
     }

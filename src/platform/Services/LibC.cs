@@ -165,6 +165,7 @@ internal static class LibC
     const int SharedLock = 1;   // LOCK_SH
     const int ExclusiveLock = 2;   // LOCK_EX
     const int DoNotWait = 4;   // LOCK_NB
+    const int Unlocked = 8;   // LOCK_UN
     const int WouldBlockLinux = 11;   // EWOULDBLOCK
     const int WouldBlockBsd = 35;
 
@@ -178,6 +179,13 @@ internal static class LibC
         if (error is WouldBlockLinux or WouldBlockBsd) return false;
         throw new IOException($"cannot lock a file: {Marshal.GetPInvokeErrorMessage(error)}", error);
     }
+
+    /// <summary>
+    /// Lets go of a lock taken by <see cref="TryLock"/>. Closing the descriptor alone is not enough:
+    /// a child process started at that moment holds a copy of it until it runs its program, and
+    /// the lock would stay with that copy. True when it was let go.
+    /// </summary>
+    public static bool Unlock(int descriptor) => FLock(descriptor, Unlocked) == 0;
 
     /// <summary>Gives <paramref name="existing"/> a second name, failing rather than replacing anything already at <paramref name="added"/>; the error number, or 0.</summary>
     public static int HardLink(string existing, string added) => LinkCall(existing, added) == 0 ? 0 : Marshal.GetLastPInvokeError();

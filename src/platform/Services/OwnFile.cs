@@ -60,14 +60,24 @@ public static class OwnFile
     }
 
     /// <summary>Takes the lock that keeps other copies of the game off <paramref name="stream"/>'s file, without waiting: false when another copy holds it. Exclusive for a holder, shared for a reader.</summary>
-    public static bool TryLock(FileStream stream, bool exclusive)
+    public static bool TryLock(FileStream stream, bool exclusive) =>
+        // Windows: the sharing mode of the open does the locking.
+        !LibC.CanLock || OnDescriptor(stream, descriptor => LibC.TryLock(descriptor, exclusive));
+
+    /// <summary>Lets go of the lock <see cref="TryLock"/> took on <paramref name="stream"/>'s file, for every copy of its descriptor.</summary>
+    public static void Unlock(FileStream stream)
     {
-        if (!LibC.CanLock) return true;   // Windows: the sharing mode of the open does the locking.
+        if (LibC.CanLock) OnDescriptor(stream, LibC.Unlock);
+    }
+
+    /// <summary>Hands the stream's descriptor to <paramref name="use"/>, kept open meanwhile.</summary>
+    static T OnDescriptor<T>(FileStream stream, Func<int, T> use)
+    {
         bool added = false;
         stream.SafeFileHandle.DangerousAddRef(ref added);
         try
         {
-            return LibC.TryLock((int)stream.SafeFileHandle.DangerousGetHandle(), exclusive);
+            return use((int)stream.SafeFileHandle.DangerousGetHandle());
         }
         finally
         {

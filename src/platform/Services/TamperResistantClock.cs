@@ -43,7 +43,7 @@ public sealed class TamperResistantClock : ITrustedClock, IDisposable
     ClockAnchor anchor;
     bool lastSaveFailed;
 
-    /// <param name="anchorPath">The anchor file, usually <see cref="PathBeside"/> the preferences; null keeps the anchor in memory, for a session with nowhere to keep files.</param>
+    /// <param name="anchorPath">The anchor file, usually <see cref="FileName"/> in the game's data folder; null keeps the anchor in memory, for a session with nowhere to keep files.</param>
     /// <param name="log">Where an unreadable or unwritable anchor is reported.</param>
     /// <param name="bootClock">The boot clock; the machine's own by default.</param>
     /// <param name="wallClockUtc">The wall clock, in UTC; <see cref="DateTime.UtcNow"/> by default.</param>
@@ -56,10 +56,6 @@ public sealed class TamperResistantClock : ITrustedClock, IDisposable
         anchor = StartingAnchor(LoadAnchor(), this.bootClock.BootId, this.bootClock.SinceBoot, wall);
         SaveAnchor();
     }
-
-    /// <summary>The clock's file beside a preferences file.</summary>
-    public static string PathBeside(string preferencesPath) =>
-        Path.Combine(Path.GetDirectoryName(Path.GetFullPath(preferencesPath))!, FileName);
 
     /// <summary>The trusted time, in UTC.</summary>
     public DateTime UtcNow

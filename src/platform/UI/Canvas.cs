@@ -20,9 +20,6 @@ public sealed class Canvas : Behaviour
 
     internal int enableOrder;
 
-    /// <summary>Moves whenever a canvas is put on an object anywhere, so that kept answers to <see cref="Of"/> are looked up again.</summary>
-    static int generation;
-
     /// <summary>The screen size the layout is authored for, in reference units.</summary>
     public Vector2 referenceResolution
     {
@@ -30,7 +27,7 @@ public sealed class Canvas : Behaviour
         set
         {
             reference = value;
-            UiLayout.Invalidate();
+            UiLayout.Invalidate(World);
         }
     }
 
@@ -40,7 +37,7 @@ public sealed class Canvas : Behaviour
         set
         {
             mode = value;
-            UiLayout.Invalidate();
+            UiLayout.Invalidate(World);
         }
     }
 
@@ -51,7 +48,7 @@ public sealed class Canvas : Behaviour
         set
         {
             match = value;
-            UiLayout.Invalidate();
+            UiLayout.Invalidate(World);
         }
     }
 
@@ -107,6 +104,8 @@ public sealed class Canvas : Behaviour
     {
         var cache = UiNodeCache.Of(gameObject);
         int version = gameObject.Transform.Version;
+        // Putting a canvas on an object moves its world's generation, so kept answers are looked up again.
+        int generation = gameObject.World.canvasGeneration;
         if (cache.canvasVersion == version && cache.canvasGeneration == generation) return cache.canvas;
         cache.canvas = Find(gameObject);
         cache.canvasVersion = version;
@@ -122,8 +121,8 @@ public sealed class Canvas : Behaviour
 
     private protected override void OnAttached()
     {
-        generation++;
-        UiLayout.Invalidate();
+        World.canvasGeneration++;
+        UiLayout.Invalidate(World);
     }
 
     float OwnScale()

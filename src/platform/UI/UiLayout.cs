@@ -13,20 +13,19 @@ internal static class UiLayout
     /// <summary>An object's rect in pixels and how many pixels one reference unit is inside it.</summary>
     internal readonly record struct Frame(PixelRect Rect, Vector2 Scale);
 
-    /// <summary>Moves whenever a canvas is added or its scaling edited, in any world: every kept rect is then worked out again.</summary>
-    internal static int Epoch { get; private set; }
-
-    internal static void Invalidate() => Epoch++;
+    /// <summary>A canvas of <paramref name="world"/> was added or its scaling edited: every rect kept in that world is worked out again.</summary>
+    internal static void Invalidate(World world) => world.layoutEpoch++;
 
     public static Frame Of(GameObject gameObject)
     {
         var cache = UiNodeCache.Of(gameObject);
         int version = gameObject.Transform.Version;
-        var screen = gameObject.World.Input.ScreenSize;
-        if (cache.frameVersion == version && cache.frameEpoch == Epoch && cache.frameScreen == screen) return cache.frame;
+        var world = gameObject.World;
+        var screen = world.Input.ScreenSize;
+        if (cache.frameVersion == version && cache.frameEpoch == world.layoutEpoch && cache.frameScreen == screen) return cache.frame;
         cache.frame = WorkOut(gameObject);
         cache.frameVersion = version;
-        cache.frameEpoch = Epoch;
+        cache.frameEpoch = world.layoutEpoch;
         cache.frameScreen = screen;
         return cache.frame;
     }

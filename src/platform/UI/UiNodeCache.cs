@@ -4,7 +4,8 @@ namespace Lanebound.Platform.UI;
 /// What the UI last worked out for one object: the canvas it belongs to and its rect on the
 /// screen, each with the stamps it was worked out under. The transform's version moves whenever
 /// the object, a parent or a UI rect on the way changes; the other stamps move when a canvas is
-/// added anywhere or a canvas's scaling is edited; the screen size is compared as it stands.
+/// added to the object's world or one of its canvases is rescaled; the screen size is compared
+/// as it stands.
 /// </summary>
 internal sealed class UiNodeCache
 {

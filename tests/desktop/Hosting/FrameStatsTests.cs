@@ -2,6 +2,7 @@ using Lanebound.Desktop.Hosting;
 
 namespace Lanebound.Desktop.Tests.Hosting;
 
+[Collection(ProcessAlone.Name)]
 public sealed class FrameStatsTests
 {
     /// <summary>A run of <paramref name="frames"/> frames whose first <paramref name="slow"/> frames are slow and allocate a lot.</summary>

@@ -16,6 +16,8 @@ public sealed class KeptFilesTests
         { "mine.dat", "saves/mine.dat+daily.replay", "is a file of the saved progress" },
         { "mine", "saves/mine+missions.txt", "is a file of the saved progress" },
         { "mine.txt", "data/lanebound/prefs.controls.txt", "is a file of the saved progress" },
+        { "mine.txt", "saves/mine.ads.txt", "is a file of the saved progress" },
+        { "mine.txt", "saves/mine.hints.txt.tmp", "belongs to a file of the saved progress" },
         { "mine.txt", "data/lanebound/lanebound.log.1", "belongs to the game's log" },
         { "mine.txt", "data/lanebound/clock.txt", "is the loot-box clock's record" },
         { "mine.txt", "saves/mine.replay", null },

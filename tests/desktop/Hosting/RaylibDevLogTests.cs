@@ -3,6 +3,7 @@ using Raylib_cs;
 
 namespace Lanebound.Desktop.Tests.Hosting;
 
+[Collection(ProcessAlone.Name)]
 public sealed class RaylibDevLogTests
 {
     [Fact]

@@ -1,4 +1,5 @@
 using Lanebound.Platform.Services;
+using Lanebound.Desktop.Hosting;
 using Lanebound.Desktop.Launch;
 using Lanebound.Desktop.Rendering;
 
@@ -6,7 +7,7 @@ namespace Lanebound.Desktop.Tests.Launch;
 
 public sealed class LaunchOptionsParserTests
 {
-    static readonly LaunchOptionsParser Parser = new(["Main", "GamePlay", "Arena"]);
+    static readonly LaunchOptionsParser Parser = new(["Main", "GamePlay", "Arena"], ["RenderCheck", "KeyCheck"]);
 
     static LaunchRequest Parse(string line) => Parser.Parse(line.Length == 0 ? [] : line.Split(' '));
 
@@ -67,6 +68,9 @@ public sealed class LaunchOptionsParserTests
     [InlineData("--fixed-step NaN", "--fixed-step expects", "'NaN'")]
     [InlineData("--ads maybe", "--ads expects simulated, always, off, reward or skip", "'maybe'")]
     [InlineData("--scene main", "--scene expects one of Main, GamePlay, Arena", "'main'")]
+    [InlineData("--scene KeyCheck", "--scene expects one of Main, GamePlay, Arena", "'KeyCheck'")]
+    [InlineData("--dev-scene Arena", "--dev-scene expects one of RenderCheck, KeyCheck", "'Arena'")]
+    [InlineData("--scene Arena --dev-scene KeyCheck", "--scene and --dev-scene both name the first scene", "give one of them")]
     [InlineData("--aa 4x", "--aa expects off, msaa or fxaa", "'4x'")]
     [InlineData("--render-scale 0.49", "--render-scale expects a share of the window from 0.5 to 1", "'0.49'")]
     [InlineData("--render-scale 1.5", "--render-scale expects", "'1.5'")]
@@ -91,6 +95,7 @@ public sealed class LaunchOptionsParserTests
     [InlineData("--replay a.txt --autoplay", "--replay plays the recording's own", "leave out --autoplay")]
     [InlineData("--replay a.txt --autoplay-skill 0.5", "--replay plays the recording's own", "leave out --autoplay-skill")]
     [InlineData("--replay a.txt --scene Arena", "--replay plays the recording's own", "leave out --scene")]
+    [InlineData("--replay a.txt --dev-scene KeyCheck", "--replay plays the recording's own", "leave out --dev-scene")]
     [InlineData("--ui-dump /no/such/folder/ui.txt", "--ui-dump: the folder '/no/such/folder' does not exist", "")]
     [InlineData("--screenshot shot.bmp", "--screenshot: 'shot.bmp' does not end in .png", "")]
     public void A_bad_value_is_one_line_that_says_what_was_expected(string line, string start, string detail)
@@ -120,6 +125,22 @@ public sealed class LaunchOptionsParserTests
         foreach (var option in new[] { "--scene", "--size", "--fullscreen", "--frames", "--screenshot", "--ui-dump", "--seed", "--headless",
                      "--fixed-step", "--prefs", "--ads", "--autoplay", "--autoplay-skill", "--stats", "--record", "--replay", "--aa", "--render-scale", "--fps-cap", "--version", "--help" })
             Assert.Contains(option, request.Help);
+    }
+
+    [Theory]
+    [InlineData("--dev-scene RenderCheck", "RenderCheck")]
+    [InlineData("--dev-scene KeyCheck --frames 3", "KeyCheck")]
+    [InlineData("--scene Arena", "Arena")]
+    public void The_first_scene_comes_from_either_scene_option(string line, string scene) =>
+        Assert.Equal(scene, Parse(line).Options!.Scene);
+
+    [Fact]
+    public void The_help_lists_the_players_scenes_and_none_of_the_check_scenes()
+    {
+        string help = new LaunchOptionsParser(Bootstrap.SceneNames, Bootstrap.CheckSceneNames).Parse(["--help"]).Help!;
+        Assert.All(Bootstrap.SceneNames, name => Assert.Contains(name, help));
+        Assert.All(Bootstrap.CheckSceneNames, name => Assert.DoesNotContain(name, help));
+        Assert.DoesNotContain("--dev-scene", help);
     }
 
     [Theory]

@@ -6,6 +6,7 @@ namespace Lanebound.Desktop.Tests.Window;
 /// The rewarded video's card in the real window, left by keyboard alone: after the video has run,
 /// the card says what it paid, and Enter on its focused Close leaves it with the coins paid.
 /// </summary>
+[Collection(DisplayCollection.Name)]
 public sealed class AdCardWindowTests : IDisposable
 {
     // The menu's Shop button and the shop's "Get more coins", in a 576x1024 window.

@@ -1,5 +1,6 @@
 namespace Lanebound.Desktop.Tests.Window;
 
+[Collection(DisplayCollection.Name)]
 public sealed class ArenaWindowTests
 {
     /// <summary>The gunner's fatigues: green above red and blue, unlike the grey flagstones and the brick.</summary>

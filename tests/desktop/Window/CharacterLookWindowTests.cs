@@ -9,6 +9,7 @@ namespace Lanebound.Desktop.Tests.Window;
 /// window, and the pixels around the figure are sorted by the colours each wears: each shows its
 /// own shirt and accessory in both places and nothing of the other's.
 /// </summary>
+[Collection(DisplayCollection.Name)]
 public sealed class CharacterLookWindowTests : IDisposable
 {
     const int Width = 576, Height = 1024;

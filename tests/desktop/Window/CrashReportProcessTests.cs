@@ -8,6 +8,7 @@ namespace Lanebound.Desktop.Tests.Window;
 /// crash report beside the log, the report holds the time, the build, the failure with its trace
 /// and the last log lines, and not one saved file is written on the way out.
 /// </summary>
+[Collection(DisplayCollection.Name)]
 public sealed class CrashReportProcessTests
 {
     static readonly Dictionary<string, string?> NoDisplay = new() { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null };

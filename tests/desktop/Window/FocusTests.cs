@@ -2,6 +2,7 @@ using System.Text.RegularExpressions;
 
 namespace Lanebound.Desktop.Tests.Window;
 
+[Collection(DisplayCollection.Name)]
 public sealed class FocusTests
 {
     /// <summary>Long enough, after the game has begun its frames, for it to have seen the focus go.</summary>

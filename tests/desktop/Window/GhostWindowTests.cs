@@ -8,6 +8,7 @@ using Lanebound.Platform.Input;
 namespace Lanebound.Desktop.Tests.Window;
 
 /// <summary>The daily ghost in a real window: drawn beside the runner, and the street shows through it.</summary>
+[Collection(DisplayCollection.Name)]
 public sealed class GhostWindowTests
 {
     const string Step = "0.0166667";

@@ -10,6 +10,7 @@ namespace Lanebound.Desktop.Tests.Window;
 /// save with a record the same frame shows the street alone; the info panel's "Show hints" turns
 /// them on again.
 /// </summary>
+[Collection(DisplayCollection.Name)]
 public sealed class HintWindowTests
 {
     const int Width = 576, Height = 1024;

@@ -1,6 +1,7 @@
 namespace Lanebound.Desktop.Tests.Window;
 
 /// <summary>The run's HUD in a real window: the game-over panel at the sizes players use, and a restart from it.</summary>
+[Collection(DisplayCollection.Name)]
 public sealed class HudWindowTests
 {
     /// <summary>Long frames, so a run reaches its end in few of them; the step is fixed, so every run ends alike.</summary>

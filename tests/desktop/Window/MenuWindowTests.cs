@@ -8,6 +8,7 @@ namespace Lanebound.Desktop.Tests.Window;
 /// the shop, a loot box opened. Each starts on a saves file of its own with the free box already
 /// claimed, so its pop-up does not cover the menu, and with rewarded ads that need no card.
 /// </summary>
+[Collection(DisplayCollection.Name)]
 public sealed class MenuWindowTests : IDisposable
 {
     // Where the menu's buttons are in a 576x1024 window (the layout's 1080x1920 scaled by 0.533).

@@ -3,6 +3,7 @@ using Lanebound.Desktop.Ui;
 
 namespace Lanebound.Desktop.Tests.Window;
 
+[Collection(DisplayCollection.Name)]
 public sealed class PointerTests
 {
     [PointerFact]
@@ -10,7 +11,7 @@ public sealed class PointerTests
     {
         using var folder = new TempFolder();
         string path = Path.Combine(folder.Path, "clicked.png");
-        using var game = GameProcess.Start(["--scene", UiCheckScene.Name, "--size", "576x1024", "--frames", "240", "--screenshot", path]);
+        using var game = GameProcess.Start(["--dev-scene", UiCheckScene.Name, "--size", "576x1024", "--frames", "240", "--screenshot", path]);
         Xdotool.Click(Xdotool.WindowOf(game), 288, 512);
         var run = game.WaitForExit();
 

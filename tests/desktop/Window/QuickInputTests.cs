@@ -1,9 +1,10 @@
-using Lanebound.Desktop.Input;
+using Lanebound.Game.Controls;
 using Lanebound.Desktop.Ui;
 
 namespace Lanebound.Desktop.Tests.Window;
 
 /// <summary>Taps and clicks far shorter than a frame, made with real X input: every one of them counts.</summary>
+[Collection(DisplayCollection.Name)]
 public sealed class QuickInputTests
 {
     const int Taps = 10;
@@ -11,7 +12,7 @@ public sealed class QuickInputTests
     [PointerFact]
     public void Ten_quick_taps_of_a_lane_key_give_ten_commands()
     {
-        using var game = GameProcess.Start(["--scene", KeyCheckScene.Name, "--frames", "600"]);
+        using var game = GameProcess.Start(["--dev-scene", KeyCheckScene.Name, "--frames", "600"]);
         Xdotool.QuickTaps(Xdotool.WindowOf(game), "Left", Taps);
         var run = game.WaitForExit();
 
@@ -26,7 +27,7 @@ public sealed class QuickInputTests
         using var folder = new TempFolder();
         string prefs = Path.Combine(folder.Path, "prefs.txt");
         KeptControls.Write(prefs, ("MoveLeft", "J"));
-        using var game = GameProcess.Start(["--scene", KeyCheckScene.Name, "--frames", "600", "--prefs", prefs]);
+        using var game = GameProcess.Start(["--dev-scene", KeyCheckScene.Name, "--frames", "600", "--prefs", prefs]);
         string window = Xdotool.WindowOf(game);
         Xdotool.QuickTaps(window, "Left", 3);
         Xdotool.QuickTaps(window, "j", Taps);
@@ -40,7 +41,7 @@ public sealed class QuickInputTests
     [PointerFact]
     public void Ten_quick_clicks_on_the_button_count_ten()
     {
-        using var game = GameProcess.Start(["--scene", UiCheckScene.Name, "--size", "576x1024", "--frames", "600"]);
+        using var game = GameProcess.Start(["--dev-scene", UiCheckScene.Name, "--size", "576x1024", "--frames", "600"]);
         Xdotool.QuickClicks(Xdotool.WindowOf(game), 288, 512, Taps);
         var run = game.WaitForExit();
 

@@ -5,6 +5,7 @@ namespace Lanebound.Desktop.Tests.Window;
 /// street), each kind shows its own pattern where the scene's camera puts it, no kind shows
 /// another's, and each stands out from the road in front of it by lightness alone.
 /// </summary>
+[Collection(DisplayCollection.Name)]
 public sealed class ReadableCuesTests(LineupShot shot) : IClassFixture<LineupShot>
 {
     /// <summary>What a player reads off a region of the greyscale picture.</summary>

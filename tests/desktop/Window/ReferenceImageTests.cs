@@ -8,6 +8,7 @@ namespace Lanebound.Desktop.Tests.Window;
 /// the same options as below (dotnet src/desktop/bin/Release/net10.0/lanebound.dll ... --screenshot FILE),
 /// with a save that holds a record, so that no first-run hint lies over the street.
 /// </summary>
+[Collection(DisplayCollection.Name)]
 public sealed class ReferenceImageTests
 {
     static readonly string Reference = Path.Combine(AppContext.BaseDirectory, "Window", "Reference", "test-track-288x512.png");

@@ -1,5 +1,6 @@
 namespace Lanebound.Desktop.Tests.Window;
 
+[Collection(DisplayCollection.Name)]
 public sealed class RememberedDisplayTests
 {
     [WindowFact]
@@ -9,7 +10,7 @@ public sealed class RememberedDisplayTests
         string prefs = Path.Combine(folder.Path, "lanebound", "prefs.txt");
         string Shot(string name) => Path.Combine(folder.Path, name);
         // No --prefs: the settings belong to the player's own launches, which these stand in for.
-        string[] Quick(string shot) => ["--scene", "UiCheck", "--frames", "3", "--fixed-step", "0.02", "--screenshot", shot];
+        string[] Quick(string shot) => ["--dev-scene", "UiCheck", "--frames", "3", "--fixed-step", "0.02", "--screenshot", shot];
 
         // One data folder for all three launches, as a player's own.
         var home = new Dictionary<string, string?> { ["XDG_DATA_HOME"] = folder.Path };

@@ -11,6 +11,7 @@ namespace Lanebound.Desktop.Tests.Window;
 /// appears, it stands in the lower half of the picture, neither tiny nor filling it. The save has a
 /// record, so no first-run hint covers the runner.
 /// </summary>
+[Collection(DisplayCollection.Name)]
 public sealed class RunStartScreenshotTests
 {
     const string Step = "0.0166667";

@@ -4,6 +4,7 @@ using Raylib_cs;
 namespace Lanebound.Desktop.Tests.Window;
 
 /// <summary>The window carries the shipped icon, and an icon that cannot be had is said, not fatal.</summary>
+[Collection(DisplayCollection.Name)]
 public sealed class WindowIconTests
 {
     const int IconSize = 256;
@@ -12,7 +13,7 @@ public sealed class WindowIconTests
     public void The_window_shows_the_shipped_icon()
     {
         using var folder = new TempFolder();
-        using var game = GameProcess.Start(["--scene", "UiCheck", "--frames", "100000", "--prefs", Path.Combine(folder.Path, "prefs.txt")]);
+        using var game = GameProcess.Start(["--dev-scene", "UiCheck", "--frames", "100000", "--prefs", Path.Combine(folder.Path, "prefs.txt")]);
         string window = Xdotool.WindowOf(game);
 
         // _NET_WM_ICON is width, height, then one ARGB word a pixel, row by row.

@@ -1,5 +1,6 @@
 namespace Lanebound.Desktop.Tests.Window;
 
+[Collection(DisplayCollection.Name)]
 public sealed class WindowTests : IClassFixture<MainSceneScreenshot>
 {
     readonly MainSceneScreenshot main;
@@ -31,7 +32,7 @@ public sealed class WindowTests : IClassFixture<MainSceneScreenshot>
     {
         using var folder = new TempFolder();
         string path = Path.Combine(folder.Path, "check.png");
-        var run = GameProcess.Run(["--scene", "RenderCheck", "--frames", "5", "--screenshot", path]);
+        var run = GameProcess.Run(["--dev-scene", "RenderCheck", "--frames", "5", "--screenshot", path]);
         Assert.True(run.ExitCode == 0, run.Errors);
         var shot = new Screenshot(path);
         for (int dy = -20; dy <= 20; dy += 10)

@@ -26,7 +26,6 @@ public sealed class ArenaFixture : IDisposable
 
     public ArenaFixture()
     {
-        ScoreClasse.score = 0;
         world = new World(input, seed: 5) { Log = new MemoryLog() };
         GameContent.Install(world);
         var floor = world.CreateObject("Floor");
@@ -56,9 +55,5 @@ public sealed class ArenaFixture : IDisposable
 
     public void Seconds(float seconds, float dt = Dt) => Frames((int)MathF.Round(seconds / dt), dt);
 
-    public void Dispose()
-    {
-        world.Dispose();
-        ScoreClasse.score = 0;
-    }
+    public void Dispose() => world.Dispose();
 }

@@ -14,11 +14,7 @@ public sealed class ArenaSceneTests : IDisposable
 
     readonly SceneFixture scene = new(ArenaScene.Name);
 
-    public void Dispose()
-    {
-        scene.Dispose();
-        ScoreClasse.score = 0;
-    }
+    public void Dispose() => scene.Dispose();
 
     World World => scene.world;
 

@@ -28,7 +28,7 @@ public sealed class DailyFixture : IDisposable
     {
         files = folder is null ? null : new FolderSaveFiles(Path.Combine(folder, "prefs.txt"), log);
         world = new World(input, seed) { Log = log, Clock = new ManualClock(now), SaveFiles = files ?? (ISaveFiles)new MemorySaveFiles() };
-        GameContent.Install(world);
+        LaneboundGame.Install(world);
         world.LoadSceneNow(DailyScene.Name);
     }
 

@@ -10,6 +10,7 @@ namespace Lanebound.Game.Tests.Runner;
 /// the same stretch of items. The first stretch warms up (the JIT, the effect rings, the first
 /// pull of a coin); the second must allocate not one byte, and must have had the events it is about.
 /// </summary>
+[Collection(ProcessAlone.Name)]
 public sealed class PlayAllocationTests : IDisposable
 {
     /// <summary>How long a stretch is, and where the two begin ahead of the runner.</summary>

@@ -5,6 +5,7 @@ using Lanebound.Platform.Effects;
 
 namespace Lanebound.Platform.Tests.Animation;
 
+[Collection(ProcessAlone.Name)]
 public sealed class AnimationAllocationTests : IDisposable
 {
     readonly Rig rig = new();

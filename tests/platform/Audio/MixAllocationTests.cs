@@ -3,6 +3,7 @@ using Lanebound.Platform.Audio;
 
 namespace Lanebound.Platform.Tests.Audio;
 
+[Collection(ProcessAlone.Name)]
 public sealed class MixAllocationTests
 {
     [Fact]

@@ -3,6 +3,7 @@ using Lanebound.Platform.Core;
 namespace Lanebound.Platform.Tests.Core;
 
 /// <summary>Routines started again and again on one handle and one set of steps, as play does with a countdown.</summary>
+[Collection(ProcessAlone.Name)]
 public sealed class RoutineHandleReuseTests : IDisposable
 {
     readonly World world = new();

@@ -5,6 +5,7 @@ using Lanebound.Platform.Physics;
 namespace Lanebound.Platform.Tests.Physics;
 
 /// <summary>The physics runs every frame of a run; once warmed up it must not feed the collector.</summary>
+[Collection(ProcessAlone.Name)]
 public sealed class PhysicsAllocationTests : IDisposable
 {
     readonly PhysicsScene scene = new();

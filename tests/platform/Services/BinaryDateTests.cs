@@ -2,6 +2,7 @@ using Lanebound.Platform.Services;
 
 namespace Lanebound.Platform.Tests.Services;
 
+[Collection(ProcessAlone.Name)]
 public sealed class BinaryDateTests
 {
     [Theory]

@@ -12,7 +12,7 @@ public sealed class FileLogTests : IDisposable
     [Fact]
     public void Lines_go_to_the_console_and_are_appended_to_the_file_at_once()
     {
-        string path = FileLog.PathBeside(folder.File("prefs.txt"));
+        string path = folder.File(FileLog.FileName);
         using (var first = new FileLog(path, console)) first.Write("first start");
         using var second = new FileLog(path, console);
         second.Write("Closed rewarded from: Lanebound Demo Ads -> Completed True");

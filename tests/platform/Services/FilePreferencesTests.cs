@@ -118,6 +118,37 @@ public sealed class FilePreferencesTests : IDisposable
     }
 
     [Fact]
+    public void Closing_lets_go_even_while_a_child_process_holds_a_copy_of_the_lock()
+    {
+        // A process started while the store is open gets a copy of every descriptor until it runs
+        // its program; a copy made by dup is the same open file, so it stands in for that child.
+        int copy;
+        using (Open()) copy = Dup(DescriptorOf(PrefsPath + ".lock"));
+        try
+        {
+            using var second = Open();
+            second.SetInt("Coin", 6);
+        }
+        finally
+        {
+            Close(copy);
+        }
+    }
+
+    /// <summary>The descriptor this process has open on <paramref name="path"/>, found through /proc.</summary>
+    static int DescriptorOf(string path) =>
+        new DirectoryInfo("/proc/self/fd").EnumerateFileSystemInfos()
+            .Where(fd => fd.LinkTarget == path)
+            .Select(fd => int.Parse(fd.Name, System.Globalization.CultureInfo.InvariantCulture))
+            .Single();
+
+    [System.Runtime.InteropServices.DllImport("libc", EntryPoint = "dup")]
+    static extern int Dup(int descriptor);
+
+    [System.Runtime.InteropServices.DllImport("libc", EntryPoint = "close")]
+    static extern int Close(int descriptor);
+
+    [Fact]
     public void Opens_in_a_folder_that_does_not_exist_yet_when_asked_to_make_it()
     {
         string path = Path.Combine(folder.Path, "data", "lanebound", "prefs.txt");

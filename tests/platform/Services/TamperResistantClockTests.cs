@@ -11,7 +11,7 @@ public sealed class TamperResistantClockTests : IDisposable
     readonly FakeBootClock boot = new();
     DateTime wall = Start;
 
-    string AnchorPath => TamperResistantClock.PathBeside(folder.File("prefs.txt"));
+    string AnchorPath => folder.File(TamperResistantClock.FileName);
 
     public void Dispose() => folder.Dispose();
 

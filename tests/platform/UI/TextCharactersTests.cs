@@ -4,6 +4,7 @@ using Lanebound.Platform.UI;
 namespace Lanebound.Platform.Tests.UI;
 
 /// <summary>A label's text written as characters reads back the same as one set as a string, to the renderer and the UI dump alike.</summary>
+[Collection(ProcessAlone.Name)]
 public sealed class TextCharactersTests : IDisposable
 {
     readonly UiFixture ui = new();

@@ -1,9 +1,8 @@
-using Lanebound.Game.Controls;
 using Lanebound.Platform.Core;
 using Lanebound.Platform.Input;
 using Lanebound.Platform.Rendering;
 
-namespace Lanebound.Desktop.Input;
+namespace Lanebound.Game.Controls;
 
 /// <summary>
 /// A scene for checking the keyboard by hand or by test: every frame in which a key bound to one
