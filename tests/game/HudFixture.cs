@@ -5,7 +5,7 @@ using Lanebound.Platform.Services;
 
 namespace Lanebound.Game.Tests;
 
-/// <summary>The run of <see cref="RunFixture"/> with the run's real HUD and Escape card over it, saving into a store that counts its writes.</summary>
+/// <summary>The run of <see cref="RunFixture"/> with the run's real HUD and its pause, saving into a store that counts its writes.</summary>
 public sealed class HudFixture : IDisposable
 {
     public readonly RunFixture f;
@@ -34,9 +34,8 @@ public sealed class HudFixture : IDisposable
 
     public GameAttribute Run => f.run;
 
-    public PauseClasse Card => World.FindObject("PauseMenu")!.GetComponent<PauseClasse>()!;
-
-    public bool CardShown => Card.GetComponent<Platform.UI.Canvas>()!.Enabled;
+    /// <summary>Game time stands still, as under the pause panel.</summary>
+    public bool Frozen => World.Time.TimeScale == 0f;
 
     public void Dispose() => f.Dispose();
 

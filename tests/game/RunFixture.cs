@@ -9,6 +9,7 @@ using Lanebound.Platform.Core;
 using Lanebound.Platform.Input;
 using Lanebound.Platform.Physics;
 using Lanebound.Platform.Services;
+using static Lanebound.TestKit.Frames;
 
 namespace Lanebound.Game.Tests;
 
@@ -18,8 +19,6 @@ namespace Lanebound.Game.Tests;
 /// </summary>
 public sealed class RunFixture : IDisposable
 {
-    public const float Dt = 1f / 60f;
-
     public readonly ScriptedInput input = new();
     public readonly MemoryLog log = new();
     public readonly World world;
@@ -65,16 +64,16 @@ public sealed class RunFixture : IDisposable
         Until(() => Runner.characterController.isGrounded, 60, "the runner to stand on the floor");
     }
 
-    public void Frames(int n) => world.RunFrames(n, Dt);
+    public void Frames(int n) => world.RunFrames(n, At60);
 
     public int Until(Func<bool> condition, int maxFrames, string what) =>
-        world.RunUntil(condition, maxFrames, Dt, what, () => $"runner at {ControlleClasse.instace?.Transform.Position}");
+        world.RunUntil(condition, maxFrames, At60, what, () => $"runner at {ControlleClasse.instace?.Transform.Position}");
 
     /// <summary>Presses a key for one frame and runs that frame.</summary>
     public void Press(Key key)
     {
         input.Tap(key);
-        world.Step(Dt);
+        world.Step(At60);
     }
 
     public Item Place(Template template, Vector3 at)

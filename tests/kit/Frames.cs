@@ -8,12 +8,24 @@ public static class Frames
     /// <summary>1/64 s is exact in binary, so game time lands on whole frames without rounding.</summary>
     public const float Exact = 1f / 64f;
 
+    /// <summary>A frame of a 60 Hz screen, the step a window's frames take.</summary>
     public const float At60 = 1f / 60f;
 
     public static void RunFrames(this World world, int count, float seconds = Exact)
     {
         for (int i = 0; i < count; i++) world.Step(seconds);
     }
+
+    /// <summary>Steps for at least <paramref name="seconds"/> of game time and returns the frames that took.</summary>
+    public static int RunSeconds(this World world, float seconds, float step = Exact)
+    {
+        int count = FramesIn(seconds, step);
+        world.RunFrames(count, step);
+        return count;
+    }
+
+    /// <summary>How many frames of <paramref name="step"/> it takes to cover <paramref name="seconds"/>.</summary>
+    public static int FramesIn(float seconds, float step) => (int)MathF.Ceiling(seconds / step);
 
     /// <summary>
     /// Steps until the condition holds (it is asked before every frame) and returns how many frames

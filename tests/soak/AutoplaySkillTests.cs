@@ -32,13 +32,13 @@ public sealed class AutoplaySkillTests
     /// <summary>Plays on, restarting after every game over, until <paramref name="seconds"/> of play or <paramref name="deaths"/> deaths.</summary>
     static Play PlayFor(float skill, int seed, float seconds, int deaths)
     {
-        int most = (int)(seconds / HeadlessGame.Step) * 2 + 60 * 60;
+        int most = (int)(seconds / Frames.At60) * 2 + 60 * 60;
         using var game = new HeadlessGame(Street(skill, seed));
         var world = game.Session.World;
         var died = new List<long>();
         int playing = 0;
         bool alive = false;
-        for (int frame = 0; frame < most && playing * HeadlessGame.Step < seconds && died.Count < deaths; frame++)
+        for (int frame = 0; frame < most && playing * Frames.At60 < seconds && died.Count < deaths; frame++)
         {
             game.StepFrame();
             bool nowAlive = GameAttribute.gameAttribute is { isPlaying: true, life: > 0, distance: > 0 } && ControlleClasse.instace.IsAlive();
@@ -46,7 +46,7 @@ public sealed class AutoplaySkillTests
             if (alive && GameAttribute.gameAttribute is { life: <= 0 }) died.Add(world.Time.FrameCount);
             alive = nowAlive;
         }
-        return new Play(playing * HeadlessGame.Step, died, game.Session.Stats.Distance);
+        return new Play(playing * Frames.At60, died, game.Session.Stats.Distance);
     }
 
     public static TheoryData<float, float, float> DeathRates() => new()

@@ -10,28 +10,26 @@ namespace Lanebound.Soak.Tests;
 /// </summary>
 public sealed class HeadlessGame : IDisposable
 {
-    public const float Step = 1f / 60f;
-
-    readonly string folder = Directory.CreateTempSubdirectory("lanebound-soak-").FullName;
+    readonly TempFolder folder = new("lanebound-soak-");
     readonly FrameStats stats;
 
     /// <param name="options">What the command line would say; headless, the step and the saves are set here.</param>
     public HeadlessGame(LaunchOptions options, TextWriter? log = null)
     {
-        options = options with { Headless = true, FixedStep = Step, PrefsFile = Path.Combine(folder, "prefs.txt") };
+        options = options with { Headless = true, FixedStep = Frames.At60, PrefsFile = folder.File("prefs.txt") };
         // The log, the clock and the settings go to the test's own folder, never to a player's.
-        Session = Bootstrap.Start(options, new NoInput(), log ?? TextWriter.Null, name => name == "XDG_DATA_HOME" ? folder : null);
+        Session = Bootstrap.Start(options, new NoInput(), log ?? TextWriter.Null, name => name == "XDG_DATA_HOME" ? folder.Path : null);
         Session.World.LoadSceneNow(options.Scene);
         stats = new FrameStats();
     }
 
     public GameSession Session { get; }
 
-    public void StepFrame() => Session.Step(stats, Step);
+    public void StepFrame() => Session.Step(stats, Frames.At60);
 
     public void Dispose()
     {
         Session.Dispose();
-        Directory.Delete(folder, recursive: true);
+        folder.Dispose();
     }
 }

@@ -4,6 +4,7 @@ using Lanebound.Game.Autoplay;
 using Lanebound.Game.Level;
 using Lanebound.Game.Missions;
 using Lanebound.Game.Run;
+using Lanebound.Game.Saves;
 using Lanebound.Platform.Core;
 
 namespace Lanebound.Soak.Tests;

@@ -1,5 +1,9 @@
 using System.Diagnostics;
 using Lanebound.Desktop.Launch;
+using Lanebound.Desktop.Rendering;
+using Lanebound.Platform.Core;
+using Lanebound.Platform.Services;
+using Raylib_cs;
 
 namespace Lanebound.Desktop.Hosting;
 
@@ -17,14 +21,18 @@ public sealed class FrameLoop
     readonly GameSession session;
     readonly FramePainter painter;
     readonly WindowFigures figures;
+    readonly RenderScale scale;
+    readonly IDevLog log;
     readonly LaunchOptions options;
 
-    public FrameLoop(GameWindow window, GameSession session, FramePainter painter, WindowFigures figures)
+    public FrameLoop(GameWindow window, GameSession session, FramePainter painter, WindowFigures figures, RenderScale scale, IDevLog log)
     {
         this.window = window;
         this.session = session;
         this.painter = painter;
         this.figures = figures;
+        this.scale = scale;
+        this.log = log;
         options = session.Options;
     }
 
@@ -32,10 +40,14 @@ public sealed class FrameLoop
     public string? Run()
     {
         var world = session.World;
-        while (!window.ShouldClose)
+        var display = new DisplayFollower(world.Settings);
+        // During a run the game asks the player before the window closes (and books the run when they quit).
+        while (!(window.ShouldClose && world.Service<CloseRequests>().MayClose()))
         {
             figures.FrameStarted(session, painter.Counters);
-            GameWindow.HandleKeys();
+            // Raylib's own state, not the game's input: full screen works under an ad card too.
+            if (Raylib.IsKeyPressed(KeyboardKey.F11)) display.ToggleFullscreen(world.Settings);
+            display.Follow(world.Settings, scale, log.Write);
             window.TrackFocus(world);
             window.PaceTo(FramePace.For(world.Time.TargetFrameRate, options.FpsCap));
             session.Step(figures.Stats, options.FixedStep ?? GameWindow.FrameSeconds);

@@ -61,7 +61,7 @@ public sealed class FramePainter : IDisposable
     {
         session.ScreenshotAsked = false;
         if (session.Screenshots is not { } folder) return;
-        var (file, failure) = folder.Save(AdCardDump.Screen(session.World));
+        var (file, failure) = folder.Save(UiDumpFile.Of(session.World));
         log.Write(file is not null ? $"Screenshot saved to {file}" : $"Screenshot could not be saved in {folder.Path}: {failure}");
     }
 

@@ -97,15 +97,6 @@ public sealed class GameWindow : IDisposable
         focused = true;
     }
 
-    /// <summary>
-    /// The window's own keys, read at the start of a frame: raylib's state, not the game's input,
-    /// so full screen works under an ad card too.
-    /// </summary>
-    public static void HandleKeys()
-    {
-        if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
-    }
-
     /// <summary>Tells the game when the window loses or regains focus.</summary>
     public void TrackFocus(World world)
     {

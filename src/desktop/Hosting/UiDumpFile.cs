@@ -10,6 +10,9 @@ namespace Lanebound.Desktop.Hosting;
 /// <summary>Writes --ui-dump's file when the game quits: what the last frame showed, one label or button a line; while the advertisement card is up, the card's, which hide the rest.</summary>
 public static class UiDumpFile
 {
+    /// <summary>What the frame shows, the card over the game included: for --ui-dump and beside an F12 screenshot alike.</summary>
+    public static string Of(World world) => UiDump.Of(world) + AdCardDump.Of(world);
+
     /// <summary>Writes the dump if one was asked for; false, with the reason said on <paramref name="errors"/>, when it could not be written.</summary>
     public static bool WriteIfAsked(LaunchOptions options, World world, TextWriter errors)
     {
@@ -17,7 +20,7 @@ public static class UiDumpFile
         try
         {
             // Under a temporary name first, then renamed over the file: never written into whatever stands there.
-            DurableFile.Write(path, Encoding.UTF8.GetBytes(AdCardDump.Screen(world)));
+            DurableFile.Write(path, Encoding.UTF8.GetBytes(Of(world)));
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -97,7 +97,7 @@ public static class WindowHost
         var figures = new WindowFigures(scale, log);
         using var painter = new FramePainter(renderer, new FontCache(FontCache.ShippedFont, log), scale, window.AntiAliasing, options.Screenshot, log);
         figures.Stats.JitWarmUpMs = JitTime.BeforeFirstFrame();
-        string? screenshotFailure = new FrameLoop(window, session, painter, figures).Run();
+        string? screenshotFailure = new FrameLoop(window, session, painter, figures, scale, log).Run();
         world.NotifyAppQuit();
         window.Remember(world.Settings, options);
         if (options.Stats) output.WriteLine(figures.Line(session.Stats, window.AntiAliasing));

@@ -13,9 +13,9 @@ namespace Lanebound.Desktop.Input;
 /// key in one frame waits for the next. Mouse clicks shorter than a frame are kept the same way
 /// (see <see cref="ButtonPresses"/>).
 /// While something covers the game (an advertisement card), the game gets nothing but the window's
-/// size, so a click on the cover never lands on the game beneath it: the cover gets the frame's
-/// input instead, read the same way. F12 is the window's own key, not the game's: a screenshot
-/// can be taken of the cover too.
+/// size and F12, so a click on the cover never lands on the game beneath it: the cover gets the
+/// frame's input instead, read the same way. F12 asks for a screenshot, which is the window's
+/// business, not the game's, and a picture of the card is a screenshot like any other.
 /// </summary>
 public sealed class DesktopInput : IInputSource
 {

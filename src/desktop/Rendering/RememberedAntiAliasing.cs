@@ -1,3 +1,5 @@
+using Lanebound.Platform.Services;
+
 namespace Lanebound.Desktop.Rendering;
 
 /// <summary>
@@ -6,7 +8,7 @@ namespace Lanebound.Desktop.Rendering;
 /// </summary>
 public static class RememberedAntiAliasing
 {
-    const int None = 0, SmoothingPass = 1, MultisampleSamples = 4;
+    const int None = Settings.NoAntiAliasing, SmoothingPass = Settings.SmoothingPass, MultisampleSamples = Settings.MultisampleSamples;
 
     public static int Write(AntiAliasing aa) => aa switch
     {

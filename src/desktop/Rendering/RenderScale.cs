@@ -9,8 +9,8 @@ namespace Lanebound.Desktop.Rendering;
 /// to the window, a cost of its own, so the first steps may not win it back: while frames come no
 /// faster than at the last size kept, the scale goes on down, and if even the smallest scene is no
 /// faster (the machine is held up by something other than pixels) it goes back to that size and
-/// no lower from then on. Once the rate has held the target for <see cref="RecoverySeconds"/> the
-/// scale steps back up; a step up that is too much for the machine comes down again and doubles
+/// no lower from then on. Once the rate has held the target for <see cref="RecoverySeconds"/> on
+/// end the scale steps back up; a step up that is too much for the machine comes down again and doubles
 /// the wait before the next try, so a machine at the edge does not flicker between two sizes.
 /// </summary>
 public sealed class RenderScale
@@ -66,15 +66,26 @@ public sealed class RenderScale
     bool justSteppedUp;
 
     /// <param name="fixedValue">The scale to keep; null lets the game choose.</param>
-    public RenderScale(float? fixedValue)
-    {
-        Automatic = fixedValue is null;
-        Value = Math.Clamp(fixedValue ?? Largest, Smallest, Largest);
-    }
+    public RenderScale(float? fixedValue) => Choose(fixedValue);
 
     public float Value { get; private set; }
 
-    public bool Automatic { get; }
+    public bool Automatic { get; private set; }
+
+    /// <summary>The player chose again: a scale to keep, or null to let the game choose from full size, with all it learnt forgotten.</summary>
+    public void Choose(float? fixedValue)
+    {
+        Automatic = fixedValue is null;
+        Value = Math.Clamp(fixedValue ?? Largest, Smallest, Largest);
+        seconds = 0f;
+        frames = 0;
+        floor = Smallest;
+        heldSeconds = 0f;
+        recovery = RecoverySeconds;
+        keptFrame = 0f;
+        keptScale = 0f;
+        justSteppedUp = false;
+    }
 
     /// <summary>Counts one drawn frame of <paramref name="frameSeconds"/>; returns what it changed.</summary>
     public Change Observe(float frameSeconds, int targetFramesPerSecond)
@@ -111,7 +122,13 @@ public sealed class RenderScale
             Value = Snapped(Value - Step);
             return Change.Down;
         }
-        if (rate < target * Held || Value >= Largest) return Change.None;
+        // Holding the target means holding it throughout: a stretch that falls short starts the count again.
+        if (rate < target * Held)
+        {
+            heldSeconds = 0f;
+            return Change.None;
+        }
+        if (Value >= Largest) return Change.None;
         heldSeconds += stretch;
         if (heldSeconds < recovery) return Change.None;
         heldSeconds = 0f;

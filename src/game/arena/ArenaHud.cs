@@ -10,7 +10,8 @@ namespace Lanebound.Game.Arena;
 /// <summary>
 /// The arena's canvas, bottom to top: the red damage tint over the whole screen, the health bar
 /// top left, "Score: N" at the top, the thumb-stick bottom left, and the game-over card that grows
-/// in when the player falls and starts the arena over a few seconds later.
+/// in when the player falls, with the score and the best, and starts the arena over a few
+/// seconds later unless the player goes back to the menu.
 /// </summary>
 public static class ArenaHud
 {
@@ -111,5 +112,6 @@ public static class ArenaHud
             .Transition("Hidden", "GameOver", t => t.When("GameOver").Duration(0f))
             .Build();
         canvas.AddComponent<GameOverClasse>().playerHealth = player;
+        ArenaPanels.Result(world, card, player);
     }
 }

@@ -35,20 +35,26 @@ public static class ControlsPanel
     }
 
     /// <summary>
-    /// The panel over the paused run, in place of the pause panel <paramref name="pause"/>, which
-    /// comes back with Back or Escape; the run stays paused all the while.
+    /// The panel over the paused run, opened from the pause panel or the settings in their place;
+    /// Back or Escape brings back the one it was opened from, and the run stays paused all the
+    /// while. It joins <paramref name="pauseViews"/>, the views the run puts away when it asks to
+    /// quit. Gives, for the panel that opens it, what its Controls button does.
     /// </summary>
-    public static Action InPause(World world, Transform parent, GameObject pause)
+    public static Func<GameObject, Action> InPause(World world, Transform parent, ICollection<GameObject> pauseViews)
     {
         var panel = Build(world, parent, ownsKeys: true);
-        panel.back = () => Swap(panel.GameObject, pause);
-        // It takes the pause panel's place on its own: nothing of the run shows through, and the focus starts on the first Change.
+        pauseViews.Add(panel.GameObject);
+        // It takes the place of the panel it was opened from on its own: nothing of the run shows through, and the focus starts on the first Change.
         panel.GameObject.AddComponent<ModalPanel>().defaultButton = panel.firstButton;
-        return () => Swap(pause, panel.GameObject);
+        return from => () =>
+        {
+            panel.back = () => Swap(panel.GameObject, from);
+            Swap(from, panel.GameObject);
+        };
     }
 
     /// <summary>Hides one panel and shows the other in its place.</summary>
-    static void Swap(GameObject from, GameObject to)
+    public static void Swap(GameObject from, GameObject to)
     {
         from.SetActive(false);
         to.SetActive(true);

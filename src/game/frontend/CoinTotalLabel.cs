@@ -5,18 +5,27 @@ using Lanebound.Platform.UI;
 
 namespace Lanebound.Game.Frontend;
 
-/// <summary>Shows the saved coin total, which a run, the shop and the loot box all change.</summary>
+/// <summary>Shows the saved coin total, which a run, the shop, the loot box and the missions all change through the purse.</summary>
 public sealed class CoinTotalLabel : Behaviour
 {
     public Text? label;
 
-    int shown = -1;
+    Purse? purse;
 
-    protected override void OnUpdate()
+    protected override void OnStart()
     {
-        int coins = World.Prefs.GetInt(SaveKeys.Coin, 0);
-        if (coins == shown || label is null) return;
-        shown = coins;
-        label.text = coins.ToString(CultureInfo.InvariantCulture);
+        purse = World.Service<Purse>();
+        purse.CoinsChanged += Show;
+        Show(purse.Coins);
+    }
+
+    protected override void OnDestroyed()
+    {
+        if (purse is not null) purse.CoinsChanged -= Show;
+    }
+
+    void Show(int coins)
+    {
+        if (label is not null) label.text = coins.ToString(CultureInfo.InvariantCulture);
     }
 }

@@ -99,6 +99,7 @@ public sealed class MenuNavigation : Behaviour
         {
             case MenuView.Info: menu.clickInfo_Close(); break;
             case MenuView.Controls: menu.clickControls_Close(); break;
+            case MenuView.Settings: menu.clickSettings_Close(); break;
             case MenuView.BestRuns: menu.clickBestRuns_Close(); break;
             case MenuView.Shop: menu.clickShop_Close(); break;
             case MenuView.LootBox when menu.lbController is not { stateLoots: LootBoxControlleClasse.stateLoot.openBox }: menu.clickLootBox_Close(); break;

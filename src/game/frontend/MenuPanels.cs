@@ -182,12 +182,7 @@ public static class MenuPanels
     /// <summary>Escape on the main view asks before the game closes.</summary>
     public static GameObject QuitPrompt(World world, Transform canvas, MenuNavigation keys)
     {
-        var prompt = Panel(world, canvas, "QuitPrompt");
-        prompt.AddComponent<Image>().color = new Colour(0.04f, 0.03f, 0.1f, 0.6f);
-        Card(world, prompt.Transform, "Card", Centre, Vector2.Zero, new Vector2(860, 520));
-        Label(world, prompt.Transform, "Question", "Quit Lanebound?", Centre, new Vector2(0, 120), new Vector2(800, 130), 76, GoldText);
-        var stay = Button(world, prompt.Transform, "Stay", "Stay", null, Centre, new Vector2(-200, -110), new Vector2(340, 140), Green, keys.clickStay);
-        Button(world, prompt.Transform, "Quit", "Quit", GameIcons.Close, Centre, new Vector2(200, -110), new Vector2(340, 140), Orange, keys.clickQuit);
+        var (prompt, stay, _) = QuitQuestion.Build(world, canvas, null, keys.clickStay, keys.clickQuit);
         var modal = prompt.AddComponent<ModalPanel>();
         modal.defaultButton = stay;
         modal.cancelButton = stay;

@@ -1,6 +1,6 @@
 namespace Lanebound.Game.Frontend;
 
-/// <summary>The views of the menu; every view but the main one closes back to it, but Controls, which closes back to Info.</summary>
+/// <summary>The views of the menu; every view but the main one closes back to it, but Controls, which closes back to the view that opened it (Info or Settings).</summary>
 public enum MenuView
 {
     Main,
@@ -9,4 +9,5 @@ public enum MenuView
     LootBox,
     Controls,
     BestRuns,
+    Settings,
 }

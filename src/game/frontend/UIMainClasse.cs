@@ -10,7 +10,7 @@ using Lanebound.Platform.UI;
 namespace Lanebound.Game.Frontend;
 
 /// <summary>
-/// The menu: five views (main, information, best runs, shop, loot box) switched behind the fader, the Play
+/// The menu: its views (main, information, controls, settings, best runs, shop, loot box) switched behind the fader, the Play
 /// button into the run, and the free loot-box timer with its pop-up (the other half of this class).
 /// Every switch darkens the screen for <see cref="SwitchSeconds"/>, then shows the new view and
 /// hides the old one while the screen is dark, and the hide step clears the screen again.
@@ -43,6 +43,7 @@ public sealed partial class UIMainClasse : Behaviour
     public GameObject? obj_Main;
     public GameObject? obj_Info;
     public GameObject? obj_Controls;
+    public GameObject? obj_Settings;
     public GameObject? obj_Shop;
     public GameObject? obj_UILootBox;
     public GameObject? obj_BestRuns;
@@ -61,6 +62,8 @@ public sealed partial class UIMainClasse : Behaviour
     public ShopCharacterV2Classe? scController;
     public AudioClip? sfxButton;
 
+    bool controlsFromSettings;
+
     /// <summary>A second menu in the same world takes itself away; either way the free-box wait is read.</summary>
     protected override void OnCreate()
     {
@@ -78,6 +81,7 @@ public sealed partial class UIMainClasse : Behaviour
         SetActive(mainCamera, true);
         SetActive(obj_Info, false);
         SetActive(obj_Controls, false);
+        SetActive(obj_Settings, false);
         SetActive(obj_BestRuns, false);
         SetActive(obj_Shop, false);
         SetActive(obj_UILootBox, false);
@@ -101,9 +105,18 @@ public sealed partial class UIMainClasse : Behaviour
 
     public void clickInfo_Close() => SwitchView(ClickAt, showMain, hideInfo);
 
-    public void clickControls_Open() => SwitchView(ClickAt, showControls, hideInfo);
+    /// <summary>Controls opens from Info or from Settings, and goes back to the one it came from.</summary>
+    public void clickControls_Open()
+    {
+        controlsFromSettings = CurrentView == MenuView.Settings;
+        SwitchView(ClickAt, showControls, controlsFromSettings ? hideSettings : hideInfo);
+    }
 
-    public void clickControls_Close() => SwitchView(ClickAt, showInfo, hideControls);
+    public void clickControls_Close() => SwitchView(ClickAt, controlsFromSettings ? showSettings : showInfo, hideControls);
+
+    public void clickSettings_Open() => SwitchView(ClickAt, showSettings, hideMain);
+
+    public void clickSettings_Close() => SwitchView(ClickAt, showMain, hideSettings);
 
     public void clickShop_Open() => SwitchView(ClickAt, showShop, hideMain);
 
@@ -122,11 +135,15 @@ public sealed partial class UIMainClasse : Behaviour
     /// <summary>The day's course, as Play starts a run.</summary>
     public void clickDaily() => SwitchView(ClickAt, () => World.LoadScene(Scenes.DailyScene.Name));
 
+    /// <summary>The arena shooter, behind the same fade as Play.</summary>
+    public void clickArena() => SwitchView(ClickAt, () => World.LoadScene(Arena.ArenaBuild.ArenaScene));
+
     /// <summary>The view open now, for the keys that go back one view.</summary>
     public MenuView CurrentView =>
         obj_UILootBox is { ActiveSelf: true } ? MenuView.LootBox
         : obj_Shop is { ActiveSelf: true } ? MenuView.Shop
         : obj_Controls is { ActiveSelf: true } ? MenuView.Controls
+        : obj_Settings is { ActiveSelf: true } ? MenuView.Settings
         : obj_Info is { ActiveSelf: true } ? MenuView.Info
         : obj_BestRuns is { ActiveSelf: true } ? MenuView.BestRuns
         : MenuView.Main;
@@ -151,6 +168,8 @@ public sealed partial class UIMainClasse : Behaviour
     void showInfo() => SetActive(obj_Info, true);
 
     void showControls() => SetActive(obj_Controls, true);
+
+    void showSettings() => SetActive(obj_Settings, true);
     void showBestRuns() => SetActive(obj_BestRuns, true);
 
     void showShop()
@@ -192,6 +211,12 @@ public sealed partial class UIMainClasse : Behaviour
     {
         ClearFader();
         SetActive(obj_Controls, false);
+    }
+
+    void hideSettings()
+    {
+        ClearFader();
+        SetActive(obj_Settings, false);
     }
 
     void hideBestRuns()

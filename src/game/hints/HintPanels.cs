@@ -10,13 +10,14 @@ using static Lanebound.Game.Widgets.WidgetKit;
 namespace Lanebound.Game.Hints;
 
 /// <summary>
-/// The first-run hints on screen: the prompt in the lower middle of the run's HUD (the swipe on
-/// the left; the move, its keys and the swipe in words on the right), and the info panel's
-/// "Show hints" button.
+/// The first-run hints on screen: the prompt low in the run's HUD, under the runner's feet in a
+/// tall window and a wide one alike (the swipe on the left; the move, its keys and the swipe in
+/// words on the right), and the info panel's "Show hints" button.
 /// </summary>
 public static class HintPanels
 {
-    static readonly Vector2 PromptAt = new(0, -300);
+    /// <summary>The prompt's lower edge, above the window's: the runner's feet stand well above its top in any window shape.</summary>
+    static readonly Vector2 PromptAt = new(0, 260);
     static readonly Vector2 PromptSize = new(900, 300);
     static readonly Colour PromptColour = new(0.1f, 0.07f, 0.24f, 0.82f);
     static readonly Colour KeyCapColour = new(1f, 1f, 1f, 0.16f);
@@ -25,7 +26,7 @@ public static class HintPanels
     public static HintCoach Prompt(World world, Transform parent, PatternClasseSystem? level)
     {
         var root = world.CreateObject("HintPrompt", parent);
-        root.AddComponent<UiRect>().Set(Centre, PromptAt, PromptSize);
+        root.AddComponent<UiRect>().Set(Bottom, PromptAt, PromptSize);
         var view = root.AddComponent<HintPromptView>();
         var content = Card(world, root.Transform, "Card", Centre, Vector2.Zero, PromptSize, PromptColour);
         content.GetComponent<Image>()!.raycastTarget = false;

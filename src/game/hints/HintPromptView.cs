@@ -6,12 +6,13 @@ using Lanebound.Platform.UI;
 namespace Lanebound.Game.Hints;
 
 /// <summary>
-/// The prompt on the run's screen. It is told which move to show, or none, and fades to it: out
-/// of the one it shows, then in with the new one. It only draws; the run never waits on it.
+/// The prompt on the run's screen. It is told which move to show, or none. A move shows at once,
+/// fully: it comes at the very moment the move would work, which is too short a time to spend
+/// fading in. Let go, it fades out. It only draws; the run never waits on it.
 /// </summary>
 public sealed class HintPromptView : Behaviour
 {
-    /// <summary>Seconds of a whole fade in or out.</summary>
+    /// <summary>Seconds of a whole fade out.</summary>
     public const float FadeSeconds = 0.25f;
 
     /// <summary>What fades: off while nothing shows, so nothing of it is drawn or listed.</summary>
@@ -30,13 +31,20 @@ public sealed class HintPromptView : Behaviour
     readonly List<(Shadow shadow, Colour color)> shadows = new();
 
     /// <summary>The move the prompt shows, or null while nothing (or only a fading-out prompt) shows.</summary>
-    public HintKind? Showing => shown == wanted ? shown : null;
+    public HintKind? Showing => wanted is not null && shown == wanted ? shown : null;
 
     /// <summary>How far faded in, from 0 (not there) to 1.</summary>
     public float Alpha => alpha;
 
-    /// <summary>The move to show from now on; null to let the prompt go.</summary>
-    public void Show(HintKind? kind) => wanted = kind;
+    /// <summary>The move to show from now on, at once; null to let the prompt fade out.</summary>
+    public void Show(HintKind? kind)
+    {
+        wanted = kind;
+        if (kind is null) return;
+        if (shown != kind) Fill(kind);
+        alpha = 1f;
+        Apply();
+    }
 
     /// <summary>Gone at once, with no fade: a new run starts on a clear screen.</summary>
     public void Clear()
@@ -57,13 +65,9 @@ public sealed class HintPromptView : Behaviour
 
     protected override void OnUpdate()
     {
-        float step = Time.DeltaTime / FadeSeconds;
-        if (shown != wanted)
-        {
-            alpha = MathF.Max(alpha - step, 0f);
-            if (alpha == 0f) Fill(wanted);
-        }
-        else if (shown is not null) alpha = MathF.Min(alpha + step, 1f);
+        if (wanted is not null || alpha == 0f) return;
+        alpha = MathF.Max(alpha - Time.DeltaTime / FadeSeconds, 0f);
+        if (alpha == 0f) shown = null;
         Apply();
     }
 

@@ -15,6 +15,9 @@ public static class StreetProps
     /// <summary>How far out from the centre line the building rows stand.</summary>
     public const float BuildingRow = 3.5f;
 
+    /// <summary>The tag of a piece that reaches out over the pavement toward the road (an awning, a lamp): once passed, the camera's view keeps clear of it.</summary>
+    public const string ForegroundTag = "Foreground";
+
     /// <summary>A stretch of street from <paramref name="zStart"/> to <paramref name="zEnd"/>, with a solid ground to run on.</summary>
     public static GameObject Street(World world, string name, float zStart, float zEnd, Transform? parent = null)
     {
@@ -58,7 +61,7 @@ public static class StreetProps
             Shapes.Part(world, building.Transform, "Shopfront", Shape.Box, Palette.Glow("Shopfront", new Colour(1f, 0.9f, 0.65f), 0.7f),
                 new Vector3(-0.02f, 1.2f, 0), new Vector3(0.06f, 1.6f, width * 0.7f));
             Shapes.Part(world, building.Transform, "Awning", Shape.Box, awning,
-                new Vector3(-0.45f, 2.35f, 0), new Vector3(0.9f, 0.08f, width * 0.8f), new Vector3(0, 0, 14));
+                new Vector3(-0.45f, 2.35f, 0), new Vector3(0.9f, 0.08f, width * 0.8f), new Vector3(0, 0, 14)).Tag = ForegroundTag;
         }
         var solid = building.AddComponent<BoxCollider>();
         solid.size = new Vector3(depth, height, width);
@@ -66,10 +69,11 @@ public static class StreetProps
         return building;
     }
 
-    /// <summary>A street lamp whose head glows over the road.</summary>
+    /// <summary>A street lamp whose head glows over the road; passed, it is out of the camera's way.</summary>
     public static GameObject Lamp(World world, string name, Vector3 at, float side, Transform? parent = null)
     {
         var lamp = world.CreateObject(name, parent);
+        lamp.Tag = ForegroundTag;
         lamp.Transform.LocalPosition = at;
         Shapes.Part(world, lamp.Transform, "Pole", Shape.Cylinder, Palette.Post, new Vector3(0, 2.2f, 0), new Vector3(0.12f, 4.4f, 0.12f));
         Shapes.Part(world, lamp.Transform, "Arm", Shape.Box, Palette.Post, new Vector3(-side * 0.5f, 4.35f, 0), new Vector3(1.0f, 0.08f, 0.08f));

@@ -216,19 +216,14 @@ public sealed class LootBoxControlleClasse : Behaviour
         animLootBox?.SetTrigger(CloseTrigger);
     }
 
-    /// <summary>Gives the drop and clears the saved drop in one unit; false when a coin drop's name holds no amount.</summary>
+    /// <summary>Gives the drop (coins through the purse) and clears the saved drop in one unit; false when a coin drop's name holds no amount.</summary>
     bool Credit(string name)
     {
         var prefs = World.Prefs;
         if (dropCoin)
         {
             if (!int.TryParse(name.Replace(CoinsWord, ""), NumberStyles.None, CultureInfo.InvariantCulture, out int amount)) return false;
-            int total = prefs.GetInt(SaveKeys.Coin, 0) + amount;
-            prefs.Batch(() =>
-            {
-                prefs.SetInt(SaveKeys.Coin, total);
-                prefs.SetString(SaveKeys.LootBoxDrop, "");
-            });
+            int total = World.Service<Purse>().Earn(amount, () => prefs.SetString(SaveKeys.LootBoxDrop, ""));
             Log.Write("Coins : " + total.ToString(CultureInfo.InvariantCulture));
             return true;
         }

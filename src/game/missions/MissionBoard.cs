@@ -1,5 +1,6 @@
 using Lanebound.Game.Run;
 using Lanebound.Game.Runner;
+using Lanebound.Game.Saves;
 using Lanebound.Platform.Core;
 using Lanebound.Platform.Services;
 
@@ -46,7 +47,7 @@ public sealed class MissionBoard : WorldService
     {
         table = new MissionFile(MissionFile.ShippedPath).Load();
         store = OpenStore();
-        MissionPayout.Settle(store, World.Prefs, World.Log);
+        MissionPayout.Settle(store, World.Service<Purse>(), World.Log);
         Refresh();
         var events = World.Service<RunEvents>();
         events.RunStarted += Started;
@@ -155,7 +156,7 @@ public sealed class MissionBoard : WorldService
         var active = new HashSet<string>(StringComparer.Ordinal);
         for (int i = 0; i < Slots; i++) active.Add(store.GetString(MissionSaves.Mission(i), ""));
         var next = MissionDraw.Next(table, draws, active, recent);
-        MissionPayout.Pay(store, World.Prefs, done.Mission.Reward, () =>
+        MissionPayout.Pay(store, World.Service<Purse>(), done.Mission.Reward, () =>
         {
             store.SetString(MissionSaves.Mission(slot), next.Key);
             store.SetFloat(MissionSaves.Progress(slot), 0f);

@@ -1,5 +1,5 @@
 using System.Globalization;
-using Lanebound.Game.Run;
+using Lanebound.Game.Saves;
 using Lanebound.Platform.Services;
 
 namespace Lanebound.Game.Missions;
@@ -22,35 +22,32 @@ namespace Lanebound.Game.Missions;
 public static class MissionPayout
 {
     /// <summary>Finishes a mission: <paramref name="finish"/> are the missions file's own writes for it.</summary>
-    public static void Pay(IPreferences missions, IPreferences progress, int reward, Action finish)
+    public static void Pay(IPreferences missions, Purse purse, int reward, Action finish)
     {
-        int before = DataGame.LoadCoin(progress);
+        int before = purse.Coins;
         missions.Batch(() =>
         {
             finish();
             missions.SetString(MissionSaves.Payout, Format(before, reward));
         });
-        DataGame.SaveCoin(progress, Add(before, reward));
+        purse.Earn(reward);
         missions.SetString(MissionSaves.Payout, "");
     }
 
     /// <summary>Completes a payout a kill interrupted; says what it did in the log. Nothing to do when none is recorded.</summary>
-    public static void Settle(IPreferences missions, IPreferences progress, IDevLog log)
+    public static void Settle(IPreferences missions, Purse purse, IDevLog log)
     {
         string text = missions.GetString(MissionSaves.Payout, "");
         if (text.Length == 0) return;
         if (!TryParse(text, out int before, out int reward))
-            log.Write($"Missions: the recorded payout '{text}' does not read; it is dropped, and the coins stay at {DataGame.LoadCoin(progress)}.");
-        else if (DataGame.LoadCoin(progress) == before)
+            log.Write($"Missions: the recorded payout '{text}' does not read; it is dropped, and the coins stay at {purse.Coins}.");
+        else if (purse.Coins == before)
         {
-            DataGame.SaveCoin(progress, Add(before, reward));
+            purse.Earn(reward);
             log.Write($"Missions: a reward of {reward} coins was interrupted before it was paid; paid now.");
         }
         missions.SetString(MissionSaves.Payout, "");
     }
-
-    /// <summary>The total with a reward added; a total that would pass the largest count stops there.</summary>
-    public static int Add(int coins, int reward) => (int)Math.Clamp((long)coins + reward, int.MinValue, int.MaxValue);
 
     static string Format(int before, int reward) =>
         before.ToString(CultureInfo.InvariantCulture) + " " + reward.ToString(CultureInfo.InvariantCulture);

@@ -8,10 +8,11 @@ namespace Lanebound.Game.Run;
 
 /// <summary>
 /// The in-run HUD: the loading bar while the track is built, then distance, coins and a bar for
-/// each running power-up; the pause panel; and the game-over panel, which books the run's coins
-/// and the best distance. Its click operations are bound to the HUD's buttons.
+/// each running power-up; the pause panel (the other half of this class); and the game-over
+/// panel, which books the run's coins and the best distance. Its click operations are bound to
+/// the HUD's buttons.
 /// </summary>
-public sealed class GUIManager_Classe : Behaviour
+public sealed partial class GUIManager_Classe : Behaviour
 {
     public GameObject? UI_Game;
     public GameObject? obj_Pause;
@@ -55,6 +56,7 @@ public sealed class GUIManager_Classe : Behaviour
     readonly ShownNumber shownDistance = new();
     readonly ShownNumber shownCoin = new();
     readonly ShownNumber shownPercent = new();
+    Purse? purse;
 
     /// <summary>The loading bar as it stands, trailing the generator's own percentage.</summary>
     public float PercentShown => percentCount;
@@ -64,6 +66,9 @@ public sealed class GUIManager_Classe : Behaviour
     protected override void OnStart()
     {
         instance = this;
+        Purse.CoinsChanged += ShowTotal;
+        Purse.RecordChanged += ShowBest;
+        HoldClose();
         StartRoutine(WaitLoading());
     }
 
@@ -71,6 +76,10 @@ public sealed class GUIManager_Classe : Behaviour
     protected override void OnDestroyed()
     {
         if (instance == this) instance = null;
+        ReleaseClose();
+        if (purse is null) return;
+        purse.CoinsChanged -= ShowTotal;
+        purse.RecordChanged -= ShowBest;
     }
 
     IEnumerator<Wait> WaitLoading()
@@ -89,6 +98,7 @@ public sealed class GUIManager_Classe : Behaviour
             {
                 Hide(UI_Loading);
                 Show(UI_Game);
+                PauseIfLeftWhileLoading();
                 yield break;
             }
             if (World.IsPlaying) TrailLoading();
@@ -106,6 +116,7 @@ public sealed class GUIManager_Classe : Behaviour
 
     protected override void OnUpdate()
     {
+        CountDown();
         if (!LoadingComplete) return;
         var run = GameAttribute.gameAttribute;
         if (run is null) return;
@@ -126,79 +137,36 @@ public sealed class GUIManager_Classe : Behaviour
     }
 
     /// <summary>
-    /// A desktop player who leaves the window expects the run to wait for them, from the pause
-    /// panel, until they resume; coming back does not resume by itself. Before the run is under
-    /// way the Escape card stops time instead.
+    /// The run has ended: the purse books its coins onto the saved total and a better distance as
+    /// the record (both in one write), and the panel shows all three. The totals then follow the
+    /// purse while the panel is up, so coins paid after the booking show too.
     /// </summary>
-    protected override void OnAppPause(bool paused)
-    {
-        if (paused && HoldsRun && GameAttribute.gameAttribute is { pause: false }) clickPause();
-    }
-
-    /// <summary>A run is under way on the game HUD, so a lost focus is the HUD's pause to take.</summary>
-    internal bool HoldsRun => GameAttribute.gameAttribute is { isPlaying: true } && UI_Game is { ActiveSelf: true };
-
-    public void clickPause()
-    {
-        var run = GameAttribute.gameAttribute;
-        if (run is null || !(run.life > 0f)) return;
-        run.pause = true;
-        Hide(obj_Pause);
-        Show(UI_Pause);
-    }
-
-    public void clickResume()
-    {
-        if (GameAttribute.gameAttribute is { } run) run.pause = false;
-        Show(obj_Pause);
-        Hide(UI_Pause);
-    }
-
-    public void clickRestart()
-    {
-        GameAttribute.gameAttribute?.Reset();
-        Show(obj_Pause);
-        Show(UI_Game);
-        Hide(UI_Pause);
-        Hide(UI_GameOver);
-    }
-
-    public void clickExit() => World.LoadScene(exitScene);
-
-    /// <summary>The run has ended: its coins go onto the saved total, a better distance becomes the record (both in one write), and the panel shows all three.</summary>
     public void showGameOver()
     {
         var run = GameAttribute.gameAttribute;
         float distance = run?.distance ?? 0f;
-        var store = World.Prefs;
-        float best = store.GetFloat(SaveKeys.Record, 0f);
-        bool newBest = best < distance;
-        store.Batch(() =>
-        {
-            DataGame.SaveCoin(store, AddCoins(DataGame.LoadCoin(store), run?.coin ?? 0f));
-            if (newBest) store.SetFloat(SaveKeys.Record, distance);
-        });
-        int total = DataGame.LoadCoin(store);
-        if (newBest) best = distance;
-        SetWhole(txtBestScore, best);
+        var booked = Purse.BookRun(run?.coin ?? 0f, distance);
+        ShowTotal(booked.Coins);
+        ShowBest(booked.Record);
         SetWhole(txtScore, distance);
-        if (txtTotalCoins is not null) txtTotalCoins.text = total.ToString(System.Globalization.CultureInfo.InvariantCulture);
         if (txtRunCoins is not null) txtRunCoins.text = RunCoinsText(run?.coin ?? 0f);
-        if (obj_NewBest is not null) obj_NewBest.SetActive(newBest);
+        if (obj_NewBest is not null) obj_NewBest.SetActive(booked.NewBest);
         Hide(UI_Game);
         Show(UI_GameOver);
     }
 
-    /// <summary>The total with a run's coins added, fraction dropped; a total that would pass the largest count stops there rather than wrapping to a debt.</summary>
-    internal static int AddCoins(int total, float runCoins)
+    Purse Purse => purse ??= World.Service<Purse>();
+
+    void ShowTotal(int coins)
     {
-        double sum = (double)total + Math.Truncate((double)runCoins);
-        return sum >= int.MaxValue ? int.MaxValue : sum <= int.MinValue ? int.MinValue : (int)sum;
+        if (txtTotalCoins is not null) txtTotalCoins.text = coins.ToString(System.Globalization.CultureInfo.InvariantCulture);
     }
 
-    /// <summary>The coins a run adds to the total, as the panel shows them beside it: "+30", fraction dropped, as the total counts them.</summary>
+    void ShowBest(float record) => SetWhole(txtBestScore, record);
+
+    /// <summary>The coins a run adds to the total, as the panel shows them beside it: "+30", fraction dropped, as the purse counts them.</summary>
     internal static string RunCoinsText(float runCoins) =>
-        "+" + AddCoins(0, MathF.Max(runCoins, 0f)).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        "+" + Purse.WholeCoins(runCoins).ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     static void SetWhole(Text? label, float value)
     {

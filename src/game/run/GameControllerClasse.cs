@@ -2,6 +2,7 @@ using System.Numerics;
 using Lanebound.Game.Ads;
 using Lanebound.Game.Level;
 using Lanebound.Game.Runner;
+using Lanebound.Game.Saves;
 using Lanebound.Platform.Core;
 
 namespace Lanebound.Game.Run;
@@ -92,12 +93,18 @@ public sealed class GameControllerClasse : Behaviour
     /// </summary>
     public IEnumerator<Wait> ResetGame()
     {
-        World.SaveFiles.Together(EndRun);
+        BankRun();
         if (AdsClasse.instance.IsAlive()) AdsClasse.instance!.ShowInterstitial();
         distanceCheck = 0;
         countAddSpeed = 0;
         yield return Wait.Frame;
     }
+
+    /// <summary>
+    /// Books the run as its end does, as one unit on the disk: the game over, and a run the player
+    /// leaves by quitting the game, which keeps what it earned rather than losing it.
+    /// </summary>
+    public void BankRun() => World.SaveFiles.Together(EndRun);
 
     void EndRun()
     {
@@ -106,7 +113,7 @@ public sealed class GameControllerClasse : Behaviour
         {
             run.isPlaying = false;
             World.Service<RunStats>().RunEnded(run);
-            World.Service<RunEvents>().Ended(new RunResult(run.distance, (int)Math.Clamp(Math.Truncate((double)run.coin), 0, int.MaxValue)));
+            World.Service<RunEvents>().Ended(new RunResult(run.distance, Purse.WholeCoins(run.coin)));
         }
         if (GUIManager_Classe.instance is { } hud && hud.IsAlive()) hud.showGameOver();
     }

@@ -6,28 +6,34 @@ using Lanebound.Platform.UI;
 namespace Lanebound.Game.Run;
 
 /// <summary>
-/// The Escape-key menu: each press shows or hides its canvas and freezes or frees game time,
-/// with the music muffled while time stands still. While a panel is open on its own (the HUD's
-/// pause panel, the game-over panel, this card itself), Escape is that panel's to answer: it
-/// backs out of the pause panel, leaves from game over, closes the card. One key, one thing done.
+/// The Escape-key menu: it freezes and frees game time, with the music muffled while time stands
+/// still. In a run it is the HUD's pause panel that Escape opens, so the player finds one pause,
+/// whichever way they asked for it; elsewhere (the arena) each press shows or hides this object's
+/// own card. While a panel is open on its own (the pause panel, the quit question, the game-over
+/// panel, the arena's card), Escape is that panel's to answer. One key, one thing done.
 /// </summary>
 public sealed class PauseClasse : Behaviour
 {
     public MixerSnapshot? paused;
     public MixerSnapshot? unpaused;
+
+    /// <summary>The run's HUD, whose pause panel this menu is; none outside a run.</summary>
+    public GUIManager_Classe? hud;
+
     Canvas? canvas;
 
     protected override void OnStart() => canvas = GetComponent<Canvas>();
 
     protected override void OnUpdate()
     {
-        // The controls panel answers its own Escape: it cancels a wait for a key, or goes back to the pause panel.
+        // A panel with the keyboard to itself (the controls, the settings over the run) answers its own Escape.
         if (!FocusKeys.Escape(Input) || World.Service<KeyCapture>().Holds) return;
         if (World.Service<UiSystem>().TopModal is not null || !World.Service<KeyPressTaken>().TakeBack(Time.FrameCount)) return;
-        Toggle();
+        if (hud.IsAlive()) hud!.EscapePressed();
+        else Toggle();
     }
 
-    /// <summary>What Escape does: the card shows or hides, and time freezes or runs again with it. The card's resume button does the same.</summary>
+    /// <summary>What Escape does on a card of its own: the card shows or hides, and time freezes or runs again with it. The card's resume button does the same.</summary>
     public void Toggle()
     {
         if (canvas is not null) canvas.Enabled = !canvas.Enabled;
@@ -35,17 +41,27 @@ public sealed class PauseClasse : Behaviour
     }
 
     /// <summary>
-    /// When the window loses focus, the game stops under the menu as if Escape had been pressed;
-    /// it goes on only when the player says so, not when focus comes back. Where a run is under way
-    /// on the HUD, its own pause panel takes it instead, so the player finds one pause, not two.
+    /// When the window loses focus, the game stops under the card as if Escape had been pressed;
+    /// it goes on only when the player says so, not when focus comes back. In a run the HUD takes
+    /// a lost focus itself, on its pause panel.
     /// </summary>
     protected override void OnAppPause(bool paused)
     {
-        if (!paused || Time.TimeScale == 0f) return;
-        // Before the run is under way (loading, the start line) the HUD has no pause to give, so time stops here.
-        if (GUIManager_Classe.instance is { } hud && hud.IsAlive() && hud.HoldsRun) return;
+        if (!paused || hud.IsAlive() || Time.TimeScale == 0f) return;
         if (canvas is not null) canvas.Enabled = true;
         Pause();
+    }
+
+    /// <summary>Time stops and the music goes muffled, if they are not so already.</summary>
+    public void Freeze()
+    {
+        if (Time.TimeScale != 0f) Pause();
+    }
+
+    /// <summary>Time runs again and the music comes back, if they were stopped.</summary>
+    public void Thaw()
+    {
+        if (Time.TimeScale == 0f) Pause();
     }
 
     public void Pause()

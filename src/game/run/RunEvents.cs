@@ -20,7 +20,11 @@ public sealed class RunEvents : WorldService
     /// <summary>A power-up was picked up.</summary>
     public event Action<Item.TypeItem>? PowerUpTaken;
 
-    /// <summary>The runner acted on a command this frame: a lane change, a jump or a roll.</summary>
+    /// <summary>
+    /// The runner moved on a command: it changed lane, jumped (a second jump too) or began a roll.
+    /// A command that changes nothing (Left in the left lane, Up in the air with no second jump
+    /// left, Down while a roll lasts) is no move, and neither is a knock-back's lane change.
+    /// </summary>
     public event Action<ControlleClasse.DirectionInput>? MoveMade;
 
     /// <summary>

@@ -7,8 +7,12 @@ namespace Lanebound.Game.Runner;
 /// <summary>
 /// Keeps the runner in sight: a piece of a track item that the runner has run past, and that now
 /// stands between the camera and the runner, is not drawn, so a tall block or a train just passed
-/// never fills the view. The piece is drawn again as soon as it is laid ahead once more.
-/// Items are all made while the level loads, so they are gathered once it has loaded.
+/// never fills the view. So it goes with the street's pieces that reach out over the pavement
+/// (a shop's awning, a lamp), tagged <see cref="StreetProps.ForegroundTag"/>: passed, they would sweep by
+/// the camera as flat panels across a third of the screen in the outer lanes. The building
+/// fronts themselves stay, so the street's walls never open up. A piece is drawn again as soon
+/// as it is laid ahead once more. Items and street pieces are all made while the level loads, so
+/// they are gathered once it has loaded.
 /// </summary>
 public sealed class ClearView : Behaviour
 {
@@ -39,6 +43,7 @@ public sealed class ClearView : Behaviour
     {
         pieces.Clear();
         foreach (var item in World.FindAllWithTag(ItemTag)) pieces.AddRange(item.GetComponentsInChildren<MeshRenderer>(includeInactive: true));
+        foreach (var piece in World.FindAllWithTag(StreetProps.ForegroundTag)) pieces.AddRange(piece.GetComponentsInChildren<MeshRenderer>(includeInactive: true));
         gatheredFor = runner;
     }
 

@@ -70,6 +70,7 @@ public sealed partial class ControlleClasse : Behaviour
     static readonly WaitSeconds DeathPause = new(2f);
 
     RunStats stats = null!;
+    RunEvents events = null!;
 
     static GameAttribute Run => GameAttribute.gameAttribute ?? throw new InvalidOperationException("The runner needs a run state in its scene.");
 
@@ -85,6 +86,7 @@ public sealed partial class ControlleClasse : Behaviour
         bindings = World.Service<ControlBindings>();
         bindings.KeysOf(RunAction.Jump);
         stats = World.Service<RunStats>();
+        events = World.Service<RunEvents>();
         CallLater(WaitStart, 0.2f);
     }
 
@@ -127,7 +129,6 @@ public sealed partial class ControlleClasse : Behaviour
             {
                 if (keyInput) KeyInput();
                 if (touchInput) DirectionAngleInput();
-                if (directInput != DirectionInput.Null) World.Service<RunEvents>().Move(directInput);
                 CheckLane();
                 MoveForward();
                 if (PatternClasseSystem.instance!.OffStreet(Transform.Position, characterController.height)) LeaveStreet();
@@ -188,12 +189,14 @@ public sealed partial class ControlleClasse : Behaviour
         PlaySound("Jump");
         anim.Jump();
         moveDir.Y += jumpValue;
+        events.Move(DirectionInput.Up);
     }
 
     void JumpSeccond()
     {
         anim.JumpSecond();
         moveDir.Y += jumpValue * 1.15f;
+        events.Move(DirectionInput.Up);
     }
 
     /// <summary>The same push as the fast fall; nothing calls it in the run.</summary>
@@ -232,6 +235,8 @@ public sealed partial class ControlleClasse : Behaviour
         if (directInput == DirectionInput.Down)
         {
             anim.Roll();
+            // A roll begun is a move; another Down while it lasts only starts its clip again.
+            if (!isRoll) events.Move(DirectionInput.Down);
             isRoll = true;
             PlaySound("Roll");
         }
@@ -244,6 +249,8 @@ public sealed partial class ControlleClasse : Behaviour
             if (left) anim.TurnLeft();
             else anim.TurnRight();
         }
+        // Told before the runner takes its new lane, so a listener still sees the lane it leaves.
+        events.Move(left ? DirectionInput.Left : DirectionInput.Right);
         positionStand = to;
         PlaySound("Step");
     }

@@ -12,7 +12,7 @@ namespace Lanebound.Game.Scenes;
 /// <summary>
 /// The arena shooter: a walled square yard at night seen from above at an angle, with crates,
 /// pillars and a low wall to walk round, three gates the enemies come in by, the gunner in the
-/// middle, the HUD and the Escape menu. `--scene Arena` opens it.
+/// middle, the HUD and the pause card. `--scene Arena` opens it.
 /// </summary>
 public static class ArenaScene
 {
@@ -64,8 +64,8 @@ public static class ArenaScene
         Moon(world);
         Gates(world, health);
         ArenaHud.Build(world, health);
-        // Escape freezes the arena as it does the run; a frozen gun does not fire.
-        GamePlayHud.EscapeCard(world);
+        // Escape freezes the arena under its pause card; a frozen gun does not fire.
+        ArenaPanels.Pause(world, GamePlayHud.EscapeCardSortOrder);
     }
 
     static void Yard(World world)

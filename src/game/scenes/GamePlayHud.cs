@@ -5,12 +5,12 @@ using Lanebound.Game.Frontend;
 using Lanebound.Game.Hints;
 using Lanebound.Game.Level;
 using Lanebound.Game.Missions;
+using Lanebound.Game.Options;
 using Lanebound.Game.Records;
 using Lanebound.Game.Run;
 using Lanebound.Game.Widgets;
 using Lanebound.Platform.Audio;
 using Lanebound.Platform.Core;
-using Lanebound.Platform.Services;
 using Lanebound.Platform.UI;
 using static Lanebound.Game.Widgets.Anchors;
 using static Lanebound.Game.Widgets.WidgetKit;
@@ -19,8 +19,8 @@ namespace Lanebound.Game.Scenes;
 
 /// <summary>
 /// The run's screen: the loading panel, the in-run HUD (distance, coins, pause button, a bar for
-/// each running power-up), the pause panel, the game-over panel, and the Escape card over all of
-/// them. Laid out for a portrait phone and scaled to fit the window whole, so it reads in
+/// each running power-up), the pause panel with the settings and controls it opens, the count
+/// before the run goes on, the game-over panel, and the quit question over all of them. Laid out for a portrait phone and scaled to fit the window whole, so it reads in
 /// portrait and landscape alike; corner pieces follow their corners as the window widens.
 /// </summary>
 public static class GamePlayHud
@@ -28,7 +28,7 @@ public static class GamePlayHud
     /// <summary>The frame rate the run aims for.</summary>
     public const int FpsTarget = 60;
 
-    /// <summary>The Escape card lies over everything else on the screen.</summary>
+    /// <summary>The Escape card (the arena's) and the quit question lie over everything else on the screen.</summary>
     public const int EscapeCardSortOrder = 10;
 
     /// <summary>Edge margin of the corner pieces, in reference units.</summary>
@@ -45,7 +45,7 @@ public static class GamePlayHud
     /// <summary>The name of every button that starts the run again, for scenes that do more on a restart.</summary>
     public const string RestartButtonName = "Restart";
 
-    /// <summary>The HUD and the Escape card for a run on <paramref name="level"/>.</summary>
+    /// <summary>The HUD, its pause and its quit question for a run on <paramref name="level"/>.</summary>
     public static GUIManager_Classe Build(World world, PatternClasseSystem level)
     {
         var canvas = world.CreateObject("HUD").AddComponent<Canvas>();
@@ -55,8 +55,10 @@ public static class GamePlayHud
         Loading(world, canvas.Transform, hud);
         Game(world, canvas.Transform, hud);
         PausePanel(world, canvas.Transform, hud);
+        Countdown(world, canvas.Transform, hud);
         GameOverPanel(world, canvas.Transform, hud);
-        EscapeCard(world);
+        QuitCard(world, hud);
+        hud.escapeMenu = RunPause(world, hud);
         return hud;
     }
 
@@ -140,14 +142,53 @@ public static class GamePlayHud
     static void PausePanel(World world, Transform parent, GUIManager_Classe hud)
     {
         var shade = FullScreen(world, parent, "UI_Pause", Shade);
-        var panel = Panel(world, shade, new Vector2(760, 920));
-        AnchoredLabel(world, panel.Transform, "PauseTitle", TopCentre, new Vector2(0, -50), new Vector2(680, 130), 96, "Paused", bold: true);
-        var resume = TextButton(world, panel.Transform, "Resume", new Vector2(0, 170), ButtonSize, "Resume", GoButton, hud.clickResume);
-        TextButton(world, panel.Transform, RestartButtonName, new Vector2(0, 10), ButtonSize, "Restart", PlainButton, hud.clickRestart);
-        TextButton(world, panel.Transform, "Controls", new Vector2(0, -150), ButtonSize, "Controls", PlainButton, ControlsPanel.InPause(world, parent, shade));
-        TextButton(world, panel.Transform, "Exit", new Vector2(0, -310), ButtonSize, "Exit", LeaveButton, hud.clickExit);
-        Modal(shade, resume, cancel: resume);
         hud.UI_Pause = shade;
+        var panel = Panel(world, shade, new Vector2(760, 1000));
+        AnchoredLabel(world, panel.Transform, "PauseTitle", TopCentre, new Vector2(0, -50), new Vector2(680, 130), 96, "Paused", bold: true);
+        var controls = ControlsPanel.InPause(world, parent, hud.pauseViews);
+        var resume = TextButton(world, panel.Transform, "Resume", new Vector2(0, 230), ButtonSize, "Resume", GoButton, hud.clickResume);
+        TextButton(world, panel.Transform, RestartButtonName, new Vector2(0, 80), ButtonSize, "Restart", PlainButton, hud.clickRestart);
+        TextButton(world, panel.Transform, SettingsPanels.ButtonName, new Vector2(0, -70), ButtonSize, "Settings", PlainButton, SettingsPanels.InPause(world, parent, hud, controls));
+        TextButton(world, panel.Transform, "Controls", new Vector2(0, -220), ButtonSize, "Controls", PlainButton, controls(shade));
+        TextButton(world, panel.Transform, "Exit", new Vector2(0, -370), ButtonSize, "Exit to menu", LeaveButton, hud.clickExit);
+        Modal(shade, resume, cancel: resume);
+    }
+
+    /// <summary>The big 3, 2, 1 between Resume and the run going on.</summary>
+    static void Countdown(World world, Transform parent, GUIManager_Classe hud)
+    {
+        var go = world.CreateObject("UI_Countdown", parent);
+        go.AddComponent<UiRect>().Stretch();
+        hud.txtCountdown = AnchoredLabel(world, go.Transform, "txtCountdown", Centre, new Vector2(0, 160), new Vector2(600, 420), 340, "", bold: true);
+        hud.UI_Countdown = go;
+        go.SetActive(false);
+    }
+
+    /// <summary>"Quit Lanebound?" on a canvas of its own over the paused run: Enter (its Quit has the focus) quits, Escape stays.</summary>
+    static void QuitCard(World world, GUIManager_Classe hud)
+    {
+        var go = world.CreateObject("QuitQuestion");
+        go.AddComponent<Canvas>().sortOrder = EscapeCardSortOrder;
+        var (_, stay, quit) = QuitQuestion.Build(world, go.Transform, QuitQuestion.RunKept, hud.clickStay, hud.clickQuitGame);
+        Modal(go, quit, cancel: stay);
+        go.SetActive(false);
+        hud.UI_QuitQuestion = go;
+    }
+
+    /// <summary>The run's Escape key and time freeze, which work the HUD's own pause panel.</summary>
+    static PauseClasse RunPause(World world, GUIManager_Classe hud)
+    {
+        var pause = world.CreateObject("PauseMenu").AddComponent<PauseClasse>();
+        Snapshots(world, pause);
+        pause.hud = hud;
+        return pause;
+    }
+
+    static void Snapshots(World world, PauseClasse pause)
+    {
+        var mixer = world.Service<AudioService>().Mixer;
+        pause.paused = mixer.Snapshot(GameMixer.Paused);
+        pause.unpaused = mixer.Snapshot(GameMixer.Unpaused);
     }
 
     static void GameOverPanel(World world, Transform parent, GUIManager_Classe hud)
@@ -201,7 +242,7 @@ public static class GamePlayHud
 
     // ---- The Escape card -------------------------------------------------------------------------
 
-    /// <summary>Escape freezes the run under a dimmed "Paused" card, with the volumes to hand.</summary>
+    /// <summary>Escape freezes the arena under a dimmed "Paused" card, with the volumes to hand.</summary>
     public static PauseClasse EscapeCard(World world)
     {
         var go = world.CreateObject("PauseMenu");
@@ -212,16 +253,13 @@ public static class GamePlayHud
         shade.AddComponent<Image>().color = Shade;
         AnchoredLabel(world, go.Transform, "Paused", Centre, new Vector2(0, 420), new Vector2(900, 140), 110, "Paused", bold: true);
         AnchoredLabel(world, go.Transform, "Hint", Centre, new Vector2(0, 300), new Vector2(900, 80), 52, "Escape to go on");
-        var mixer = world.Service<AudioService>().Mixer;
         var levels = go.AddComponent<MixLevelsClasse>();
-        levels.masterMixer = mixer;
+        levels.masterMixer = world.Service<AudioService>().Mixer;
         var volumes = go.AddComponent<RememberedVolumes>();
-        volumes.music = VolumeSlider(world, go, "MusicSlider", "Music", 110, levels.SetMusicLvl);
-        volumes.effects = VolumeSlider(world, go, "EffectsSlider", "Effects", -90, levels.SetSfxLvl);
-        go.AddComponent<RenderScaleLabel>().label = AnchoredLabel(world, go.Transform, "RenderScale", Centre, new Vector2(0, -190), new Vector2(640, 60), 36, "");
+        volumes.music = SettingsPanels.VolumeSlider(world, go.Transform, "MusicSlider", "Music", 110, levels.SetMusicLvl);
+        volumes.effects = SettingsPanels.VolumeSlider(world, go.Transform, "EffectsSlider", "Effects", -90, levels.SetSfxLvl);
         var pause = go.AddComponent<PauseClasse>();
-        pause.paused = mixer.Snapshot(GameMixer.Paused);
-        pause.unpaused = mixer.Snapshot(GameMixer.Unpaused);
+        Snapshots(world, pause);
         var resume = TextButton(world, go.Transform, "ResumeGame", new Vector2(0, -300), ButtonSize, "Resume", GoButton, pause.Toggle);
         TextButton(world, go.Transform, "Quit", new Vector2(0, -460), ButtonSize, "Quit", LeaveButton, pause.Quit);
         Modal(go, resume, cancel: resume);
@@ -235,20 +273,6 @@ public static class GamePlayHud
         keys.submit = submit;
         keys.cancelButton = cancel;
         keys.movesFocus = true;
-    }
-
-    /// <summary>A labelled slider from silent (-80 dB) to full (0 dB).</summary>
-    static Slider VolumeSlider(World world, GameObject parent, string name, string caption, float y, Action<float> apply)
-    {
-        AnchoredLabel(world, parent.Transform, name + "Label", Centre, new Vector2(0, y + 70), new Vector2(640, 70), 44, caption);
-        var go = world.CreateObject(name, parent.Transform);
-        go.AddComponent<UiRect>().Set(Centre, new Vector2(0, y), new Vector2(640, 56));
-        var slider = go.AddComponent<Slider>();
-        slider.minValue = Settings.SilentDb;
-        slider.maxValue = Settings.FullDb;
-        slider.SetValueWithoutNotify(Settings.FullDb);
-        slider.onValueChanged.AddListener(apply);
-        return slider;
     }
 
     static GameObject Panel(World world, GameObject shade, Vector2 size) =>

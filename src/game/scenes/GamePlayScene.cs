@@ -50,8 +50,12 @@ public static class GamePlayScene
         IReadOnlyList<(string name, Template template)> buildings) =>
         TrackContent.Load(contentFolder, Names(items), Names(buildings));
 
-    /// <summary>Builds the scene with the patterns of <paramref name="contentFolder"/>; a malformed file stops it with <see cref="PatternFileException"/>. Gives the HUD, which knows the level.</summary>
-    public static GUIManager_Classe Build(World world, string contentFolder)
+    /// <summary>
+    /// Builds the scene with the patterns of <paramref name="contentFolder"/>, the run starting at
+    /// <paramref name="starterSpeed"/>; a malformed file stops it with <see cref="PatternFileException"/>.
+    /// Gives the HUD, which knows the level.
+    /// </summary>
+    public static GUIManager_Classe Build(World world, string contentFolder, float starterSpeed = StarterSpeed)
     {
         var templates = new ItemTemplates();
         var items = templates.Catalogue;
@@ -59,8 +63,7 @@ public static class GamePlayScene
         var content = LoadContent(contentFolder, items, buildings);
 
         world.Service<RenderRegistry>().Look = Look();
-        var run = world.CreateObject("GameAttribute").AddComponent<GameAttribute>();
-        Tune(run);
+        world.CreateObject("GameAttribute").AddComponent<GameAttribute>().starterSpeed = starterSpeed;
         var level = Generator(world, content, items, buildings);
         var camera = TestTrackScene.CameraRig(world);
         var view = camera.GetComponent<Camera>()!;
@@ -93,8 +96,6 @@ public static class GamePlayScene
     /// and the top speed of 18 reached after 11 steps, at 2,750 units: hard by 3,000.
     /// </summary>
     public const float StarterSpeed = 7f, SpeedAdd = 1f, SpeedAddEveryDistance = 250f, SpeedMax = 18f;
-
-    static void Tune(GameAttribute run) => run.starterSpeed = StarterSpeed;
 
     static void Tune(GameControllerClasse driver)
     {

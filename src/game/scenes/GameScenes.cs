@@ -10,6 +10,7 @@ public static class GameScenes
         scenes.Register(MainMenuScene.Name, MainMenuScene.Build);
         scenes.Register(TestTrackScene.Name, TestTrackScene.Build);
         scenes.Register(GamePlayScene.Name, GamePlayScene.Build);
+        scenes.Register(TopSpeedScene.Name, TopSpeedScene.Build);
         scenes.Register(DailyScene.Name, DailyScene.Build);
         scenes.Register(ArenaScene.Name, ArenaScene.Build);
         scenes.Register(LineupScene.Name, LineupScene.Build);

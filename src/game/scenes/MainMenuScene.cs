@@ -1,10 +1,12 @@
 using System.Numerics;
 using Lanebound.Game.Ads;
+using Lanebound.Game.Arena;
 using Lanebound.Game.Daily;
 using Lanebound.Game.Frontend;
 using Lanebound.Game.Hints;
 using Lanebound.Game.Loot;
 using Lanebound.Game.Missions;
+using Lanebound.Game.Options;
 using Lanebound.Game.Records;
 using Lanebound.Game.Runner;
 using Lanebound.Game.Shop;
@@ -70,6 +72,7 @@ public static class MainMenuScene
         MenuPanels.Main(world, views.Transform, menu, keys, hooks);
         MenuPanels.Info(world, views.Transform, menu, keys, hooks);
         MenuPanels.Controls(world, views.Transform, menu, keys);
+        SettingsPanels.InMenu(world, views.Transform, menu, keys);
         BestRunsPanel.Menu(world, views.Transform, menu, keys);
         MenuPanels.Shop(world, views.Transform, menu, shop, keys);
         MenuPanels.LootBox(world, views.Transform, menu, loot, keys);
@@ -79,11 +82,12 @@ public static class MainMenuScene
         keys.fader = menu.UI_fader;
     }
 
-    /// <summary>The features that hang pieces on the menu: the daily course, the missions and the hints.</summary>
+    /// <summary>The features that hang pieces on the menu: the daily course, the arena, the missions and the hints.</summary>
     static MenuHooks FeatureHooks()
     {
         var hooks = new MenuHooks();
         DailyPanels.Register(hooks);
+        ArenaPanels.Register(hooks);
         MissionPanels.Register(hooks);
         HintPanels.Register(hooks);
         return hooks;

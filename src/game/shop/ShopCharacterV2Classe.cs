@@ -52,7 +52,7 @@ public sealed class ShopCharacterV2Classe : Behaviour
     /// <summary>Reloads coins, ownership and selection, and shows the selected character.</summary>
     public void StartShop()
     {
-        coin = World.Prefs.GetInt(SaveKeys.Coin, 0);
+        coin = World.Service<Purse>().Coins;
         selecCorrect = SavedSelection();
         bool firstStart = point.Count == 0;
         var origin = Transform.Position;
@@ -99,8 +99,9 @@ public sealed class ShopCharacterV2Classe : Behaviour
     }
 
     /// <summary>
-    /// Buys the browsed character or selects it. A purchase saves the coins and the character as one
-    /// unit: a crash between the two writes must not take the coins and give no character.
+    /// Buys the browsed character or selects it. The purse takes the price and saves the
+    /// character in the same unit: a crash between the two must not take the coins and give no
+    /// character. It refuses a price the saved coins do not cover.
     /// </summary>
     public void clickBuy()
     {
@@ -117,14 +118,11 @@ public sealed class ShopCharacterV2Classe : Behaviour
 
     void Buy(CharacterData c)
     {
-        int left = coin - c.price;
+        var purse = World.Service<Purse>();
         string key = SaveKeys.Player(indexSelect);
-        World.Prefs.Batch(() =>
-        {
-            World.Prefs.SetInt(SaveKeys.Coin, left);
-            World.Prefs.SetString(key, SaveKeys.Owned);
-        });
-        coin = left;
+        bool bought = purse.Spend(c.price, () => World.Prefs.SetString(key, SaveKeys.Owned));
+        coin = purse.Coins;
+        if (!bought) return;
         c.isUnLock = true;
         Log.Write("Buy : " + indexSelect.ToString(CultureInfo.InvariantCulture) + " : " + World.Prefs.GetString(key, ""));
     }
@@ -135,15 +133,14 @@ public sealed class ShopCharacterV2Classe : Behaviour
     /// <summary>What the video's card says it paid, once it has.</summary>
     public static readonly string RewardText = "+" + RewardCoins.ToString(CultureInfo.InvariantCulture) + " coins";
 
-    /// <summary>The video has closed. Its coins are saved even when the menu has gone meanwhile;
-    /// the labels are only touched while the shop is still there.</summary>
+    /// <summary>The video has closed. The purse saves its coins even when the menu has gone
+    /// meanwhile; the labels are only touched while the shop is still there.</summary>
     void CompleteMethod(bool completed, string advertiser)
     {
         var world = GameObject.World;
         world.Log.Write("Closed rewarded from: " + advertiser + " -> Completed " + (completed ? "True" : "False"));
         if (!completed) return;
-        int total = world.Prefs.GetInt(SaveKeys.Coin, 0) + RewardCoins;
-        world.Prefs.SetInt(SaveKeys.Coin, total);
+        int total = world.Service<Purse>().Earn(RewardCoins);
         if (!this.IsAlive()) return;
         coin = total;
         if (txtTotalCoin is not null) txtTotalCoin.text = total.ToString(CultureInfo.InvariantCulture);

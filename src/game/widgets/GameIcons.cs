@@ -87,6 +87,9 @@ public static class GameIcons
         .Rect(-0.12f, 0.2f, 0.24f, 0.44f)
         .RoundedRect(-0.5f, 0.6f, 1f, 0.3f, 0.08f);
 
+    /// <summary>The settings: a toothed wheel round a hole.</summary>
+    public static readonly IconShape Gear = GearShape();
+
     /// <summary>The swipes of the first-run hints: a finger's dot and the way it slides.</summary>
     public static readonly IconShape SwipeUp = Swipe("SwipeUp", P(0f, -1f), bothWays: false);
 
@@ -95,6 +98,19 @@ public static class GameIcons
     public static readonly IconShape SwipeSideways = Swipe("SwipeSideways", P(1f, 0f), bothWays: true);
 
     static Vector2 P(float x, float y) => new(x, y);
+
+    static IconShape GearShape()
+    {
+        const int teeth = 8;
+        var gear = new IconShape("Gear").Ring(0f, 0f, 0.3f, 0.72f);
+        for (int i = 0; i < teeth; i++)
+        {
+            float angle = i * MathF.Tau / teeth;
+            var way = new Vector2(MathF.Cos(angle), MathF.Sin(angle));
+            gear.Bar(way * 0.6f, way * 0.98f, 0.3f);
+        }
+        return gear;
+    }
 
     /// <summary>An arrowhead pointing left (-1) or right (+1).</summary>
     static IconShape Chevron(string name, float side) => new IconShape(name)

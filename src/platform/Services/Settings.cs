@@ -36,6 +36,12 @@ public sealed class Settings
 
     public Settings(IPreferences store) => this.store = store;
 
+    /// <summary>
+    /// Goes up with every setting written, so whoever applies the settings (the window) sees a
+    /// change the player made in the game's own settings view without asking every frame.
+    /// </summary>
+    public int Changes { get; private set; }
+
     /// <summary>Settings that live only as long as the game runs.</summary>
     public static Settings InMemory() => new(new MemoryPreferences());
 
@@ -84,7 +90,7 @@ public sealed class Settings
     public bool Fullscreen
     {
         get => store.GetInt(FullscreenKey, 0) != 0;
-        set => store.SetInt(FullscreenKey, value ? 1 : 0);
+        set => Write(() => store.SetInt(FullscreenKey, value ? 1 : 0));
     }
 
     /// <summary>The window's size when it was last left, or null when none is stored or it is out of range.</summary>
@@ -98,8 +104,11 @@ public sealed class Settings
         set
         {
             if (value is not var (w, h) || !InRange(w) || !InRange(h)) return;
-            store.SetInt(WindowWidthKey, w);
-            store.SetInt(WindowHeightKey, h);
+            Write(() => store.Batch(() =>
+            {
+                store.SetInt(WindowWidthKey, w);
+                store.SetInt(WindowHeightKey, h);
+            }));
         }
     }
 
@@ -115,25 +124,41 @@ public sealed class Settings
         }
     }
 
-    /// <summary>Multisample anti-aliasing samples per pixel (0 for none, 1 for a smoothing pass over the picture instead), or null when never chosen.</summary>
+    /// <summary>
+    /// Multisample anti-aliasing samples per pixel (0 for none, 1 for a smoothing pass over the
+    /// picture instead), or null when left to the game. Setting null stores <see cref="LeftToTheGame"/>,
+    /// which every build reads as never chosen.
+    /// </summary>
     public int? AntiAliasing
     {
         get => store.HasKey(AntiAliasingKey) && store.GetInt(AntiAliasingKey, -1) is >= 0 and <= 16 and var samples ? samples : null;
         set
         {
-            if (value is >= 0 and <= 16) store.SetInt(AntiAliasingKey, value.Value);
+            if (value is null) Write(() => store.SetInt(AntiAliasingKey, LeftToTheGame));
+            else if (value is >= 0 and <= 16) Write(() => store.SetInt(AntiAliasingKey, value.Value));
         }
     }
 
-    /// <summary>The share of the window's pixels the scene is drawn at (above 0, at most 1), or null when never chosen.</summary>
+    /// <summary>
+    /// The share of the window's pixels the scene is drawn at (above 0, at most 1), or null when
+    /// left to the game, which then scales it to the machine. Setting null stores 0, which no
+    /// build takes for a scale.
+    /// </summary>
     public float? RenderScale
     {
         get => store.HasKey(RenderScaleKey) && store.GetFloat(RenderScaleKey, 0f) is > 0f and <= 1f and var scale ? scale : null;
         set
         {
-            if (value is > 0f and <= 1f) store.SetFloat(RenderScaleKey, value.Value);
+            if (value is null) Write(() => store.SetFloat(RenderScaleKey, 0f));
+            else if (value is > 0f and <= 1f) Write(() => store.SetFloat(RenderScaleKey, value.Value));
         }
     }
+
+    /// <summary>The stored anti-aliasing that means "the game's choice": no count of samples.</summary>
+    public const int LeftToTheGame = -1;
+
+    /// <summary>The stored anti-aliasing: none, the smoothing pass, and multisampling with the samples a pixel the game uses.</summary>
+    public const int NoAntiAliasing = 0, SmoothingPass = 1, MultisampleSamples = 4;
 
     float Volume(string key)
     {
@@ -143,7 +168,13 @@ public sealed class Settings
 
     void SetVolume(string key, float db)
     {
-        if (!float.IsNaN(db)) store.SetFloat(key, Math.Clamp(db, SilentDb, FullDb));
+        if (!float.IsNaN(db)) Write(() => store.SetFloat(key, Math.Clamp(db, SilentDb, FullDb)));
+    }
+
+    void Write(Action write)
+    {
+        write();
+        Changes++;
     }
 
     static bool InRange(int side) => side is >= SmallestWindow and <= LargestWindow;

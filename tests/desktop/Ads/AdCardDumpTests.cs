@@ -21,10 +21,7 @@ public sealed class AdCardDumpTests : IDisposable
 
     public void Dispose() => world.Dispose();
 
-    void Seconds(float seconds)
-    {
-        for (float t = 0f; t < seconds; t += 1f / 60f) world.Step(1f / 60f);
-    }
+    void Seconds(float seconds) => world.RunSeconds(seconds, Frames.At60);
 
     static string[][] Lines(string dump) => dump.Split('\n', StringSplitOptions.RemoveEmptyEntries).Select(l => l.Split('\t')).ToArray();
 

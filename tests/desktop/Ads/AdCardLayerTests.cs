@@ -17,8 +17,6 @@ namespace Lanebound.Desktop.Tests.Ads;
 /// </summary>
 public sealed class AdCardLayerTests : IDisposable
 {
-    const float Step = 1f / 60f;
-
     readonly FakeInputDevice device = new();
     readonly SimulatedAds ads = new(AdsMode.Always, GameAdCopy.Copy);
     readonly World world;
@@ -63,7 +61,7 @@ public sealed class AdCardLayerTests : IDisposable
 
     void Frame()
     {
-        world.Step(Step);
+        world.Step(Frames.At60);
         device.MousePressed.Clear();
         device.ButtonsPressed.Clear();
         device.MouseReleased.Clear();
@@ -72,7 +70,7 @@ public sealed class AdCardLayerTests : IDisposable
 
     void RunFor(float seconds)
     {
-        for (float t = 0f; t < seconds; t += Step) Frame();
+        for (int i = Frames.FramesIn(seconds, Frames.At60); i > 0; i--) Frame();
     }
 
     void Press(Vector2 at)

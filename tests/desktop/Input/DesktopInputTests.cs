@@ -180,6 +180,21 @@ public sealed class DesktopInputTests
     }
 
     [Fact]
+    public void The_screenshot_key_still_reaches_the_window_under_a_cover_and_nothing_else_does()
+    {
+        var cover = new StubCover();
+        var input = new DesktopInput(device) { Cover = cover };
+        device.KeyQueue.Enqueue(KeyboardKey.Left);
+        device.KeyQueue.Enqueue(KeyboardKey.F12);
+        device.KeyQueue.Enqueue(KeyboardKey.Enter);
+
+        var frame = ReadFrames(input, 1)[0];
+
+        Assert.Equal([(int)Key.F12], Enumerable.Range(0, frame.pressed.Length).Where(k => frame.pressed[k]));
+        Assert.True(Assert.Single(cover.Taken).Confirm);
+    }
+
+    [Fact]
     public void A_click_shorter_than_a_frame_is_a_press_then_a_release()
     {
         var input = new DesktopInput(device);

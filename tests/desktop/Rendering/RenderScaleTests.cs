@@ -55,6 +55,26 @@ public sealed class RenderScaleTests
     }
 
     [Fact]
+    public void Chosen_again_in_the_settings_it_keeps_a_fixed_scale_or_starts_over_from_full_size()
+    {
+        var scale = new RenderScale(null);
+        var slow = new Machine(1f, 60f);
+        Run(scale, slow, 60f);
+        Assert.Equal(0.5f, scale.Value, 3);
+
+        scale.Choose(0.8f);
+        Assert.False(scale.Automatic);
+        Assert.Empty(Run(scale, slow, 60f));
+        Assert.Equal(0.8f, scale.Value, 3);
+
+        // Left to the game again it forgets the floor it had learnt and steps down afresh.
+        scale.Choose(null);
+        Assert.True(scale.Automatic);
+        Assert.Equal(RenderScale.Largest, scale.Value);
+        Assert.Equal(RenderScale.Change.Down, Run(scale, slow, 3.5f).First());
+    }
+
+    [Fact]
     public void Steps_down_that_make_frames_no_faster_are_taken_back_and_not_tried_again()
     {
         // Held up by something other than pixels: 30 ms a frame at any size.
@@ -75,6 +95,24 @@ public sealed class RenderScaleTests
         var changes = Run(scale, new Machine(1f, 10f, CapFps: 60f), 300f);
         Assert.All(changes, c => Assert.Equal(RenderScale.Change.Up, c));
         Assert.Equal(1f, scale.Value, 4);
+    }
+
+    [Fact]
+    public void A_rate_that_only_now_and_then_reaches_the_target_does_not_bring_the_scale_back_up()
+    {
+        var scale = new RenderScale(null);
+        Run(scale, new Machine(1f, 60f), 60f);
+        Assert.Equal(0.5f, scale.Value, 4);
+        // Another program comes and goes: stretches at the target between stretches just under it
+        // (56 frames a second, short of holding it yet not short enough to step down).
+        var changes = new List<RenderScale.Change>();
+        for (int i = 0; i < 20; i++)
+        {
+            changes.AddRange(Run(scale, new Machine(1f, 10f, CapFps: 60f), 4f));
+            changes.AddRange(Run(scale, new Machine(1000f / 56f, 0f), 4f));
+        }
+        Assert.Empty(changes);
+        Assert.Equal(0.5f, scale.Value, 4);
     }
 
     [Fact]

@@ -12,8 +12,6 @@ public sealed class AdCardWindowTests : IDisposable
     // The menu's Shop button and the shop's "Get more coins", in a 576x1024 window.
     const int ShopX = 155, ShopY = 864, MoreCoinsX = 288, MoreCoinsY = 905;
 
-    static readonly TimeSpan Settle = TimeSpan.FromSeconds(3);
-
     readonly TempFolder folder = new();
 
     public void Dispose() => folder.Dispose();
@@ -32,14 +30,14 @@ public sealed class AdCardWindowTests : IDisposable
         string prefs = Saves();
         string dump = Path.Combine(folder.Path, "screen.txt");
         using var game = GameProcess.Start(["--prefs", prefs, "--size", "576x1024", "--frames", "1500", "--ui-dump", dump]);
-        string window = Xdotool.WindowOf(game);
-        Thread.Sleep(Settle);
-        Xdotool.Click(window, ShopX, ShopY);
-        Thread.Sleep(Settle);
-        Xdotool.Click(window, MoreCoinsX, MoreCoinsY);
-        // The video runs five seconds; a busy machine draws its frames slowly.
-        Thread.Sleep(TimeSpan.FromSeconds(SimulatedAds.RewardedSeconds + 3));
-        Xdotool.Key(window, "Return");
+        var watch = ScreenWatch.Of(game);
+        // The menu holds back clicks while it fades in and through a view switch; each click is
+        // given again until the screen shows it took.
+        watch.Act("the shop", () => watch.Click(ShopX, ShopY), s => s.Shows("button", "MoreCoins"));
+        watch.Act("the video's card", () => watch.Click(MoreCoinsX, MoreCoinsY), s => s.Shows("button", "AdClose"));
+        // The video runs five seconds, after which the card's button closes it instead of skipping.
+        watch.Until("the video's end", s => s.Items.Any(i => i.Name == "AdClose" && i.Text == "Close"));
+        watch.Key("Return");
         var run = game.WaitForExit();
         Assert.True(run.ExitCode == 0, run.Errors);
         Assert.Contains("Closed rewarded from: Lanebound Demo Ads -> Completed True", run.ErrorLines);

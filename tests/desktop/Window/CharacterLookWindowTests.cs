@@ -19,8 +19,6 @@ public sealed class CharacterLookWindowTests : IDisposable
     static readonly ScreenBox ShopFigure = new(200, 300, 380, 700);
     static readonly ScreenBox RunFigure = new(200, 420, 380, 740);
 
-    static readonly TimeSpan Settle = TimeSpan.FromSeconds(3);
-
     // Colours as the street's light shows them, by their share of red and green.
     static readonly (float R, float G, float B) DashShirt = (0.95f, 0.3f, 0.3f), DashCap = (0.15f, 0.6f, 0.9f);
     static readonly (float R, float G, float B) MayaShirt = (0.3f, 0.78f, 0.55f), MayaHat = (0.95f, 0.85f, 0.55f);
@@ -45,9 +43,9 @@ public sealed class CharacterLookWindowTests : IDisposable
     {
         string shot = Path.Combine(folder.Path, $"shop{character}.png");
         using var game = GameProcess.Start(Options(Saves(character), 500, shot));
-        string window = Xdotool.WindowOf(game);
-        Thread.Sleep(Settle);
-        Xdotool.Click(window, ShopX, ShopY);
+        var watch = ScreenWatch.Of(game);
+        // The menu holds back clicks while it fades in; the click is given again until the shop shows.
+        watch.Act("the shop", () => watch.Click(ShopX, ShopY), s => s.Shows("button", "Buy"));
         var run = game.WaitForExit();
         Assert.True(run.ExitCode == 0, run.Errors);
         return new Screenshot(shot);

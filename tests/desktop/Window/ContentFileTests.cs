@@ -76,6 +76,7 @@ public sealed class ContentFileTests
         var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         foreach (var arg in new[] { Path.Combine(folder, "lanebound.dll"), "--headless", "--frames", "5", "--scene", scene }) start.ArgumentList.Add(arg);
         start.Environment["XDG_DATA_HOME"] = Path.Combine(folder, "data");
+        start.Environment["HOME"] = folder;
         using var process = Process.Start(start)!;
         string errors = process.StandardError.ReadToEnd();
         process.WaitForExit();

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Lanebound.Desktop.Hosting;
 
 namespace Lanebound.Desktop.Tests.Window;
 
@@ -46,8 +47,11 @@ public static class GameProcess
         if (launcher.Count > 0) start.ArgumentList.Add("dotnet");
         start.ArgumentList.Add(ExecutablePath);
         foreach (var arg in args) start.ArgumentList.Add(arg);
-        // Each run keeps its saves and log in a folder of its own, never in the player's.
-        start.Environment["XDG_DATA_HOME"] = Directory.CreateTempSubdirectory("lanebound-run-").FullName;
+        // Each run keeps its saves and log in a folder of its own, never in the player's, and so do
+        // the runtime's own scratch files (a killed game leaves its debugger pipes behind): the
+        // folder goes when the test is done with the game.
+        var run = new TempFolder("lanebound-run-");
+        foreach (var name in new[] { "XDG_DATA_HOME", "HOME", "TMPDIR" }) start.Environment[name] = run.Path;
         // Mesa's compiled shaders go to a cache of the tests' own too: one left by other programs
         // has been seen to hand back a stale program for a changed scene, and a picture is only
         // worth checking if it is drawn with the shaders of this build.
@@ -57,11 +61,18 @@ public static class GameProcess
             if (value is null) start.Environment.Remove(name);
             else start.Environment[name] = value;
         }
-        var process = Process.Start(start) ?? throw new InvalidOperationException("dotnet did not start");
-        return new RunningGame(process, string.Join(' ', start.ArgumentList.Skip(launcher.Count + 1)));
+        try
+        {
+            var process = Process.Start(start) ?? throw new InvalidOperationException("dotnet did not start");
+            string? data = start.Environment.TryGetValue("XDG_DATA_HOME", out var dataHome) && dataHome is not null ? Path.Combine(dataHome, DataPaths.Folder) : null;
+            return new RunningGame(process, string.Join(' ', start.ArgumentList.Skip(launcher.Count + 1)), run, data);
+        }
+        catch
+        {
+            run.Dispose();
+            throw;
+        }
     }
-
-    static readonly Lazy<string> ShaderCache = new(() => Directory.CreateTempSubdirectory("lanebound-shaders-").FullName);
 
     /// <summary>The desktop project's build output, in the same configuration as these tests.</summary>
     public static string ExecutablePath { get; } = FindExecutable();
@@ -80,4 +91,19 @@ public static class GameProcess
         }
         throw new DirectoryNotFoundException($"no Lanebound.slnx above {testOutput.FullName}");
     }
+
+    /// <summary>
+    /// One cache for the games of this build, so each shader is compiled once and not again in
+    /// every window: in the tests' own build output, named after the game's build, so a rebuilt
+    /// game starts a fresh one and the caches of earlier builds go. It is not in the temporary
+    /// folder, which the tests leave as they found it.
+    /// </summary>
+    static readonly Lazy<string> ShaderCache = new(() =>
+    {
+        var caches = new DirectoryInfo(Path.Combine(AppContext.BaseDirectory, "shader-cache"));
+        string build = File.GetLastWriteTimeUtc(ExecutablePath).Ticks.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (caches.Exists)
+            foreach (var earlier in caches.EnumerateDirectories().Where(d => d.Name != build)) earlier.Delete(recursive: true);
+        return caches.CreateSubdirectory(build).FullName;
+    });
 }

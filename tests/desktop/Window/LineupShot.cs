@@ -9,15 +9,15 @@ namespace Lanebound.Desktop.Tests.Window;
 public sealed class LineupShot : IDisposable
 {
     public const int Width = 576, Height = 1024, Frames = 3;
-    public const float Step = 1f / 60f;
+    const float Step = TestKit.Frames.At60;
 
     readonly Lazy<(GreyPicture Picture, LineupLayout Layout)> taken;
-    readonly string folder = Directory.CreateTempSubdirectory("lanebound-lineup-").FullName;
+    readonly TempFolder folder = new("lanebound-lineup-");
     bool keep;
 
     public LineupShot() => taken = new(Take);
 
-    public string PicturePath => Path.Combine(folder, "lineup.png");
+    public string PicturePath => folder.File("lineup.png");
 
     public GreyPicture Picture => taken.Value.Picture;
 
@@ -36,7 +36,7 @@ public sealed class LineupShot : IDisposable
         var run = GameProcess.Run([
             "--scene", "Lineup", "--frames", Frames.ToString(CultureInfo.InvariantCulture), "--fixed-step", Step.ToString(CultureInfo.InvariantCulture),
             "--size", $"{Width}x{Height}", "--render-scale", "1", "--aa", "off", "--ads", "off",
-            "--prefs", Path.Combine(folder, "prefs.txt"), "--screenshot", PicturePath]);
+            "--prefs", folder.File("prefs.txt"), "--screenshot", PicturePath]);
         keep = true;
         Assert.True(run.ExitCode == 0, run.Errors);
         var shot = new Screenshot(PicturePath);
@@ -47,6 +47,6 @@ public sealed class LineupShot : IDisposable
 
     public void Dispose()
     {
-        if (!keep) Directory.Delete(folder, recursive: true);
+        if (!keep) folder.Dispose();
     }
 }

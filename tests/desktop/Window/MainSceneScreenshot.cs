@@ -6,7 +6,7 @@ namespace Lanebound.Desktop.Tests.Window;
 /// </summary>
 public sealed class MainSceneScreenshot : IDisposable
 {
-    readonly string folder = Directory.CreateTempSubdirectory("lanebound-shot-").FullName;
+    readonly TempFolder folder = new("lanebound-shot-");
     readonly Lazy<(GameProcess.Result Run, string Path)> taken;
 
     public MainSceneScreenshot()
@@ -14,8 +14,8 @@ public sealed class MainSceneScreenshot : IDisposable
         // Taken on first use only, so that skipped window tests open no window.
         taken = new Lazy<(GameProcess.Result, string)>(() =>
         {
-            string path = System.IO.Path.Combine(folder, "main.png");
-            string prefs = System.IO.Path.Combine(folder, "prefs.txt");
+            string path = folder.File("main.png");
+            string prefs = folder.File("prefs.txt");
             string wait = Lanebound.Platform.Services.BinaryDate.ToText(DateTime.Now + TimeSpan.FromHours(6));
             File.WriteAllText(prefs, $"lanebound-prefs 1\ntext nodriftTimer {wait}\nend 1\n");
             return (GameProcess.Run(["--frames", "90", "--fixed-step", "0.02", "--ads", "reward", "--prefs", prefs, "--screenshot", path]), path);
@@ -26,5 +26,5 @@ public sealed class MainSceneScreenshot : IDisposable
 
     public string Path => taken.Value.Path;
 
-    public void Dispose() => Directory.Delete(folder, recursive: true);
+    public void Dispose() => folder.Dispose();
 }

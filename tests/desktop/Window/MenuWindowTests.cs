@@ -6,7 +6,9 @@ namespace Lanebound.Desktop.Tests.Window;
 /// <summary>
 /// The menu in the real window, driven by real clicks and keys: Play into the run, a purchase in
 /// the shop, a loot box opened. Each starts on a saves file of its own with the free box already
-/// claimed, so its pop-up does not cover the menu, and with rewarded ads that need no card.
+/// claimed, so its pop-up does not cover the menu, and with rewarded ads that need no card. The
+/// menu holds back clicks and keys while it fades in and through each view switch, so each is given
+/// again until the screen shows it took.
 /// </summary>
 [Collection(DisplayCollection.Name)]
 public sealed class MenuWindowTests : IDisposable
@@ -18,9 +20,6 @@ public sealed class MenuWindowTests : IDisposable
     const int RightX = 517, RightY = 512;
     const int BuyY = 811;
     const int OpenY = 747;
-
-    /// <summary>The menu fades in over a second, and a view switch takes 1.6 s; a loaded machine draws slowly, so wait longer.</summary>
-    static readonly TimeSpan Settle = TimeSpan.FromSeconds(3);
 
     readonly TempFolder folder = new();
 
@@ -39,6 +38,20 @@ public sealed class MenuWindowTests : IDisposable
 
     static string Saved(string prefs) => File.ReadAllText(prefs);
 
+    /// <summary>The box's button is held while it opens, and says Collect once the drop shows.</summary>
+    static bool Opening(ScreenDump screen) => screen.Items.Any(i => i.Name == "OpenBox" && (i.Text == "Collect" || !i.Interactable));
+
+    /// <summary>Watches the game's window from the moment its menu shows.</summary>
+    static ScreenWatch MenuOf(RunningGame game)
+    {
+        var watch = ScreenWatch.Of(game);
+        watch.Until("the menu", s => !Left(s));
+        return watch;
+    }
+
+    /// <summary>The menu is on its way out to the run.</summary>
+    static bool Left(ScreenDump screen) => !screen.Shows("button", "Play");
+
     static double Distance(GameProcess.Result run)
     {
         string stats = run.Output.Split('\n').Single(l => l.StartsWith("frames=", StringComparison.Ordinal));
@@ -50,9 +63,8 @@ public sealed class MenuWindowTests : IDisposable
     public void A_click_on_Play_reaches_the_running_run()
     {
         using var game = Start(Saves(), 900, "--stats");
-        string window = Xdotool.WindowOf(game);
-        Thread.Sleep(Settle);
-        Xdotool.Click(window, CentreX, PlayY);
+        var watch = MenuOf(game);
+        watch.Act("the run's start", () => watch.Click(CentreX, PlayY), Left);
         var run = game.WaitForExit();
         Assert.True(run.ExitCode == 0, run.Errors);
         Assert.True(Distance(run) > 0, "the runner never moved: " + run.Output);
@@ -62,9 +74,8 @@ public sealed class MenuWindowTests : IDisposable
     public void The_keyboard_alone_starts_the_run()
     {
         using var game = Start(Saves(), 900, "--stats");
-        string window = Xdotool.WindowOf(game);
-        Thread.Sleep(Settle);
-        Xdotool.Key(window, "Return");
+        var watch = MenuOf(game);
+        watch.Act("the run's start", () => watch.Key("Return"), Left);
         var run = game.WaitForExit();
         Assert.True(run.ExitCode == 0, run.Errors);
         Assert.True(Distance(run) > 0, "the runner never moved: " + run.Output);
@@ -76,13 +87,10 @@ public sealed class MenuWindowTests : IDisposable
         string prefs = Saves(coins: 600);
         string dump = Path.Combine(folder.Path, "shop.txt");
         using var game = Start(prefs, 700, "--ui-dump", dump);
-        string window = Xdotool.WindowOf(game);
-        Thread.Sleep(Settle);
-        Xdotool.Click(window, ShopX, RowY);
-        Thread.Sleep(Settle);
-        Xdotool.Click(window, RightX, RightY);
-        Thread.Sleep(TimeSpan.FromSeconds(1));
-        Xdotool.Click(window, CentreX, BuyY);
+        var watch = ScreenWatch.Of(game);
+        string first = watch.Act("the shop", () => watch.Click(ShopX, RowY), s => s.Shows("button", "Buy") && s.Named("label", "Name").Text.Length > 0).Named("label", "Name").Text;
+        watch.Act("the next character", () => watch.Click(RightX, RightY), s => s.Named("label", "Name").Text != first);
+        watch.Act("the purchase", () => watch.Click(CentreX, BuyY), s => s.Named("button", "Buy").Text == "Select");
         var run = game.WaitForExit();
         Assert.True(run.ExitCode == 0, run.Errors);
         Assert.Contains("Buy : 1 : True", run.ErrorLines);
@@ -99,11 +107,9 @@ public sealed class MenuWindowTests : IDisposable
         string shot = Path.Combine(folder.Path, "drop.png");
         string dump = Path.Combine(folder.Path, "drop.txt");
         using var game = Start(prefs, 600, "--screenshot", shot, "--ui-dump", dump);
-        string window = Xdotool.WindowOf(game);
-        Thread.Sleep(Settle);
-        Xdotool.Click(window, LootBoxX, RowY);
-        Thread.Sleep(Settle);
-        Xdotool.Click(window, CentreX, OpenY);
+        var watch = ScreenWatch.Of(game);
+        watch.Act("the loot box", () => watch.Click(LootBoxX, RowY), s => s.Shows("button", "OpenBox"));
+        watch.Act("the box opening", () => watch.Click(CentreX, OpenY), Opening);
         var run = game.WaitForExit();
         Assert.True(run.ExitCode == 0, run.Errors);
         string saved = Saved(prefs);

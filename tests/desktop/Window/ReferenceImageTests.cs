@@ -23,16 +23,16 @@ public sealed class ReferenceImageTests
     public void A_seeded_frame_of_the_test_track_matches_the_reference()
     {
         // Kept on failure, so the two pictures can be set side by side.
-        string folder = Directory.CreateTempSubdirectory("lanebound-reference-").FullName;
-        string path = Path.Combine(folder, "actual.png");
+        using var folder = new TempFolder("lanebound-reference-");
+        string path = folder.File("actual.png");
         var run = GameProcess.Run([
             "--scene", "TestTrack", "--autoplay", "--seed", "7", "--frames", "240", "--fixed-step", "0.0166667",
             "--size", "288x512", "--render-scale", "1", "--aa", "off", "--ads", "off",
-            "--prefs", SeasonedSave.In(folder), "--screenshot", path]);
+            "--prefs", SeasonedSave.In(folder.Path), "--screenshot", path]);
         Assert.True(run.ExitCode == 0, run.Errors);
         var (mean, share) = new Screenshot(path).Difference(new Screenshot(Reference), ChangedBy);
-        Assert.True(mean <= MostMeanDifference && share <= MostShareChanged,
-            $"the frame is {mean:0.00} off on average and {share:P1} of its pixels changed; see {path} against {Reference}");
-        Directory.Delete(folder, recursive: true);
+        bool alike = mean <= MostMeanDifference && share <= MostShareChanged;
+        if (!alike) folder.Keep();
+        Assert.True(alike, $"the frame is {mean:0.00} off on average and {share:P1} of its pixels changed; see {path} against {Reference}");
     }
 }

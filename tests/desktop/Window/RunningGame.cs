@@ -2,7 +2,10 @@ using System.Diagnostics;
 
 namespace Lanebound.Desktop.Tests.Window;
 
-/// <summary>A game started by <see cref="GameProcess.Start"/>; disposing it ends the game if it still runs.</summary>
+/// <summary>
+/// A game started by <see cref="GameProcess.Start"/>; disposing it ends the game if it still runs
+/// and removes the folder it kept its files in.
+/// </summary>
 public sealed class RunningGame : IDisposable
 {
     /// <summary>A run that hangs is ended after this long, so one broken window cannot stall the suite.</summary>
@@ -12,17 +15,23 @@ public sealed class RunningGame : IDisposable
     readonly string args;
     readonly Task<string> output;
     readonly Task<string> errors;
+    readonly TempFolder folder;
 
-    internal RunningGame(Process process, string args)
+    internal RunningGame(Process process, string args, TempFolder folder, string? dataFolder)
     {
         this.process = process;
         this.args = args;
+        this.folder = folder;
+        DataFolder = dataFolder;
         process.StandardInput.Close();
         output = process.StandardOutput.ReadToEndAsync();
         errors = process.StandardError.ReadToEndAsync();
     }
 
     public int Id => process.Id;
+
+    /// <summary>Where the game keeps its log and screenshots (under XDG_DATA_HOME), or null when it was started with none.</summary>
+    public string? DataFolder { get; }
 
     public bool HasExited => process.HasExited;
 
@@ -45,7 +54,8 @@ public sealed class RunningGame : IDisposable
 
     public void Dispose()
     {
-        if (!process.HasExited) process.Kill(entireProcessTree: true);
+        if (!process.HasExited) Kill();
         process.Dispose();
+        folder.Dispose();
     }
 }

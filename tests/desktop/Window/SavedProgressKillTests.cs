@@ -29,7 +29,7 @@ public sealed class SavedProgressKillTests
         {
             KillAfter(Run(prefs), TimeSpan.FromMilliseconds(random.Next(200, 2200)));
 
-            var saved = File.Exists(prefs) ? SavedValues.TryRead(prefs) : new Dictionary<string, string>();
+            var saved = SavedValues.TryReadAsNextStart(prefs, prefs);
             if (saved is null) throw new Xunit.Sdk.XunitException($"trial {trial}: the saved progress does not read whole:\n{File.ReadAllText(prefs)}");
             int now = SavedValues.Int(saved, "Coin");
             Assert.True(now == coins || now == coins + runCoins, $"trial {trial}: Coin is {now}, neither {coins} nor {coins + runCoins}");
@@ -38,7 +38,7 @@ public sealed class SavedProgressKillTests
             float expected = now == coins ? best : runDistance;
             Assert.True(record == expected, $"trial {trial}: record is {record} with Coin at {now}, where {expected} belongs");
             best = record;
-            bestRuns = BestRunsAfterKill(Path.Combine(folder.Path, "prefs.best.txt"), bestRuns, trial);
+            bestRuns = BestRunsAfterKill(Path.Combine(folder.Path, "prefs.best.txt"), prefs, bestRuns, trial);
             if (now == coins) before++;
             else after++;
             coins = now;
@@ -52,10 +52,10 @@ public sealed class SavedProgressKillTests
     /// How many runs the best runs hold after a kill: as many as before, or one more until the
     /// table is full, since every run here ends alike and one only as good as the tenth stays out.
     /// </summary>
-    static int BestRunsAfterKill(string path, int before, int trial)
+    static int BestRunsAfterKill(string path, string prefs, int before, int trial)
     {
-        if (!File.Exists(path)) return 0;
-        var runs = SavedValues.TryRead(path) ?? throw new Xunit.Sdk.XunitException($"trial {trial}: the best runs do not read whole:\n{File.ReadAllText(path)}");
+        var runs = SavedValues.TryReadAsNextStart(path, prefs) ?? throw new Xunit.Sdk.XunitException($"trial {trial}: the best runs do not read whole:\n{File.ReadAllText(path)}");
+        if (runs.Count == 0) return 0;
         int now = runs.Values.Count(v => v.Length > 0);
         Assert.True(now == before || now == Math.Min(before + 1, 10), $"trial {trial}: {now} best runs after {before}");
         Assert.Single(runs.Values.Where(v => v.Length > 0).Select(v => v[..v.LastIndexOf(',')]).Distinct());

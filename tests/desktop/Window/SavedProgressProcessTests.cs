@@ -8,8 +8,8 @@ public sealed class SavedProgressProcessTests
     [Fact]
     public void A_second_copy_on_the_same_file_is_told_it_is_in_use_and_exits()
     {
-        var folder = Directory.CreateTempSubdirectory("lanebound-two-");
-        string prefs = Path.Combine(folder.FullName, "prefs.txt");
+        using var folder = new TempFolder("lanebound-two-");
+        string prefs = folder.File("prefs.txt");
         using var first = GameProcess.Start(["--headless", "--frames", "5000000", "--prefs", prefs], NoDisplay);
 
         // The first copy holds the lock once it has opened its saves and started stepping.

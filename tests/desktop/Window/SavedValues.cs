@@ -1,4 +1,5 @@
 using System.Globalization;
+using Lanebound.Platform.Services;
 
 namespace Lanebound.Desktop.Tests.Window;
 
@@ -17,6 +18,24 @@ public static class SavedValues
         {
             return null;
         }
+        return Parse(text);
+    }
+
+    /// <summary>
+    /// The values the game's next start reads from <paramref name="path"/>: a kill between a save
+    /// unit's journal and its files leaves the journal beside them, and the start writes the
+    /// journal's contents again before anything reads them. Null when missing or torn.
+    /// </summary>
+    public static Dictionary<string, string>? TryReadAsNextStart(string path, string savePath)
+    {
+        string journal = FolderSaveFiles.SideName(savePath, FolderSaveFiles.JournalName);
+        if (File.Exists(journal) && PreferencesText.Read(File.ReadAllBytes(journal)).TryGetValue(Path.GetFileName(path), out var contents))
+            return Parse((string)contents);
+        return File.Exists(path) ? TryRead(path) : new Dictionary<string, string>();
+    }
+
+    static Dictionary<string, string>? Parse(string text)
+    {
         var lines = text.Split('\n');
         if (lines.Length < 3 || lines[0] != "lanebound-prefs 1" || lines[^1] != "") return null;
         var values = new Dictionary<string, string>();

@@ -37,6 +37,9 @@ public sealed class ScreenDump
     /// <summary>The name of the button Enter would press, or null.</summary>
     public string? FocusedName => Items.LastOrDefault(i => i.Focused)?.Name;
 
+    /// <summary>Whether a <paramref name="kind"/> ("label", "button") of that name is on screen.</summary>
+    public bool Shows(string kind, string name) => Items.Any(i => i.Kind == kind && i.Name == name);
+
     public Item Named(string kind, string name) =>
         Items.LastOrDefault(i => i.Kind == kind && i.Name == name) ?? throw new Xunit.Sdk.XunitException($"no {kind} {name} on screen: {string.Join(", ", Items.Select(i => i.Name))}");
 

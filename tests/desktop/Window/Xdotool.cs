@@ -18,10 +18,10 @@ public static class Xdotool
 
     /// <summary>
     /// Moves the pointer to a point in the window and clicks the left button there, held down a
-    /// moment as a deliberate click with a mouse is.
+    /// moment as a deliberate click with a mouse is; on the tests' display unless another is named.
     /// </summary>
-    public static void Click(string window, int x, int y) =>
-        Run("mousemove", "--window", window, x.ToString(), y.ToString(), "mousedown", "1", "sleep", "0.25", "mouseup", "1");
+    public static void Click(string window, int x, int y, string? display = null) =>
+        RunOn(display, "mousemove", "--window", window, x.ToString(), y.ToString(), "mousedown", "1", "sleep", "0.25", "mouseup", "1");
 
     /// <summary>
     /// Quick clicks at a point of the window, each released at once, as a touchpad's tap-to-click
@@ -42,16 +42,16 @@ public static class Xdotool
     }
 
     /// <summary>Gives the window the keyboard focus.</summary>
-    public static void Focus(string window) => Run("windowfocus", "--sync", window);
+    public static void Focus(string window, string? display = null) => RunOn(display, "windowfocus", "--sync", window);
 
     /// <summary>Moves the keyboard focus to the screen's root window, as clicking on another program would.</summary>
     public static void FocusElsewhere() => Run("windowfocus", "--sync", Run("search", "--maxdepth", "0", "").Split('\n')[0].Trim());
 
-    /// <summary>Gives the window the keyboard and presses a key there, held a moment like a click.</summary>
-    public static void Key(string window, string key)
+    /// <summary>Gives the window the keyboard and presses a key there ("Return", "F12"), held a moment like a click.</summary>
+    public static void Key(string window, string key, string? display = null)
     {
-        Focus(window);
-        Run("keydown", key, "sleep", "0.25", "keyup", key);
+        Focus(window, display);
+        RunOn(display, "keydown", key, "sleep", "0.25", "keyup", key);
     }
 
     static string Run(params string[] args) => RunOn(null, args);

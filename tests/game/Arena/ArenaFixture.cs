@@ -6,6 +6,7 @@ using Lanebound.Platform.Input;
 using Lanebound.Platform.Navigation;
 using Lanebound.Platform.Physics;
 using Lanebound.Platform.Services;
+using static Lanebound.TestKit.Frames;
 
 namespace Lanebound.Game.Tests.Arena;
 
@@ -15,8 +16,6 @@ namespace Lanebound.Game.Tests.Arena;
 /// </summary>
 public sealed class ArenaFixture : IDisposable
 {
-    public const float Dt = 1f / 60f;
-
     public readonly ScriptedInput input = new();
     public readonly World world;
     public readonly GameObject player;
@@ -48,12 +47,9 @@ public sealed class ArenaFixture : IDisposable
         return enemy.GetComponent<EnemyHealthClasse>()!;
     }
 
-    public void Frames(int n, float dt = Dt)
-    {
-        for (int i = 0; i < n; i++) world.Step(dt);
-    }
+    public void Frames(int n, float dt = At60) => world.RunFrames(n, dt);
 
-    public void Seconds(float seconds, float dt = Dt) => Frames((int)MathF.Round(seconds / dt), dt);
+    public void Seconds(float seconds, float dt = At60) => world.RunSeconds(seconds, dt);
 
     public void Dispose() => world.Dispose();
 }

@@ -5,13 +5,12 @@ using Lanebound.Platform.Core;
 using Lanebound.Platform.Physics;
 using Lanebound.Platform.Rendering;
 using Lanebound.Platform.UI;
+using static Lanebound.TestKit.Frames;
 
 namespace Lanebound.Game.Tests.Arena;
 
 public sealed class ArenaSceneTests : IDisposable
 {
-    const float Dt = 1f / 60f;
-
     readonly SceneFixture scene = new(ArenaScene.Name);
 
     public void Dispose() => scene.Dispose();
@@ -20,10 +19,7 @@ public sealed class ArenaSceneTests : IDisposable
 
     GameObject Player => World.FindWithTag("Player")!;
 
-    void Seconds(float seconds)
-    {
-        for (int i = 0; i < (int)MathF.Round(seconds / Dt); i++) World.Step(Dt);
-    }
+    void Seconds(float seconds) => World.RunSeconds(seconds, At60);
 
     /// <summary>Where a point on the floor is on the screen, as the camera sees it.</summary>
     Vector2 OnScreen(Vector3 point)
@@ -41,13 +37,13 @@ public sealed class ArenaSceneTests : IDisposable
     public void Holding_fire_at_a_gate_for_twenty_seconds_scores_kills()
     {
         var gate = ArenaScene.SpawnPoints[2];
-        World.Step(Dt);
+        World.Step(At60);
         scene.input.PointerMove(OnScreen(gate));
         scene.input.HoldButton("Fire1");
         int best = 0;
         for (int i = 0; i < 20 * 60; i++)
         {
-            World.Step(Dt);
+            World.Step(At60);
             best = Math.Max(best, ScoreClasse.score);
         }
 
@@ -58,9 +54,9 @@ public sealed class ArenaSceneTests : IDisposable
     [Fact]
     public void The_pointer_turns_the_player_to_face_where_it_points_on_the_floor()
     {
-        World.Step(Dt);
+        World.Step(At60);
         scene.input.PointerMove(OnScreen(new Vector3(5, 0, 0)));
-        World.Step(Dt);
+        World.Step(At60);
         Assert.Equal(90f, Player.Transform.EulerAngles.Y, 0);
     }
 
@@ -85,10 +81,10 @@ public sealed class ArenaSceneTests : IDisposable
     public void The_stick_walks_the_player_and_death_stops_it()
     {
         var stick = World.FindObjectOfType<Lanebound.Game.Runner.JoystickClasse>()!;
-        World.Step(Dt);
+        World.Step(At60);
         var rest = stick.GetComponent<UiRect>()!.ScreenPosition;
         scene.input.PointerPress(rest);
-        World.Step(Dt);
+        World.Step(At60);
         scene.input.PointerMove(rest + new Vector2(0, -50));
         Seconds(1f);
         Assert.Equal(-3f, Player.Transform.Position.Z, 0);
@@ -104,7 +100,7 @@ public sealed class ArenaSceneTests : IDisposable
     {
         var gate = ArenaScene.SpawnPoints[0];
         World.FindObjectOfType<EnemyManagerClasse>()!.Enabled = false;
-        World.Step(Dt);
+        World.Step(At60);
         var enemy = World.Instantiate(World.FindObjectOfType<EnemyManagerClasse>()!.enemy!, gate, Quaternion.Identity);
         var bite = enemy.GetComponent<EnemyClasseAttack>()!;
         var wall = World.FindObject("LowWall")!.GetComponent<BoxCollider>()!.Bounds;
@@ -115,9 +111,9 @@ public sealed class ArenaSceneTests : IDisposable
         float allowed = walk / EnemyTemplate.Speed + 2f;
 
         int frames = 0;
-        while (!bite.playerInRange && frames * Dt < allowed)
+        while (!bite.playerInRange && frames * At60 < allowed)
         {
-            World.Step(Dt);
+            World.Step(At60);
             frames++;
         }
 
@@ -128,13 +124,13 @@ public sealed class ArenaSceneTests : IDisposable
     public void Escape_freezes_the_arena_and_the_gun_with_it()
     {
         World.FindObjectOfType<EnemyManagerClasse>()!.Enabled = false;
-        World.Step(Dt);
+        World.Step(At60);
         var enemy = World.Instantiate(World.FindObjectOfType<EnemyManagerClasse>()!.enemy!, new Vector3(0, 0, 4), Quaternion.Identity);
         var target = enemy.GetComponent<EnemyHealthClasse>()!;
         scene.input.PointerMove(OnScreen(new Vector3(0, 0, 4)));
         Seconds(0.3f);
         scene.input.Tap(Lanebound.Platform.Input.Key.Escape);
-        World.Step(Dt);
+        World.Step(At60);
         int before = target.currentHealth;
         var standing = enemy.Transform.Position;
         scene.input.HoldButton("Fire1");

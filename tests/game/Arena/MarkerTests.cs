@@ -20,7 +20,7 @@ public sealed class MarkerTests : IDisposable
         world.IsPlaying = playing;
         var point = world.CreateObject("SpawnPoint");
         point.AddComponent<PointClasse>().color = new Colour(1, 0, 0);
-        world.Step(1 / 60f);
+        world.Step(Frames.At60);
 
         var shown = point.GetComponentsInChildren<MeshRenderer>();
         Assert.Equal(spheres, shown.Count);

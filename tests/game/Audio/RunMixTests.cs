@@ -18,7 +18,7 @@ public sealed class RunMixTests
         var quiet = new List<int>();
         for (int i = 0; i < 60 * 20; i++)
         {
-            scene.world.Step(1 / 60f);
+            scene.world.Step(Frames.At60);
             engine.Mix(frame);
             double energy = 0;
             foreach (var v in frame)

@@ -28,11 +28,11 @@ public sealed class VolumeTests : IDisposable
         var go = world.CreateObject("Effects");
         var source = go.AddComponent<AudioSource>();
         go.AddComponent<VolumeClasseHandler>();
-        world.Step(1 / 60f);
+        world.Step(Frames.At60);
         slider.value = 0.3f;
         Assert.Equal(0.3f, source.volume);
         world.Destroy(go);
-        world.Step(1 / 60f);
+        world.Step(Frames.At60);
         slider.value = 0.8f;
         Assert.Equal(0.3f, source.volume);
     }
@@ -43,9 +43,9 @@ public sealed class VolumeTests : IDisposable
         var go = world.CreateObject("Effects");
         go.AddComponent<AudioSource>().volume = 0.6f;
         go.AddComponent<VolumeClasseHandler>();
-        world.Step(1 / 60f);
+        world.Step(Frames.At60);
         world.Destroy(go);
-        world.Step(1 / 60f);
+        world.Step(Frames.At60);
         Assert.Equal(0.6f, go.GetComponent<AudioSource>()!.volume);
     }
 
@@ -53,7 +53,7 @@ public sealed class VolumeTests : IDisposable
     public void The_pause_menu_sliders_move_the_mixer_levels()
     {
         GamePlayHud.EscapeCard(world);
-        world.Step(1 / 60f);
+        world.Step(Frames.At60);
         var mixer = world.Service<AudioService>().Mixer;
         world.FindObject("PauseMenu")!.Transform.Find("MusicSlider")!.GameObject.GetComponent<Slider>()!.value = -20;
         Assert.True(mixer.TryGetFloat("musicVol", out var music));
@@ -68,7 +68,7 @@ public sealed class VolumeTests : IDisposable
         var store = new HudFixture.CountingPreferences();
         world.Settings = new Settings(store) { MusicVolumeDb = -30, EffectsVolumeDb = -12 };
         GamePlayHud.EscapeCard(world);
-        world.Step(1 / 60f);
+        world.Step(Frames.At60);
         var mixer = world.Service<AudioService>().Mixer;
         var music = world.FindObject("PauseMenu")!.Transform.Find("MusicSlider")!.GameObject.GetComponent<Slider>()!;
         Assert.Equal(-30f, music.value);
@@ -79,15 +79,15 @@ public sealed class VolumeTests : IDisposable
         int writes = store.Writes(Settings.MusicVolumeKey);
 
         input.PointerPress(new System.Numerics.Vector2(100, 100));
-        world.Step(1 / 60f);
+        world.Step(Frames.At60);
         music.value = -25;
-        world.Step(1 / 60f);
+        world.Step(Frames.At60);
         music.value = -20;
-        world.Step(1 / 60f);
+        world.Step(Frames.At60);
         Assert.Equal(writes, store.Writes(Settings.MusicVolumeKey));
         input.PointerRelease();
-        world.Step(1 / 60f);
-        world.Step(1 / 60f);
+        world.Step(Frames.At60);
+        world.Step(Frames.At60);
         Assert.Equal(writes + 1, store.Writes(Settings.MusicVolumeKey));
         Assert.Equal(-20f, world.Settings.MusicVolumeDb);
     }

@@ -23,10 +23,10 @@ public sealed class TestTrackPlaythroughTests : IDisposable
     public void The_built_in_player_runs_two_loops_of_the_course_without_dying()
     {
         float distance = 0;
-        world.Step(1 / 60f);
+        world.Step(Frames.At60);
         for (int frame = 0; frame < 60 * 70 && GameAttribute.gameAttribute!.isPlaying; frame++)
         {
-            world.Step(1 / 60f);
+            world.Step(Frames.At60);
             distance = GameAttribute.gameAttribute.distance;
         }
         var runner = ControlleClasse.instace!;
@@ -41,8 +41,8 @@ public sealed class TestTrackPlaythroughTests : IDisposable
         var bindings = world.Service<ControlBindings>();
         foreach (var (action, key) in new[] { (RunAction.MoveLeft, Key.J), (RunAction.MoveRight, Key.L), (RunAction.Jump, Key.I), (RunAction.Roll, Key.K) })
             Assert.Null(bindings.Bind(action, key));
-        world.Step(1 / 60f);
-        for (int frame = 0; frame < 60 * 30 && GameAttribute.gameAttribute!.isPlaying; frame++) world.Step(1 / 60f);
+        world.Step(Frames.At60);
+        for (int frame = 0; frame < 60 * 30 && GameAttribute.gameAttribute!.isPlaying; frame++) world.Step(Frames.At60);
         Assert.True(GameAttribute.gameAttribute!.isPlaying, $"the run ended at {GameAttribute.gameAttribute.distance:0} m");
         Assert.True(GameAttribute.gameAttribute.distance > TestTrackLayout.BeatLength * 8, $"only {GameAttribute.gameAttribute.distance:0} m");
     }

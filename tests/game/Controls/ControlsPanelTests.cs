@@ -144,6 +144,7 @@ public sealed class ControlsPanelTests : IDisposable
         Assert.Equal("Resume", Focused(world));
         h.f.Press(Key.Down);
         h.f.Press(Key.Down);
+        h.f.Press(Key.Down);
         Assert.Equal("Controls", Focused(world));
         h.f.Press(Key.Enter);
         h.f.Frames(1);
@@ -159,18 +160,18 @@ public sealed class ControlsPanelTests : IDisposable
         h.f.Press(Key.Enter);
         h.f.Press(Key.Escape);
         Assert.True(panel.ActiveInHierarchy, "the Escape that cancels the wait closed the panel");
-        Assert.False(h.CardShown, "the Escape that cancels the wait froze the game too");
+        Assert.True(h.Frozen, "the Escape that cancels the wait let the run go on");
         h.f.Press(Key.Escape);
         Assert.False(panel.ActiveInHierarchy);
         Assert.True(h.hud.UI_Pause.ActiveSelf);
         h.f.Frames(1);
         Assert.Equal("Resume", Focused(world));
-        Assert.False(h.CardShown);
+        Assert.True(h.Frozen);
         Assert.True(h.Run.pause);
         Assert.Equal(z, h.f.RunnerAt.Z);
 
         h.f.Press(Key.Escape);
-        Assert.False(h.Run.pause);
+        h.f.Until(() => !h.Run.pause, 200, "the run going on after the count");
         h.f.Frames(2);
         h.f.Press(Key.Q);
         Assert.Equal(Lanebound.Game.Runner.ControlleClasse.Position.Left, h.f.Runner.positionStand);

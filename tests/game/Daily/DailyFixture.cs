@@ -7,6 +7,7 @@ using Lanebound.Game.Tests.Frontend;
 using Lanebound.Platform.Core;
 using Lanebound.Platform.Input;
 using Lanebound.Platform.Services;
+using static Lanebound.TestKit.Frames;
 
 namespace Lanebound.Game.Tests.Daily;
 
@@ -16,7 +17,6 @@ namespace Lanebound.Game.Tests.Daily;
 /// </summary>
 public sealed class DailyFixture : IDisposable
 {
-    public const float Dt = 1f / 60f;
     public static readonly DateTime Morning = new(2026, 12, 24, 9, 30, 0, DateTimeKind.Local);
 
     public readonly ScriptedInput input = new();
@@ -44,13 +44,9 @@ public sealed class DailyFixture : IDisposable
 
     public GUIManager_Classe Hud => GUIManager_Classe.instance ?? throw new InvalidOperationException("no HUD");
 
-    public void Step() => world.Step(Dt);
+    public void Step() => world.Step(At60);
 
-    public void Until(Func<bool> condition, int frames, string what)
-    {
-        for (int i = 0; i < frames && !condition(); i++) Step();
-        Assert.True(condition(), $"waited {frames} frames for {what}");
-    }
+    public void Until(Func<bool> condition, int frames, string what) => world.RunUntil(condition, frames, At60, what);
 
     public void UntilRunning() => Until(() => Runner is not null && Course.RunUnderWay, 4000, "the daily run to start");
 

@@ -5,6 +5,7 @@ using Lanebound.Game.Shop;
 using Lanebound.Platform.Core;
 using Lanebound.Platform.Input;
 using Lanebound.Platform.Services;
+using static Lanebound.TestKit.Frames;
 
 namespace Lanebound.Game.Tests.Frontend;
 
@@ -14,7 +15,6 @@ namespace Lanebound.Game.Tests.Frontend;
 /// </summary>
 public sealed class MenuFixture : IDisposable
 {
-    public const float Dt = 1f / 60f;
     public const string GamePlayMarker = "GamePlayStandIn";
 
     public readonly ScriptedInput input = new();
@@ -31,7 +31,7 @@ public sealed class MenuFixture : IDisposable
         world.Scenes.Register(UIMainClasse.PlayScene, w => w.CreateObject(GamePlayMarker));
         before?.Invoke(world);
         world.LoadSceneNow(MainMenuScene.Name);
-        world.Step(Dt);
+        world.Step(At60);
     }
 
     public IPreferences Prefs => world.Prefs;
@@ -42,17 +42,14 @@ public sealed class MenuFixture : IDisposable
 
     public ShopCharacterV2Classe Shop => Menu.scController!;
 
-    public void Frames(int n)
-    {
-        for (int i = 0; i < n; i++) world.Step(Dt);
-    }
+    public void Frames(int n) => world.RunFrames(n, At60);
 
-    public void Seconds(float seconds) => Frames((int)MathF.Ceiling(seconds / Dt));
+    public void Seconds(float seconds) => world.RunSeconds(seconds, At60);
 
     public void Press(Key key)
     {
         input.Tap(key);
-        world.Step(Dt);
+        world.Step(At60);
     }
 
     /// <summary>Opens a view through its handler and waits until the fade has cleared.</summary>

@@ -129,7 +129,7 @@ public sealed class MenuTests : IDisposable
         var world = new World { Prefs = prefs, Clock = later, Log = new MemoryLog() };
         Lanebound.Game.Scenes.GameContent.Install(world);
         world.LoadSceneNow("Main");
-        world.Step(1f / 60f);
+        world.Step(Frames.At60);
         Assert.False(UIMainClasse.instance!.obj_UINotification!.ActiveSelf);
         Assert.Equal("Free Box 3:00:00", UIMainClasse.instance.txtTimerNewBox!.text);
         world.Dispose();

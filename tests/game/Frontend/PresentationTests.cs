@@ -5,20 +5,17 @@ using Lanebound.Platform.Animation;
 using Lanebound.Platform.Core;
 using Lanebound.Platform.Rendering;
 using Lanebound.Platform.UI;
+using static Lanebound.TestKit.Frames;
 
 namespace Lanebound.Game.Tests.Frontend;
 
 public sealed class PresentationTests : IDisposable
 {
-    const float Dt = 1f / 60f;
     readonly World world = new(seed: 11);
 
     public void Dispose() => world.Dispose();
 
-    void Frames(int n)
-    {
-        for (int i = 0; i < n; i++) world.Step(Dt);
-    }
+    void Frames(int n) => world.RunFrames(n, At60);
 
     flickTexteClasse Blinker(float duration)
     {
@@ -44,7 +41,7 @@ public sealed class PresentationTests : IDisposable
             var seen = new HashSet<bool>();
             for (int i = 0; i < 50; i++)
             {
-                world.Step(Dt);
+                world.Step(At60);
                 seen.Add(label.Enabled);
             }
             Assert.Equal(2, seen.Count);
@@ -61,7 +58,7 @@ public sealed class PresentationTests : IDisposable
         flick.GameObject.SetActive(true);
         for (int i = 0; i < 20; i++)
         {
-            world.Step(Dt);
+            world.Step(At60);
             Assert.True(flick.buttonText!.Enabled);
         }
     }
@@ -87,7 +84,7 @@ public sealed class PresentationTests : IDisposable
         var states = new HashSet<string>();
         for (int i = 0; i < 600; i++)
         {
-            world.Step(Dt);
+            world.Step(At60);
             states.Add(animator.CurrentStateName);
             Assert.Equal(0, animator.GetInteger(randomMoves.DanceMove));
         }
@@ -106,7 +103,7 @@ public sealed class PresentationTests : IDisposable
             var renderer = go.AddComponent<MeshRenderer>();
             var dress = go.AddComponent<SettingClasse>();
             dress.materials = ShopCatalog.Looks();
-            world.Step(Dt);
+            world.Step(At60);
             worn.Add(renderer.material.name);
         }
         Assert.True(worn.Count > 3, $"only {worn.Count} materials in 40 dressings");

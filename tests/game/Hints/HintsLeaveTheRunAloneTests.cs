@@ -6,6 +6,7 @@ using Lanebound.Game.Runner;
 using Lanebound.Game.Saves;
 using Lanebound.Game.Scenes;
 using Lanebound.Platform.Services;
+using static Lanebound.TestKit.Frames;
 
 namespace Lanebound.Game.Tests.Hints;
 
@@ -30,7 +31,7 @@ public sealed class HintsLeaveTheRunAloneTests
         s.world.Service<RunEvents>().MoveMade += _ => moves++;
         for (int i = 0; i < Frames; i++)
         {
-            s.world.Step(1f / 60f);
+            s.world.Step(At60);
             if (view.Showing is not null) prompted++;
         }
         var stats = s.world.Service<RunStats>();

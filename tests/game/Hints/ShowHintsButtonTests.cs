@@ -47,9 +47,9 @@ public sealed class ShowHintsButtonTests
         using var run = new HudFixture(before: w => w.SaveFiles = files);
         run.Run.ageless = true;
         var view = run.World.FindObjectOfType<HintPromptView>()!;
-        var bar = run.f.Place(new ItemTemplates().RollBar, run.f.RunnerAt + new System.Numerics.Vector3(0, 0, 6));
+        var bar = run.f.Place(new ItemTemplates().RollBar, run.f.RunnerAt + new System.Numerics.Vector3(0, 0, 20));
         run.f.level.queneFloor.Add(new Lanebound.Game.Level.PatternClasseSystem.QueueFloor { getItem = { bar } });
-        run.f.Frames(2);
+        run.f.Until(() => view.Showing is not null || run.f.RunnerAt.Z > bar.Transform.Position.Z, 240, "the prompt or the bar");
         Assert.Equal(HintKind.Roll, view.Showing);
     }
 }

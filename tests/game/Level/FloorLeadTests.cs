@@ -33,7 +33,7 @@ public sealed class FloorLeadTests : IDisposable
     {
         var world = scene.world;
         world.CreateObject("AutoPlayer").AddComponent<AutoPlayer>().keys = scene.input;
-        for (int i = 0; i < 3000 && ControlleClasse.instace is null; i++) world.Step(1 / 60f);
+        for (int i = 0; i < 3000 && ControlleClasse.instace is null; i++) world.Step(Frames.At60);
         var runner = ControlleClasse.instace!;
         var run = GameAttribute.gameAttribute!;
         var driver = GameControllerClasse.instace!;

@@ -4,6 +4,7 @@ using Lanebound.Game.Runner;
 using Lanebound.Platform.Core;
 using Lanebound.Platform.Services;
 using static Lanebound.Game.Level.PatternClasseSystem;
+using static Lanebound.TestKit.Frames;
 
 namespace Lanebound.Game.Tests.Level;
 
@@ -14,8 +15,6 @@ namespace Lanebound.Game.Tests.Level;
 /// </summary>
 public sealed class LevelFixture : IDisposable
 {
-    public const float Dt = 1f / 60f;
-
     public readonly World world;
     public readonly PatternClasseSystem level;
     public readonly GameObject player;
@@ -56,21 +55,9 @@ public sealed class LevelFixture : IDisposable
         return go;
     });
 
-    public void Frames(int n)
-    {
-        for (int i = 0; i < n; i++) world.Step(Dt);
-    }
+    public void Frames(int n) => world.RunFrames(n, At60);
 
-    public int Until(Func<bool> condition, int maxFrames, string what)
-    {
-        for (int i = 0; i < maxFrames; i++)
-        {
-            if (condition()) return i;
-            world.Step(Dt);
-        }
-        if (condition()) return maxFrames;
-        throw new Xunit.Sdk.XunitException($"Waited {maxFrames} frames for {what}");
-    }
+    public int Until(Func<bool> condition, int maxFrames, string what) => world.RunUntil(condition, maxFrames, At60, what);
 
     public void UntilLoaded() => Until(() => level.loadingComplete, 5000, "loading to complete");
 

@@ -66,7 +66,7 @@ public sealed class PatternFileTests
     [InlineData("huge", "is 1.1 MiB, more than the 1 MiB such a file may hold")]
     public void A_file_that_cannot_be_read_is_reported_as_a_whole_in_one_line(string what, string problem)
     {
-        using var folder = new Frontend.TempFolder();
+        using var folder = new TempFolder();
         string file = folder.File("items.txt");
         switch (what)
         {

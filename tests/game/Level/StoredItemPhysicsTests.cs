@@ -4,6 +4,7 @@ using Lanebound.Game.Runner;
 using Lanebound.Game.Scenes;
 using Lanebound.Platform.Core;
 using Lanebound.Platform.Physics;
+using static Lanebound.TestKit.Frames;
 
 namespace Lanebound.Game.Tests.Level;
 
@@ -22,10 +23,7 @@ public sealed class StoredItemPhysicsTests : IDisposable
 
     public void Dispose() => scene.Dispose();
 
-    void Frames(int n)
-    {
-        for (int i = 0; i < n; i++) world.Step(1 / 60f);
-    }
+    void Frames(int n) => world.RunFrames(n, At60);
 
     static bool Stored(Item item) => item.Transform.Position == Item.StoragePosition;
 

@@ -31,7 +31,7 @@ public sealed class StreamingTests : IDisposable
         Assert.Equal(new Vector3(0, 0, 64), level.spawnObj_Obj!.Transform.Position);
         Assert.Equal(new Vector3(0, 0, 160), level.posFloorLast);
         int frames = f.Until(() => level.loadingComplete, 200, "the second's wait");
-        Assert.InRange(frames * LevelFixture.Dt, 0.98f, 1.04f);
+        Assert.InRange(frames * Frames.At60, 0.98f, 1.04f);
         f.AssertPoolsSound();
     }
 

@@ -2,7 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Lanebound.Game.Level;
 using Lanebound.Game.Missions;
-using Lanebound.Game.Run;
+using Lanebound.Game.Saves;
 using Lanebound.Platform.Services;
 
 namespace Lanebound.Game.Tests.Missions;

@@ -75,10 +75,10 @@ public sealed class MissionPanelTests
         GameContent.Install(world);
         Keep(world, missions);
         world.LoadSceneNow(MainMenuScene.Name);
-        world.RunFrames(2, 1f / 60f);
+        world.RunFrames(2, Frames.At60);
         // A fresh save's free box is on offer, and its pop-up hides the view under it until claimed.
         Lanebound.Game.Frontend.UIMainClasse.instance!.clickReceiveLootBox();
-        world.RunFrames(1, 1f / 60f);
+        world.RunFrames(1, Frames.At60);
         return world;
     }
 

@@ -1,6 +1,6 @@
 using Lanebound.Game.Missions;
-using Lanebound.Game.Run;
 using Lanebound.Game.Saves;
+using Lanebound.Platform.Core;
 using Lanebound.Platform.Services;
 
 namespace Lanebound.Game.Tests.Missions;
@@ -61,6 +61,13 @@ public sealed class MissionPayoutTests
         });
     }
 
+    /// <summary>The purse of a world that saves into <paramref name="progress"/>.</summary>
+    static Purse PurseOver(World world, IPreferences progress)
+    {
+        world.Prefs = progress;
+        return world.Service<Purse>();
+    }
+
     [Theory]
     [InlineData(0)]
     [InlineData(1)]
@@ -78,7 +85,8 @@ public sealed class MissionPayoutTests
         bool killed = false;
         try
         {
-            MissionPayout.Pay(missions, progress, Reward, () => missions.SetString(MissionSaves.Mission(0), "magnets 3 total"));
+            using var world = new World();
+            MissionPayout.Pay(missions, PurseOver(world, progress), Reward, () => missions.SetString(MissionSaves.Mission(0), "magnets 3 total"));
         }
         catch (KilledException)
         {
@@ -89,8 +97,10 @@ public sealed class MissionPayoutTests
         // The next start, on what reached the disk.
         fuse.writesLeft = int.MaxValue;
         var log = new MemoryLog();
-        MissionPayout.Settle(missions.disk, progress.disk, log);
-        MissionPayout.Settle(missions.disk, progress.disk, log);
+        using var next = new World();
+        var purse = PurseOver(next, progress.disk);
+        MissionPayout.Settle(missions.disk, purse, log);
+        MissionPayout.Settle(missions.disk, purse, log);
         bool finished = missions.GetString(MissionSaves.Mission(0)) == "magnets 3 total";
         Assert.Equal(writesBeforeKill > 0, finished);
         Assert.Equal(finished ? Before + Reward : Before, DataGame.LoadCoin(progress.disk));
@@ -112,7 +122,8 @@ public sealed class MissionPayoutTests
         missions.SetString(MissionSaves.Payout, payout);
         progress.SetInt(SaveKeys.Coin, coins);
         var log = new MemoryLog();
-        MissionPayout.Settle(missions, progress, log);
+        using var world = new World();
+        MissionPayout.Settle(missions, PurseOver(world, progress), log);
         Assert.Equal(expected, DataGame.LoadCoin(progress));
         Assert.Equal("", missions.GetString(MissionSaves.Payout));
         if (payout is "lots" or "1200 -150") Assert.Contains(log.Lines, l => l.Contains("does not read", StringComparison.Ordinal));

@@ -100,7 +100,7 @@ public sealed class AdPacingTests
         Assert.Equal(AdMoment.Missed, pacer.Moment);
         EndRun(fx);
         Assert.Equal(AdMoment.Later, pacer.Moment);
-        fx.Frames((int)(AdPacing.PanelSettleSeconds / RunFixture.Dt) - 3);
+        fx.Frames((int)(AdPacing.PanelSettleSeconds / Frames.At60) - 3);
         Assert.Equal(AdMoment.Later, pacer.Moment);
         fx.Frames(5);
         Assert.Equal(AdMoment.Now, pacer.Moment);

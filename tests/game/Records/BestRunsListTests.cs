@@ -69,10 +69,12 @@ public sealed class BestRunsListTests : IDisposable
         m.Seconds(1.2f);
         var focus = m.world.Service<UiFocus>();
         Assert.Equal("Play", focus.Focused?.GameObject.Name);
-        // The top row reads Info, then the trophy, then Daily and Play below them.
+        // The top row reads Info, then the trophy and the settings' gear, then Daily and Play below them.
         m.input.Hold(Key.LeftShift);
         m.Press(Key.Tab);
         Assert.Equal("Daily", focus.Focused?.GameObject.Name);
+        m.Press(Key.Tab);
+        Assert.Equal("Settings", focus.Focused?.GameObject.Name);
         m.Press(Key.Tab);
         m.input.Release(Key.LeftShift);
         Assert.Equal("BestRuns", focus.Focused?.GameObject.Name);

@@ -96,7 +96,7 @@ public sealed class DriverTests : IDisposable
         Assert.Equal(0f, f.Runner.timeSprint);
         // The runner's routine starts again at once, so it has already taken its first stride.
         Assert.Equal(0f, f.RunnerAt.X, 4);
-        Assert.InRange(f.RunnerAt.Z, -5f, -5f + 5f * RunFixture.Dt + 0.001f);
+        Assert.InRange(f.RunnerAt.Z, -5f, -5f + 5f * Frames.At60 + 0.001f);
         f.Frames(120);
         Assert.Equal(5f, f.run.speed);
         Assert.Equal(f.RunnerAt.Z, f.run.distance, 1);

@@ -31,7 +31,7 @@ public sealed class GameOverEarningsTests : IDisposable
         h.Run.coin = coins;
         Hud.showGameOver();
         Assert.Equal(shown, Hud.txtRunCoins!.text);
-        Assert.Equal(GUIManager_Classe.AddCoins(100, coins), h.store.GetInt(SaveKeys.Coin));
+        Assert.Equal(Purse.Sum(100, Purse.WholeCoins(coins)), h.store.GetInt(SaveKeys.Coin));
     }
 
     [Theory]
@@ -48,7 +48,7 @@ public sealed class GameOverEarningsTests : IDisposable
         Assert.Equal(newBest, Party.IsActiveAndEnabled && Party.Celebrating);
         Assert.Equal(newBest, Party.stars.All(s => s.GameObject.ActiveInHierarchy));
 
-        h.f.Frames((int)(Party.seconds / RunFixture.Dt) + 2);
+        h.f.Frames((int)(Party.seconds / Frames.At60) + 2);
         Assert.False(Party.Celebrating && Party.IsActiveAndEnabled);
         Assert.All(Party.stars, s => Assert.False(s.GameObject.ActiveInHierarchy));
         Assert.Equal(Vector3.One, Hud.obj_NewBest!.Transform.LocalScale);
@@ -71,7 +71,7 @@ public sealed class GameOverEarningsTests : IDisposable
         Assert.Equal(done.Text, Toast.mission!.text);
         Assert.True(Toast.panel!.ActiveInHierarchy);
 
-        h.f.Frames((int)(Toast.seconds / RunFixture.Dt) + 2);
+        h.f.Frames((int)(Toast.seconds / Frames.At60) + 2);
         Assert.False(Toast.panel.ActiveInHierarchy);
         Assert.True(h.Run.isPlaying);
     }

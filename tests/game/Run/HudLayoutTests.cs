@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Lanebound.Game.Options;
 using Lanebound.Platform.UI;
 
 namespace Lanebound.Game.Tests.Run;
@@ -11,7 +12,7 @@ public sealed class HudLayoutTests
     {
         var cases = new TheoryData<int, int, string>();
         foreach (var (w, h) in new[] { (576, 1024), (1080, 1920), (1920, 1080), (800, 600) })
-            foreach (var panel in new[] { "loading", "game", "mission toast", "pause", "controls", "gameover", "card", "card over game over", "card over loading" })
+            foreach (var panel in new[] { "loading", "game", "mission toast", "pause", "countdown", "settings", "controls", "quit", "gameover" })
                 cases.Add(w, h, panel);
         return cases;
     }
@@ -34,7 +35,7 @@ public sealed class HudLayoutTests
             for (int j = i + 1; j < lines.Count; j++)
             {
                 var (a, b) = (lines[i], lines[j]);
-                if (a.Kind != b.Kind && (Holds(a.Rect, b.Rect) || Holds(b.Rect, a.Rect))) continue; // a button and its own caption
+                if (a.Kind != b.Kind && (Inside(a, b) || Inside(b, a))) continue; // a button and its own caption (beside its icon)
                 Assert.False(Overlap(a.Rect, b.Rect), $"{a.Name} {a.Rect} overlaps {b.Name} {b.Rect} at {width}x{height}");
             }
     }
@@ -54,7 +55,9 @@ public sealed class HudLayoutTests
 
     sealed record DumpLine(string Kind, string Name, string Text, Box Rect, Box? Ink, string? Extra);
 
-    static bool Holds(Box outer, Box inner) => inner.X >= outer.X && inner.Y >= outer.Y && inner.X + inner.W <= outer.X + outer.W && inner.Y + inner.H <= outer.Y + outer.H;
+    static bool Inside(DumpLine caption, DumpLine button) =>
+        caption.Name == "Caption" && button.Kind == UiDump.ButtonKind && caption.Rect.X >= button.Rect.X && caption.Rect.Y >= button.Rect.Y
+        && caption.Rect.X + caption.Rect.W <= button.Rect.X + button.Rect.W + 0.5f && caption.Rect.Y + caption.Rect.H <= button.Rect.Y + button.Rect.H + 0.5f;
 
     static bool Overlap(Box a, Box b) => a.X < b.X + b.W && b.X < a.X + a.W && a.Y < b.Y + b.H && b.Y < a.Y + a.H;
 
@@ -84,8 +87,16 @@ public sealed class HudLayoutTests
                 hud.showGameOver();
                 hud.GetComponent<Lanebound.Game.Records.BestRunPlace>()!.txtPlace!.text = Lanebound.Game.Records.BestRunPlace.PlaceText(0);
                 break;
+            case "countdown":
+                hud.clickPause();
+                hud.clickResume();
+                break;
+            case "settings":
+                hud.clickPause();
+                h.World.FindObject(SettingsPanels.ButtonName)!.GetComponent<Button>()!.onClick.Invoke();
+                break;
+            case "quit": hud.askQuit(); break;
         }
-        if (panel.StartsWith("card", StringComparison.Ordinal)) h.Card.Toggle();
         h.f.Frames(1);
         // What a panel lies over is not on the screen at all, so everything listed must read.
         return Parse(UiDump.Of(h.World));

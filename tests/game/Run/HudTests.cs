@@ -1,7 +1,5 @@
-using Lanebound.Game.Audio;
 using Lanebound.Game.Run;
 using Lanebound.Game.Saves;
-using Lanebound.Platform.Audio;
 using Lanebound.Platform.Input;
 
 namespace Lanebound.Game.Tests.Run;
@@ -23,7 +21,7 @@ public sealed class HudTests : IDisposable
 
     [Theory]
     [InlineData("pause", "-G-U-")]
-    [InlineData("pause,resume", "-GP--")]
+    [InlineData("pause,resume", "-G---")]
     [InlineData("resume", "-GP--")]
     [InlineData("gameover", "--P-O")]
     [InlineData("pause,gameover", "---UO")]
@@ -43,17 +41,6 @@ public sealed class HudTests : IDisposable
             }
         }
         Assert.Equal(shown, Panels());
-    }
-
-    [Fact]
-    public void The_hud_pause_only_sets_the_flag_and_time_runs_on()
-    {
-        Hud.clickPause();
-        Assert.True(h.Run.pause);
-        Assert.Equal(1f, h.World.Time.TimeScale);
-        Assert.False(h.CardShown);
-        Hud.clickResume();
-        Assert.False(h.Run.pause);
     }
 
     [Fact]
@@ -177,37 +164,6 @@ public sealed class HudTests : IDisposable
         Assert.Equal("-GP--", Panels());
     }
 
-    [Fact]
-    public void Exit_goes_back_to_the_menu_scene_and_leaves_the_time_scale()
-    {
-        bool loaded = false;
-        h.World.Scenes.Register("Main", _ => loaded = true);
-        h.World.Time.TimeScale = 0.5f;
-        Hud.clickExit();
-        h.World.Step(RunFixture.Dt);
-        Assert.True(loaded);
-        Assert.Equal("Main", h.World.ActiveScene);
-        Assert.Equal(0.5f, h.World.Time.TimeScale);
-    }
-
-    [Fact]
-    public void Losing_the_window_pauses_a_run_in_progress_and_nothing_else()
-    {
-        h.World.NotifyAppPause(true);
-        Assert.True(h.Run.pause);
-        Assert.True(Hud.UI_Pause!.ActiveSelf);
-        Assert.False(h.CardShown);
-        Assert.Equal(1f, h.World.Time.TimeScale);
-        h.World.NotifyAppPause(false);
-        h.World.Step(RunFixture.Dt);
-        Assert.True(h.Run.pause);
-        Hud.clickResume();
-        Hud.showGameOver();
-        h.Run.isPlaying = false;
-        h.World.NotifyAppPause(true);
-        Assert.False(Hud.UI_Pause.ActiveSelf);
-    }
-
     [Theory]
     [InlineData(Key.Enter)]
     [InlineData(Key.Space)]
@@ -215,7 +171,8 @@ public sealed class HudTests : IDisposable
     {
         Hud.clickPause();
         h.f.Press(key);
-        Assert.False(h.Run.pause);
+        Assert.False(Hud.UI_Pause!.ActiveSelf);
+        Assert.True(Hud.CountingDown);
         Hud.showGameOver();
         h.Run.isPlaying = false;
         h.f.Press(key);
@@ -224,50 +181,11 @@ public sealed class HudTests : IDisposable
     }
 
     [Fact]
-    public void Escape_backs_out_of_the_pause_panel_without_freezing_time()
-    {
-        Hud.clickPause();
-        h.f.Press(Key.Escape);
-        Assert.False(h.Run.pause);
-        Assert.False(Hud.UI_Pause!.ActiveSelf);
-        Assert.Equal(1f, h.World.Time.TimeScale);
-        Assert.False(h.CardShown);
-    }
-
-    [Fact]
-    public void The_escape_card_only_flips_time_and_the_mix_and_takes_enter_for_itself()
-    {
-        var mixer = h.World.Service<AudioService>().Mixer;
-        h.f.Press(Key.Escape);
-        Assert.Equal(0f, h.World.Time.TimeScale);
-        Assert.True(h.CardShown);
-        Assert.False(h.Run.pause);
-        Assert.Same(mixer.Snapshot(GameMixer.Paused), mixer.Current);
-
-        h.f.Press(Key.Enter);
-        Assert.Equal(1f, h.World.Time.TimeScale);
-        Assert.False(h.CardShown);
-        Assert.Same(mixer.Snapshot(GameMixer.Unpaused), mixer.Current);
-        Assert.True(Hud.UI_Game!.ActiveSelf);
-    }
-
-    [Fact]
-    public void A_press_that_closes_the_card_is_not_handed_to_the_pause_panel_beneath()
-    {
-        Hud.clickPause();
-        h.Card.Toggle();
-        h.f.Press(Key.Enter);
-        Assert.False(h.CardShown);
-        Assert.True(h.Run.pause);
-        Assert.True(Hud.UI_Pause!.ActiveSelf);
-    }
-
-    [Fact]
     public void The_run_aims_for_sixty_frames_a_second()
     {
         h.World.Time.TargetFrameRate = 0;
         Lanebound.Game.Scenes.GamePlayHud.Build(h.World, h.f.level);
-        h.World.Step(RunFixture.Dt);
+        h.World.Step(Frames.At60);
         Assert.Equal(60, h.World.Time.TargetFrameRate);
     }
 }

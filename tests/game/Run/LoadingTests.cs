@@ -59,12 +59,26 @@ public sealed class LoadingTests : IDisposable
     }
 
     [Fact]
-    public void A_window_left_while_the_track_loads_stops_time_under_the_card_not_the_hud_pause()
+    public void A_window_left_while_the_track_loads_lets_it_load_and_the_run_waits_on_the_pause_panel()
     {
         h.World.NotifyAppPause(true);
-        Assert.Equal(0f, h.World.Time.TimeScale);
-        Assert.True(h.CardShown);
-        Assert.False(h.Run.pause);
+        Assert.False(h.Frozen, "the loading stopped");
         Assert.False(h.hud.UI_Pause!.ActiveSelf);
+        h.f.level.loadingComplete = true;
+        h.f.Frames(2);
+        Assert.True(h.hud.UI_Pause.ActiveSelf);
+        Assert.True(h.Run.pause);
+        Assert.True(h.Frozen);
+    }
+
+    [Fact]
+    public void Coming_back_before_the_track_has_loaded_leaves_nothing_to_pause()
+    {
+        h.World.NotifyAppPause(true);
+        h.World.NotifyAppPause(false);
+        h.f.level.loadingComplete = true;
+        h.f.Frames(2);
+        Assert.False(h.hud.UI_Pause!.ActiveSelf);
+        Assert.False(h.Frozen);
     }
 }

@@ -20,7 +20,7 @@ public sealed class PauseTests : IDisposable
         GameContent.Install(world);
         GamePlayHud.EscapeCard(world);
         canvas = world.FindObject("PauseMenu")!.GetComponent<Canvas>()!;
-        world.Step(1 / 60f);
+        world.Step(Frames.At60);
     }
 
     public void Dispose() => world.Dispose();
@@ -28,7 +28,7 @@ public sealed class PauseTests : IDisposable
     void Escape()
     {
         input.Tap(Key.Escape);
-        world.Step(1 / 60f);
+        world.Step(Frames.At60);
     }
 
     AudioMixer Mixer => world.Service<AudioService>().Mixer;
@@ -50,7 +50,7 @@ public sealed class PauseTests : IDisposable
         Assert.True(canvas.Enabled);
 
         world.NotifyAppPause(false);
-        world.Step(1 / 60f);
+        world.Step(Frames.At60);
         Assert.Equal(0f, world.Time.TimeScale);
         Assert.True(canvas.Enabled);
 

@@ -47,9 +47,9 @@ public sealed class PowerUpTests : IDisposable
         f.Runner.Magnet(5);
         f.Frames(60);
         f.Runner.Magnet(5);
-        Assert.Equal(5f - RunFixture.Dt, f.Runner.timeMagnet, 3);
+        Assert.Equal(5f - Frames.At60, f.Runner.timeMagnet, 3);
         f.Frames(60);
-        Assert.Equal(4f - RunFixture.Dt, f.Runner.timeMagnet, 2);
+        Assert.Equal(4f - Frames.At60, f.Runner.timeMagnet, 2);
         Assert.True(f.Runner.magnet!.ActiveSelf);
         f.Until(() => !f.Runner.magnet!.ActiveSelf, 300, "the magnet to end");
     }
@@ -60,10 +60,10 @@ public sealed class PowerUpTests : IDisposable
         f.Runner.Multiply(2);
         f.run.pause = true;
         f.Frames(30);
-        Assert.Equal(1.5f - RunFixture.Dt, f.Runner.timeMultiply, 3);
+        Assert.Equal(1.5f - Frames.At60, f.Runner.timeMultiply, 3);
         f.world.Time.TimeScale = 0;
         f.Frames(30);
-        Assert.Equal(1.5f - RunFixture.Dt, f.Runner.timeMultiply, 3);
+        Assert.Equal(1.5f - Frames.At60, f.Runner.timeMultiply, 3);
         Assert.True(f.Runner.isMultiply);
     }
 

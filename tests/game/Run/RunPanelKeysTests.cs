@@ -117,22 +117,15 @@ public sealed class RunPanelKeysTests : IDisposable
         Assert.True(Hud.UI_Pause!.ActiveSelf);
         Assert.Equal("Resume", Focused());
         Assert.True(h.Run.pause);
-        Assert.False(h.CardShown);
+        Assert.Same(Hud.UI_Pause!.GetComponent<PanelKeys>(), h.World.Service<UiSystem>().TopModal);
     }
 
     [Fact]
-    public void The_card_over_the_loading_screen_hides_it_and_goes_with_the_next_escape()
+    public void Escape_over_the_loading_screen_opens_no_pause_of_its_own()
     {
         using var loading = new HudFixture(loaded: false, spawn: false);
         loading.f.Press(Key.Escape);
-        Assert.True(loading.CardShown);
-        var list = new List<UiElement>();
-        loading.hud.GetComponent<Canvas>()!.GetDrawOrder(list);
-        Assert.Empty(list);
-        Assert.DoesNotContain("LoadingPercent", UiDump.Of(loading.World), StringComparison.Ordinal);
-
-        loading.f.Press(Key.Escape);
-        Assert.False(loading.CardShown);
+        Assert.Null(loading.World.Service<UiSystem>().TopModal);
         Assert.Contains("LoadingPercent", UiDump.Of(loading.World), StringComparison.Ordinal);
     }
 }

@@ -26,7 +26,7 @@ public sealed class SavedNumberRangeTests
     [MemberData(nameof(OutOfRange))]
     public void A_saved_number_out_of_range_is_damage_of_that_value_alone(string store, string line, string problem)
     {
-        using var folder = new Frontend.TempFolder();
+        using var folder = new TempFolder();
         string path = folder.File("prefs.txt");
         string text = $"lanebound-prefs 1\nint SelectPlayer 2\n{line}\ntext Player_2 True\nint lootbox 3\nend 4\n";
         File.WriteAllText(path, text);
@@ -48,7 +48,7 @@ public sealed class SavedNumberRangeTests
     [InlineData("float record 3.4028235E+38")]
     public void A_coin_total_or_record_at_the_edge_of_its_range_is_kept(string line)
     {
-        using var folder = new Frontend.TempFolder();
+        using var folder = new TempFolder();
         string path = folder.File("prefs.txt");
         File.WriteAllText(path, $"lanebound-prefs 1\n{line}\nend 1\n");
         var log = new MemoryLog();

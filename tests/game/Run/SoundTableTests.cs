@@ -39,8 +39,8 @@ public sealed class SoundTableTests : IDisposable
         {
             if (t >= loadedAt) f.level.loadingComplete = true;
             f.Frames(1);
-            t += RunFixture.Dt;
+            t += Frames.At60;
         }
-        Assert.InRange(t, startsAt, startsAt + 3 * RunFixture.Dt);
+        Assert.InRange(t, startsAt, startsAt + 3 * Frames.At60);
     }
 }

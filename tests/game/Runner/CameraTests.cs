@@ -34,9 +34,9 @@ public sealed class CameraTests : IDisposable
         f.camera.posCamera.X = 0;
         f.Runner.Transform.Position = f.RunnerAt with { X = 1.8f };
         float before = f.camera.posCamera.X;
-        f.world.Step(RunFixture.Dt);
+        f.world.Step(Frames.At60);
         float gap = f.RunnerAt.X - before;
-        Assert.Equal(before + gap * 5 * RunFixture.Dt, f.camera.posCamera.X, 2);
+        Assert.Equal(before + gap * 5 * Frames.At60, f.camera.posCamera.X, 2);
     }
 
     [Fact]

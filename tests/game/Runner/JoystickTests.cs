@@ -35,7 +35,7 @@ public sealed class JoystickTests : IDisposable
 
     Vector2 At(JoystickClasse stick) => stick.GetComponent<UiRect>()!.ScreenPosition;
 
-    void Frame() => world.Step(1 / 60f);
+    void Frame() => world.Step(Frames.At60);
 
     /// <summary>Presses on the handle's rest position, drags by <paramref name="by"/> pixels, and leaves the pointer held.</summary>
     Vector2 Drag(JoystickClasse stick, Vector2 by)

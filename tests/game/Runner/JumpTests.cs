@@ -24,7 +24,7 @@ public sealed class JumpTests : IDisposable
             peak = MathF.Max(peak, f.RunnerAt.Y - floor);
             return f.Runner.characterController.isGrounded;
         }, 120, "the runner to land");
-        Assert.InRange(airborne * RunFixture.Dt, 0.5f, 0.7f);
+        Assert.InRange(airborne * Frames.At60, 0.5f, 0.7f);
         Assert.True(peak > ItemTuning.BarrierHeight + 0.4f, $"peak {peak}");
     }
 
@@ -35,7 +35,7 @@ public sealed class JumpTests : IDisposable
         f.Frames(3);
         float before = Rise;
         f.Press(Key.Up);
-        Assert.Equal(before - RunnerTuning.Gravity * RunFixture.Dt, Rise, 3);
+        Assert.Equal(before - RunnerTuning.Gravity * Frames.At60, Rise, 3);
     }
 
     [Fact]
@@ -46,11 +46,11 @@ public sealed class JumpTests : IDisposable
         f.Frames(3);
         float before = Rise;
         f.Press(Key.Up);
-        Assert.Equal(before + RunnerTuning.JumpValue * 1.15f - RunnerTuning.Gravity * RunFixture.Dt, Rise, 3);
+        Assert.Equal(before + RunnerTuning.JumpValue * 1.15f - RunnerTuning.Gravity * Frames.At60, Rise, 3);
         f.Frames(2);
         before = Rise;
         f.Press(Key.Up);
-        Assert.Equal(before - RunnerTuning.Gravity * RunFixture.Dt, Rise, 3);
+        Assert.Equal(before - RunnerTuning.Gravity * Frames.At60, Rise, 3);
     }
 
     [Fact]
@@ -61,7 +61,7 @@ public sealed class JumpTests : IDisposable
         f.played.Clear();
         float before = Rise;
         f.Press(Key.Down);
-        Assert.Equal(before - 3 * RunnerTuning.JumpValue - RunnerTuning.Gravity * RunFixture.Dt, Rise, 3);
+        Assert.Equal(before - 3 * RunnerTuning.JumpValue - RunnerTuning.Gravity * Frames.At60, Rise, 3);
         Assert.True(f.Runner.isRoll);
         Assert.Contains("Roll", f.played);
     }

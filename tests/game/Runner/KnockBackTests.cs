@@ -55,6 +55,6 @@ public sealed class KnockBackTests
         int frames = f.Until(() => !f.Runner.checkSideCollision, 60, "the lock to end");
         Assert.Equal(0f, f.RunnerAt.X, 1);
         Assert.True(f.Runner.countDeleyInput > 0f, "arriving leaves the count where it was");
-        Assert.True(frames * RunFixture.Dt < 1f);
+        Assert.True(frames * Frames.At60 < 1f);
     }
 }

@@ -18,7 +18,7 @@ public sealed class LaneTests : IDisposable
         Assert.Contains("Step", f.played);
         float x0 = f.RunnerAt.X;
         f.Frames(6);
-        Assert.Equal(-6f * 6 * RunFixture.Dt, f.RunnerAt.X - x0, 2);
+        Assert.Equal(-6f * 6 * Frames.At60, f.RunnerAt.X - x0, 2);
         f.Until(() => f.RunnerAt.X <= -1.8f, 60, "the runner to reach the left lane");
         f.Frames(30);
         Assert.Equal(-1.8f, f.RunnerAt.X, 2);

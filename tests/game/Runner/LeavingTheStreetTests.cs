@@ -44,8 +44,8 @@ public sealed class LeavingTheStreetTests : IDisposable
         f.Until(() =>
         {
             float y = runner.Transform.Position.Y;
-            Assert.True(lastY - y <= ControlleClasse.FallSpeedLimit * RunFixture.Dt + 1e-3f, $"{where}: fell {lastY - y} in one frame");
-            fastest = MathF.Max(fastest, (lastY - y) / RunFixture.Dt);
+            Assert.True(lastY - y <= ControlleClasse.FallSpeedLimit * Frames.At60 + 1e-3f, $"{where}: fell {lastY - y} in one frame");
+            fastest = MathF.Max(fastest, (lastY - y) / Frames.At60);
             lastY = y;
             return f.run.life <= 0;
         }, 600, "the run to end");

@@ -62,7 +62,7 @@ public sealed class PlayAllocationTests : IDisposable
         int frames = 0;
         long before = GC.GetAllocatedBytesForCurrentThread();
         // A plain loop: a condition passed as a lambda would itself allocate in the measured frames.
-        for (; f.RunnerAt.Z < end && frames < 3000; frames++) f.world.Step(RunFixture.Dt);
+        for (; f.RunnerAt.Z < end && frames < 3000; frames++) f.world.Step(Frames.At60);
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
         Assert.True(frames < 3000, $"the runner did not get through the measured stretch: at {f.RunnerAt.Z}");
 

@@ -20,16 +20,16 @@ public sealed class GamePlaySceneTests : IDisposable
 
     void UntilLoaded()
     {
-        for (int i = 0; i < 3000 && !(PatternClasseSystem.instance?.loadingComplete ?? false); i++) world.Step(1 / 60f);
+        for (int i = 0; i < 3000 && !(PatternClasseSystem.instance?.loadingComplete ?? false); i++) world.Step(Frames.At60);
         Assert.True(level.loadingComplete);
         // The driver spawns the runner the frame it sees the track ready; the runner starts the frame after.
-        for (int i = 0; i < 3; i++) world.Step(1 / 60f);
+        for (int i = 0; i < 3; i++) world.Step(Frames.At60);
     }
 
     [Fact]
     public void The_street_loads_its_shipped_patterns_lays_four_floors_and_spawns_the_runner()
     {
-        world.Step(1 / 60f);
+        world.Step(Frames.At60);
         var view = world.FindObjectOfType<Platform.Rendering.Camera>();
         // While the pools are built the frames run unpaced and the street is not drawn.
         Assert.Equal(0, world.Time.TargetFrameRate);
@@ -59,7 +59,7 @@ public sealed class GamePlaySceneTests : IDisposable
         for (int frame = 0; recycles < 50; frame++)
         {
             Assert.True(frame < 60 * 60 * 6, $"only {recycles} recycles");
-            world.Step(1 / 60f);
+            world.Step(Frames.At60);
             if (level.queneFloor.Count == 4 && level.queneFloor[^1] != front)
             {
                 front = level.queneFloor[^1];

@@ -26,7 +26,7 @@ public sealed class RunStartFramingTests
         for (int i = 0; i < 5000 && ControlleClasse.instace is null; i++)
         {
             before = camera.Transform.Position;
-            world.Step(1 / 60f);
+            world.Step(Frames.At60);
         }
         var runner = Assert.IsType<ControlleClasse>(ControlleClasse.instace);
         Assert.True(Vector3.Distance(before, camera.Transform.Position) < 0.05f, $"the camera jumped from {before} to {camera.Transform.Position} when the runner appeared");
@@ -34,7 +34,7 @@ public sealed class RunStartFramingTests
         int frame = 1;
         foreach (int check in new[] { 1, 10, 30 })
         {
-            for (; frame < check; frame++) world.Step(1 / 60f);
+            for (; frame < check; frame++) world.Step(Frames.At60);
             var (top, bottom) = ScreenSpan(camera, runner.Transform.Position);
             Assert.True((top + bottom) / 2 > 0.5f && top > 0.3f && bottom < 0.95f,
                 $"frame {check}: the runner spans {top:F2} to {bottom:F2} of the picture's height from the top, not the lower half");

@@ -2,6 +2,7 @@ using System.Numerics;
 using Lanebound.Platform.Animation;
 using Lanebound.Platform.Core;
 using Lanebound.Platform.Effects;
+using static Lanebound.TestKit.Frames;
 
 namespace Lanebound.Platform.Tests.Animation;
 
@@ -57,7 +58,7 @@ public sealed class AnimationAllocationTests : IDisposable
                 if (i % 40 == 0) animator.SetTrigger(rollHash);
                 animator.SetFloat(speedHash, 1f + (i % 10) * 0.1f);
                 player.CrossFade("Open");
-                rig.world.Step(Rig.Frame);
+                rig.world.Step(At60);
             }
         }
 

@@ -11,8 +11,6 @@ namespace Lanebound.Platform.Tests.Animation;
 /// </summary>
 internal sealed class Rig : IDisposable
 {
-    public const float Frame = 1f / 60f;
-
     public readonly World world = new();
     public readonly MemoryLog log = new();
     public readonly GameObject root;
@@ -28,10 +26,7 @@ internal sealed class Rig : IDisposable
         body.LocalPosition = new Vector3(0f, 1f, 0f);
     }
 
-    public void Frames(int count, float seconds = Frame)
-    {
-        for (int i = 0; i < count; i++) world.Step(seconds);
-    }
+    public void Frames(int count, float seconds = TestKit.Frames.At60) => world.RunFrames(count, seconds);
 
     /// <summary>The left leg's swing about x, in degrees from -180 to 180.</summary>
     public float LegSwing

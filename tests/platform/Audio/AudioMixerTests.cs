@@ -126,7 +126,7 @@ public sealed class AudioMixerTests
         using var output = new SilentAudioOutput(engine);
         Mixer.Snapshot(TestMixer.Paused).TransitionTo(0.01f);
 
-        output.Pump(1f / 60f);
+        output.Pump(Frames.At60);
 
         Assert.Equal(TestMixer.PausedMusicVolumeDb, Mixer.Group(TestMixer.Music).SnapshotVolumeDb);
     }

@@ -54,9 +54,9 @@ public sealed class SoundSourceTests
         using var output = new SilentAudioOutput(engine);
         source.Play();
 
-        for (int frame = 0; frame < 29; frame++) output.Pump(1f / 60f);
+        for (int frame = 0; frame < 29; frame++) output.Pump(Frames.At60);
         bool playingBeforeItsEnd = source.IsPlaying;
-        for (int frame = 0; frame < 2; frame++) output.Pump(1f / 60f);
+        for (int frame = 0; frame < 2; frame++) output.Pump(Frames.At60);
 
         Assert.True(playingBeforeItsEnd);
         Assert.False(source.IsPlaying);

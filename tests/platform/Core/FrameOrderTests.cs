@@ -46,15 +46,15 @@ public sealed class FrameOrderTests : IDisposable
         var r = world.CreateObject("r").AddComponent<Recorder>();
         world.Service<EarlyService>().log = r.log;
         Assert.Equal(new[] { "create", "enable" }, r.log);
-        world.Step(1 / 60f);
+        world.Step(Frames.At60);
         Assert.Equal(new[] { "create", "enable", "start", "routine0", "early", "update", "call", "late", "end" }, r.log);
         r.log.Clear();
-        world.Step(1 / 60f);
+        world.Step(Frames.At60);
         Assert.Equal(new[] { "early", "update", "routine1", "late", "end" }, r.log);
         r.log.Clear();
         world.Destroy(r.GameObject);
         Assert.False(r.GameObject.IsAlive());
-        world.Step(1 / 60f);
+        world.Step(Frames.At60);
         Assert.Equal(new[] { "early", "disable", "destroyed", "end" }, r.log);
     }
 }

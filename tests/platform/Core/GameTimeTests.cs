@@ -35,7 +35,7 @@ public sealed class GameTimeTests : IDisposable
     [Fact]
     public void Smoothed_frame_time_follows_the_frame_time_without_jumping()
     {
-        for (int i = 0; i < 30; i++) world.Step(1 / 60f);
+        for (int i = 0; i < 30; i++) world.Step(Frames.At60);
         Assert.Equal(1 / 60f, Time.SmoothDeltaTime, 6);
 
         float last = Time.SmoothDeltaTime;

@@ -1,13 +1,12 @@
 using System.Numerics;
 using Lanebound.Platform.Core;
 using Lanebound.Platform.Effects;
+using static Lanebound.TestKit.Frames;
 
 namespace Lanebound.Platform.Tests.Effects;
 
 public sealed class EffectPoolsTests : IDisposable
 {
-    const float Frame = 1f / 60f;
-
     readonly World world = new();
     readonly Template sparkle = new("Sparkle", w =>
     {
@@ -23,15 +22,12 @@ public sealed class EffectPoolsTests : IDisposable
 
     EffectPools Pools => world.Service<EffectPools>();
 
-    void Frames(int count)
-    {
-        for (int i = 0; i < count; i++) world.Step(Frame);
-    }
+    void Frames(int count) => world.RunFrames(count, At60);
 
     [Fact]
     public void A_prepared_ring_lends_its_clones_in_turn_and_takes_the_oldest_over_when_all_are_out()
     {
-        world.Step(Frame);
+        world.Step(At60);
         Pools.Prepare(sparkle, 3);
         int objects = world.Objects.Count;
         var lent = new List<GameObject>();

@@ -6,8 +6,6 @@ namespace Lanebound.Platform.Tests.Effects;
 
 public sealed class EffectRegistryTests : IDisposable
 {
-    const float Frame = 1f / 60f;
-
     readonly World world = new();
     readonly GameObject gun;
 
@@ -39,7 +37,7 @@ public sealed class EffectRegistryTests : IDisposable
         Assert.Equal(new[] { line }, Registry.Lines);
 
         world.Destroy(gun);
-        world.Step(Frame);
+        world.Step(Frames.At60);
         Assert.Empty(Registry.Lines);
         Assert.Empty(Registry.Particles);
     }
@@ -74,10 +72,10 @@ public sealed class EffectRegistryTests : IDisposable
     {
         var light = gun.AddComponent<PointLight>();
         light.Enabled = false;
-        world.Step(Frame);
+        world.Step(Frames.At60);
 
         light.Flash(seconds);
-        for (int i = 0; i < frames; i++) world.Step(Frame);
+        world.RunFrames(frames, Frames.At60);
 
         Assert.Equal(lit, light.Enabled);
         Assert.Equal(lit, Registry.Lights.Contains(light));
@@ -89,7 +87,7 @@ public sealed class EffectRegistryTests : IDisposable
         var light = gun.AddComponent<PointLight>();
         world.Time.TimeScale = 0f;
         light.Flash(0.05f);
-        for (int i = 0; i < 30; i++) world.Step(Frame);
+        world.RunFrames(30, Frames.At60);
 
         Assert.True(light.Enabled);
     }

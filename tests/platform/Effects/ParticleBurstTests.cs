@@ -1,13 +1,12 @@
 using System.Numerics;
 using Lanebound.Platform.Core;
 using Lanebound.Platform.Effects;
+using static Lanebound.TestKit.Frames;
 
 namespace Lanebound.Platform.Tests.Effects;
 
 public sealed class ParticleBurstTests : IDisposable
 {
-    const float Frame = 1f / 60f;
-
     readonly World world = new();
     readonly GameObject gun;
     readonly ParticleBurst burst;
@@ -25,10 +24,7 @@ public sealed class ParticleBurstTests : IDisposable
 
     public void Dispose() => world.Dispose();
 
-    void Frames(int count)
-    {
-        for (int i = 0; i < count; i++) world.Step(Frame);
-    }
+    void Frames(int count) => world.RunFrames(count, At60);
 
     [Fact]
     public void A_burst_flies_out_along_the_forward_axis_and_dies_after_its_lifetime()

@@ -56,14 +56,14 @@ public sealed class NavAgentPathTests : IDisposable
 
         int frames = 0;
         while (Vector2.Distance(new Vector2(agent.Transform.Position.X, agent.Transform.Position.Z), new Vector2(goal.X, goal.Z)) > 0.05f
-               && frames * PhysicsScene.Frame < allowed)
+               && frames * Frames.At60 < allowed)
         {
             agent.SetDestination(goal);
             scene.Step();
             frames++;
         }
 
-        Assert.True(frames * PhysicsScene.Frame < allowed, $"after {allowed:0.0} s the walker is at {agent.Transform.Position}");
+        Assert.True(frames * Frames.At60 < allowed, $"after {allowed:0.0} s the walker is at {agent.Transform.Position}");
     }
 
     [Fact]

@@ -14,8 +14,8 @@ public sealed class CharacterMoverTests : IDisposable
     static CollisionFlags RunFrame(CharacterMover mover, ref float fall, Vector3 velocity)
     {
         if (mover.isGrounded) fall = 0f;
-        fall -= Gravity * PhysicsScene.Frame;
-        return mover.Move(new Vector3(velocity.X, velocity.Y + fall, velocity.Z) * PhysicsScene.Frame);
+        fall -= Gravity * Frames.At60;
+        return mover.Move(new Vector3(velocity.X, velocity.Y + fall, velocity.Z) * Frames.At60);
     }
 
     [Fact]
@@ -44,7 +44,7 @@ public sealed class CharacterMoverTests : IDisposable
             float z = mover.Transform.Position.Z;
             var flags = RunFrame(mover, ref fall, new Vector3(0f, 0f, 20f));
             Assert.Equal(CollisionFlags.Below, flags);
-            Assert.Equal(20f * PhysicsScene.Frame, mover.Transform.Position.Z - z, 4);
+            Assert.Equal(20f * Frames.At60, mover.Transform.Position.Z - z, 4);
             lowest = MathF.Min(lowest, mover.Transform.Position.Y);
             highest = MathF.Max(highest, mover.Transform.Position.Y);
         }

@@ -27,7 +27,7 @@ public sealed class LongGroundTests
         var grounded = new List<bool>();
         for (int i = 0; i < 120; i++)
         {
-            world.Step(1 / 60f);
+            world.Step(Frames.At60);
             if (mover.isGrounded) fall = 0;
             fall -= 25f / 60f;
             mover.Move(new Vector3(0, fall, 5) / 60f);

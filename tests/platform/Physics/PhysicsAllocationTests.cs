@@ -32,7 +32,7 @@ public sealed class PhysicsAllocationTests : IDisposable
 
         void Frame()
         {
-            runner.Move(new Vector3(0f, -0.01f, 20f * PhysicsScene.Frame));
+            runner.Move(new Vector3(0f, -0.01f, 20f * Frames.At60));
             if (runner.Transform.Position.Z > 230f) runner.Transform.Position = Vector3.Zero;
             cart.Transform.Position -= new Vector3(0f, 0f, 0.1f);
             scene.Step();

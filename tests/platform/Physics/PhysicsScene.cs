@@ -7,8 +7,6 @@ namespace Lanebound.Platform.Tests.Physics;
 /// <summary>A small world with helpers for building physics fixtures; dispose it after each test.</summary>
 internal sealed class PhysicsScene : IDisposable
 {
-    public const float Frame = 1 / 60f;
-
     public readonly World world = new();
 
     public PhysicsWorld Physics => world.Service<PhysicsWorld>();
@@ -47,10 +45,7 @@ internal sealed class PhysicsScene : IDisposable
     /// <summary>Records the trigger events that reach the collider's own object.</summary>
     public static ContactLog Log(Behaviour on) => on.GameObject.GetComponent<ContactLog>() ?? on.GameObject.AddComponent<ContactLog>();
 
-    public void Step(int frames = 1)
-    {
-        for (int i = 0; i < frames; i++) world.Step(Frame);
-    }
+    public void Step(int frames = 1) => world.RunFrames(frames, Frames.At60);
 
     public void Dispose() => world.Dispose();
 }

@@ -11,6 +11,9 @@ public static class PrefsWriterProcess
         var start = new ProcessStartInfo(DotnetHost()) { RedirectStandardOutput = true, RedirectStandardError = true };
         start.ArgumentList.Add(WriterAssembly());
         foreach (var arg in args) start.ArgumentList.Add(arg);
+        // The kill tests end the helper on purpose, and a killed runtime leaves its debugger pipes
+        // and diagnostics socket in the temporary folder; the helper needs neither.
+        start.Environment["DOTNET_EnableDiagnostics"] = "0";
         foreach (var (name, value) in environment ?? new Dictionary<string, string>()) start.Environment[name] = value;
         return start;
     }

@@ -34,6 +34,39 @@ public sealed class SettingsTests : IDisposable
     }
 
     [Fact]
+    public void Left_to_the_game_again_a_chosen_scale_and_anti_aliasing_read_as_never_chosen_also_from_the_file()
+    {
+        string path = folder.File(Settings.FileName);
+        using (var store = new FilePreferences(path, new MemoryLog(), schema: Settings.Schema(), kind: "Settings"))
+        {
+            var settings = new Settings(store) { AntiAliasing = Settings.SmoothingPass, RenderScale = 0.7f };
+            settings.AntiAliasing = null;
+            settings.RenderScale = null;
+            Assert.Null(settings.AntiAliasing);
+            Assert.Null(settings.RenderScale);
+        }
+        var again = Settings.Peek(path);
+        Assert.Null(again.AntiAliasing);
+        Assert.Null(again.RenderScale);
+    }
+
+    [Fact]
+    public void Every_write_and_only_a_write_moves_the_change_count()
+    {
+        var settings = Settings.InMemory();
+        int before = settings.Changes;
+        _ = settings.Fullscreen;
+        _ = settings.RenderScale;
+        settings.WindowSize = (10, 10);
+        Assert.Equal(before, settings.Changes);
+        settings.Fullscreen = true;
+        settings.WindowSize = (800, 600);
+        settings.RenderScale = null;
+        settings.MusicVolumeDb = -3;
+        Assert.Equal(before + 4, settings.Changes);
+    }
+
+    [Fact]
     public void Peek_reads_a_settings_file_without_taking_it_and_skips_what_is_damaged()
     {
         string path = folder.File(Settings.FileName);

@@ -16,7 +16,7 @@ public sealed class SimulatedAdsTests
         return ads;
     }
 
-    static void PumpFrames(SimulatedAds ads, float seconds, float frame = 1f / 60f)
+    static void PumpFrames(SimulatedAds ads, float seconds, float frame = Frames.At60)
     {
         for (float done = 0f; done < seconds; done += frame) ads.Pump(frame);
     }
@@ -269,7 +269,7 @@ public sealed class SimulatedAdsTests
         for (int frame = 0; frame < 600; frame++)
         {
             var before = ads.Current;
-            ads.Pump(1f / 60f);
+            ads.Pump(Frames.At60);
             if (ads.Current is not null && !ReferenceEquals(ads.Current, before)) shown++;
         }
         Assert.Equal((3, 0), (shown, pacer.Asked));

@@ -15,7 +15,7 @@ public sealed class UiFixture : IDisposable
     {
         input.ScreenSize = new Vector2(width, height);
         world = new World(input);
-        world.Step(1 / 60f);
+        world.Step(Frames.At60);
     }
 
     public UiSystem Ui => world.Service<UiSystem>();
@@ -44,7 +44,7 @@ public sealed class UiFixture : IDisposable
         return button;
     }
 
-    public void Frame() => world.Step(1 / 60f);
+    public void Frame() => world.Step(Frames.At60);
 
     public void Press(Vector2 at)
     {

@@ -1,12 +1,13 @@
-using Lanebound.Game.Saves;
 using Lanebound.Platform.Core;
 using Lanebound.Platform.Services;
 
-namespace Lanebound.Game.Run;
+namespace Lanebound.Game.Saves;
 
 /// <summary>
-/// The coin total as the end of a run reads and writes it. The store is passed in, not found
-/// through a static, so two worlds (or two tests) never share a purse.
+/// The coin total's stored form, under "Coin". Only the <see cref="Purse"/> calls it: everything
+/// else that changes the coins asks the purse, which keeps the total from wrapping and tells the
+/// labels. The store is passed in, not found through a static, so two worlds (or two tests)
+/// never share a purse.
 /// </summary>
 public sealed class DataGame : Behaviour
 {
