@@ -27,11 +27,14 @@ public sealed class RunPanelKeysTests : IDisposable
         h.f.Frames(1);
     }
 
-    void ControlsOverPause()
+    void ControlsOverPause() => OverPause("Controls");
+
+    /// <summary>Opens the pause panel and, by keys, the view its button <paramref name="button"/> opens.</summary>
+    void OverPause(string button)
     {
         Hud.clickPause();
         h.f.Frames(1);
-        PressFocused("Controls");
+        PressFocused(button);
     }
 
     /// <summary>Tabs to the button named and presses it with Enter, as a keyboard player would.</summary>
@@ -57,7 +60,9 @@ public sealed class RunPanelKeysTests : IDisposable
         { "pause", "Resume" },
         { "game over", "Restart" },
         { "controls over the pause panel", "MoveLeftChange" },
-        { "escape card", "ResumeGame" },
+        { "escape", "Resume" },
+        { "settings over the pause panel", "Fullscreen" },
+        { "quit question", "Quit" },
     };
 
     void Open(string screen)
@@ -67,7 +72,9 @@ public sealed class RunPanelKeysTests : IDisposable
             case "pause": Hud.clickPause(); h.f.Frames(1); break;
             case "game over": GameOver(); break;
             case "controls over the pause panel": ControlsOverPause(); break;
-            case "escape card": h.f.Press(Key.Escape); break;
+            case "escape": h.f.Press(Key.Escape); break;
+            case "settings over the pause panel": OverPause(Lanebound.Game.Options.SettingsPanels.ButtonName); break;
+            case "quit question": Hud.askQuit(); h.f.Frames(1); break;
         }
     }
 
