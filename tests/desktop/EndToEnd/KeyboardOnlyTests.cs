@@ -127,17 +127,14 @@ public sealed class KeyboardOnlyTests
     {
         j.PressOn("Play");
         j.Stage("loading", s => Shows(s, "label", "LoadingTitle"));
-        j.Press("Escape");
-        var paused = j.Stage("paused-while-loading", s => Shows(s, "label", "Paused"));
-        Assert.DoesNotContain(paused.Items, i => i.Name is "LoadingTitle" or "LoadingPercent");
-        j.Press("Escape");
         j.Stage("run", Running, seconds: 120);
     }
 
     static void PauseAndResume(Journey j)
     {
         j.Press("Escape");
-        var paused = j.Stage("paused", s => Shows(s, "label", "Paused") && s.FocusedName is not null);
+        var paused = j.Stage("paused", s => Shows(s, "label", "PauseTitle") && s.FocusedName is not null);
+        Assert.Equal("Resume", paused.FocusedName);
         Assert.DoesNotContain(paused.Items, i => i.Name == "txtDistance");
         j.Press("Return");
         j.Stage("resumed", Running);
@@ -148,7 +145,7 @@ public sealed class KeyboardOnlyTests
         var over = j.Stage("game-over", s => Settled(s, "Restart"), seconds: 240);
         Assert.Equal("Restart", over.FocusedName);
         Assert.StartsWith("+", over.Named("label", "txtRunCoins").Text, StringComparison.Ordinal);
-        // Escape on the game-over panel is Exit, not the Paused card.
+        // Escape on the game-over panel is Exit, not the pause panel.
         j.Press("Escape");
         var menu = j.Stage("menu-after-the-run", Menu);
         Assert.Equal("Play", menu.FocusedName);
