@@ -13,6 +13,9 @@ namespace Lanebound.Desktop.Ads;
 /// </summary>
 public static class AdCardDump
 {
+    /// <summary>What the screen shows, as text: the canvases, or, while the card is up, the card alone, which hides them.</summary>
+    public static string Screen(World world) => AdCardLayer.Shows(world) ? Of(world) : UiDump.Of(world);
+
     /// <summary>The card's lines, or nothing when no card shows.</summary>
     public static string Of(World world)
     {
@@ -30,7 +33,8 @@ public static class AdCardDump
         Label(into, "AdHeadline", card.Title, l.Title, Headline(card.Title, l, measure));
         string countdown = AdCardText.Countdown(card);
         Label(into, "AdCountdown", countdown, l.Countdown, Centred(l.Countdown, measure.Width(countdown, l.CountdownPx), l.CountdownPx));
-        UiDump.AppendButton(into, "AdClose", card.ButtonText, l.Button, card.CanClose);
+        // Close (or Skip) has the card's focus: Enter presses it.
+        UiDump.AppendButton(into, "AdClose", card.ButtonText, l.Button, card.CanClose, focused: true);
         return into.ToString();
     }
 

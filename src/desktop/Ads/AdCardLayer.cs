@@ -28,7 +28,10 @@ public sealed class AdCardLayer : IScreenLayer, IInputCover
     }
 
     /// <summary>Whether a card covers the game; the game gets no input while it does.</summary>
-    public bool Covers => world.Ads is SimulatedAds { Current: not null };
+    public bool Covers => Shows(world);
+
+    /// <summary>Whether a card is up in <paramref name="world"/>: nothing of the game's own panels shows under it.</summary>
+    public static bool Shows(World world) => world.Ads is SimulatedAds { Current: not null };
 
     public void Draw(World world, ScreenFrame frame)
     {

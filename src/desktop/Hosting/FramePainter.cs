@@ -1,3 +1,4 @@
+using Lanebound.Desktop.Ads;
 using Lanebound.Desktop.Rendering;
 using Lanebound.Platform.Rendering;
 using Lanebound.Platform.Services;

@@ -7,7 +7,7 @@ using Lanebound.Platform.UI;
 
 namespace Lanebound.Desktop.Hosting;
 
-/// <summary>Writes --ui-dump's file when the game quits: what the last frame showed, one label or button a line, the advertisement card's last.</summary>
+/// <summary>Writes --ui-dump's file when the game quits: what the last frame showed, one label or button a line; while the advertisement card is up, the card's, which hide the rest.</summary>
 public static class UiDumpFile
 {
     /// <summary>What the frame shows, the card over the game included: for --ui-dump and beside an F12 screenshot alike.</summary>

@@ -10,6 +10,7 @@ namespace Lanebound.Desktop.Ui;
 /// Draws every shown canvas over the 3D scene, the lowest sort order first, each element in the
 /// order its canvas lists it. Layout comes from the platform in pixels with y upward; here it is
 /// turned to raylib's top-left coordinates using the window height the layout was made for.
+/// While an advertisement card is up, it is the one panel on screen: the canvases wait under it.
 /// </summary>
 public sealed class UiLayer : IScreenLayer
 {
@@ -18,7 +19,7 @@ public sealed class UiLayer : IScreenLayer
 
     public void Draw(World world, ScreenFrame frame)
     {
-        if (!world.HasService<UiSystem>()) return;
+        if (!world.HasService<UiSystem>() || Ads.AdCardLayer.Shows(world)) return;
         var ui = world.Service<UiSystem>();
         // From the first drawn frame on, labels measure themselves in the font they are drawn in.
         measurer ??= new RaylibTextMeasurer(frame.FontOfSize);

@@ -49,7 +49,7 @@ public static class ArenaPanels
         var resume = Button(world, go.Transform, "ResumeGame", "Resume", GameIcons.Play, Centre, new Vector2(0, 120), ButtonSize, Green, pause.Toggle);
         Button(world, go.Transform, "BackToMenu", "Back to menu", GameIcons.Home, Centre, new Vector2(0, -50), ButtonSize, Violet, menu.clickBackToMenu, 52);
         Button(world, go.Transform, "Quit", "Quit", GameIcons.Close, Centre, new Vector2(0, -220), ButtonSize, Orange, pause.Quit);
-        Keys(go, resume, movesFocus: true);
+        Keys(go, resume, cancel: resume, movesFocus: true);
         return pause;
     }
 
@@ -62,7 +62,9 @@ public static class ArenaPanels
         result.txtBest = Label(world, card.Transform, "ArenaBest", "", Centre, new Vector2(0, -200), new Vector2(900, 90), 60, GoldText);
         var menu = Menu(card, world.Service<AudioService>().Mixer);
         result.btnMenu = Button(world, card.Transform, "BackToMenu", "Back to menu", GameIcons.Home, Centre, new Vector2(0, -380), ButtonSize, Violet, menu.clickBackToMenu, 52);
-        Keys(card, result.btnMenu, movesFocus: false);
+        result.keys = Keys(card, result.btnMenu, cancel: result.btnMenu, movesFocus: false);
+        // The card waits unseen all game: until the player falls it must not stand over the arena.
+        result.keys.Enabled = false;
         return result;
     }
 
@@ -73,10 +75,13 @@ public static class ArenaPanels
         return menu;
     }
 
-    static void Keys(GameObject panel, Button first, bool movesFocus)
+    /// <summary>The card stands alone while it shows, Enter pressing <paramref name="first"/> and Escape <paramref name="cancel"/>.</summary>
+    static PanelKeys Keys(GameObject panel, Button first, Button cancel, bool movesFocus)
     {
         var keys = panel.AddComponent<PanelKeys>();
         keys.submit = first;
+        keys.cancelButton = cancel;
         keys.movesFocus = movesFocus;
+        return keys;
     }
 }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Lanebound.Game.Run;
 using Lanebound.Platform.Core;
 using Lanebound.Platform.UI;
 
@@ -16,6 +17,9 @@ public sealed class ArenaResult : Behaviour
     public Text? txtBest;
     public Button? btnMenu;
 
+    /// <summary>The card's keys, which make it the one panel on screen once it shows.</summary>
+    public PanelKeys? keys;
+
     bool shown;
 
     protected override void OnStart()
@@ -32,5 +36,6 @@ public sealed class ArenaResult : Behaviour
         if (txtScore is not null) txtScore.text = "Score: " + ScoreClasse.score.ToString(CultureInfo.InvariantCulture);
         if (txtBest is not null) txtBest.text = beaten ? "New best!" : "Best: " + best.Score.ToString(CultureInfo.InvariantCulture);
         if (btnMenu is not null) btnMenu.interactable = true;
+        if (keys is not null) keys.Enabled = true;
     }
 }

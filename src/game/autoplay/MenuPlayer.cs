@@ -81,8 +81,13 @@ public sealed class MenuPlayer : Behaviour
 
     void InTheMenu()
     {
-        if (UIMainClasse.instance is { } menu && menu.IsAlive() && errands!.Next(World, menu)) return;
-        if (presser!.Press(World, PlayButton)) return;
+        if (UIMainClasse.instance is { } menu && menu.IsAlive())
+        {
+            // Nothing to press yet (the screen still fades) is a moment to wait, not to press Enter
+            // blind: the menu keeps keys pressed in a fade for the view that comes.
+            if (!errands!.Next(World, menu)) presser!.Press(World, PlayButton);
+            return;
+        }
         // The title card has no button: Enter starts the run.
         keys!.Tap(Key.Enter);
     }

@@ -44,6 +44,8 @@ public static class ControlsPanel
     {
         var panel = Build(world, parent, ownsKeys: true);
         pauseViews.Add(panel.GameObject);
+        // It takes the place of the panel it was opened from on its own: nothing of the run shows through, and the focus starts on the first Change.
+        panel.GameObject.AddComponent<ModalPanel>().defaultButton = panel.firstButton;
         return from => () =>
         {
             panel.back = () => Swap(panel.GameObject, from);
@@ -73,7 +75,7 @@ public static class ControlsPanel
             var change = Row(world, go.Transform, panel, action, FirstRowY - (int)action * RowStep);
             panel.firstButton ??= change;
         }
-        Label(world, go.Transform, "Swipe", "Or swipe with the mouse: left, right, up, down", Centre, new Vector2(0, -200), new Vector2(900, 70), 36, PadText);
+        Label(world, go.Transform, "Swipe", "Or swipe with the mouse: left, right, up, down", Centre, new Vector2(0, -200), new Vector2(900, 70), 32, PadText);
         panel.message = Label(world, go.Transform, "Message", "", Centre, new Vector2(0, -320), new Vector2(900, 130), 44, GoldText);
         Button(world, go.Transform, "Reset", "Reset", null, Centre, new Vector2(-240, -600), new Vector2(400, 130), Violet, panel.clickReset);
         Button(world, go.Transform, "Close", "Back", GameIcons.Home, Centre, new Vector2(240, -600), new Vector2(400, 130), Orange, panel.clickBack);
@@ -86,8 +88,8 @@ public static class ControlsPanel
     {
         string name = action.ToString();
         Label(world, panel, name + "Title", ControlBindings.Title(action), Centre, new Vector2(-325, y), new Vector2(290, 110), 46, alignment: TextAnchor.MiddleLeft);
-        rebind.keyLabels[action] = Label(world, panel, name + "Keys", "", Centre, new Vector2(-15, y + 22), new Vector2(300, 80), 46);
-        Label(world, panel, name + "Pad", KeyNames.Of(ControlBindings.PadKey(action)), Centre, new Vector2(-15, y - 40), new Vector2(300, 60), 34, PadText);
+        rebind.keyLabels[action] = Label(world, panel, name + "Keys", "", Centre, new Vector2(-15, y + 25), new Vector2(300, 70), 46);
+        Label(world, panel, name + "Pad", KeyNames.Of(ControlBindings.PadKey(action)), Centre, new Vector2(-15, y - 40), new Vector2(300, 56), 34, PadText);
         var change = Button(world, panel, name + "Change", "Change", null, Centre, new Vector2(240, y), new Vector2(180, 110), Teal, () => rebind.clickChange(action), 42);
         Button(world, panel, name + "Add", "Add", null, Centre, new Vector2(405, y), new Vector2(130, 110), Violet, () => rebind.clickAdd(action), 42);
         return change;

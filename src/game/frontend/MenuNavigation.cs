@@ -10,7 +10,9 @@ namespace Lanebound.Game.Frontend;
 /// The menu without a pointer: arrows, Tab (Shift+Tab back) or the d-pad move the focus over the
 /// buttons on screen, Enter, Space or the A button press, Escape, Backspace or the B button go back
 /// one view or, on the main view, ask whether to quit. In the shop Left and Right browse the row.
-/// Each view puts the focus on its main button when it opens. Keys wait while the screen fades.
+/// Each view puts the focus on its main button when it opens. Keys pressed while the screen
+/// fades are kept and act, one a frame and in order, on the view that is shown once the fade is
+/// over: a player who presses on through a fade loses nothing, and never works the view going away.
 /// </summary>
 public sealed class MenuNavigation : Behaviour
 {
@@ -24,25 +26,53 @@ public sealed class MenuNavigation : Behaviour
     /// <summary>The button each view focuses when it opens, by <see cref="MenuView"/>.</summary>
     public readonly Dictionary<MenuView, Button> firstButtons = new();
 
+    /// <summary>How many presses a fade keeps; more than a player means to give one view, so any past them are let go.</summary>
+    const int HeldKeys = 4;
+
+    readonly FocusKey[] held = new FocusKey[HeldKeys];
+    int heldCount;
     MenuView? lastView;
 
     UiFocus Focus => World.Service<UiFocus>();
 
     protected override void OnUpdate()
     {
-        if (menu is null || Fading || World.Service<KeyCapture>().Holds) return;
+        if (menu is null || World.Service<KeyCapture>().Holds) return;
+        Hold(FocusKeys.Read(Input));
+        if (Fading) return;
         FocusNewView();
-        if (FocusKeys.Back(Input)) Back();
-        else if (FocusKeys.Submit(Input)) FocusKeys.Press(Focus);
-        else if (ShopBrowses && ArrowKeys.Pressed(Input, ArrowKeys.Left)) shop!.clickLeft();
-        else if (ShopBrowses && ArrowKeys.Pressed(Input, ArrowKeys.Right)) shop!.clickRight();
-        else FocusKeys.Move(Input, Focus);
+        if (heldCount > 0) Act(TakeHeld());
+    }
+
+    void Hold(FocusKey key)
+    {
+        if (key != FocusKey.None && heldCount < HeldKeys) held[heldCount++] = key;
+    }
+
+    FocusKey TakeHeld()
+    {
+        var first = held[0];
+        Array.Copy(held, 1, held, 0, --heldCount);
+        return first;
+    }
+
+    void Act(FocusKey key)
+    {
+        switch (key)
+        {
+            case FocusKey.Back: Back(); break;
+            case FocusKey.Submit: FocusKeys.Press(Focus); break;
+            case FocusKey.Left when ShopBrowses: shop!.clickLeft(); break;
+            case FocusKey.Right when ShopBrowses: shop!.clickRight(); break;
+            default: FocusKeys.Move(key, Focus); break;
+        }
     }
 
     /// <summary>Keys would land on a view that is about to go.</summary>
     bool Fading => fader?.img is { IsActiveAndEnabled: true };
 
-    bool PopUpShown => quitPrompt is { ActiveInHierarchy: true } || menu?.obj_UINotification is { ActiveInHierarchy: true };
+    /// <summary>A pop-up over the view (the quit question, a box on offer), which takes the keys from it.</summary>
+    ModalPanel? PopUp => World.Service<UiSystem>().TopModal;
 
     /// <summary>A view that opens, or a pop-up that comes or goes, leaves the focus on its main
     /// button (or the first one it has), so a ring always shows where Enter lands.</summary>
@@ -55,16 +85,16 @@ public sealed class MenuNavigation : Behaviour
         if (Focus.Focused is null) Focus.Step(1);
     }
 
-    bool ShopBrowses => menu!.CurrentView == MenuView.Shop && shop is not null && !PopUpShown;
+    bool ShopBrowses => menu!.CurrentView == MenuView.Shop && shop is not null && PopUp is null;
 
+    /// <summary>Over a pop-up, Back is its cancel button, if it has one (a box on offer has none: it waits to be claimed).</summary>
     void Back()
     {
-        if (quitPrompt is { ActiveInHierarchy: true })
+        if (PopUp is { } popUp)
         {
-            quitPrompt.SetActive(false);
+            popUp.cancelButton?.onClick.Invoke();
             return;
         }
-        if (PopUpShown) return;
         switch (menu!.CurrentView)
         {
             case MenuView.Info: menu.clickInfo_Close(); break;

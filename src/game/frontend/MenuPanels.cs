@@ -166,6 +166,7 @@ public static class MenuPanels
         menu.obj_UINotification = popup;
         menu.obj_UINotification_LootBox = Offer(world, popup.Transform, "FreeBox", "Your free loot box\nis here!", menu.clickReceiveLootBox);
         menu.obj_UINotification_Reward = Offer(world, popup.Transform, "RewardBox", "You earned\na loot box!", menu.clickReceiveLootBoxAD);
+        popup.AddComponent<ModalPanel>();
         popup.SetActive(false);
     }
 
@@ -181,7 +182,10 @@ public static class MenuPanels
     /// <summary>Escape on the main view asks before the game closes.</summary>
     public static GameObject QuitPrompt(World world, Transform canvas, MenuNavigation keys)
     {
-        var prompt = QuitQuestion.Build(world, canvas, null, keys.clickStay, keys.clickQuit).Card;
+        var (prompt, stay, _) = QuitQuestion.Build(world, canvas, null, keys.clickStay, keys.clickQuit);
+        var modal = prompt.AddComponent<ModalPanel>();
+        modal.defaultButton = stay;
+        modal.cancelButton = stay;
         prompt.SetActive(false);
         return prompt;
     }

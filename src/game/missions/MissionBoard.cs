@@ -38,6 +38,9 @@ public sealed class MissionBoard : WorldService
     /// <summary>Coins the missions have paid in this session.</summary>
     public long CoinsPaid { get; private set; }
 
+    /// <summary>A mission was finished and its reward paid: raised once for each, at the end of the frame it was reached in (or as the run ends).</summary>
+    public event Action<Mission>? Finished;
+
     /// <summary>Reads the table (the launch has checked it already), opens the file, settles and fills the slots.</summary>
     /// <exception cref="MissionFileException">The table is malformed.</exception>
     protected override void OnAttached()
@@ -162,5 +165,6 @@ public sealed class MissionBoard : WorldService
         });
         CoinsPaid += done.Mission.Reward;
         World.Log.Write($"Mission done: {done.Mission.Text} (+{done.Mission.Reward} coins); next: {next.Text}");
+        Finished?.Invoke(done.Mission);
     }
 }

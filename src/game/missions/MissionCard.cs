@@ -12,6 +12,7 @@ public sealed class MissionCard : Behaviour
 {
     public static readonly Colour Doing = new(1f, 0.84f, 0.25f);
     public static readonly Colour DoneColour = new(0.35f, 0.88f, 0.45f);
+    public static readonly Colour RewardColour = new(1f, 0.86f, 0.3f);
 
     public Text?[] texts = new Text?[MissionBoard.Slots];
     public Slider?[] bars = new Slider?[MissionBoard.Slots];
@@ -22,6 +23,9 @@ public sealed class MissionCard : Behaviour
 
     /// <summary>Whether the card shows the file's missions afresh when it starts: the menu's does, after a run.</summary>
     public bool refreshOnStart;
+
+    /// <summary>Whether a finished mission's row says so and what it paid ("Done!", "+50"): the game-over card's does, for the missions of the run just ended.</summary>
+    public bool showsPayout;
 
     readonly Mission?[] shownMission = new Mission?[MissionBoard.Slots];
     readonly long[] shownCount = new long[MissionBoard.Slots];
@@ -62,8 +66,14 @@ public sealed class MissionCard : Behaviour
             bar.SetValueWithoutNotify(progress);
             bar.fillColor = active.Done ? DoneColour : Doing;
         }
-        if (counts[i] is { } shown) shown.text = $"{count.ToString(CultureInfo.InvariantCulture)}/{mission.Target.ToString(CultureInfo.InvariantCulture)}";
-        if (rewards[i] is { } reward) reward.text = mission.Reward.ToString(CultureInfo.InvariantCulture);
+        bool paid = showsPayout && active.Done;
+        if (counts[i] is { } shown)
+            shown.text = paid ? "Done!" : $"{count.ToString(CultureInfo.InvariantCulture)}/{mission.Target.ToString(CultureInfo.InvariantCulture)}";
+        if (rewards[i] is { } reward)
+        {
+            reward.text = (paid ? "+" : "") + mission.Reward.ToString(CultureInfo.InvariantCulture);
+            reward.color = paid ? DoneColour : RewardColour;
+        }
         shownMission[i] = mission;
         shownCount[i] = count;
         shownDone[i] = active.Done;

@@ -33,8 +33,30 @@ public static class MissionPanels
     }
 
     /// <summary>The game-over card, beside the panel on the game-over screen <paramref name="gameOver"/>, so it shows and hides with it.</summary>
-    public static MissionCard GameOverCard(World world, Transform gameOver) =>
-        Card(world, gameOver, Centre, GameOverPosition, GameOverSize, rowGap: 100, fontSize: 30);
+    public static MissionCard GameOverCard(World world, Transform gameOver)
+    {
+        var card = Card(world, gameOver, Centre, GameOverPosition, GameOverSize, rowGap: 100, fontSize: 30);
+        card.showsPayout = true;
+        return card;
+    }
+
+    /// <summary>Where the run's note of a finished mission shows: under the coins, clear of the power-up bars and the hint prompt.</summary>
+    public static readonly Vector2 ToastPosition = new(0, -720);
+    public static readonly Vector2 ToastSize = new(920, 150);
+
+    /// <summary>The note on the run's screen <paramref name="game"/> that a mission is done, hidden until one is.</summary>
+    public static MissionToast Toast(World world, Transform game)
+    {
+        var root = world.CreateObject("MissionToast", game);
+        root.AddComponent<UiRect>().Set(TopCentre, ToastPosition, ToastSize);
+        var toast = root.AddComponent<MissionToast>();
+        var card = WidgetKit.Card(world, root.Transform, "ToastCard", Centre, Vector2.Zero, ToastSize);
+        toast.panel = card;
+        toast.title = Label(world, card.Transform, "ToastTitle", Centre, new Vector2(0, 32), new Vector2(ToastSize.X - 2 * Edge, 60), 48, TextAnchor.MiddleCenter);
+        toast.title.color = MissionCard.DoneColour;
+        toast.mission = Label(world, card.Transform, "ToastMission", Centre, new Vector2(0, -34), new Vector2(ToastSize.X - 2 * Edge, 52), 36, TextAnchor.MiddleCenter);
+        return toast;
+    }
 
     static MissionCard Card(World world, Transform parent, Vector2 anchor, Vector2 position, Vector2 size, float rowGap, float fontSize)
     {
@@ -63,7 +85,7 @@ public static class MissionPanels
         shown.counts[i] = Label(world, card, "MissionCount" + i, RightMiddle, new Vector2(left + textWidth, y - 22), new Vector2(CountWidth, 36), fontSize * 0.8f, TextAnchor.MiddleRight);
         WidgetKit.Icon(world, card, GameIcons.Coin, Centre, new Vector2(width / 2 - Edge - RewardRoom + 50, y), 56);
         var reward = Label(world, card, "MissionReward" + i, RightMiddle, new Vector2(width / 2 - Edge, y), new Vector2(RewardRoom - 90, 56), fontSize * 1.1f, TextAnchor.MiddleRight);
-        reward.color = WidgetKit.GoldText;
+        reward.color = MissionCard.RewardColour;
         shown.rewards[i] = reward;
     }
 

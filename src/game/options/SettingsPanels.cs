@@ -52,6 +52,8 @@ public static class SettingsPanels
         view = Build(world, parent, ownsKeys: true, () => controlsFrom(view!.GameObject)());
         view.back = () => ControlsPanel.Swap(view.GameObject, pause);
         view.GameObject.AddComponent<Image>().color = RunShade;
+        // Over the run it stands alone: nothing beneath it is drawn or reached, and the focus starts on its first row.
+        view.GameObject.AddComponent<ModalPanel>().defaultButton = view.firstButton;
         hud.pauseViews.Add(view.GameObject);
         return () => ControlsPanel.Swap(pause, view.GameObject);
     }

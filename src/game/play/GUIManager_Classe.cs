@@ -43,6 +43,9 @@ public sealed partial class GUIManager_Classe : Behaviour
     /// <summary>Shown on the game-over panel when the run beat the saved best distance.</summary>
     public GameObject? obj_NewBest;
 
+    /// <summary>Beside the saved total on the game-over panel: what this run added to it ("+30").</summary>
+    public Text? txtRunCoins;
+
     /// <summary>The scene the exit buttons go back to.</summary>
     public string exitScene = "Main";
 
@@ -147,6 +150,7 @@ public sealed partial class GUIManager_Classe : Behaviour
         ShowTotal(booked.Coins);
         ShowBest(booked.Record);
         SetWhole(txtScore, distance);
+        if (txtRunCoins is not null) txtRunCoins.text = RunCoinsText(run?.coin ?? 0f);
         if (obj_NewBest is not null) obj_NewBest.SetActive(booked.NewBest);
         Hide(UI_Game);
         Show(UI_GameOver);
@@ -160,6 +164,10 @@ public sealed partial class GUIManager_Classe : Behaviour
     }
 
     void ShowBest(float record) => SetWhole(txtBestScore, record);
+
+    /// <summary>The coins a run adds to the total, as the panel shows them beside it: "+30", fraction dropped, as the purse counts them.</summary>
+    internal static string RunCoinsText(float runCoins) =>
+        "+" + Purse.WholeCoins(runCoins).ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     static void SetWhole(Text? label, float value)
     {

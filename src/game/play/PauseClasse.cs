@@ -7,9 +7,10 @@ namespace Lanebound.Game.Play;
 
 /// <summary>
 /// The Escape-key menu: it freezes and frees game time, with the music muffled while time stands
-/// still. In a run it is the HUD's pause panel that Escape opens and closes, so the player finds
-/// one pause, whichever way they asked for it; elsewhere (the arena) each press shows or hides
-/// this object's own card.
+/// still. In a run it is the HUD's pause panel that Escape opens, so the player finds one pause,
+/// whichever way they asked for it; elsewhere (the arena) each press shows or hides this object's
+/// own card. While a panel is open on its own (the pause panel, the quit question, the game-over
+/// panel, the arena's card), Escape is that panel's to answer. One key, one thing done.
 /// </summary>
 public sealed class PauseClasse : Behaviour
 {
@@ -27,6 +28,7 @@ public sealed class PauseClasse : Behaviour
     {
         // A panel with the keyboard to itself (the controls, the settings over the run) answers its own Escape.
         if (!FocusKeys.Escape(Input) || World.Service<KeyCapture>().Holds) return;
+        if (World.Service<UiSystem>().TopModal is not null || !World.Service<KeyPressTaken>().TakeBack(Time.FrameCount)) return;
         if (hud.IsAlive()) hud!.EscapePressed();
         else Toggle();
     }

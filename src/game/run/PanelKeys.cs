@@ -1,49 +1,41 @@
 using Lanebound.Game.Widgets;
-using Lanebound.Platform.Core;
-using Lanebound.Platform.Input;
 using Lanebound.Platform.UI;
 
 namespace Lanebound.Game.Run;
 
 /// <summary>
-/// Enter or Space presses a panel's default button (resume, restart), so a desktop player need
-/// not reach for the mouse. Only the panel on the topmost canvas shown answers, and one press
-/// works one button: a card closed by the press does not hand it on to the panel beneath.
-/// A panel that moves the focus (the pause panel, whose Controls button is no default) starts
-/// with the focus on its default button; the arrows and Tab move it, and Enter presses the
-/// button in focus.
+/// A modal panel worked by keys, so a desktop or gamepad player can finish it without the mouse:
+/// it opens with the focus on its default button (resume, restart), Enter, Space or A press the
+/// button in focus, and Escape, Backspace or B press its cancel button (resume, exit). Where it
+/// moves the focus, the arrows and Tab do. Only the panel on top answers, and one press works one
+/// button: a panel closed by the press does not hand it on to what lies beneath.
 /// </summary>
-public sealed class PanelKeys : Behaviour
+public sealed class PanelKeys : ModalPanel
 {
-    public Button? submit;
+    /// <summary>The panel's default button, as its builders name it.</summary>
+    public Button? submit
+    {
+        get => defaultButton;
+        set => defaultButton = value;
+    }
 
+    /// <summary>Whether the arrows and Tab move the focus over the panel's buttons; without, Enter presses the default.</summary>
     public bool movesFocus;
 
     UiFocus Focus => World.Service<UiFocus>();
 
-    protected override void OnEnable()
-    {
-        if (movesFocus) Focus.Focus(submit);
-    }
-
     protected override void OnUpdate()
     {
-        if (submit is not { interactable: true }) return;
-        if (movesFocus && OnTopmostCanvas())
-        {
-            if (Focus.Focused is null) Focus.Focus(submit);
-            FocusKeys.Move(Input, Focus);
-        }
-        if (!FocusKeys.Submit(Input) || !OnTopmostCanvas() || !World.Service<KeyPressTaken>().Take(Time.FrameCount)) return;
-        (movesFocus ? Focus.Focused ?? submit : submit).onClick.Invoke();
+        if (World.Service<UiSystem>().TopModal != this) return;
+        if (Focus.Focused is null && defaultButton is { interactable: true } first) Focus.Focus(first);
+        if (movesFocus) FocusKeys.Move(Input, Focus);
+        var taken = World.Service<KeyPressTaken>();
+        if (FocusKeys.Submit(Input) && taken.Take(Time.FrameCount)) Press(Focus.Focused ?? defaultButton);
+        else if (FocusKeys.Back(Input) && cancelButton is not null && taken.TakeBack(Time.FrameCount)) Press(cancelButton);
     }
 
-    bool OnTopmostCanvas()
+    static void Press(Button? button)
     {
-        if (Canvas.Of(GameObject)?.RootCanvas is not { IsShown: true } own) return false;
-        var canvases = World.Service<UiSystem>().Canvases;
-        for (int i = canvases.Count - 1; i >= 0; i--)
-            if (canvases[i].IsShown && canvases[i].ParentCanvas is null) return canvases[i] == own;
-        return false;
+        if (button is { interactable: true }) button.onClick.Invoke();
     }
 }

@@ -111,6 +111,7 @@ public static class GamePlayHud
         (hud.obj_PU_Magnet, hud.PU_Magnet) = PowerUp(world, panel.Transform, "obj_PU_Magnet", 2, GameIcons.Magnet, new Colour(0.95f, 0.25f, 0.3f), ItemTuning.MagnetSeconds);
         (hud.obj_PU_Star2x, hud.PU_Star2x) = PowerUp(world, panel.Transform, "obj_PU_Star2x", 3, GameIcons.Star, new Colour(0.75f, 0.4f, 1f), ItemTuning.MultiplySeconds);
         HintPanels.Prompt(world, panel.Transform, hud.patSysm);
+        MissionPanels.Toast(world, panel.Transform);
     }
 
     /// <summary>One power-up's holder, in a column under the pause button: its icon and a bar of the seconds left.</summary>
@@ -151,9 +152,7 @@ public static class GamePlayHud
         TextButton(world, panel.Transform, SettingsPanels.ButtonName, new Vector2(0, -70), ButtonSize, "Settings", PlainButton, SettingsPanels.InPause(world, parent, hud, controls));
         TextButton(world, panel.Transform, "Controls", new Vector2(0, -220), ButtonSize, "Controls", PlainButton, controls(shade));
         TextButton(world, panel.Transform, "Exit", new Vector2(0, -370), ButtonSize, "Exit to menu", LeaveButton, hud.clickExit);
-        var keys = shade.AddComponent<PanelKeys>();
-        keys.submit = resume;
-        keys.movesFocus = true;
+        Modal(shade, resume, cancel: resume);
     }
 
     /// <summary>The big 3, 2, 1 between Resume and the run going on.</summary>
@@ -171,10 +170,8 @@ public static class GamePlayHud
     {
         var go = world.CreateObject("QuitQuestion");
         go.AddComponent<Canvas>().sortOrder = EscapeCardSortOrder;
-        var (_, quit) = QuitQuestion.Build(world, go.Transform, QuitQuestion.RunKept, hud.clickStay, hud.clickQuitGame);
-        var keys = go.AddComponent<PanelKeys>();
-        keys.submit = quit;
-        keys.movesFocus = true;
+        var (_, stay, quit) = QuitQuestion.Build(world, go.Transform, QuitQuestion.RunKept, hud.clickStay, hud.clickQuitGame);
+        Modal(go, quit, cancel: stay);
         go.SetActive(false);
         hud.UI_QuitQuestion = go;
     }
@@ -198,29 +195,50 @@ public static class GamePlayHud
     static void GameOverPanel(World world, Transform parent, GUIManager_Classe hud)
     {
         var shade = FullScreen(world, parent, "UI_GameOver", Shade);
-        var panel = Panel(world, shade, new Vector2(820, 1180));
+        var panel = Panel(world, shade, new Vector2(1000, 1180));
         AnchoredLabel(world, panel.Transform, "GameOverTitle", TopCentre, new Vector2(0, -50), new Vector2(740, 130), 96, "Game Over", bold: true);
-        var mark = AnchoredLabel(world, panel.Transform, "obj_NewBest", TopCentre, new Vector2(0, -185), new Vector2(600, 90), 64, "NEW BEST!", bold: true);
-        mark.color = Gold;
-        hud.obj_NewBest = mark.GameObject;
+        hud.obj_NewBest = NewBest(world, panel);
         hud.txtScore = Row(world, panel, "Score", 0, "Distance");
         hud.txtBestScore = Row(world, panel, "BestScore", 1, "Best");
         hud.txtTotalCoins = Row(world, panel, "TotalCoins", 2, "Coins");
         hud.txtTotalCoins.color = Gold;
+        hud.txtRunCoins = AnchoredLabel(world, panel.Transform, "txtRunCoins", Centre, new Vector2(380, Row(2)), new Vector2(200, 100), 52, "+0", TextAnchor.MiddleLeft, bold: true);
+        hud.txtRunCoins.color = GoButton;
         BestRunsPanel.GameOver(world, panel, hud);
         var restart = TextButton(world, panel.Transform, RestartButtonName, new Vector2(0, -290), ButtonSize, "Restart", GoButton, hud.clickRestart);
-        TextButton(world, panel.Transform, "Exit", new Vector2(0, -450), ButtonSize, "Exit", LeaveButton, hud.clickExit);
-        shade.AddComponent<PanelKeys>().submit = restart;
+        var exit = TextButton(world, panel.Transform, "Exit", new Vector2(0, -450), ButtonSize, "Exit", LeaveButton, hud.clickExit);
+        Modal(shade, restart, cancel: exit);
         MissionPanels.GameOverCard(world, shade.Transform);
         hud.UI_GameOver = shade;
     }
 
-    /// <summary>A caption on the left of the panel and its figure on the right.</summary>
+    /// <summary>A caption on the left of the panel and its figure right of the middle, with room at the right for what the run added.</summary>
     static Text Row(World world, GameObject panel, string name, int row, string caption)
     {
-        float y = 150 - row * 120;
-        AnchoredLabel(world, panel.Transform, name + "Caption", Centre, new Vector2(-220, y), new Vector2(300, 100), 60, caption, TextAnchor.MiddleLeft);
-        return AnchoredLabel(world, panel.Transform, "txt" + name, Centre, new Vector2(160, y), new Vector2(420, 100), 68, "0", TextAnchor.MiddleRight, bold: true);
+        AnchoredLabel(world, panel.Transform, name + "Caption", Centre, new Vector2(-320, Row(row)), new Vector2(300, 100), 60, caption, TextAnchor.MiddleLeft);
+        return AnchoredLabel(world, panel.Transform, "txt" + name, Centre, new Vector2(60, Row(row)), new Vector2(420, 100), 68, "0", TextAnchor.MiddleRight, bold: true);
+    }
+
+    /// <summary>The height of a figure row's middle on the game-over panel.</summary>
+    static float Row(int row) => 150 - row * 120;
+
+    /// <summary>The "NEW BEST!" mark, with its burst of stars.</summary>
+    static GameObject NewBest(World world, GameObject panel)
+    {
+        var at = new Vector2(0, 360);
+        var mark = AnchoredLabel(world, panel.Transform, "obj_NewBest", Centre, at, new Vector2(600, 90), 64, "NEW BEST!", bold: true);
+        mark.color = Gold;
+        var party = mark.GameObject.AddComponent<NewBestCelebration>();
+        party.mark = mark;
+        party.stars = new UiRect[8];
+        for (int i = 0; i < party.stars.Length; i++)
+        {
+            var star = Icon(world, panel.Transform, GameIcons.Star, Centre, at, 56);
+            star.iconColor = Gold;
+            star.GameObject.SetActive(false);
+            party.stars[i] = star.GetComponent<UiRect>()!;
+        }
+        return mark.GameObject;
     }
 
     // ---- The Escape card -------------------------------------------------------------------------
@@ -245,8 +263,17 @@ public static class GamePlayHud
         Snapshots(world, pause);
         var resume = TextButton(world, go.Transform, "ResumeGame", new Vector2(0, -300), ButtonSize, "Resume", GoButton, pause.Toggle);
         TextButton(world, go.Transform, "Quit", new Vector2(0, -460), ButtonSize, "Quit", LeaveButton, pause.Quit);
-        go.AddComponent<PanelKeys>().submit = resume;
+        Modal(go, resume, cancel: resume);
         return pause;
+    }
+
+    /// <summary>Makes <paramref name="panel"/> a modal panel worked by the keys: it hides what lies under it and opens with the focus on <paramref name="submit"/>, which the arrows move; Escape presses <paramref name="cancel"/>.</summary>
+    public static void Modal(GameObject panel, Button submit, Button cancel)
+    {
+        var keys = panel.AddComponent<PanelKeys>();
+        keys.submit = submit;
+        keys.cancelButton = cancel;
+        keys.movesFocus = true;
     }
 
     static GameObject Panel(World world, GameObject shade, Vector2 size) =>

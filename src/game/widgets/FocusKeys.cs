@@ -19,13 +19,31 @@ public static class FocusKeys
     public static bool Escape(InputState input) => input.GetKeyDown(Key.Escape) || input.GetKeyDown(Key.PadStart);
 
     /// <summary>Moves the focus for this frame's Tab or arrow, if there is one.</summary>
-    public static void Move(InputState input, UiFocus focus)
+    public static void Move(InputState input, UiFocus focus) => Move(Read(input), focus);
+
+    /// <summary>This frame's press of a panel key, one at most: going back first, then pressing, then moving.</summary>
+    public static FocusKey Read(InputState input) =>
+        Back(input) ? FocusKey.Back
+        : Submit(input) ? FocusKey.Submit
+        : input.GetKeyDown(Key.Tab) ? (input.GetKey(Key.LeftShift) || input.GetKey(Key.RightShift) ? FocusKey.Previous : FocusKey.Next)
+        : ArrowKeys.Pressed(input, ArrowKeys.Up) ? FocusKey.Up
+        : ArrowKeys.Pressed(input, ArrowKeys.Down) ? FocusKey.Down
+        : ArrowKeys.Pressed(input, ArrowKeys.Left) ? FocusKey.Left
+        : ArrowKeys.Pressed(input, ArrowKeys.Right) ? FocusKey.Right
+        : FocusKey.None;
+
+    /// <summary>Moves the focus as a Tab or arrow press asks; other presses leave it.</summary>
+    public static void Move(FocusKey key, UiFocus focus)
     {
-        if (input.GetKeyDown(Key.Tab)) focus.Step(input.GetKey(Key.LeftShift) || input.GetKey(Key.RightShift) ? -1 : 1);
-        else if (ArrowKeys.Pressed(input, ArrowKeys.Up)) focus.Move(Vector2.UnitY);
-        else if (ArrowKeys.Pressed(input, ArrowKeys.Down)) focus.Move(-Vector2.UnitY);
-        else if (ArrowKeys.Pressed(input, ArrowKeys.Left)) focus.Move(-Vector2.UnitX);
-        else if (ArrowKeys.Pressed(input, ArrowKeys.Right)) focus.Move(Vector2.UnitX);
+        switch (key)
+        {
+            case FocusKey.Next: focus.Step(1); break;
+            case FocusKey.Previous: focus.Step(-1); break;
+            case FocusKey.Up: focus.Move(Vector2.UnitY); break;
+            case FocusKey.Down: focus.Move(-Vector2.UnitY); break;
+            case FocusKey.Left: focus.Move(-Vector2.UnitX); break;
+            case FocusKey.Right: focus.Move(Vector2.UnitX); break;
+        }
     }
 
     /// <summary>Presses the button in focus, or with none in focus puts the focus on the first.</summary>

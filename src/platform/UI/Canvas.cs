@@ -81,12 +81,22 @@ public sealed class Canvas : Behaviour
     /// <summary>
     /// Fills <paramref name="into"/> (cleared first) with the visible labels, images and sliders of
     /// this canvas, in the order they are drawn: parents before children, earlier siblings first.
-    /// Nested canvases are left out; they are drawn by their own sort order.
+    /// Nested canvases are left out; they are drawn by their own sort order. What a shown
+    /// <see cref="ModalPanel"/> covers is left out too: all of a canvas below it, and what comes
+    /// before it on its own canvas.
     /// </summary>
     public void GetDrawOrder(List<UiElement> into)
     {
         into.Clear();
-        if (IsShown) UiTree.CollectDrawn(GameObject, into, isRoot: true);
+        if (!IsShown) return;
+        var top = World.Service<UiSystem>().TopModal;
+        GameObject? hiddenUntil = null;
+        if (top is not null && !UiTree.IsWithin(Transform, top.Transform))
+        {
+            if (Of(top.GameObject) == this) hiddenUntil = top.GameObject;
+            else if (World.Service<UiSystem>().DrawnBefore(GameObject, top.GameObject)) return;
+        }
+        UiTree.CollectDrawn(GameObject, into, isRoot: true, ref hiddenUntil);
     }
 
     /// <summary>The canvas that <paramref name="gameObject"/> belongs to: its own, or the nearest above it.</summary>

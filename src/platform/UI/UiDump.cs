@@ -9,12 +9,12 @@ namespace Lanebound.Platform.UI;
 /// drawn, so tests and bug reports can say what was on screen without reading pixels.
 /// <code>
 /// label   txtDistance  299      x,y,w,h             ink=x,y,w,h
-/// button  Restart      Restart  x,y,w,h  interactable
+/// button  Restart      Restart  x,y,w,h  interactable  focused
 /// </code>
 /// Fields are separated by tabs; rectangles are in pixels from the window's top-left corner, y
 /// downward, as in a screenshot. A button's text is its caption (empty for an icon). The ink of
 /// a label is the box its lines take, as the world's text measurer measures them: the real font
-/// in a window, the fixed advance headless.
+/// in a window, the fixed advance headless. The button Enter would press carries "focused" last.
 /// </summary>
 public static class UiDump
 {
@@ -28,6 +28,7 @@ public static class UiDump
         if (!world.HasService<UiSystem>()) return "";
         var elements = new List<UiElement>();
         float height = world.Input.ScreenSize.Y;
+        var focused = world.HasService<UiFocus>() ? world.Service<UiFocus>().Focused : null;
         foreach (var canvas in world.Service<UiSystem>().Canvases)
         {
             canvas.GetDrawOrder(elements);
@@ -35,7 +36,7 @@ public static class UiDump
             foreach (var element in elements)
             {
                 if (element.GameObject != last && element.GetComponent<Button>() is { IsActiveAndEnabled: true } button)
-                    AppendButton(text, button.GameObject.Name, CaptionOf(button), element.ScreenRect.ToTopLeft(height), button.interactable);
+                    AppendButton(text, button.GameObject.Name, CaptionOf(button), element.ScreenRect.ToTopLeft(height), button.interactable, button == focused);
                 last = element.GameObject;
                 if (element is Text label)
                     AppendLabel(text, label.GameObject.Name, label.text, label.ScreenRect.ToTopLeft(height), Ink(label, height));
@@ -65,8 +66,11 @@ public static class UiDump
         Line(into, Label, name, text, rect, "ink=" + Rect(ink));
 
     /// <summary>A button's line, as <see cref="AppendLabel"/>.</summary>
-    public static void AppendButton(StringBuilder into, string name, string caption, DrawRect rect, bool interactable) =>
-        Line(into, ButtonKind, name, caption, rect, interactable ? "interactable" : "disabled");
+    public static void AppendButton(StringBuilder into, string name, string caption, DrawRect rect, bool interactable, bool focused = false) =>
+        Line(into, ButtonKind, name, caption, rect, (interactable ? "interactable" : "disabled") + (focused ? "\t" + Focused : ""));
+
+    /// <summary>The last field of the focused button's line.</summary>
+    public const string Focused = "focused";
 
     static void Line(StringBuilder into, string kind, string name, string text, DrawRect rect, string last)
     {

@@ -6,8 +6,11 @@ namespace Lanebound.Platform.UI;
 /// <summary>
 /// Keyboard and gamepad focus over the buttons on screen, so a player without a pointer can
 /// reach every control. Focus goes only to buttons that are shown and interactable on the
-/// topmost canvas that has any, so a pop-up keeps it to itself. The game decides which keys move
-/// it; the window draws a ring around <see cref="Focused"/> and the button shows its highlight.
+/// topmost canvas that has any, so a pop-up keeps it to itself, and never to one a modal panel
+/// covers. When a modal panel comes on top (opened, or uncovered by the one above it closing),
+/// the focus goes to its default button at the end of that frame, before it is drawn. The game
+/// decides which keys move it; the window draws a ring around <see cref="Focused"/> and the
+/// button shows its highlight.
 /// </summary>
 public sealed class UiFocus : WorldService
 {
@@ -19,6 +22,7 @@ public sealed class UiFocus : WorldService
 
     readonly List<Button> candidates = new();
     Button? focused;
+    ModalPanel? lastTop;
 
     /// <summary>The button an Enter or an A press would click, or null. A button hidden, switched
     /// off or covered by a canvas with buttons of its own (a pop-up) loses the focus.</summary>
@@ -87,16 +91,27 @@ public sealed class UiFocus : WorldService
         return candidates;
     }
 
+    /// <summary>A panel that has just come on top puts the focus on its default button.</summary>
+    protected internal override void OnEndOfFrame()
+    {
+        if (!World.HasService<UiSystem>()) return;
+        var top = World.Service<UiSystem>().TopModal;
+        if (top == lastTop) return;
+        lastTop = top;
+        if (top?.defaultButton is { } first) Focus(first);
+    }
+
     void Collect()
     {
         candidates.Clear();
         if (!World.HasService<UiSystem>()) return;
-        var canvases = World.Service<UiSystem>().Canvases;
+        var ui = World.Service<UiSystem>();
+        var canvases = ui.Canvases;
         for (int i = canvases.Count - 1; i >= 0 && candidates.Count == 0; i--)
         {
             if (!canvases[i].IsShown) continue;
             foreach (var b in canvases[i].GameObject.GetComponentsInChildren<Button>())
-                if (Focusable(b)) candidates.Add(b);
+                if (Focusable(b) && !ui.IsCovered(b.GameObject)) candidates.Add(b);
         }
         candidates.Sort(ReadingOrder);
     }

@@ -21,6 +21,7 @@ public sealed class UiSystem : WorldService
 
     readonly List<Canvas> canvases = new();
     readonly List<LayoutGroup> layouts = new();
+    readonly List<ModalPanel> modals = new();
     readonly PointerEventData eventData = new();
     int enableCount;
     Vector2 lastPosition;
@@ -71,6 +72,43 @@ public sealed class UiSystem : WorldService
 
     internal void Remove(Canvas canvas) => canvases.Remove(canvas);
 
+    /// <summary>The focus service comes with the first panel, so that it is there to put the focus on the panel's default button.</summary>
+    internal void AddModal(ModalPanel panel)
+    {
+        if (!modals.Contains(panel)) modals.Add(panel);
+        World.Service<UiFocus>();
+    }
+
+    internal void RemoveModal(ModalPanel panel) => modals.Remove(panel);
+
+    /// <summary>The shown modal panel drawn last: it hides, and keeps the pointer and the focus from, everything drawn before it. Null when none is shown.</summary>
+    public ModalPanel? TopModal
+    {
+        get
+        {
+            ModalPanel? top = null;
+            for (int i = 0; i < modals.Count; i++)
+            {
+                var panel = modals[i];
+                if (panel.IsShown && (top is null || DrawnBefore(top.GameObject, panel.GameObject))) top = panel;
+            }
+            return top;
+        }
+    }
+
+    /// <summary>Whether <paramref name="go"/> lies hidden under the top modal panel.</summary>
+    public bool IsCovered(GameObject go) => TopModal is { } top && Covers(top, go);
+
+    bool Covers(ModalPanel top, GameObject go) => !UiTree.IsWithin(go.Transform, top.Transform) && DrawnBefore(go, top.GameObject);
+
+    /// <summary>Whether <paramref name="x"/> is drawn before <paramref name="y"/>: on a canvas lower in the order, or earlier on the same canvas.</summary>
+    internal bool DrawnBefore(GameObject x, GameObject y)
+    {
+        Canvas? cx = Canvas.Of(x), cy = Canvas.Of(y);
+        if (cx == cy) return UiTree.DrawnBefore(x.Transform, y.Transform);
+        return cy is not null && (cx is null || Above(cy, cx));
+    }
+
     internal void AddLayout(LayoutGroup group)
     {
         if (!layouts.Contains(group)) layouts.Add(group);
@@ -84,7 +122,7 @@ public sealed class UiSystem : WorldService
     /// <summary>Places the children of every enabled layout group now, innermost groups first.</summary>
     public void ArrangeLayouts()
     {
-        foreach (var group in layouts) group.depth = Depth(group.Transform);
+        foreach (var group in layouts) group.depth = UiTree.Depth(group.Transform);
         for (int i = 1; i < layouts.Count; i++)
         {
             var g = layouts[i];
@@ -93,13 +131,6 @@ public sealed class UiSystem : WorldService
             layouts[j + 1] = g;
         }
         for (int i = 0; i < layouts.Count; i++) layouts[i].Arrange();
-    }
-
-    static int Depth(Core.Transform t)
-    {
-        int depth = 0;
-        for (var up = t.Parent; up is not null; up = up.Parent) depth++;
-        return depth;
     }
 
     protected internal override void OnEarlyFrame()
@@ -170,14 +201,16 @@ public sealed class UiSystem : WorldService
         if (pressed3D is { } pressedObject && !StillThere(pressedObject)) pressed3D = null;
     }
 
+    /// <summary>What a modal panel covers takes no pointer: the first hit under it ends the search.</summary>
     GameObject? TopmostAt(Vector2 pixel)
     {
+        var top = TopModal;
         SortCanvases();
         for (int i = canvases.Count - 1; i >= 0; i--)
         {
             var canvas = canvases[i];
             if (!canvas.IsShown) continue;
-            if (UiTree.Topmost(canvas.GameObject, pixel, isRoot: true) is { } hit) return hit;
+            if (UiTree.Topmost(canvas.GameObject, pixel, isRoot: true) is { } hit) return top is not null && Covers(top, hit) ? null : hit;
         }
         return null;
     }

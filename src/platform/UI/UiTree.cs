@@ -9,18 +9,65 @@ namespace Lanebound.Platform.UI;
 /// </summary>
 internal static class UiTree
 {
-    /// <summary>Elements wholly outside the scroll view they sit in are left out: nothing of them would show.</summary>
-    public static void CollectDrawn(GameObject node, List<UiElement> into, bool isRoot, PixelRect? clip = null)
+    /// <summary>
+    /// Elements wholly outside the scroll view they sit in are left out: nothing of them would show.
+    /// With <paramref name="hiddenUntil"/> set (a modal panel on this canvas), nothing drawn before
+    /// that object is collected: the walk only starts adding once it reaches it.
+    /// </summary>
+    public static void CollectDrawn(GameObject node, List<UiElement> into, bool isRoot, ref GameObject? hiddenUntil, PixelRect? clip = null)
     {
         if (!node.ActiveInHierarchy || (!isRoot && node.GetComponent<Canvas>() is not null)) return;
+        if (node == hiddenUntil) hiddenUntil = null;
         var components = node.Components;
-        for (int i = 0; i < components.Count; i++)
+        for (int i = 0; i < components.Count && hiddenUntil is null; i++)
             if (components[i] is Image or Text or Slider && components[i].IsActiveAndEnabled
                 && (clip is not { } c || c.Overlaps(UiLayout.Of(node).Rect)))
                 into.Add((UiElement)components[i]);
         var inner = ClipOf(node, clip);
         var children = node.Transform.Children;
-        for (int i = 0; i < children.Count; i++) CollectDrawn(children[i].GameObject, into, isRoot: false, inner);
+        for (int i = 0; i < children.Count; i++) CollectDrawn(children[i].GameObject, into, isRoot: false, ref hiddenUntil, inner);
+    }
+
+    /// <summary>Whether <paramref name="node"/> is <paramref name="root"/> or lies under it.</summary>
+    public static bool IsWithin(Transform node, Transform root)
+    {
+        for (Transform? t = node; t is not null; t = t.Parent)
+            if (t == root) return true;
+        return false;
+    }
+
+    /// <summary>
+    /// Whether <paramref name="x"/> is drawn before <paramref name="y"/> in one tree: parents before
+    /// their children, earlier siblings (and all under them) before later ones. Objects of two
+    /// separate trees are in no order, and neither is before the other.
+    /// </summary>
+    public static bool DrawnBefore(Transform x, Transform y)
+    {
+        int dx = Depth(x), dy = Depth(y);
+        Transform a = x, b = y;
+        for (; dx > dy; dx--) a = a.Parent!;
+        for (; dy > dx; dy--) b = b.Parent!;
+        if (a == b) return a == x && x != y;
+        while (a.Parent != b.Parent)
+        {
+            a = a.Parent!;
+            b = b.Parent!;
+        }
+        if (a.Parent is not { } parent) return false;
+        for (int i = 0; i < parent.ChildCount; i++)
+        {
+            var child = parent.GetChild(i);
+            if (child == a) return true;
+            if (child == b) return false;
+        }
+        return false;
+    }
+
+    public static int Depth(Transform t)
+    {
+        int depth = 0;
+        for (var up = t.Parent; up is not null; up = up.Parent) depth++;
+        return depth;
     }
 
     /// <summary>The topmost object of the canvas under the point that stops the pointer, or null. Past a scroll view's edge its content is not there.</summary>

@@ -125,6 +125,20 @@ public sealed class DesktopInputTests
         Assert.DoesNotContain(true, frame.pressed);
         Assert.Empty(frame.buttons);
     }
+
+    [Fact]
+    public void Under_a_cover_F12_still_asks_for_a_screenshot_and_nothing_else_reaches_the_game()
+    {
+        var input = new DesktopInput(device) { Cover = new StubCover() };
+        var frame = new InputSnapshot();
+        device.KeyQueue.Enqueue(KeyboardKey.Enter);
+        device.KeyQueue.Enqueue(KeyboardKey.F12);
+        input.Read(frame);
+
+        Assert.True(frame.pressed[(int)Key.F12]);
+        Assert.Equal([(int)Key.F12], Enumerable.Range(0, frame.pressed.Length).Where(k => frame.pressed[k]));
+    }
+
     [Fact]
     public void A_tap_let_go_before_the_frame_is_held_for_that_frame_only()
     {

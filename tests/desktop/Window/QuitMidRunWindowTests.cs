@@ -16,7 +16,9 @@ public sealed class QuitMidRunWindowTests
         string prefs = Path.Combine(folder.Path, "prefs.txt");
         using var game = WindowDriver.Start(Environment.GetEnvironmentVariable("DISPLAY")!, folder.Path,
             "--scene", "GamePlay", "--autoplay", "--seed", "1", "--ads", "off", "--size", "576x1024", "--prefs", prefs);
-        game.Stage("running", s => s.Items.Any(i => i.Name == "txtCoin") && Whole(s, "txtCoin") >= 10);
+        var running = game.Stage("running", s => s.Items.Any(i => i.Name == "txtCoin") && Whole(s, "txtCoin") >= 10);
+        // The question stands alone over the run, so the run's figures are read while it still shows them.
+        int coins = Whole(running, "txtCoin"), distance = Whole(running, "txtDistance");
 
         game.Close();
         var asked = game.Stage("asked", s => s.Items.Any(i => i.Name == "Question"));
@@ -28,18 +30,17 @@ public sealed class QuitMidRunWindowTests
         Assert.False(game.HasExited);
 
         game.Close();
-        var again = game.Stage("asked again", s => s.Items.Any(i => i.Name == "Question"));
-        int coins = Whole(again, "txtCoin"), distance = Whole(again, "txtDistance");
+        game.Stage("asked again", s => s.Items.Any(i => i.Name == "Question"));
         game.Tap("Return");
         var run = game.WaitForExit();
 
         Assert.True(run.ExitCode == 0, run.Errors);
         var saved = SavedValues.TryRead(prefs) ?? throw new Xunit.Sdk.XunitException("the saved progress does not read back");
-        Assert.Equal(coins, SavedValues.Int(saved, "Coin"));
-        Assert.Equal(distance, (int)SavedValues.Float(saved, "record"));
+        Assert.InRange(SavedValues.Int(saved, "Coin"), coins, int.MaxValue);
+        Assert.InRange((int)SavedValues.Float(saved, "record"), distance, int.MaxValue);
         var best = SavedValues.TryRead(Path.Combine(folder.Path, "prefs.best.txt")) ?? throw new Xunit.Sdk.XunitException("no best runs were kept");
         var first = best["run1"].Split(',');
-        Assert.Equal(distance, (int)float.Parse(first[0], CultureInfo.InvariantCulture));
-        Assert.Equal(coins, int.Parse(first[1], CultureInfo.InvariantCulture));
+        Assert.Equal((int)SavedValues.Float(saved, "record"), (int)float.Parse(first[0], CultureInfo.InvariantCulture));
+        Assert.InRange(int.Parse(first[1], CultureInfo.InvariantCulture), coins, int.MaxValue);
     }
 }

@@ -20,7 +20,7 @@ public sealed class ScreenDump
     }
 
     /// <summary>One label or button; <see cref="Ink"/> is where its text was drawn, when the window measured it.</summary>
-    public sealed record Item(string Kind, string Name, string Text, Box Rect, Box? Ink, bool Interactable);
+    public sealed record Item(string Kind, string Name, string Text, Box Rect, Box? Ink, bool Interactable, bool Focused = false);
 
     public ScreenDump(string path)
     {
@@ -28,11 +28,14 @@ public sealed class ScreenDump
         {
             var f = line.Split('\t');
             var ink = f.FirstOrDefault(x => x.StartsWith("ink=", StringComparison.Ordinal));
-            Items.Add(new Item(f[0], f[1], f[2], ParseBox(f[3]), ink is null ? null : ParseBox(ink[4..]), f.Contains("interactable")));
+            Items.Add(new Item(f[0], f[1], f[2], ParseBox(f[3]), ink is null ? null : ParseBox(ink[4..]), f.Contains("interactable"), f.Contains("focused")));
         }
     }
 
     public List<Item> Items { get; } = new();
+
+    /// <summary>The name of the button Enter would press, or null.</summary>
+    public string? FocusedName => Items.LastOrDefault(i => i.Focused)?.Name;
 
     /// <summary>Whether a <paramref name="kind"/> ("label", "button") of that name is on screen.</summary>
     public bool Shows(string kind, string name) => Items.Any(i => i.Kind == kind && i.Name == name);

@@ -14,7 +14,8 @@ public sealed class SettingsWindowTests
     /// <summary>The menu shown and settled, with the free box's card claimed out of the way, then its Settings view.</summary>
     static ScreenDump OpenSettings(WindowDriver game)
     {
-        var menu = game.Stage("menu", s => Shows(s, "Play"));
+        // A fresh save's free box card stands alone over the menu until it is claimed.
+        var menu = game.Stage("menu", s => Shows(s, "Play") || Shows(s, "Claim"));
         // Under the menu's fade nothing takes a click: each click is given again until it took.
         if (Shows(menu, "Claim"))
             menu = game.ClickUntil("free-box-claimed", menu.Named("button", "Claim"), s => Shows(s, "Play") && !Shows(s, "Claim"));

@@ -25,7 +25,7 @@ public sealed class MissionPanelTests
     /// <summary>The three missions with the longest texts, each as the widest its row can be.</summary>
     static (string, float)[] Longest() => Table.OrderByDescending(m => m.Text.Length).Take(3).Select(m => (m.Key, 0f)).ToArray();
 
-    static void Keep(World world, (string key, float banked)[] missions)
+    internal static void Keep(World world, (string key, float banked)[] missions)
     {
         var store = world.SaveFiles.Store(MissionSaves.StoreName, MissionSaves.Schema());
         for (int i = 0; i < missions.Length; i++)
@@ -76,6 +76,9 @@ public sealed class MissionPanelTests
         Keep(world, missions);
         world.LoadSceneNow(MainMenuScene.Name);
         world.RunFrames(2, Frames.At60);
+        // A fresh save's free box is on offer, and its pop-up hides the view under it until claimed.
+        Lanebound.Game.Frontend.UIMainClasse.instance!.clickReceiveLootBox();
+        world.RunFrames(1, Frames.At60);
         return world;
     }
 
@@ -119,9 +122,13 @@ public sealed class MissionPanelTests
         h.f.Frames(1);
         var lines = MissionLines(h.World);
         AllInside(lines, Place(new Vector2(0.5f, 0.5f), MissionPanels.GameOverPosition, MissionPanels.GameOverSize), 1080, 1920);
-        var panel = Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(820, 1180));
+        var panel = Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(1000, 1180));
         Assert.All(lines, l => Assert.True(l.Rect.Y >= panel.Y + panel.H, $"{l.Name} at {l.Rect} is not under the panel"));
-        Assert.Equal(["500/500", "1/25", "5/5"], lines.Where(l => l.Name.StartsWith("MissionCount", StringComparison.Ordinal)).Select(l => l.Text));
+        // The two finished in the run say so, with what they paid.
+        Assert.Equal(["Done!", "1/25", "Done!"], lines.Where(l => l.Name.StartsWith("MissionCount", StringComparison.Ordinal)).Select(l => l.Text));
+        var rewards = lines.Where(l => l.Name.StartsWith("MissionReward", StringComparison.Ordinal)).Select(l => l.Text).ToList();
+        Assert.Equal([true, false, true], rewards.Select(r => r.StartsWith('+')));
+        Assert.Equal(150, rewards.Where(r => r.StartsWith('+')).Sum(r => int.Parse(r[1..], System.Globalization.CultureInfo.InvariantCulture)));
         Assert.Equal(MissionCard.DoneColour, h.World.FindObject("Mission0")!.GetComponent<Text>()!.color);
         Assert.Equal(100 + 50 + 1, h.store.GetInt("Coin"));
         Assert.Equal(Lanebound.Game.Run.ShownNumber.Whole(151), h.hud.txtTotalCoins!.text);

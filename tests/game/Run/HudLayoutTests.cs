@@ -12,7 +12,7 @@ public sealed class HudLayoutTests
     {
         var cases = new TheoryData<int, int, string>();
         foreach (var (w, h) in new[] { (576, 1024), (1080, 1920), (1920, 1080), (800, 600) })
-            foreach (var panel in new[] { "loading", "game", "pause", "countdown", "settings", "quit", "gameover" })
+            foreach (var panel in new[] { "loading", "game", "mission toast", "pause", "countdown", "settings", "controls", "quit", "gameover" })
                 cases.Add(w, h, panel);
         return cases;
     }
@@ -63,19 +63,24 @@ public sealed class HudLayoutTests
 
     static List<DumpLine> Dump(int width, int height, string panel)
     {
-        using var h = new HudFixture(loaded: panel != "loading", spawn: false);
+        using var h = new HudFixture(loaded: !panel.EndsWith("loading", StringComparison.Ordinal), spawn: false);
         h.f.input.ScreenSize = new Vector2(width, height);
         var hud = h.hud;
         h.f.Frames(1);
         switch (panel)
         {
-            case "game":
+            case "game" or "mission toast":
                 foreach (var holder in new[] { hud.obj_PU_Shoe, hud.obj_PU_Sprint, hud.obj_PU_Magnet, hud.obj_PU_Star2x }) holder!.SetActive(true);
                 h.Run.distance = 888888;
                 h.Run.coin = 99999.5f;
+                if (panel == "mission toast") LongestToast(h);
                 break;
             case "pause": hud.clickPause(); break;
-            case "gameover":
+            case "controls":
+                hud.clickPause();
+                h.World.FindObject("Controls")!.GetComponent<Button>()!.onClick.Invoke();
+                break;
+            case "gameover" or "card over game over":
                 h.Run.distance = 888888;
                 h.Run.coin = 9999;
                 h.store.SetInt("Coin", int.MaxValue - 9999);
@@ -93,9 +98,18 @@ public sealed class HudLayoutTests
             case "quit": hud.askQuit(); break;
         }
         h.f.Frames(1);
-        var lines = Parse(UiDump.Of(h.World));
-        // The panels lie over the run; only what is on top must read.
-        return panel is "loading" or "game" ? lines : lines.SkipWhile(l => l.Name is "obj_Pause" or "txtDistance" or "txtCoin").ToList();
+        // What a panel lies over is not on the screen at all, so everything listed must read.
+        return Parse(UiDump.Of(h.World));
+    }
+
+    /// <summary>The run's note of a finished mission, showing the longest mission there is.</summary>
+    static void LongestToast(HudFixture h)
+    {
+        var toast = h.World.FindObject("MissionToast")!.GetComponent<Lanebound.Game.Missions.MissionToast>()!;
+        var longest = new Lanebound.Game.Missions.MissionFile(Lanebound.Game.Missions.MissionFile.ShippedPath).Load().MaxBy(m => m.Text.Length)!;
+        toast.title!.text = "Mission done!  +" + longest.Reward.ToString(CultureInfo.InvariantCulture);
+        toast.mission!.text = longest.Text;
+        toast.panel!.SetActive(true);
     }
 
     static Box ParseBox(string text)
