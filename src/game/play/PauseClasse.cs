@@ -1,3 +1,4 @@
+using Lanebound.Game.Run;
 using Lanebound.Game.Widgets;
 using Lanebound.Platform.Audio;
 using Lanebound.Platform.Core;

@@ -1,8 +1,9 @@
 using System.Numerics;
+using Lanebound.Game.Level;
 using Lanebound.Game.Missions;
+using Lanebound.Game.Play;
 using Lanebound.Game.Run;
 using Lanebound.Game.Saves;
-using Lanebound.Game.Level;
 using Lanebound.Game.Tests.Missions;
 
 namespace Lanebound.Game.Tests.Run;

@@ -1,3 +1,4 @@
+using Lanebound.Game.Play;
 using Lanebound.Game.Run;
 using Lanebound.Platform.Input;
 using Lanebound.Platform.UI;
