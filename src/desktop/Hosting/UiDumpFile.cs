@@ -11,7 +11,7 @@ namespace Lanebound.Desktop.Hosting;
 public static class UiDumpFile
 {
     /// <summary>What the frame shows, the card over the game included: for --ui-dump and beside an F12 screenshot alike.</summary>
-    public static string Of(World world) => UiDump.Of(world) + AdCardDump.Of(world);
+    public static string Of(World world) => AdCardDump.Screen(world);
 
     /// <summary>Writes the dump if one was asked for; false, with the reason said on <paramref name="errors"/>, when it could not be written.</summary>
     public static bool WriteIfAsked(LaunchOptions options, World world, TextWriter errors)

@@ -43,8 +43,8 @@ public sealed class WholeGameTests
         // On this seed's street the middle lane is blocked early: a runner left there dies soon.
         using var game = WindowDriver.Start(display, folder, "--size", "576x1024", "--seed", "2", "--ads", "off", "--prefs", prefs);
 
-        var menu = game.Stage("menu", s => s.Shows("button", "Play"));
-        // A fresh save has its free box waiting; its card covers the menu until it is claimed.
+        // A fresh save has its free box waiting; its card hides the menu until it is claimed.
+        var menu = game.Stage("menu", s => s.Shows("button", "Play") || s.Shows("button", "Claim"));
         // The menu fades in over a second, and under the fade nothing takes a click: each click
         // is given again until the screen shows it took.
         if (menu.Shows("button", "Claim"))
