@@ -16,8 +16,6 @@ namespace Lanebound.Game.Tests.Arena;
 /// </summary>
 public sealed class ArenaPanelTests : IDisposable
 {
-    const float Dt = 1f / 60f;
-
     readonly SceneFixture scene = new(ArenaScene.Name);
 
     public void Dispose() => scene.Dispose();
@@ -29,12 +27,12 @@ public sealed class ArenaPanelTests : IDisposable
     void Press(Key key)
     {
         scene.input.Tap(key);
-        World.Step(Dt);
+        World.Step(Frames.At60);
     }
 
     void Seconds(float seconds)
     {
-        for (int i = 0; i < (int)MathF.Round(seconds / Dt); i++) World.Step(Dt);
+        for (int i = 0; i < (int)MathF.Round(seconds / Frames.At60); i++) World.Step(Frames.At60);
     }
 
     string Shown(string name) => World.FindObject(name)!.GetComponent<Text>()!.text;
@@ -53,7 +51,7 @@ public sealed class ArenaPanelTests : IDisposable
 
         Press(Key.Down);
         Press(Key.Enter);
-        World.Step(Dt);
+        World.Step(Frames.At60);
         Assert.Equal(MainMenuScene.Name, World.ActiveScene);
         Assert.Equal(1f, World.Time.TimeScale);
     }
@@ -113,12 +111,12 @@ public sealed class ArenaPanelTests : IDisposable
     {
         Seconds(0.2f);
         Press(Key.Enter);
-        World.Step(Dt);
+        World.Step(Frames.At60);
         Assert.Equal(ArenaScene.Name, World.ActiveScene);
         Health.TakeDamage(100);
         Seconds(1f);
         Press(Key.Enter);
-        World.Step(Dt);
+        World.Step(Frames.At60);
         Assert.Equal(MainMenuScene.Name, World.ActiveScene);
     }
 
@@ -131,5 +129,22 @@ public sealed class ArenaPanelTests : IDisposable
         button.onClick.Invoke();
         menu.Seconds(1f);
         Assert.Equal(ArenaScene.Name, menu.world.ActiveScene);
+    }
+
+    /// <summary>The game-over card takes the screen to itself once it shows, and no pause opens over it.</summary>
+    [Fact]
+    public void The_game_over_card_stands_alone_and_its_Escape_leaves_for_the_menu_without_a_pause()
+    {
+        World.RunFrames(30, Frames.At60);
+        Assert.Contains("\tScoreText\t", UiDump.Of(World), StringComparison.Ordinal);
+        Health.TakeDamage(100);
+        World.RunFrames(60, Frames.At60);
+        Assert.Contains("\tGameOverText\t", UiDump.Of(World), StringComparison.Ordinal);
+        Assert.DoesNotContain("\tScoreText\t", UiDump.Of(World), StringComparison.Ordinal);
+
+        scene.input.Tap(Key.Escape);
+        World.Step(Frames.At60);
+        Assert.Equal(MainMenuScene.Name, World.ActiveScene);
+        Assert.Equal(1f, World.Time.TimeScale);
     }
 }
