@@ -5,11 +5,11 @@ using Raylib_cs;
 namespace Lanebound.Desktop.Rendering;
 
 /// <summary>
-/// The sky: a gradient from its top colour down to the horizon's, and the horizon's colour
-/// below, drawn across the whole view at the far end of the depth range. Drawn after the
-/// street's solid shapes, with the depth test, it fills only the pixels that nothing covers, so
-/// the strip of sky between the buildings is all it pays for; drawn first, it would be painted
-/// over almost everywhere.
+/// The sky: a gradient from its top colour down to the horizon's, drawn above the horizon at
+/// the far end of the depth range; below the horizon the cleared picture already has the
+/// horizon's colour. Drawn after the street's solid shapes, with the depth test, it colours only
+/// the pixels that nothing covers, so the strip of sky between the buildings is all it shades;
+/// drawn first, it would be painted over almost everywhere.
 /// </summary>
 public static class SkyPainter
 {
@@ -39,25 +39,21 @@ public static class SkyPainter
         float horizon = 1f - 2f * Math.Clamp(horizonRow / Math.Max(1, height), 0f, 1f);
         var top = SceneRenderer.ToColor(look.skyTop);
         var low = SceneRenderer.ToColor(look.skyHorizon);
-        Rlgl.Begin(DrawMode.Quads);
-        Band(1f, top, horizon, low);
-        Band(horizon, low, -1f, low);
-        Rlgl.End();
+        if (horizon < 1f)
+        {
+            // Corners counter-clockwise, so the quad faces the view.
+            Rlgl.Begin(DrawMode.Quads);
+            Corner(-1f, 1f, top);
+            Corner(-1f, horizon, low);
+            Corner(1f, horizon, low);
+            Corner(1f, 1f, top);
+            Rlgl.End();
+        }
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetMatrixModelView(view);
         Rlgl.SetMatrixProjection(projection);
         Rlgl.EnableColorBlend();
         Rlgl.EnableDepthMask();
-    }
-
-    /// <summary>A band across the view from clip height <paramref name="upper"/> down to <paramref name="lower"/>, shaded from one colour to the other; corners counter-clockwise, so it faces the view.</summary>
-    static void Band(float upper, Color upperColor, float lower, Color lowerColor)
-    {
-        if (upper <= lower) return;
-        Corner(-1f, upper, upperColor);
-        Corner(-1f, lower, lowerColor);
-        Corner(1f, lower, lowerColor);
-        Corner(1f, upper, upperColor);
     }
 
     static void Corner(float x, float y, Color color)
