@@ -6,6 +6,6 @@ native_compiler() {
     command -v clang >/dev/null && return 0
     local found
     found=$(compgen -c clang- | grep -Ex 'clang-[0-9]+' | sort -t- -k2 -n | tail -1)
-    [[ -n $found ]] || { echo "the linux-x64 build is compiled to native code and needs clang: apt-get install clang zlib1g-dev" >&2; return 1; }
+    [[ -n $found ]] || { echo "the linux-x64 build is compiled to native code and needs clang: apt-get install clang" >&2; return 1; }
     echo "-p:CppCompilerAndLinker=$found"
 }
