@@ -10,8 +10,9 @@
 # menu's Info view show it.
 #
 # linux-x64 is compiled to native code (it needs clang, see native-toolchain.sh): it starts
-# sooner and plays lighter than the others, which carry ReadyToRun code on a bundled runtime,
-# since native code can be compiled only for the platform the build runs on.
+# sooner and plays lighter than the others, which carry ReadyToRun code on a bundled runtime
+# trimmed to what the game uses, since native code can be compiled only for the platform the
+# build runs on.
 set -euo pipefail
 cd "$(dirname "$0")/.."
 source release/native-toolchain.sh
