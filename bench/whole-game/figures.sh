@@ -9,7 +9,8 @@ cd "$(dirname "$0")/../.."
 data=$(mktemp -d /tmp/lanebound-figures.XXXXXX)
 source release/native-toolchain.sh
 # The published build, compiled to native code, as players of the Linux download get it.
-dotnet publish -c Release -r linux-x64 --self-contained src/desktop -o "$data/game" $(native_compiler) -v q >/dev/null
+compiler=$(native_compiler)
+dotnet publish -c Release -r linux-x64 --self-contained src/desktop -o "$data/game" $compiler -v q >/dev/null
 dotnet build -c Release bench -v q >/dev/null
 game=$data/game/lanebound
 export XDG_DATA_HOME=$data XDG_CACHE_HOME=$data/cache
