@@ -13,17 +13,10 @@ public sealed class PrimitiveMeshes : IDisposable
 {
     readonly Mesh[] meshes = new Mesh[ShapeCount];
 
-    /// <summary>
-    /// Pieces a plane is cut into along its length. The road is one plane a floor long and the fog
-    /// is worked out at the corners of each piece, so the pieces have to be short enough for the
-    /// fog to thicken evenly along the street rather than in one long ramp.
-    /// </summary>
-    const int PlanePieces = 16;
-
     public PrimitiveMeshes()
     {
         meshes[(int)Shape.Box] = Raylib.GenMeshCube(1f, 1f, 1f);
-        meshes[(int)Shape.Plane] = Raylib.GenMeshPlane(1f, 1f, 1, PlanePieces);
+        meshes[(int)Shape.Plane] = Raylib.GenMeshPlane(1f, 1f, 1, 1);
         meshes[(int)Shape.Sphere] = Upload(CapsuleShape.Sphere());
         meshes[(int)Shape.Cylinder] = Upload(CylinderShape.Build());
         // raylib stands cones on the origin; ours are centred.

@@ -9,9 +9,7 @@ namespace Lanebound.Desktop.Rendering;
 /// pixel pays for a branch on a uniform. Shapes come instanced: each instance carries its place,
 /// turn, size and colours as vertex attributes from <see cref="InstanceLayout"/>.
 /// The sun and the ambient light are worked out per vertex, which is exact on the flat faces
-/// the street is built of, and so is the fog: it changes slowly over the distance, and the long
-/// road is cut into short pieces (see <see cref="PrimitiveMeshes"/>) so it thickens smoothly along
-/// it. The wall shading by the ground and the patterns stay per pixel.
+/// the street is built of; the wall shading by the ground, the patterns and the fog stay per pixel.
 /// </summary>
 public static class SceneShaderSource
 {
@@ -46,10 +44,7 @@ public static class SceneShaderSource
         uniform vec3 lightDirection;
         uniform vec3 lightColor;
         uniform vec3 ambient;
-        uniform vec3 viewPosition;
-        uniform vec2 fogRange;
         out vec3 worldPosition;
-        out float fog;
         flat out vec4 baseColor;
         flat out vec3 emission;
         #ifdef LIT
@@ -81,7 +76,6 @@ public static class SceneShaderSource
         {
             worldPosition = instancePlace.xyz + turn(instanceTurn, vertexPosition * instanceSize.xyz);
             gl_Position = viewProjection * vec4(worldPosition, 1.0);
-            fog = smoothstep(fogRange.x, fogRange.y, distance(worldPosition, viewPosition));
             baseColor = instanceColor;
             emission = instanceEmission.rgb;
         #ifdef LIT
@@ -114,7 +108,6 @@ public static class SceneShaderSource
 
     const string FragmentBody = """
         in vec3 worldPosition;
-        in float fog;
         flat in vec4 baseColor;
         flat in vec3 emission;
         #ifdef LIT
@@ -139,7 +132,9 @@ public static class SceneShaderSource
         flat in vec4 patternShape;
         flat in vec2 patternSeed;
         #endif
+        uniform vec3 viewPosition;
         uniform vec3 fogColor;
+        uniform vec2 fogRange;
         out vec4 finalColor;
 
         float hash(vec3 p)
@@ -171,11 +166,16 @@ public static class SceneShaderSource
         }
         #endif
 
+        float fogAmount()
+        {
+            return smoothstep(fogRange.x, fogRange.y, distance(worldPosition, viewPosition));
+        }
+
         void main()
         {
         #ifdef SHADOW
             float fade = 1.0 - smoothstep(0.12, 0.5, length(texCoord - 0.5));
-            finalColor = vec4(baseColor.rgb, baseColor.a * fade * (1.0 - fog));
+            finalColor = vec4(baseColor.rgb, baseColor.a * fade * (1.0 - fogAmount()));
         #else
             vec3 glow = vec3(0.0);
             vec3 colour = paint(baseColor.rgb, glow);
@@ -189,7 +189,7 @@ public static class SceneShaderSource
             colour *= light;
         #endif
             colour += emission + glow;
-            finalColor = vec4(mix(colour, fogColor, fog), baseColor.a);
+            finalColor = vec4(mix(colour, fogColor, fogAmount()), baseColor.a);
         #endif
         }
         """;
