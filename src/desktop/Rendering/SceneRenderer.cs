@@ -10,8 +10,8 @@ namespace Lanebound.Desktop.Rendering;
 /// Draws a world's scene: what the active camera can see, lit by the first sun and the nearest
 /// point lights and fogged into the horizon, then the sky's gradient wherever nothing solid
 /// stands, then the soft shadows on the ground under the renderers that ask for one, see-through
-/// shapes, and last the effects' particles and lines. Only the renderers filed near the view are looked at; those
-/// in sight are grouped by program and mesh into a few instanced draws, nearest first.
+/// shapes, and last the effects' particles and lines. Only the renderers filed near the view are
+/// looked at; those in sight are grouped by program and mesh into a few instanced draws, nearest first.
 /// </summary>
 public sealed class SceneRenderer : IDisposable
 {
