@@ -111,35 +111,27 @@ public sealed class PowerUpUpgradeTests : IDisposable
         Assert.Empty(log.Lines);
     }
 
-    /// <summary>The store dies as the purchase writes the level: the coins must not go either.</summary>
+    /// <summary>The game dies as the purchase writes the level: the coins must not go either.</summary>
     [Fact]
-    public void A_purchase_whose_level_cannot_be_written_keeps_the_coins()
+    public void A_purchase_that_dies_at_the_level_keeps_the_coins()
     {
         var prefs = new MemoryPreferences();
         prefs.SetInt(SaveKeys.Coin, 5000);
-        using var world = new World(seed: 1) { Log = log, Prefs = prefs, SaveFiles = new DyingStore() };
+        using var world = new World(seed: 1) { Log = log, Prefs = prefs, SaveFiles = new DyingUpgrades() };
         Assert.ThrowsAny<IOException>(() => PowerUpUpgrades.Open(world).Buy(PowerUp.Sprint));
         Assert.Equal(5000, prefs.GetInt(SaveKeys.Coin));
     }
 
-    /// <summary>Side stores whose writes all fail, as a disk that has gone away.</summary>
-    sealed class DyingStore : ISaveFiles
+    /// <summary>Side stores in memory where the upgrades' store dies at the sprint's level.</summary>
+    sealed class DyingUpgrades : ISaveFiles
     {
-        public IPreferences Store(string name, PreferenceSchema schema) => new Dying();
+        readonly MemorySaveFiles inner = new();
+
+        public IPreferences Store(string name, PreferenceSchema schema) => name == PowerUpUpgrades.StoreName
+            ? new DyingPreferences(inner.Store(name, schema), PowerUpUpgrades.Key(PowerUp.Sprint))
+            : inner.Store(name, schema);
 
         public string? PathOf(string name) => null;
-
-        sealed class Dying : IPreferences
-        {
-            public int GetInt(string key, int defaultValue = 0) => defaultValue;
-            public void SetInt(string key, int value) => throw new IOException("the disk has gone");
-            public float GetFloat(string key, float defaultValue = 0f) => defaultValue;
-            public void SetFloat(string key, float value) => throw new IOException("the disk has gone");
-            public string GetString(string key, string defaultValue = "") => defaultValue;
-            public void SetString(string key, string value) => throw new IOException("the disk has gone");
-            public bool HasKey(string key) => false;
-            public void Batch(Action writes) => writes();
-        }
     }
 
     [Fact]
