@@ -1,6 +1,6 @@
 using System.Globalization;
 using Lanebound.Game.Frontend;
-using Lanebound.Game.Level;
+using Lanebound.Game.Economy;
 using Lanebound.Game.Loot;
 using Lanebound.Game.Saves;
 using Lanebound.Game.Shop;
@@ -99,7 +99,7 @@ internal sealed class MenuErrands
 
     bool InShop(World world, ShopCharacterV2Classe? shop)
     {
-        if (CheapestUpgrade(world, shop) is { } upgrade) return Upgrade(world, upgrade);
+        if (CheapestUpgrade(world, shop) is { } upgrade) return BuyUpgrade(world, upgrade);
         if (shop is null || Cheapest(shop) is not int wanted)
         {
             shopDue = false;
@@ -114,7 +114,7 @@ internal sealed class MenuErrands
     }
 
     /// <summary>On the Power-ups page, presses the upgrade's buy button; from the characters, the page's tab first.</summary>
-    bool Upgrade(World world, (PowerUp PowerUp, int Price) upgrade)
+    bool BuyUpgrade(World world, (Upgrade PowerUp, int Price) upgrade)
     {
         if (presser.Press(world, PowerUpsPanel.BuyButton(upgrade.PowerUp))) Spent += upgrade.Price;
         else presser.Press(world, PowerUpsPanel.PowerUpsTab);
@@ -122,13 +122,13 @@ internal sealed class MenuErrands
     }
 
     /// <summary>With every character owned, the cheapest next level of a power-up that the saved coins pay for, or null.</summary>
-    static (PowerUp PowerUp, int Price)? CheapestUpgrade(World world, ShopCharacterV2Classe? shop)
+    static (Upgrade PowerUp, int Price)? CheapestUpgrade(World world, ShopCharacterV2Classe? shop)
     {
         if (shop is null || shop.players.Exists(c => !c.isUnLock)) return null;
         var upgrades = PowerUpUpgrades.Open(world);
         int coins = world.Service<Purse>().Coins;
-        (PowerUp, int)? best = null;
-        foreach (var powerUp in Enum.GetValues<PowerUp>())
+        (Upgrade, int)? best = null;
+        foreach (var powerUp in EconomyRules.Upgrades)
             if (upgrades.NextPrice(powerUp) is int price && price <= coins && (best is null || price < best.Value.Item2)) best = (powerUp, price);
         return best;
     }

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Lanebound.Game.Level;
+using Lanebound.Game.Economy;
 using Lanebound.Game.Look;
 using Lanebound.Game.Shop;
 using Lanebound.Game.Widgets;
@@ -17,20 +17,20 @@ namespace Lanebound.Game.Frontend;
 public static class PowerUpsPanel
 {
     /// <summary>The name of each power-up's buy button: "Upgrade" and the power-up ("UpgradeMagnet").</summary>
-    public static string BuyButton(PowerUp powerUp) => "Upgrade" + powerUp;
+    public static string BuyButton(Upgrade powerUp) => "Upgrade" + powerUp;
 
     public const string CharactersTab = "Characters", PowerUpsTab = "PowerUps";
 
     const float CardTop = -430f, CardStep = 255f;
     static readonly Vector2 CardSize = new(980, 230);
 
-    /// <summary>What the page shows of each power-up, in the order of <see cref="PowerUp"/>.</summary>
-    static readonly (PowerUp powerUp, string name, IconShape icon, Colour colour)[] PowerUps =
+    /// <summary>What the page shows of each power-up, in the order of <see cref="Upgrade"/>.</summary>
+    static readonly (Upgrade powerUp, string name, IconShape icon, Colour colour)[] PowerUps =
     [
-        (PowerUp.DoubleJump, "Double jump", GameIcons.Shoe, Palette.PowerJump.color),
-        (PowerUp.Sprint, "Sprint", GameIcons.Bolt, Palette.PowerSprint.color),
-        (PowerUp.Magnet, "Coin magnet", GameIcons.Magnet, Palette.PowerMagnet.color),
-        (PowerUp.Multiply, "Coin multiplier", GameIcons.Star, Palette.PowerMultiply.color),
+        (Upgrade.DoubleJump, "Double jump", GameIcons.Shoe, Palette.PowerJump.color),
+        (Upgrade.Sprint, "Sprint", GameIcons.Bolt, Palette.PowerSprint.color),
+        (Upgrade.Magnet, "Coin magnet", GameIcons.Magnet, Palette.PowerMagnet.color),
+        (Upgrade.Multiplier, "Coin multiplier", GameIcons.Star, Palette.PowerMultiply.color),
     ];
 
     /// <summary>
@@ -81,7 +81,7 @@ public static class PowerUpsPanel
     /// <summary>One dot per level, lit up to the level bought.</summary>
     static Image[] Pips(World world, Transform card)
     {
-        var pips = new Image[UpgradeTable.MaxLevel];
+        var pips = new Image[PowerUpUpgrades.MaxLevel];
         for (int i = 0; i < pips.Length; i++)
         {
             var pip = world.CreateObject("Pip" + (i + 1), card);

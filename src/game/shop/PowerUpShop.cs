@@ -1,4 +1,5 @@
 using System.Globalization;
+using Lanebound.Game.Economy;
 using Lanebound.Game.Level;
 using Lanebound.Game.Saves;
 using Lanebound.Platform.Core;
@@ -18,7 +19,7 @@ public sealed class PowerUpShop : Behaviour
 
     public sealed class Row
     {
-        public PowerUp powerUp;
+        public Upgrade powerUp;
         public Text? txtSeconds;
         public Image[] pips = [];
         public Button? btnBuy;
@@ -44,14 +45,14 @@ public sealed class PowerUpShop : Behaviour
     protected override void OnEnable() => UpdateUI();
 
     /// <summary>The buy button of <paramref name="powerUp"/>: its next level, if the coins pay for it.</summary>
-    public void clickUpgrade(PowerUp powerUp)
+    public void clickUpgrade(Upgrade powerUp)
     {
         Upgrades.Buy(powerUp);
         UpdateUI();
     }
 
     /// <summary>The level of <paramref name="powerUp"/> and the price of its next one (null at the top), as the page shows them.</summary>
-    public (int Level, int? Price) Offer(PowerUp powerUp) => (Upgrades.Level(powerUp), Upgrades.NextPrice(powerUp));
+    public (int Level, int? Price) Offer(Upgrade powerUp) => (Upgrades.Level(powerUp), Upgrades.NextPrice(powerUp));
 
     /// <summary>The coins the page reckons with: the saved total.</summary>
     public int Coins => World.Service<Purse>().Coins;
@@ -67,15 +68,16 @@ public sealed class PowerUpShop : Behaviour
     {
         var (level, price) = Offer(row.powerUp);
         for (int i = 0; i < row.pips.Length; i++) row.pips[i].color = i < level ? pipOn : pipOff;
-        if (row.txtSeconds is not null) row.txtSeconds.text = SecondsText(Upgrades.Table, row.powerUp, level);
+        if (row.txtSeconds is not null) row.txtSeconds.text = SecondsText(Upgrades.Rules, row.powerUp, level);
         if (row.txtPrice is not null) row.txtPrice.text = price is int p ? p.ToString(CultureInfo.InvariantCulture) : MaxCaption;
         row.objCoin?.SetActive(price is not null);
         if (row.btnBuy is not null) row.btnBuy.interactable = price is int cost && cost <= coins;
     }
 
     /// <summary>"10 s, next 12 s"; at the top level "20 s, top level".</summary>
-    public static string SecondsText(UpgradeTable table, PowerUp powerUp, int level) =>
-        Seconds(table.Seconds(powerUp, level)) + (level < UpgradeTable.MaxLevel ? ", next " + Seconds(table.Seconds(powerUp, level + 1)) : ", top level");
+    public static string SecondsText(EconomyRules rules, Upgrade powerUp, int level) =>
+        Seconds(PowerUpDurations.Seconds(rules, powerUp, level))
+        + (level < PowerUpUpgrades.MaxLevel ? ", next " + Seconds(PowerUpDurations.Seconds(rules, powerUp, level + 1)) : ", top level");
 
     static string Seconds(float seconds) => seconds.ToString("0.#", CultureInfo.InvariantCulture) + " s";
 }

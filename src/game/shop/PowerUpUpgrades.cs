@@ -1,4 +1,5 @@
 using System.Globalization;
+using Lanebound.Game.Economy;
 using Lanebound.Game.Level;
 using Lanebound.Game.Saves;
 using Lanebound.Platform.Core;
@@ -8,61 +9,60 @@ namespace Lanebound.Game.Shop;
 
 /// <summary>
 /// The level of each power-up's upgrade, in a side file of its own beside the save ("upgrades"),
-/// so the saved progress keeps the keys it always had. A missing file is every power-up at level
-/// 0; a damaged one is kept aside, said in the log, and read for what it still holds. A purchase
-/// takes the coins and raises the level as one unit of the save files: a kill at any moment
-/// leaves both as they were or both as the purchase left them.
+/// so the saved progress keeps the keys it always had; the prices and the seconds each level adds
+/// are the economy file's. A missing file is every power-up at level 0; a damaged one is kept
+/// aside, said in the log, and read for what it still holds. A purchase takes the coins and
+/// raises the level as one unit of the save files: a kill at any moment leaves both as they were
+/// or both as the purchase left them.
 /// </summary>
 public sealed class PowerUpUpgrades
 {
     public const string StoreName = "upgrades";
 
+    /// <summary>The highest level of a power-up.</summary>
+    public const int MaxLevel = EconomyRules.UpgradeLevels;
+
     readonly World world;
     readonly IPreferences store;
 
-    PowerUpUpgrades(World world, IPreferences store, UpgradeTable table)
+    PowerUpUpgrades(World world, IPreferences store)
     {
         this.world = world;
         this.store = store;
-        Table = table;
     }
 
-    /// <summary>Integer, 0 to <see cref="UpgradeTable.MaxLevel"/>, under each power-up's name ("Magnet").</summary>
+    /// <summary>Integer, 0 to <see cref="MaxLevel"/>, under each power-up's name ("Magnet").</summary>
     public static PreferenceSchema Schema()
     {
         var schema = new PreferenceSchema();
-        foreach (var powerUp in Enum.GetValues<PowerUp>())
-            schema.Key<int>(Key(powerUp), level => level is >= 0 and <= UpgradeTable.MaxLevel, $"a level from 0 to {UpgradeTable.MaxLevel}");
+        foreach (var powerUp in EconomyRules.Upgrades)
+            schema.Key<int>(Key(powerUp), level => level is >= 0 and <= MaxLevel, $"a level from 0 to {MaxLevel}");
         return schema;
     }
 
     /// <summary>The key a power-up's level is kept under.</summary>
-    public static string Key(PowerUp powerUp) => powerUp.ToString();
+    public static string Key(Upgrade powerUp) => powerUp.ToString();
 
-    /// <summary>The upgrades of the world's save, priced and timed by the shipped table; opening them writes nothing.</summary>
-    public static PowerUpUpgrades Open(World world) => Open(world, UpgradeTable.Shipped);
+    /// <summary>The upgrades of the world's save, at the world's prices; opening them writes nothing.</summary>
+    public static PowerUpUpgrades Open(World world) => new(world, world.SaveFiles.Store(StoreName, Schema()));
 
-    public static PowerUpUpgrades Open(World world, UpgradeTable table) => new(world, world.SaveFiles.Store(StoreName, Schema()), table);
-
-    public UpgradeTable Table { get; }
+    /// <summary>The prices and seconds of every level.</summary>
+    public EconomyRules Rules => world.Service<Economy.Economy>().Rules;
 
     /// <summary>The level bought so far, 0 before the first.</summary>
-    public int Level(PowerUp powerUp) => store.GetInt(Key(powerUp), 0);
+    public int Level(Upgrade powerUp) => store.GetInt(Key(powerUp), 0);
 
     /// <summary>The price of the next level, or null at the top level.</summary>
-    public int? NextPrice(PowerUp powerUp) => Level(powerUp) is var level && level < UpgradeTable.MaxLevel ? Table.Price(powerUp, level + 1) : null;
-
-    /// <summary>How long the power-up lasts now, in seconds.</summary>
-    public float Seconds(PowerUp powerUp) => Table.Seconds(powerUp, Level(powerUp));
+    public int? NextPrice(Upgrade powerUp) => Level(powerUp) is var level && level < MaxLevel ? Rules.UpgradePrice(powerUp, level + 1) : null;
 
     /// <summary>How long the power-ups last with the levels bought: what the run's items and bars use.</summary>
-    public PowerUpDurations Durations() => Table.Durations(Level);
+    public PowerUpDurations Durations() => PowerUpDurations.At(Rules, Level);
 
     /// <summary>
     /// Buys the next level of <paramref name="powerUp"/>: the coins and the level are saved as one
     /// unit. False, with nothing written, at the top level or when the coins are short.
     /// </summary>
-    public bool Buy(PowerUp powerUp)
+    public bool Buy(Upgrade powerUp)
     {
         if (NextPrice(powerUp) is not int price) return false;
         int level = Level(powerUp) + 1;

@@ -1,5 +1,5 @@
 using System.Globalization;
-using Lanebound.Game.Level;
+using Lanebound.Game.Economy;
 using Lanebound.Platform.Input;
 using Lanebound.Platform.Services;
 
@@ -17,7 +17,7 @@ public static class RecordedUpgrades
 
     /// <summary>The levels kept in <paramref name="upgrades"/>, as a header's settings.</summary>
     public static IEnumerable<KeyValuePair<string, string>> Settings(IPreferences upgrades) =>
-        Enum.GetValues<PowerUp>().Select(PowerUpUpgrades.Key).Where(upgrades.HasKey)
+        EconomyRules.Upgrades.Select(PowerUpUpgrades.Key).Where(upgrades.HasKey)
             .Select(key => new KeyValuePair<string, string>(Prefix + key, upgrades.GetInt(key).ToString(CultureInfo.InvariantCulture)));
 
     /// <summary>The recorded levels as the values of an upgrades store; a setting that holds no level of a power-up is left out, which plays it at level 0.</summary>

@@ -1,6 +1,5 @@
 using System.Globalization;
-using Lanebound.Game.Level;
-using Lanebound.Game.Shop;
+using Lanebound.Game.Economy;
 using Xunit.Abstractions;
 
 namespace Lanebound.Desktop.Tests.Window;
@@ -30,18 +29,20 @@ public sealed class PurchaseKillTests(ITestOutputHelper output)
         public override string ToString() => Kind;
     }
 
+    static readonly EconomyRules Prices = new EconomyFile(EconomyFile.ShippedPath).Load();
+
     const string FirstCoins = "lanebound-prefs 1\nint Coin 5000\nend 1\n";
 
     /// <summary>Every character owned already and coins for a few upgrades: the player's first purchase is one.</summary>
     const string AllCharacters = "lanebound-prefs 1\nint Coin 700\ntext Player_1 True\ntext Player_2 True\ntext Player_3 True\ntext Player_4 True\ntext Player_5 True\nend 6\n";
 
     static readonly Goods Character = new("a character", FirstCoins, "Buy : ",
-        line => ShopCatalog.All[int.Parse(line[1], CultureInfo.InvariantCulture)].price,
+        line => Prices.CharacterPrice(int.Parse(line[1], CultureInfo.InvariantCulture)),
         (trial, line) => trial.Saved.GetValueOrDefault("Player_" + line[1]) == "True", StepsBefore: 4);
 
     /// <summary>The level lives in the upgrades' side file, so the purchase is a unit of two files through the journal: more steps.</summary>
     static readonly Goods Upgrade = new("a power-up upgrade", AllCharacters, "Upgrade : ",
-        line => UpgradeTable.Shipped.Price(Enum.Parse<PowerUp>(line[1]), int.Parse(line[2], CultureInfo.InvariantCulture)),
+        line => Prices.UpgradePrice(Enum.Parse<Upgrade>(line[1]), int.Parse(line[2], CultureInfo.InvariantCulture)),
         (trial, line) => SavedValues.Int(trial.Upgrades, line[1]) >= int.Parse(line[2], CultureInfo.InvariantCulture), StepsBefore: 9);
 
     public static TheoryData<Goods> AllGoods() => new() { Character, Upgrade };

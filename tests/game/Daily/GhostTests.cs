@@ -1,8 +1,8 @@
 using System.Numerics;
+using Lanebound.Game.Economy;
 using Lanebound.Game.Autoplay;
 using Lanebound.Game.Controls;
 using Lanebound.Game.Daily;
-using Lanebound.Game.Level;
 using Lanebound.Game.Runner;
 using Lanebound.Game.Scenes;
 using Lanebound.Game.Shop;
@@ -154,11 +154,11 @@ public sealed class GhostTests : IDisposable
     {
         using var files = new FolderSaveFiles(Path.Combine(folder.Path, "prefs.txt"), new MemoryLog());
         var store = files.Store(PowerUpUpgrades.StoreName, PowerUpUpgrades.Schema());
-        foreach (var powerUp in Enum.GetValues<PowerUp>()) store.SetInt(PowerUpUpgrades.Key(powerUp), level);
+        foreach (var powerUp in Enum.GetValues<Upgrade>()) store.SetInt(PowerUpUpgrades.Key(powerUp), level);
     }
 
     /// <summary>The power-ups' levels when the run is recorded and when it is raced: the ghost's last as long as they did in the run.</summary>
-    public static TheoryData<int, int> UpgradeLevels() => new() { { 0, 0 }, { UpgradeTable.MaxLevel, 0 } };
+    public static TheoryData<int, int> UpgradeLevels() => new() { { 0, 0 }, { PowerUpUpgrades.MaxLevel, 0 } };
 
     [Theory]
     [MemberData(nameof(UpgradeLevels))]

@@ -1,5 +1,5 @@
+using Lanebound.Game.Economy;
 using Lanebound.Game.Frontend;
-using Lanebound.Game.Level;
 using Lanebound.Game.Saves;
 using Lanebound.Game.Shop;
 using Lanebound.Game.Tests.Frontend;
@@ -15,15 +15,15 @@ public sealed class PowerUpShopTests : IDisposable
 
     public void Dispose() => menu.Dispose();
 
-    static UpgradeTable Table => UpgradeTable.Shipped;
+    static readonly EconomyRules Rules = new EconomyFile(EconomyFile.ShippedPath).Load();
 
     ShopPages Pages => menu.world.FindObjectOfType<ShopPages>()!;
 
     PowerUpShop Page => Pages.powerUpPage!.GetComponent<PowerUpShop>()!;
 
-    PowerUpShop.Row Row(PowerUp powerUp) => Page.rows.Single(r => r.powerUp == powerUp);
+    PowerUpShop.Row Row(Upgrade powerUp) => Page.rows.Single(r => r.powerUp == powerUp);
 
-    int Level(PowerUp powerUp) => PowerUpUpgrades.Open(menu.world).Level(powerUp);
+    int Level(Upgrade powerUp) => PowerUpUpgrades.Open(menu.world).Level(powerUp);
 
     /// <summary>Opens the shop with <paramref name="coins"/> saved, and its Power-ups tab; the free box on offer is claimed first.</summary>
     void OnThePage(int coins)
@@ -39,57 +39,57 @@ public sealed class PowerUpShopTests : IDisposable
     [Fact]
     public void A_buy_the_coins_fall_short_of_is_dimmed_and_refused()
     {
-        int price = Table.Price(PowerUp.Magnet, 1);
+        int price = Rules.UpgradePrice(Upgrade.Magnet, 1);
         OnThePage(price - 1);
-        var row = Row(PowerUp.Magnet);
+        var row = Row(Upgrade.Magnet);
         Assert.Equal((price.ToString(), false), (row.txtPrice!.text, row.btnBuy!.interactable));
-        Page.clickUpgrade(PowerUp.Magnet);
-        Assert.Equal((price - 1, 0), (menu.Prefs.GetInt(SaveKeys.Coin), Level(PowerUp.Magnet)));
-        Assert.All(Page.rows, r => Assert.Equal(Table.Price(r.powerUp, 1) <= price - 1, r.btnBuy!.interactable));
+        Page.clickUpgrade(Upgrade.Magnet);
+        Assert.Equal((price - 1, 0), (menu.Prefs.GetInt(SaveKeys.Coin), Level(Upgrade.Magnet)));
+        Assert.All(Page.rows, r => Assert.Equal(Rules.UpgradePrice(r.powerUp, 1) <= price - 1, r.btnBuy!.interactable));
     }
 
     [Fact]
     public void Buying_with_exactly_the_price_raises_the_level_and_shows_the_next_one()
     {
-        int price = Table.Price(PowerUp.Sprint, 1);
+        int price = Rules.UpgradePrice(Upgrade.Sprint, 1);
         OnThePage(price);
-        Page.clickUpgrade(PowerUp.Sprint);
-        var row = Row(PowerUp.Sprint);
-        Assert.Equal((0, 1, "00000"), (menu.Prefs.GetInt(SaveKeys.Coin), Level(PowerUp.Sprint), Page.txtTotalCoin!.text));
+        Page.clickUpgrade(Upgrade.Sprint);
+        var row = Row(Upgrade.Sprint);
+        Assert.Equal((0, 1, "00000"), (menu.Prefs.GetInt(SaveKeys.Coin), Level(Upgrade.Sprint), Page.txtTotalCoin!.text));
         Assert.Equal([Page.pipOn, Page.pipOff, Page.pipOff, Page.pipOff, Page.pipOff], row.pips.Select(p => p.color));
-        Assert.Equal(PowerUpShop.SecondsText(Table, PowerUp.Sprint, 1), row.txtSeconds!.text);
-        Assert.Equal((Table.Price(PowerUp.Sprint, 2).ToString(), false), (row.txtPrice!.text, row.btnBuy!.interactable));
+        Assert.Equal(PowerUpShop.SecondsText(Rules, Upgrade.Sprint, 1), row.txtSeconds!.text);
+        Assert.Equal((Rules.UpgradePrice(Upgrade.Sprint, 2).ToString(), false), (row.txtPrice!.text, row.btnBuy!.interactable));
     }
 
     [Fact]
     public void At_the_top_level_the_button_reads_MAX_and_buys_nothing()
     {
         PowerUpUpgrades.Open(menu.world);
-        menu.world.SaveFiles.Store(PowerUpUpgrades.StoreName, PowerUpUpgrades.Schema()).SetInt(PowerUpUpgrades.Key(PowerUp.Multiply), UpgradeTable.MaxLevel);
+        menu.world.SaveFiles.Store(PowerUpUpgrades.StoreName, PowerUpUpgrades.Schema()).SetInt(PowerUpUpgrades.Key(Upgrade.Multiplier), PowerUpUpgrades.MaxLevel);
         OnThePage(1_000_000);
-        var row = Row(PowerUp.Multiply);
+        var row = Row(Upgrade.Multiplier);
         Assert.Equal((PowerUpShop.MaxCaption, false, false), (row.txtPrice!.text, row.btnBuy!.interactable, row.objCoin!.ActiveSelf));
         Assert.All(row.pips, p => Assert.Equal(Page.pipOn, p.color));
         Assert.EndsWith(", top level", row.txtSeconds!.text);
-        Page.clickUpgrade(PowerUp.Multiply);
-        Assert.Equal((1_000_000, UpgradeTable.MaxLevel), (menu.Prefs.GetInt(SaveKeys.Coin), Level(PowerUp.Multiply)));
+        Page.clickUpgrade(Upgrade.Multiplier);
+        Assert.Equal((1_000_000, PowerUpUpgrades.MaxLevel), (menu.Prefs.GetInt(SaveKeys.Coin), Level(Upgrade.Multiplier)));
     }
 
     [Theory]
-    [InlineData(PowerUp.DoubleJump, 0, "10 s, next 12 s")]
-    [InlineData(PowerUp.Sprint, 4, "10 s, next 11 s")]
-    [InlineData(PowerUp.Magnet, 5, "20 s, top level")]
-    public void The_seconds_read_now_and_next(PowerUp powerUp, int level, string text) =>
-        Assert.Equal(text, PowerUpShop.SecondsText(Table, powerUp, level));
+    [InlineData(Upgrade.DoubleJump, 0, "10 s, next 12 s")]
+    [InlineData(Upgrade.Sprint, 4, "10 s, next 11 s")]
+    [InlineData(Upgrade.Magnet, 5, "20 s, top level")]
+    public void The_seconds_read_now_and_next(Upgrade powerUp, int level, string text) =>
+        Assert.Equal(text, PowerUpShop.SecondsText(Rules, powerUp, level));
 
     [Fact]
     public void The_tabs_swap_the_row_of_characters_for_the_page_and_the_shop_opens_again_on_the_characters()
     {
-        OnThePage(Table.Price(PowerUp.DoubleJump, 1) + 40);
+        OnThePage(Rules.UpgradePrice(Upgrade.DoubleJump, 1) + 40);
         var row = menu.Shop.GameObject;
         Assert.False(row.ActiveSelf);
         Assert.False(Pages.characterPage!.ActiveSelf);
-        Page.clickUpgrade(PowerUp.DoubleJump);
+        Page.clickUpgrade(Upgrade.DoubleJump);
 
         Pages.clickCharacters();
         Assert.True(row.ActiveSelf && Pages.characterPage.ActiveSelf && !Pages.ShowsPowerUps);
@@ -117,6 +117,6 @@ public sealed class PowerUpShopTests : IDisposable
         focus.Focus(focused);
         menu.Press(Key.Enter);
         Assert.Equal(1, Level(powerUp));
-        Assert.Equal(100_000 - Table.Price(powerUp, 1), menu.Prefs.GetInt(SaveKeys.Coin));
+        Assert.Equal(100_000 - Rules.UpgradePrice(powerUp, 1), menu.Prefs.GetInt(SaveKeys.Coin));
     }
 }

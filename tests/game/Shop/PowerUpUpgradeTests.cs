@@ -1,4 +1,5 @@
 using System.Numerics;
+using Lanebound.Game.Economy;
 using Lanebound.Game.Level;
 using Lanebound.Game.Play;
 using Lanebound.Game.Saves;
@@ -22,7 +23,7 @@ public sealed class PowerUpUpgradeTests : IDisposable
 
     string UpgradesFile => folder.File("prefs.upgrades.txt");
 
-    static UpgradeTable Table => UpgradeTable.Shipped;
+    static readonly EconomyRules Rules = new EconomyFile(EconomyFile.ShippedPath).Load();
 
     /// <summary>A session on the folder's files, as a desktop start opens them, starting with <paramref name="coins"/> when given.</summary>
     sealed class Session : IDisposable
@@ -54,17 +55,17 @@ public sealed class PowerUpUpgradeTests : IDisposable
     [Fact]
     public void A_purchase_takes_the_price_and_raises_the_level_and_both_are_found_at_the_next_start()
     {
-        int first = Table.Price(PowerUp.Magnet, 1), second = Table.Price(PowerUp.Magnet, 2);
+        int first = Rules.UpgradePrice(Upgrade.Magnet, 1), second = Rules.UpgradePrice(Upgrade.Magnet, 2);
         using (var session = new Session(Prefs, log, coins: first + second + 7))
         {
-            Assert.True(session.Upgrades.Buy(PowerUp.Magnet));
-            Assert.True(session.Upgrades.Buy(PowerUp.Magnet));
+            Assert.True(session.Upgrades.Buy(Upgrade.Magnet));
+            Assert.True(session.Upgrades.Buy(Upgrade.Magnet));
             // The third is not covered by the 7 coins left.
-            Assert.False(session.Upgrades.Buy(PowerUp.Sprint));
+            Assert.False(session.Upgrades.Buy(Upgrade.Sprint));
         }
         using var next = new Session(Prefs, log);
-        Assert.Equal((7, 2, 0), (next.Coins, next.Upgrades.Level(PowerUp.Magnet), next.Upgrades.Level(PowerUp.Sprint)));
-        Assert.Equal(Table.Seconds(PowerUp.Magnet, 2), next.Upgrades.Durations().Magnet);
+        Assert.Equal((7, 2, 0), (next.Coins, next.Upgrades.Level(Upgrade.Magnet), next.Upgrades.Level(Upgrade.Sprint)));
+        Assert.Equal(PowerUpDurations.Seconds(Rules, Upgrade.Magnet, 2), next.Upgrades.Durations().Magnet);
         Assert.Contains("Upgrade : Magnet : 2", log.Lines);
         Assert.Empty(Directory.GetFiles(folder.Path, "prefs.journal*"));
     }
@@ -72,12 +73,12 @@ public sealed class PowerUpUpgradeTests : IDisposable
     [Fact]
     public void No_purchase_goes_past_the_top_level_and_a_refused_one_writes_nothing()
     {
-        File.WriteAllText(UpgradesFile, $"lanebound-prefs 1\nint DoubleJump {UpgradeTable.MaxLevel}\nend 1\n");
+        File.WriteAllText(UpgradesFile, $"lanebound-prefs 1\nint DoubleJump {PowerUpUpgrades.MaxLevel}\nend 1\n");
         using var session = new Session(Prefs, log, coins: 1_000_000);
         var written = File.GetLastWriteTimeUtc(UpgradesFile);
-        Assert.Null(session.Upgrades.NextPrice(PowerUp.DoubleJump));
-        Assert.False(session.Upgrades.Buy(PowerUp.DoubleJump));
-        Assert.Equal((1_000_000, UpgradeTable.MaxLevel), (session.Coins, session.Upgrades.Level(PowerUp.DoubleJump)));
+        Assert.Null(session.Upgrades.NextPrice(Upgrade.DoubleJump));
+        Assert.False(session.Upgrades.Buy(Upgrade.DoubleJump));
+        Assert.Equal((1_000_000, PowerUpUpgrades.MaxLevel), (session.Coins, session.Upgrades.Level(Upgrade.DoubleJump)));
         Assert.Equal(written, File.GetLastWriteTimeUtc(UpgradesFile));
     }
 
@@ -85,8 +86,8 @@ public sealed class PowerUpUpgradeTests : IDisposable
     {
         { "not a store at all", "\u0001\u0002 garbage\n", [0, 0, 0, 0] },
         { "a level past the top", "lanebound-prefs 1\nint Magnet 9\nint Sprint 2\nend 2\n", [0, 2, 0, 0] },
-        { "a level that is text", "lanebound-prefs 1\ntext DoubleJump three\nint Multiply 4\nend 2\n", [0, 0, 0, 4] },
-        { "a file cut short", "lanebound-prefs 1\nint Multiply 1\nint Mag", [0, 0, 0, 1] },
+        { "a level that is text", "lanebound-prefs 1\ntext DoubleJump three\nint Multiplier 4\nend 2\n", [0, 0, 0, 4] },
+        { "a file cut short", "lanebound-prefs 1\nint Multiplier 1\nint Mag", [0, 0, 0, 1] },
     };
 
     [Theory]
@@ -95,7 +96,7 @@ public sealed class PowerUpUpgradeTests : IDisposable
     {
         File.WriteAllText(UpgradesFile, contents);
         using var session = new Session(Prefs, log, coins: 0);
-        Assert.True(levels.SequenceEqual(Enum.GetValues<PowerUp>().Select(session.Upgrades.Level)), damage);
+        Assert.True(levels.SequenceEqual(Enum.GetValues<Upgrade>().Select(session.Upgrades.Level)), damage);
         string line = Assert.Single(log.Lines);
         Assert.Contains("damaged", line);
         string backup = Assert.Single(Directory.GetFiles(folder.Path, "prefs.upgrades.txt.broken-*"));
@@ -118,7 +119,7 @@ public sealed class PowerUpUpgradeTests : IDisposable
         var prefs = new MemoryPreferences();
         prefs.SetInt(SaveKeys.Coin, 5000);
         using var world = new World(seed: 1) { Log = log, Prefs = prefs, SaveFiles = new DyingUpgrades() };
-        Assert.ThrowsAny<IOException>(() => PowerUpUpgrades.Open(world).Buy(PowerUp.Sprint));
+        Assert.ThrowsAny<IOException>(() => PowerUpUpgrades.Open(world).Buy(Upgrade.Sprint));
         Assert.Equal(5000, prefs.GetInt(SaveKeys.Coin));
     }
 
@@ -128,7 +129,7 @@ public sealed class PowerUpUpgradeTests : IDisposable
         readonly MemorySaveFiles inner = new();
 
         public IPreferences Store(string name, PreferenceSchema schema) => name == PowerUpUpgrades.StoreName
-            ? new DyingPreferences(inner.Store(name, schema), PowerUpUpgrades.Key(PowerUp.Sprint))
+            ? new DyingPreferences(inner.Store(name, schema), PowerUpUpgrades.Key(Upgrade.Sprint))
             : inner.Store(name, schema);
 
         public string? PathOf(string name) => null;
@@ -138,8 +139,8 @@ public sealed class PowerUpUpgradeTests : IDisposable
     public void The_street_and_the_HUD_bars_of_a_run_take_the_durations_of_the_levels_bought()
     {
         var saveFiles = new MemorySaveFiles();
-        saveFiles.Store(PowerUpUpgrades.StoreName, PowerUpUpgrades.Schema()).SetInt(PowerUpUpgrades.Key(PowerUp.Magnet), 3);
-        saveFiles.Store(PowerUpUpgrades.StoreName, PowerUpUpgrades.Schema()).SetInt(PowerUpUpgrades.Key(PowerUp.Sprint), 1);
+        saveFiles.Store(PowerUpUpgrades.StoreName, PowerUpUpgrades.Schema()).SetInt(PowerUpUpgrades.Key(Upgrade.Magnet), 3);
+        saveFiles.Store(PowerUpUpgrades.StoreName, PowerUpUpgrades.Schema()).SetInt(PowerUpUpgrades.Key(Upgrade.Sprint), 1);
         using var world = new World(seed: 3) { Log = log, SaveFiles = saveFiles };
         GameContent.Install(world);
         world.LoadSceneNow(GamePlayScene.Name);
@@ -147,29 +148,29 @@ public sealed class PowerUpUpgradeTests : IDisposable
         float Duration(string template) => world.Instantiate(level.item_Pref.Single(t => t.Name == template), Vector3.Zero, Quaternion.Identity)
             .GetComponent<Lanebound.Game.Runner.Item>()!.duration;
         var hud = world.FindObjectOfType<GUIManager_Classe>()!;
-        Assert.Equal((Table.Seconds(PowerUp.Magnet, 3), Table.Seconds(PowerUp.Magnet, 3)), (Duration("Magnet"), hud.PU_Magnet!.maxValue));
-        Assert.Equal((Table.Seconds(PowerUp.Sprint, 1), Table.Seconds(PowerUp.Sprint, 1)), (Duration("Sprint"), hud.PU_Sprint!.maxValue));
+        Assert.Equal((PowerUpDurations.Seconds(Rules, Upgrade.Magnet, 3), PowerUpDurations.Seconds(Rules, Upgrade.Magnet, 3)), (Duration("Magnet"), hud.PU_Magnet!.maxValue));
+        Assert.Equal((PowerUpDurations.Seconds(Rules, Upgrade.Sprint, 1), PowerUpDurations.Seconds(Rules, Upgrade.Sprint, 1)), (Duration("Sprint"), hud.PU_Sprint!.maxValue));
         Assert.Equal((ItemTuning.DoubleJumpSeconds, ItemTuning.DoubleJumpSeconds), (Duration("DoubleJump"), hud.PU_Shoe!.maxValue));
-        Assert.True(Table.Seconds(PowerUp.Magnet, 3) > ItemTuning.MagnetSeconds, "level 3 lasts longer than level 0");
+        Assert.True(PowerUpDurations.Seconds(Rules, Upgrade.Magnet, 3) > ItemTuning.MagnetSeconds, "level 3 lasts longer than level 0");
     }
 
     [Theory]
-    [InlineData(PowerUp.DoubleJump, 2)]
-    [InlineData(PowerUp.Sprint, 5)]
-    [InlineData(PowerUp.Magnet, 1)]
-    [InlineData(PowerUp.Multiply, 4)]
-    public void A_pickup_on_an_upgraded_street_starts_its_timer_at_the_longer_duration(PowerUp powerUp, int level)
+    [InlineData(Upgrade.DoubleJump, 2)]
+    [InlineData(Upgrade.Sprint, 5)]
+    [InlineData(Upgrade.Magnet, 1)]
+    [InlineData(Upgrade.Multiplier, 4)]
+    public void A_pickup_on_an_upgraded_street_starts_its_timer_at_the_longer_duration(Upgrade powerUp, int level)
     {
         using var f = new RunFixture();
-        var durations = Table.Durations(p => p == powerUp ? level : 0);
+        var durations = PowerUpDurations.At(Rules, p => p == powerUp ? level : 0);
         var templates = new ItemTemplates(durations);
-        var template = powerUp switch { PowerUp.DoubleJump => templates.DoubleJump, PowerUp.Sprint => templates.Sprint, PowerUp.Magnet => templates.Magnet, _ => templates.Multiply };
+        var template = powerUp switch { Upgrade.DoubleJump => templates.DoubleJump, Upgrade.Sprint => templates.Sprint, Upgrade.Magnet => templates.Magnet, _ => templates.Multiply };
         f.Place(template, new Vector3(0, 0, f.RunnerAt.Z + 4f));
         f.Until(() => f.played.Contains("GetItem"), 90, "the pickup");
         var r = f.Runner;
-        float timer = powerUp switch { PowerUp.DoubleJump => r.timeJump, PowerUp.Sprint => r.timeSprint, PowerUp.Magnet => r.timeMagnet, _ => r.timeMultiply };
+        float timer = powerUp switch { Upgrade.DoubleJump => r.timeJump, Upgrade.Sprint => r.timeSprint, Upgrade.Magnet => r.timeMagnet, _ => r.timeMultiply };
         // The pickup's own frame has already counted down once.
-        Assert.Equal(Table.Seconds(powerUp, level) - Lanebound.TestKit.Frames.At60, timer, 3);
+        Assert.Equal(PowerUpDurations.Seconds(Rules, powerUp, level) - Lanebound.TestKit.Frames.At60, timer, 3);
         Assert.True(durations.Of(powerUp) > PowerUpDurations.Level0.Of(powerUp), "an upgraded power-up lasts longer");
     }
 }

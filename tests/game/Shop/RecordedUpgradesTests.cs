@@ -1,4 +1,4 @@
-using Lanebound.Game.Level;
+using Lanebound.Game.Economy;
 using Lanebound.Game.Shop;
 using Lanebound.Platform.Input;
 using Lanebound.Platform.Services;
@@ -15,14 +15,14 @@ public sealed class RecordedUpgradesTests
     public void The_levels_bought_go_into_the_header_and_come_back_into_a_fresh_store()
     {
         var bought = new MemoryPreferences();
-        bought.SetInt(PowerUpUpgrades.Key(PowerUp.Magnet), 3);
-        bought.SetInt(PowerUpUpgrades.Key(PowerUp.Sprint), 5);
+        bought.SetInt(PowerUpUpgrades.Key(Upgrade.Magnet), 3);
+        bought.SetInt(PowerUpUpgrades.Key(Upgrade.Sprint), 5);
         var settings = RecordedUpgrades.Settings(bought).ToList();
         Assert.Equal([new("upgrades.Sprint", "5"), new("upgrades.Magnet", "3")], settings);
 
         var replayed = new MemoryPreferences();
         RecordedUpgrades.Restore(Header([.. settings.Select(s => (s.Key, s.Value)), ("controls.Jump", "I")]), replayed);
-        Assert.Equal((0, 5, 3, 0), (replayed.GetInt("DoubleJump"), replayed.GetInt("Sprint"), replayed.GetInt("Magnet"), replayed.GetInt("Multiply")));
+        Assert.Equal((0, 5, 3, 0), (replayed.GetInt("DoubleJump"), replayed.GetInt("Sprint"), replayed.GetInt("Magnet"), replayed.GetInt("Multiplier")));
         Assert.Equal(2, replayed.Values.Count);
     }
 
