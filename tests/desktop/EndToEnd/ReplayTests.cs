@@ -77,7 +77,7 @@ public sealed class ReplayTests : IDisposable
     [Fact]
     public void A_run_with_upgrades_replays_with_the_levels_it_was_recorded_with_not_those_bought_since()
     {
-        File.WriteAllText(PathOf("prefs.upgrades.txt"), "lanebound-prefs 1\nint DoubleJump 5\nint Sprint 5\nint Magnet 5\nint Multiply 5\nend 4\n");
+        File.WriteAllText(PathOf("prefs.upgrades.txt"), "lanebound-prefs 1\nint DoubleJump 5\nint Sprint 5\nint Magnet 5\nint Multiplier 5\nend 4\n");
         string file = PathOf("run.replay");
         var run = Lanebound("--headless", "--scene", "GamePlay", "--autoplay", "--seed", "4", "--frames", "3000", "--stats", "--record", file);
         Assert.True(run.ExitCode == 0, run.Errors);
