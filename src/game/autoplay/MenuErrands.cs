@@ -1,6 +1,6 @@
 using System.Globalization;
-using Lanebound.Game.Frontend;
 using Lanebound.Game.Economy;
+using Lanebound.Game.Frontend;
 using Lanebound.Game.Loot;
 using Lanebound.Game.Saves;
 using Lanebound.Game.Shop;

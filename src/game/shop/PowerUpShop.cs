@@ -41,8 +41,20 @@ public sealed class PowerUpShop : Behaviour
 
     PowerUpUpgrades Upgrades => upgrades ??= PowerUpUpgrades.Open(World);
 
-    /// <summary>The page shows: it reads the coins and the levels afresh.</summary>
-    protected override void OnEnable() => UpdateUI();
+    /// <summary>The page shows: it reads the coins and the levels afresh, and follows the coins while it shows (a video in the shop pays some).</summary>
+    protected override void OnEnable()
+    {
+        followCoins ??= _ => UpdateUI();
+        World.Service<Purse>().CoinsChanged += followCoins;
+        UpdateUI();
+    }
+
+    protected override void OnDisable()
+    {
+        if (followCoins is not null && World.HasService<Purse>()) World.Service<Purse>().CoinsChanged -= followCoins;
+    }
+
+    Action<int>? followCoins;
 
     /// <summary>The buy button of <paramref name="powerUp"/>: its next level, if the coins pay for it.</summary>
     public void clickUpgrade(Upgrade powerUp)

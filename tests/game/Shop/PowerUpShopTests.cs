@@ -48,6 +48,19 @@ public sealed class PowerUpShopTests : IDisposable
         Assert.All(Page.rows, r => Assert.Equal(Rules.UpgradePrice(r.powerUp, 1) <= price - 1, r.btnBuy!.interactable));
     }
 
+    /// <summary>Coins that come in while the page shows (the shop's video pays 100) reach its buttons at once.</summary>
+    [Fact]
+    public void Coins_earned_on_the_page_make_a_level_they_cover_buyable()
+    {
+        int price = Rules.UpgradePrice(Upgrade.Magnet, 1);
+        OnThePage(price - 50);
+        Assert.False(Row(Upgrade.Magnet).btnBuy!.interactable);
+        menu.world.Service<Purse>().Earn(ShopCharacterV2Classe.RewardCoins);
+        Assert.True(Row(Upgrade.Magnet).btnBuy!.interactable);
+        Page.clickUpgrade(Upgrade.Magnet);
+        Assert.Equal((1, price - 50 + ShopCharacterV2Classe.RewardCoins - price), (Level(Upgrade.Magnet), menu.Prefs.GetInt(SaveKeys.Coin)));
+    }
+
     [Fact]
     public void Buying_with_exactly_the_price_raises_the_level_and_shows_the_next_one()
     {
