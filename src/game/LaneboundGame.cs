@@ -43,6 +43,7 @@ public static class LaneboundGame
     [
         MissionSaves.StoreName + ".txt",
         BestRuns.StoreName + ".txt",
+        BestScore.StoreName + ".txt",
         HintBook.StoreName + ".txt",
         ControlBindings.StoreName + ".txt",
         AdPacing.StoreName + ".txt",

@@ -64,7 +64,7 @@ public static class BestRunsPanel
     /// <summary>The place line on the game-over panel, between the coin row and Restart, and the booking behind it.</summary>
     public static void GameOver(World world, GameObject panel, GUIManager_Classe hud)
     {
-        var place = Labels.Shadowed(world, panel.Transform, "txtPlace", Centre, new Vector2(0, -170), new Vector2(740, 58), Centre, 44,
+        var place = Labels.Shadowed(world, panel.Transform, "txtPlace", Centre, new Vector2(0, -230), new Vector2(740, 58), Centre, 44,
             TextAnchor.MiddleCenter, GoldText, Ink, bold: true);
         hud.GameObject.AddComponent<BestRunPlace>().txtPlace = place;
     }

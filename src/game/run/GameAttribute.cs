@@ -20,6 +20,14 @@ public sealed class GameAttribute : Behaviour
     public float speed = 5;
     public float life = 3;
 
+    /// <summary>The run's score so far (see <see cref="Score"/>): grown as whole units of distance are run and coins are picked up.</summary>
+    public int score;
+
+    /// <summary>Whole units of <see cref="distance"/> the score has counted already.</summary>
+    int scoredUnits;
+
+    ScoreMultiplier? multiplier;
+
     static readonly WorldStatic<GameAttribute?> published = new("GameAttribute.gameAttribute");
 
     /// <summary>The run state that started most recently in the world that is running; all readers go through it.</summary>
@@ -49,12 +57,36 @@ public sealed class GameAttribute : Behaviour
         pause = false;
         ageless = false;
         deleyDetect = false;
+        score = 0;
+        scoredUnits = 0;
         speed = starterSpeed;
         life = starterLife;
     }
 
     /// <summary>Adds <paramref name="amountCount"/> world units per second of smoothed frame time.</summary>
-    public void CountDistance(float amountCount) => distance += Time.SmoothDeltaTime * amountCount;
+    public void CountDistance(float amountCount)
+    {
+        distance += Time.SmoothDeltaTime * amountCount;
+        ScoreDistance();
+    }
+
+    /// <summary>
+    /// Scores the whole units <see cref="distance"/> has gained since the last call, each worth the
+    /// multiplier in force now; called wherever the distance grows. A distance that shrinks scores
+    /// nothing until it has run past what was counted.
+    /// </summary>
+    public void ScoreDistance()
+    {
+        float whole = MathF.Floor(distance);
+        if (!(whole > scoredUnits)) return;
+        int units = whole >= int.MaxValue ? int.MaxValue : (int)whole;
+        multiplier ??= World.Service<ScoreMultiplier>();
+        score = Score.Sum(score, (long)(units - scoredUnits) * multiplier.Value);
+        scoredUnits = units;
+    }
+
+    /// <summary>Scores a coin picked up, double while the coin multiplier runs.</summary>
+    public void ScoreCoin(bool coinMultiplier) => score = Score.Sum(score, Score.OfCoin(coinMultiplier));
 
     /// <summary>An obstacle hit shakes the follow camera.</summary>
     public void ActiveShakeCamera() => World.Service<RunLinks>().ShakeCamera();

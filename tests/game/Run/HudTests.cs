@@ -135,7 +135,7 @@ public sealed class HudTests : IDisposable
         Assert.Equal(writes + (newBest ? 1 : 0), h.store.Writes(SaveKeys.Record));
         Assert.Equal(best, Hud.txtBestScore!.text);
         Assert.Equal(ShownWhole(distance), Hud.txtScore!.text);
-        Assert.Equal(newBest, Hud.obj_NewBest!.ActiveSelf);
+        Assert.Equal(newBest, Hud.obj_NewRecord!.ActiveSelf);
     }
 
     static string ShownWhole(float value) => ((long)value).ToString(System.Globalization.CultureInfo.InvariantCulture);
