@@ -1,9 +1,9 @@
 namespace Lanebound.Game.Records;
 
 /// <summary>
-/// The best runs in order, best first, at most <see cref="Size"/> of them. Farther runs rank
-/// higher; of two as far, the one with more coins; of two alike in both, the earlier keeps its
-/// place. A run that does not beat the last of a full table is not taken.
+/// The best runs in order, best first, at most <see cref="Size"/> of them. Runs with a higher
+/// score rank higher (see <see cref="BestRun.RankScore"/>); of two alike, the farther, then the
+/// one with more coins; of two alike in all, the earlier keeps its place. A run that does not beat the last of a full table is not taken.
 /// </summary>
 public sealed class BestRunsTable
 {

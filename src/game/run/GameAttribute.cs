@@ -20,7 +20,7 @@ public sealed class GameAttribute : Behaviour
     public float speed = 5;
     public float life = 3;
 
-    /// <summary>The run's score so far (see <see cref="Score"/>): grown as whole units of distance are run and coins are picked up.</summary>
+    /// <summary>The run's score so far (see <see cref="RunScore"/>): grown as whole units of distance are run and coins are picked up.</summary>
     public int score;
 
     /// <summary>Whole units of <see cref="distance"/> the score has counted already.</summary>
@@ -81,12 +81,12 @@ public sealed class GameAttribute : Behaviour
         if (!(whole > scoredUnits)) return;
         int units = whole >= int.MaxValue ? int.MaxValue : (int)whole;
         multiplier ??= World.Service<ScoreMultiplier>();
-        score = Score.Sum(score, (long)(units - scoredUnits) * multiplier.Value);
+        score = RunScore.Sum(score, (long)(units - scoredUnits) * multiplier.Value);
         scoredUnits = units;
     }
 
     /// <summary>Scores a coin picked up, double while the coin multiplier runs.</summary>
-    public void ScoreCoin(bool coinMultiplier) => score = Score.Sum(score, Score.OfCoin(coinMultiplier));
+    public void ScoreCoin(bool coinMultiplier) => score = RunScore.Sum(score, RunScore.OfCoin(coinMultiplier));
 
     /// <summary>An obstacle hit shakes the follow camera.</summary>
     public void ActiveShakeCamera() => World.Service<RunLinks>().ShakeCamera();

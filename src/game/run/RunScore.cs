@@ -6,7 +6,7 @@ namespace Lanebound.Game.Run;
 /// runs. Kept as a whole count added up as the run goes, so it is exact and a replay of the same
 /// frames reaches the same score.
 /// </summary>
-public static class Score
+public static class RunScore
 {
     /// <summary>Points for one coin picked up.</summary>
     public const int CoinPoints = 5;
