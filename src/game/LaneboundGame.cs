@@ -109,11 +109,22 @@ public static class LaneboundGame
     /// <summary>The store of the player's key bindings among <paramref name="saveFiles"/>.</summary>
     public static IPreferences BindingsStore(ISaveFiles saveFiles) => saveFiles.Store(ControlBindings.StoreName, ControlBindings.Schema());
 
-    /// <summary>The bindings kept in <paramref name="saveFiles"/>, as a recording's header keeps them.</summary>
-    public static IEnumerable<KeyValuePair<string, string>> RecordedBindings(ISaveFiles saveFiles) => RecordedControls.Settings(BindingsStore(saveFiles));
+    /// <summary>
+    /// What a recording's header keeps of the side files, so its replay plays as it was played:
+    /// the key bindings (a key does what it did) and the missions (they finish in the same frames,
+    /// and the score rises with the same multiplier).
+    /// </summary>
+    public static IEnumerable<KeyValuePair<string, string>> RecordedSideFiles(ISaveFiles saveFiles) =>
+        [.. RecordedControls.Settings(BindingsStore(saveFiles)), .. RecordedMissions.Settings(MissionsStore(saveFiles))];
 
-    /// <summary>A replay plays on the keys its recording was made with: they go into its own saves, which are in memory.</summary>
-    public static void RestoreBindings(ReplayHeader header, ISaveFiles saveFiles) => RecordedControls.Restore(header, BindingsStore(saveFiles));
+    /// <summary>A replay plays on the keys and the missions its recording was made with: they go into its own saves, which are in memory.</summary>
+    public static void RestoreSideFiles(ReplayHeader header, ISaveFiles saveFiles)
+    {
+        RecordedControls.Restore(header, BindingsStore(saveFiles));
+        RecordedMissions.Restore(header, MissionsStore(saveFiles));
+    }
+
+    static IPreferences MissionsStore(ISaveFiles saveFiles) => saveFiles.Store(MissionSaves.StoreName, MissionSaves.Schema());
 
     /// <summary>The running totals of the world's runs, for the closing figures.</summary>
     public static RunStats Runs(World world) => world.Service<RunStats>();
