@@ -17,15 +17,23 @@ public readonly record struct BestRun(float Distance, int Coins, int Character, 
 
     /// <summary>
     /// What the run ranks by: its score, or for a run kept before runs were scored, the score it
-    /// had with what it kept, at the x1 every run had then: its whole distance and its coins' points.
+    /// made with what it kept, at the x1 every run had then: its whole distance, and its coins at
+    /// <paramref name="coinPoints"/> each.
     /// </summary>
-    public int RankScore => Score ?? RunScore.Sum((int)MathF.Min(MathF.Floor(Distance), int.MaxValue), (long)Coins * RunScore.CoinPoints);
+    public int RankScore(int coinPoints) => Score ?? RunScore.Sum((int)MathF.Min(MathF.Floor(Distance), int.MaxValue), (long)Coins * coinPoints);
 
-    /// <summary>Whether this run ranks above <paramref name="other"/>: a higher score, or as high and farther, or as far with more coins. A run that only equals another does not beat it.</summary>
-    public bool Beats(BestRun other) =>
-        RankScore != other.RankScore ? RankScore > other.RankScore
-        : Distance != other.Distance ? Distance > other.Distance
-        : Coins > other.Coins;
+    /// <summary>
+    /// Whether this run ranks above <paramref name="other"/>: a higher score (see
+    /// <see cref="RankScore"/>), or as high and farther, or as far with more coins. A run that only
+    /// equals another does not beat it.
+    /// </summary>
+    public bool Beats(BestRun other, int coinPoints)
+    {
+        int mine = RankScore(coinPoints), theirs = other.RankScore(coinPoints);
+        return mine != theirs ? mine > theirs
+            : Distance != other.Distance ? Distance > other.Distance
+            : Coins > other.Coins;
+    }
 
     /// <summary>The stored form; floats in their shortest exact form, so a reopened table ranks as it did.</summary>
     public string ToStored()

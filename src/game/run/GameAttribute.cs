@@ -28,6 +28,9 @@ public sealed class GameAttribute : Behaviour
 
     ScoreMultiplier? multiplier;
 
+    /// <summary>What a coin scores, from the economy's rules, read once the run state starts.</summary>
+    int coinPoints;
+
     static readonly WorldStatic<GameAttribute?> published = new("GameAttribute.gameAttribute");
 
     /// <summary>The run state that started most recently in the world that is running; all readers go through it.</summary>
@@ -40,6 +43,7 @@ public sealed class GameAttribute : Behaviour
         if (gameAttribute is { } earlier && earlier != this && earlier.World == World) World.Destroy(earlier.GameObject);
         gameAttribute = this;
         World.KeepAcrossLoads(GameObject);
+        coinPoints = World.Service<Economy.Economy>().Rules.CoinPoints;
         StartValues();
     }
 
@@ -86,7 +90,7 @@ public sealed class GameAttribute : Behaviour
     }
 
     /// <summary>Scores a coin picked up, double while the coin multiplier runs.</summary>
-    public void ScoreCoin(bool coinMultiplier) => score = RunScore.Sum(score, RunScore.OfCoin(coinMultiplier));
+    public void ScoreCoin(bool coinMultiplier) => score = RunScore.Sum(score, RunScore.OfCoin(coinPoints, coinMultiplier));
 
     /// <summary>An obstacle hit shakes the follow camera.</summary>
     public void ActiveShakeCamera() => World.Service<RunLinks>().ShakeCamera();

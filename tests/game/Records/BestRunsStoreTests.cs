@@ -71,7 +71,7 @@ public sealed class BestRunsStoreTests : IDisposable
 
         Book(scored);
 
-        // 900 at x1 beats 600; 300 with 10 coins makes 350, below it.
+        // 900 units at x1 beat a score of 600; 300 units and 10 coins make less.
         Assert.Equal([900f, 100f, 300f], Reopened().Select(r => r.Distance));
         var stored = ReadStored();
         Assert.Equal([far, scored.ToStored(), near], stored);

@@ -6,12 +6,15 @@ public sealed class BestRunsTableTests
 {
     static readonly DateOnly Day = new(2026, 3, 14);
 
+    /// <summary>What a coin scores in these tables.</summary>
+    const int CoinPoints = 5;
+
     static BestRun Run(float distance, int coins = 0, int character = 0, int day = 0, int? score = null) => new(distance, coins, character, Day.AddDays(day), score);
 
     /// <summary>A full table: scores 1000, 900, ... 100, each as far as its score with 10 coins, run on days 0 to 9.</summary>
     static BestRunsTable Full()
     {
-        var table = new BestRunsTable();
+        var table = new BestRunsTable(CoinPoints);
         for (int i = 0; i < BestRunsTable.Size; i++) table.Add(Run(1000 - 100 * i, 10, day: i, score: 1000 - 100 * i));
         return table;
     }
@@ -55,12 +58,12 @@ public sealed class BestRunsTableTests
     [InlineData(351, 1)]
     public void A_run_kept_without_a_score_ranks_by_what_its_distance_and_coins_made(int score, int place)
     {
-        var table = new BestRunsTable();
+        var table = new BestRunsTable(CoinPoints);
         var old = Run(300, 10);
         table.Add(old);
         // At 350 the kept run is as high, and farther than the 200 units of the new one.
         Assert.Equal(place, table.Add(Run(200, 0, score: score)));
-        Assert.Equal(300 + 10 * Lanebound.Game.Run.RunScore.CoinPoints, old.RankScore);
+        Assert.Equal(300 + 10 * CoinPoints, old.RankScore(CoinPoints));
     }
 
     [Fact]
@@ -75,7 +78,7 @@ public sealed class BestRunsTableTests
     [Fact]
     public void Of_runs_as_high_and_as_far_more_coins_rank_higher_and_of_runs_alike_the_earlier_keeps_its_place()
     {
-        var table = new BestRunsTable();
+        var table = new BestRunsTable(CoinPoints);
         Assert.Equal(1, table.Add(Run(300, 5, character: 1, score: 900)));
         Assert.Equal(2, table.Add(Run(300, 5, character: 2, score: 900)));
         Assert.Equal(1, table.Add(Run(300, 6, character: 3, score: 900)));
@@ -86,7 +89,7 @@ public sealed class BestRunsTableTests
     [Fact]
     public void The_first_run_of_an_empty_table_is_first_whatever_its_distance()
     {
-        var table = new BestRunsTable();
+        var table = new BestRunsTable(CoinPoints);
         Assert.Equal(1, table.Add(Run(0f)));
         Assert.Equal(2, table.Add(Run(0f)));
     }

@@ -42,7 +42,8 @@ public sealed class ScoreTests : IDisposable
         f.Frames(30);
 
         Assert.Equal(10f, f.run.coin);
-        Assert.Equal(startUnits + 3 * (WholeDistance - startUnits) + 4 * RunScore.CoinPoints + 3 * RunScore.CoinPoints * RunScore.CoinMultiplierFactor, f.run.score);
+        int coinPoints = h.World.Service<Lanebound.Game.Economy.Economy>().Rules.CoinPoints;
+        Assert.Equal(startUnits + 3 * (WholeDistance - startUnits) + 4 * coinPoints + 3 * coinPoints * RunScore.CoinMultiplierFactor, f.run.score);
         // The HUD draws the score the frame before left; paused, the score stands still for it.
         f.run.pause = true;
         f.Frames(1);
