@@ -19,8 +19,8 @@ using static Lanebound.Game.Widgets.WidgetKit;
 namespace Lanebound.Game.Scenes;
 
 /// <summary>
-/// The run's screen: the loading panel, the in-run HUD (distance, coins, pause button, a bar for
-/// each running power-up), the pause panel with the settings and controls it opens, the count
+/// The run's screen: the loading panel, the in-run HUD (distance, score and its multiplier, coins,
+/// pause button, a bar for each running power-up), the pause panel with the settings and controls it opens, the count
 /// before the run goes on, the game-over panel, and the quit question over all of them. Laid out for a portrait phone and scaled to fit the window whole, so it reads in
 /// portrait and landscape alike; corner pieces follow their corners as the window widens.
 /// </summary>
@@ -217,9 +217,10 @@ public static class GamePlayHud
         hud.txtBestRunScore = Row(world, panel, "BestRunScore", 1, "Best");
         hud.txtScore = Row(world, panel, "Score", 2, "Distance");
         hud.txtBestScore = Row(world, panel, "BestScore", 3, "Best");
-        hud.obj_NewRecord = Beside(world, panel, "obj_NewRecord", 3, 44, "NEW!").GameObject;
-        hud.obj_NewRecord.GetComponent<Text>()!.color = Gold;
-        hud.obj_NewRecord.SetActive(false);
+        var record = Beside(world, panel, "obj_NewRecord", 3, 44, "NEW!");
+        record.color = Gold;
+        record.GameObject.SetActive(false);
+        hud.obj_NewRecord = record.GameObject;
         hud.txtTotalCoins = Row(world, panel, "TotalCoins", 4, "Coins");
         hud.txtTotalCoins.color = Gold;
         hud.txtRunCoins = Beside(world, panel, "txtRunCoins", 4, 52, "+0");
