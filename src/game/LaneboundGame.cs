@@ -25,7 +25,7 @@ namespace Lanebound.Game;
 /// <summary>
 /// The game as a host sees it, and the one place a world is made into the game: the content is
 /// checked, the services, the scenes and the content go in, the built-in player joins, the key
-/// bindings are restored for a replay. Both hosts, the daily course's hidden ghost world, the soak
+/// bindings and the missions are restored for a replay. Both hosts, the daily course's hidden ghost world, the soak
 /// and the benchmarks set the game up through here, so they all run the very same game; a host
 /// adds only what lives outside the game (files, the window, the sound device).
 /// </summary>
