@@ -47,9 +47,6 @@ public sealed class MissionBoard : WorldService
     /// <summary>Missions of the set under way finished so far, from 0 to <see cref="MissionsPerMultiplier"/> − 1.</summary>
     public int SetDone => MultiplierMissions % MissionsPerMultiplier;
 
-    /// <summary>Whether the multiplier has reached its top, so no set raises it any more.</summary>
-    public bool MultiplierAtTop => Multiplier == ScoreMultiplier.Max;
-
     int MultiplierMissions => Math.Max(0, store.GetInt(MissionSaves.MultiplierMissions, 0));
 
     /// <summary>The multiplier <paramref name="finished"/> missions earn.</summary>
@@ -178,7 +175,7 @@ public sealed class MissionBoard : WorldService
         for (int i = 0; i < Slots; i++) active.Add(store.GetString(MissionSaves.Mission(i), ""));
         var next = MissionDraw.Next(table, draws, active, recent);
         int before = Multiplier;
-        int counted = MultiplierMissions == int.MaxValue ? int.MaxValue : MultiplierMissions + 1;
+        int counted = MultiplierMissions < int.MaxValue ? MultiplierMissions + 1 : int.MaxValue;
         MissionPayout.Pay(store, World.Service<Purse>(), done.Mission.Reward, () =>
         {
             store.SetString(MissionSaves.Mission(slot), next.Key);

@@ -57,9 +57,6 @@ internal sealed class ShownNumber
         label!.SetText(chars[..(length + 1)]);
     }
 
-    /// <summary>"x3", as <see cref="ShowTimes"/> writes it.</summary>
-    public static string Times(int times) => "x" + times.ToString(CultureInfo.InvariantCulture);
-
     /// <summary>A loading percentage, whole, with its sign: "42%".</summary>
     public void ShowPercent(Text? label, float percent)
     {
