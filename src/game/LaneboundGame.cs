@@ -1,4 +1,5 @@
 using Lanebound.Game.Ads;
+using Lanebound.Game.Arena;
 using Lanebound.Game.Autoplay;
 using Lanebound.Game.Controls;
 using Lanebound.Game.Daily;
@@ -50,6 +51,7 @@ public static class LaneboundGame
         ControlBindings.StoreName + ".txt",
         AdPacing.StoreName + ".txt",
         PowerUpUpgrades.StoreName + ".txt",
+        ArenaBest.StoreName + ".txt",
         DailyBest.FileName,
     ];
 
