@@ -9,11 +9,12 @@ namespace Lanebound.Desktop.Rendering;
 /// pixel pays for a branch on a uniform. Shapes come instanced: each instance carries its place,
 /// turn, size and colours as vertex attributes from <see cref="InstanceLayout"/>.
 /// The sun and the ambient light are worked out per vertex, which is exact on the flat faces
-/// the street is built of; the wall shading by the ground, the patterns and the fog stay per pixel.
+/// the street is built of; the wall shading by the ground, the patterns' cells and the fog stay per pixel.
 /// </summary>
 public static class SceneShaderSource
 {
-    public static string Vertex(SurfacePattern pattern, Shading shading) => Header(pattern, shading) + VertexBody;
+    public static string Vertex(SurfacePattern pattern, Shading shading) =>
+        Header(pattern, shading) + VertexBody.Replace("PLACE\n", PatternSource.Place(pattern.Paint));
 
     public static string Fragment(SurfacePattern pattern, Shading shading) =>
         Header(pattern, shading) + FragmentBody.Replace("PAINT\n", PatternSource.Paint(pattern.Paint));
@@ -59,7 +60,7 @@ public static class SceneShaderSource
         out vec2 texCoord;
         #endif
         #ifdef PATTERNED
-        out vec2 faceUv;
+        out vec4 patternCoord;
         flat out int faceAxis;
         flat out vec4 patternColor;
         flat out vec4 patternShape;
@@ -71,6 +72,10 @@ public static class SceneShaderSource
             vec3 t = 2.0 * cross(q.xyz, v);
             return v + q.w * t + cross(q.xyz, t);
         }
+
+        #ifdef PATTERNED
+        PLACE
+        #endif
 
         void main()
         {
@@ -96,9 +101,11 @@ public static class SceneShaderSource
             // roofs use x and z, walls use their width and the height.
             vec3 p = vertexPosition * instanceSize.xyz;
             vec3 a = abs(vertexNormal);
+            vec2 faceUv;
             if (a.y >= a.x && a.y >= a.z) { faceAxis = 1; faceUv = p.xz; }
             else if (a.x >= a.z) { faceAxis = 0; faceUv = vec2(p.z, p.y); }
             else { faceAxis = 2; faceUv = vec2(p.x, p.y); }
+            patternCoord = place(faceUv, faceAxis, instanceSize);
             patternColor = instancePatternColor;
             patternShape = instanceSize;
             patternSeed = vec2(instancePlace.w, dot(sign(vertexNormal), vec3(1.0, 2.0, 3.0)));
@@ -126,7 +133,7 @@ public static class SceneShaderSource
         in vec2 texCoord;
         #endif
         #ifdef PATTERNED
-        in vec2 faceUv;
+        in vec4 patternCoord;
         flat in int faceAxis;
         flat in vec4 patternColor;
         flat in vec4 patternShape;
