@@ -20,5 +20,7 @@ public sealed class GameRunStats : IRunStats
 
     public int LeftTrack => LaneboundGame.Runs(world).LeftTrack;
 
+    public int Revives => LaneboundGame.Runs(world).Revives;
+
     public bool Loading => LaneboundGame.Loading;
 }

@@ -50,10 +50,16 @@ public sealed class GameControllerClasse : Behaviour, IRunDriver
 
     float IRunDriver.TopSpeed => speedMax;
 
+    /// <summary>The runner has died: the second chance comes first, where the run has one, and the run ends only if it is let go.</summary>
     void IRunDriver.StartResetGame()
     {
-        if (this.IsAlive()) StartRoutine(ResetGame());
+        if (!this.IsAlive()) return;
+        endRun ??= () => StartRoutine(ResetGame());
+        if (SecondChance.instance is { } card && card.IsAlive() && card.Offer(endRun)) return;
+        endRun();
     }
+
+    Action? endRun;
 
     static bool LevelLoaded => PatternClasseSystem.instance is { loadingComplete: true };
 
