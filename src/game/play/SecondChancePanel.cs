@@ -23,8 +23,10 @@ public static class SecondChancePanel
     /// <summary>The card under <paramref name="parent"/>, hidden until a death offers it.</summary>
     public static SecondChance Build(World world, Transform parent)
     {
-        var shade = FullScreen(world, parent, "UI_SecondChance", Shade);
-        var chance = shade.AddComponent<SecondChance>();
+        // The card's behaviour sits on a holder that stays active, so it is there at a death while the card is hidden.
+        var holder = Panel(world, parent, "SecondChance");
+        var chance = holder.AddComponent<SecondChance>();
+        var shade = FullScreen(world, holder.Transform, "UI_SecondChance", Shade);
         chance.UI_SecondChance = shade;
         var panel = Card(world, shade.Transform, "Panel", Centre, Vector2.Zero, new Vector2(860, 1060), Face, softShadow: 24);
         AnchoredLabel(world, panel.Transform, "SecondChanceTitle", TopCentre, new Vector2(0, -50), new Vector2(780, 130), 92, "Keep running?", bold: true);

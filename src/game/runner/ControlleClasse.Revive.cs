@@ -21,6 +21,9 @@ public sealed partial class ControlleClasse
     /// <summary>The shortest stretch a second chance clears ahead, at the slowest speed.</summary>
     public const float ClearAtLeast = 20f;
 
+    /// <summary>The highest a runner comes back at: just over the street, where it is spawned.</summary>
+    const float RevivedHeight = IRunTrack.StreetLevel + 0.02f;
+
     /// <summary>Each half of a blink: shown this long, then hidden this long.</summary>
     const float BlinkSeconds = 0.1f;
 
@@ -43,7 +46,8 @@ public sealed partial class ControlleClasse
         var run = Run;
         if (run.life > 0) return;
         var p = Transform.Position;
-        Transform.Position = new Vector3(LaneX(positionStand), IRunTrack.StreetLevel, p.Z - ReviveStepBack);
+        // Put down on the street, or a runner that died in the air or fell off it would start there.
+        Transform.Position = new Vector3(LaneX(positionStand), MathF.Max(MathF.Min(p.Y, RevivedHeight), IRunTrack.StreetLevel), p.Z - ReviveStepBack);
         moveDir = Vector3.Zero;
         direction = Vector3.Zero;
         checkSideCollision = false;
