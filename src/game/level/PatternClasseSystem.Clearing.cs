@@ -5,22 +5,18 @@ namespace Lanebound.Game.Level;
 public sealed partial class PatternClasseSystem
 {
     /// <summary>
-    /// Parks the obstacles of the live floors that stand in the stretch, as a hit under a sprint
-    /// parks one: they stay listed on their floor until it is recycled, and the floor's next
-    /// patterns lay them again. A train counts by where it will be: one further on that rolls into
-    /// the stretch within <paramref name="seconds"/> goes too.
+    /// Parks the obstacles in play that stand in the stretch, as a hit under a sprint parks one:
+    /// a floor's stay listed on it until it is recycled, and its next patterns lay them again;
+    /// the test track's hand-laid ones come again a lap on. A train counts by where it will be:
+    /// one further on that rolls into the stretch within <paramref name="seconds"/> goes too.
+    /// Every item of the scene is looked at, wherever it was laid from, so this belongs to the
+    /// rare moment of a second chance, not to a frame of play.
     /// </summary>
     public void ClearObstacles(float fromZ, float toZ, float seconds)
     {
-        foreach (var floor in queneFloor) ClearObstacles(floor, fromZ, toZ, seconds);
-        if (refilling is not null) ClearObstacles(refilling, fromZ, toZ, seconds);
-    }
-
-    static void ClearObstacles(QueueFloor floor, float fromZ, float toZ, float seconds)
-    {
-        foreach (var item in floor.getItem)
+        foreach (var item in World.FindObjectsOfType<Item>())
         {
-            if (!IsObstacle(item.typeItem)) continue;
+            if (!item.itemActive || !IsObstacle(item.typeItem)) continue;
             float z = item.Transform.Position.Z;
             float reach = item.typeItem == Item.TypeItem.Moving_Obstacle ? toZ + item.speedMove * seconds : toZ;
             if (z >= fromZ && z <= reach) item.HideObj();

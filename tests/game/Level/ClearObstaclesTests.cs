@@ -5,7 +5,7 @@ using Lanebound.Platform.Core;
 
 namespace Lanebound.Game.Tests.Level;
 
-/// <summary>The clear stretch a second chance asks of the track: only obstacles go, only in the stretch or rolling into it.</summary>
+/// <summary>The clear stretch a second chance asks of the track: only obstacles in play go, only in the stretch or rolling into it.</summary>
 public sealed class ClearObstaclesTests : IDisposable
 {
     readonly RunFixture f = new(spawn: false);

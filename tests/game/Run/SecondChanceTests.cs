@@ -211,6 +211,19 @@ public sealed class SecondChanceTests : IDisposable
     }
 
     [Fact]
+    public void The_obstacles_just_ahead_go_and_those_further_on_stay()
+    {
+        Start(1_000);
+        Die();
+        var items = new ItemTemplates();
+        var near = H.f.Place(items.Block, H.f.RunnerAt + new Vector3(0, 0, 1));
+        var far = H.f.Place(items.Block, H.f.RunnerAt + new Vector3(0, 0, 3 * ControlleClasse.ClearAtLeast));
+        Card.clickCoins();
+        Assert.Equal(Item.StoragePosition, near.Transform.Position);
+        Assert.NotEqual(Item.StoragePosition, far.Transform.Position);
+    }
+
+    [Fact]
     public void No_hit_takes_life_in_the_safe_time_and_the_first_after_it_does()
     {
         Start(1_000, AdsMode.Skip);
