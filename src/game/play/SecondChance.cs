@@ -134,12 +134,13 @@ public sealed class SecondChance : Behaviour
     public void clickCoins()
     {
         if (!Choosing) return;
-        if (!Purse.Spend(Price))
+        int price = Price;
+        if (!Purse.Spend(price))
         {
             Refresh();
             return;
         }
-        KeepRunning();
+        KeepRunning(price);
     }
 
     /// <summary>The video button: the count stands still until the video closes. The run's one video is used by asking, so a skipped one is not offered again.</summary>
@@ -170,16 +171,16 @@ public sealed class SecondChance : Behaviour
         Log.Write("Closed rewarded from: " + advertiser + " -> Completed " + (completed ? "True" : "False"));
         if (!this.IsAlive() || !WaitingForVideo) return;
         WaitingForVideo = false;
-        if (completed && Showing) KeepRunning();
+        if (completed && Showing) KeepRunning(0);
         else Refresh();
     }
 
-    void KeepRunning()
+    void KeepRunning(int coinsPaid)
     {
         endRun = null;
         Hide();
         Taken++;
-        World.Service<RunStats>().Revived();
+        World.Service<RunStats>().Revived(coinsPaid);
         ControlleClasse.instace?.Revive();
     }
 

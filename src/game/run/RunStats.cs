@@ -24,6 +24,9 @@ public sealed class RunStats : WorldService
     /// <summary>Second chances taken, by coins or by video, over all runs.</summary>
     public int Revives { get; private set; }
 
+    /// <summary>The coins those second chances took from the saved total.</summary>
+    public long ReviveCoins { get; private set; }
+
     public float Distance => bookedDistance + Open(r => r.distance);
 
     public float Coins => bookedCoins + Open(r => r.coin);
@@ -40,7 +43,11 @@ public sealed class RunStats : WorldService
 
     internal void LeftStreet() => LeftTrack++;
 
-    internal void Revived() => Revives++;
+    internal void Revived(int coinsPaid)
+    {
+        Revives++;
+        ReviveCoins += coinsPaid;
+    }
 
     /// <summary>A restart puts the run state back to zero; from then on it is a new open run.</summary>
     internal void RunStarted() => booked = null;

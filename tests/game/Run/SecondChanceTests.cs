@@ -170,6 +170,7 @@ public sealed class SecondChanceTests : IDisposable
         }
         Assert.Equal([500, 1_000, 2_000, 2_000], paid);
         Assert.Equal(4, H.World.Service<RunStats>().Revives);
+        Assert.Equal(paid.Sum(), H.World.Service<RunStats>().ReviveCoins);
 
         Die();
         Card.clickNoThanks();
