@@ -190,9 +190,12 @@ public sealed class SecondChance : Behaviour
         if (btnCoins is not null) btnCoins.interactable = CoinsOffered;
         if (txtPrice is not null) txtPrice.text = Price.ToString("N0", CultureInfo.InvariantCulture);
         if (btnVideo is not null) btnVideo.interactable = VideoOffered;
-        if (txtVideo is not null) txtVideo.text = WaitingForVideo ? "Watching..." : VideoUsed ? "Video used" : "Watch a video";
+        if (txtVideo is not null) txtVideo.text = VideoText;
         if (txtPurse is not null) txtPurse.text = "You have " + Purse.Coins.ToString("N0", CultureInfo.InvariantCulture) + " coins";
     }
+
+    /// <summary>The video button's caption, which says why it cannot be pressed when it cannot.</summary>
+    string VideoText => WaitingForVideo ? "Watching..." : VideoUsed ? "Video used" : World.Ads.AnswersVideos ? "Watch a video" : "No video now";
 
     void ShowCount()
     {
