@@ -2,6 +2,7 @@ using Lanebound.Game.Ads;
 using Lanebound.Game.Autoplay;
 using Lanebound.Game.Controls;
 using Lanebound.Game.Daily;
+using Lanebound.Game.Economy;
 using Lanebound.Game.Frontend;
 using Lanebound.Game.Hints;
 using Lanebound.Game.Level;
@@ -12,6 +13,7 @@ using Lanebound.Game.Run;
 using Lanebound.Game.Runner;
 using Lanebound.Game.Saves;
 using Lanebound.Game.Scenes;
+using Lanebound.Game.Shop;
 using Lanebound.Game.Widgets;
 using Lanebound.Platform.Core;
 using Lanebound.Platform.Input;
@@ -59,7 +61,7 @@ public static class LaneboundGame
     public static IconShape RewardIcon => GameIcons.Gift;
 
     /// <summary>
-    /// Reads the designer's files (the street's patterns, the mission table) before anything
+    /// Reads the designer's files (the street's patterns, the mission table, the prices) before anything
     /// opens, so a mistake in one stops the launch with the file and line named.
     /// </summary>
     /// <exception cref="ContentFileException">A content file is missing, unreadable or malformed.</exception>
@@ -67,6 +69,7 @@ public static class LaneboundGame
     {
         GamePlayScene.LoadContent(TrackContent.ShippedFolder);
         new MissionFile(MissionFile.ShippedPath).Load();
+        new EconomyFile(EconomyFile.ShippedPath).Load(ShopCatalog.All.Count);
     }
 
     /// <summary>A failure of <see cref="CheckContent"/> (or of reading a content file later): its message is the whole line a player needs.</summary>

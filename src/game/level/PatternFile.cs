@@ -1,5 +1,6 @@
 using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
+using Lanebound.Platform.Services;
 
 namespace Lanebound.Game.Level;
 

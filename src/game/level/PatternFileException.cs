@@ -1,3 +1,5 @@
+using Lanebound.Platform.Services;
+
 namespace Lanebound.Game.Level;
 
 /// <summary>A content file that cannot be read as patterns.</summary>

@@ -1,6 +1,6 @@
 using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
-using Lanebound.Game.Level;
+using Lanebound.Platform.Services;
 
 namespace Lanebound.Game.Missions;
 

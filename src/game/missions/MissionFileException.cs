@@ -1,4 +1,4 @@
-using Lanebound.Game.Level;
+using Lanebound.Platform.Services;
 
 namespace Lanebound.Game.Missions;
 

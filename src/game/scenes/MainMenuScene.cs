@@ -118,14 +118,16 @@ public static class MainMenuScene
         row.Transform.Position = ShopAt;
         var shop = row.AddComponent<ShopCharacterV2Classe>();
         shop.factorSpace = FactorSpace;
-        foreach (var character in ShopCatalog.All)
+        var prices = world.Service<Economy.Economy>().Rules;
+        for (int i = 0; i < ShopCatalog.All.Count; i++)
         {
+            var character = ShopCatalog.All[i];
             var model = world.CreateObject(character.name, row.Transform);
             model.Transform.LocalRotation = Angles.Euler(0f, 180f, 0f);
             RunnerFigure.Build(world, model.Transform, character.outfit);
             model.AddComponent<Animator>().controller = DanceClips.Controller();
             model.AddComponent<randomMoves>().totalAnimations = DanceClips.Count;
-            shop.players.Add(new ShopCharacterV2Classe.CharacterData { player = model, price = character.price });
+            shop.players.Add(new ShopCharacterV2Classe.CharacterData { player = model, price = prices.CharacterPrice(i) });
         }
         return shop;
     }

@@ -1,5 +1,6 @@
 using Lanebound.Desktop.Hosting;
 using Lanebound.Desktop.Launch;
+using Lanebound.Game.Economy;
 using Lanebound.Game.Missions;
 using Lanebound.Platform.Input;
 
@@ -15,6 +16,7 @@ public sealed class LaunchFailureTests
         { new ReplayFormatException("run.txt", 3, "no frame"), "lanebound: run.txt:3: no frame", ExitCodes.Usage },
         // A content file's own message already names the file and line.
         { new MissionFileException("missions.txt", 7, "unknown kind 'Fly'"), "missions.txt:7: unknown kind 'Fly'", ExitCodes.Failed },
+        { new EconomyFileException("economy.txt", 4, "the price -5 is not from 0 to 10000000"), "economy.txt:4: the price -5 is not from 0 to 10000000", ExitCodes.Failed },
     };
 
     [Theory]

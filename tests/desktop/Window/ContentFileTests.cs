@@ -41,10 +41,30 @@ public sealed class ContentFileTests
     }
 
     [Theory]
+    [InlineData("character  5  5000", "character  5  -5000", ": the price -5000 is not from 0 to 10000000")]
+    [InlineData("character  5  5000", "# Luna for free", ": the file prices characters 1 to 4; the shop sells characters 1 to 5")]
+    public void A_malformed_economy_file_stops_the_launch_with_one_line_and_exit_code_1(string entry, string damage, string problem)
+    {
+        using var copy = CopyOfTheGame();
+        string prices = Path.Combine(copy.Path, "content", "economy.txt");
+        var lines = File.ReadAllLines(prices);
+        int row = Array.FindIndex(lines, l => l.StartsWith(entry, StringComparison.Ordinal)) + 1;
+        lines[row - 1] = damage;
+        File.WriteAllLines(prices, lines);
+        int named = damage.StartsWith('#') ? Array.FindLastIndex(lines, l => l.Trim().Length > 0 && !l.StartsWith('#')) + 1 : row;
+
+        var (exitCode, errors) = Launch(copy.Path, "Main");
+
+        Assert.Equal(1, exitCode);
+        Assert.Equal($"{prices}:{named}{problem}", Assert.Single(errors));
+    }
+
+    [Theory]
     [InlineData("items.txt", "NaN", ": the height 'NaN' is not a number from 0 to 10, units above the road")]
     [InlineData("items.txt", "1e39", ": the height '1e39' is not a number from 0 to 10, units above the road")]
     [InlineData("items.txt", "folder", " is a folder, not a file")]
     [InlineData("missions.txt", "folder", " is a folder, not a file")]
+    [InlineData("economy.txt", "folder", " is a folder, not a file")]
     public void A_value_out_of_range_or_a_folder_for_a_content_file_stops_the_launch_with_what_is_wrong(string name, string damage, string problem)
     {
         using var copy = CopyOfTheGame();

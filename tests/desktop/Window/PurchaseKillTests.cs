@@ -1,5 +1,5 @@
 using System.Globalization;
-using Lanebound.Game.Shop;
+using Lanebound.Game.Economy;
 using Xunit.Abstractions;
 
 namespace Lanebound.Desktop.Tests.Window;
@@ -42,7 +42,7 @@ public sealed class PurchaseKillTests(ITestOutputHelper output)
         Trial Play(int killAt) => Run(Path.Combine(folder.Path, $"trial{++trials}"), killAt);
 
         int character = FirstPurchase(Play(0).Played) ?? throw new Xunit.Sdk.XunitException("the built-in player bought nothing");
-        int price = ShopCatalog.All[character].price;
+        int price = new EconomyFile(EconomyFile.ShippedPath).Load().CharacterPrice(character);
         int after = FirstStepAfterPurchase(Play);
         output.WriteLine($"character {character} bought for {price}; the purchase has landed by write step {after}");
 

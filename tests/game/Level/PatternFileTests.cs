@@ -1,4 +1,5 @@
 using Lanebound.Game.Level;
+using Lanebound.Platform.Services;
 
 namespace Lanebound.Game.Tests.Level;
 

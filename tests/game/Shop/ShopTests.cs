@@ -1,4 +1,5 @@
 using Lanebound.Game.Ads;
+using Lanebound.Game.Economy;
 using Lanebound.Game.Runner;
 using Lanebound.Game.Saves;
 using Lanebound.Game.Shop;
@@ -17,7 +18,9 @@ public sealed class ShopTests : IDisposable
 
     MenuFixture Menu(IPreferences? prefs = null) => fixture = new MenuFixture(prefs);
 
-    static int Price(int index) => ShopCatalog.All[index].price;
+    static readonly EconomyRules Prices = new EconomyFile(EconomyFile.ShippedPath).Load();
+
+    static int Price(int index) => Prices.CharacterPrice(index);
 
     [Fact]
     public void A_fresh_store_shows_the_first_character_selected_and_the_others_for_sale()

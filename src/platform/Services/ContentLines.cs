@@ -1,8 +1,6 @@
-using Lanebound.Platform.Services;
+namespace Lanebound.Platform.Services;
 
-namespace Lanebound.Game.Level;
-
-/// <summary>The lines of a content file, for the pattern and mission readers alike.</summary>
+/// <summary>The lines of a designer's content file, for every reader of one.</summary>
 public static class ContentLines
 {
     /// <summary>

@@ -1,4 +1,4 @@
-namespace Lanebound.Game.Level;
+namespace Lanebound.Platform.Services;
 
 /// <summary>
 /// A content file of the game that cannot be read. The message is one line: FILE:LINE: what is
