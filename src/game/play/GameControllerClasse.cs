@@ -25,6 +25,9 @@ public sealed class GameControllerClasse : Behaviour, IRunDriver
     internal float distanceCheck;
     public int countAddSpeed;
 
+    /// <summary>The end of the run, made once, for a second chance to carry out when it is let go.</summary>
+    Action? endRun;
+
     static readonly WorldStatic<GameControllerClasse?> published = new("GameControllerClasse.instace");
 
     /// <summary>The run driver of the world that is running.</summary>
@@ -58,8 +61,6 @@ public sealed class GameControllerClasse : Behaviour, IRunDriver
         if (SecondChance.instance is { } card && card.IsAlive() && card.Offer(endRun)) return;
         endRun();
     }
-
-    Action? endRun;
 
     static bool LevelLoaded => PatternClasseSystem.instance is { loadingComplete: true };
 

@@ -57,8 +57,7 @@ public sealed class DailyFixture : IDisposable
         UntilRunning();
         Until(() => Run.distance >= distance, 2000, $"the run to reach {distance}");
         Run.life = 0;
-        // The second chance goes by first, its count run out.
-        Until(() => Hud.UI_GameOver!.ActiveSelf, 800, "the game-over panel");
+        Until(() => Hud.UI_GameOver!.ActiveSelf, 400, "the game-over panel");
     }
 
     public void Dispose()
