@@ -58,6 +58,8 @@ public sealed class ReplayTests : IDisposable
     // that cover the price, and otherwise lets the run end; left alone, the card's count runs out.
     [InlineData("coins", "--autoplay --autoplay-skill 0.2 --seed 5 --ads off", "TestTrack", 5000, 2000, @"runs=0 .* revives=1 gameover=-$")]
     [InlineData("video", "--autoplay --autoplay-skill 0.2 --seed 1 --ads reward", "Main", 0, 6000, @"runs=1 .* revives=1 gameover=\d+$")]
+    // The video's card is watched to its end and closed by the built-in player, and so again in the replay.
+    [InlineData("video card", "--autoplay --autoplay-skill 0.2 --seed 1", "Main", 0, 6000, @"runs=1 .* revives=1 gameover=\d+$")]
     [InlineData("no thanks", "--autoplay --autoplay-skill 0.2 --seed 5 --ads off", "TestTrack", 0, 2000, @"runs=1 .* revives=0 gameover=\d+$")]
     [InlineData("timeout", "", "TestTrack", 5000, 1300, @"runs=1 .* revives=0 gameover=\d+$")]
     public void A_replay_takes_or_lets_go_the_second_chance_as_its_recording_did(string way, string player, string scene, int coins, int frames, string ending)
