@@ -206,7 +206,9 @@ public sealed class SecondChanceTests : IDisposable
             return !runner.IsSafe;
         }, 200, "the safe time to end");
         Assert.InRange(safeFrames, FramesIn(ControlleClasse.SafetySeconds, At60) - 1, FramesIn(ControlleClasse.SafetySeconds, At60) + 1);
-        Assert.Equal([true, false], shown.Order().Reverse());
+        // It blinked: the figure was seen both shown and hidden.
+        Assert.Contains(false, shown);
+        Assert.Contains(true, shown);
         Assert.True(runner.model!.ActiveSelf);
         Assert.False(H.Run.ageless);
     }
