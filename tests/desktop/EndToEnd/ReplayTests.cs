@@ -54,9 +54,10 @@ public sealed class ReplayTests : IDisposable
     }
 
     [Theory]
-    // At the first death the built-in player takes the video where one is to be had, then coins
-    // that cover the price, and otherwise lets the run end; left alone, the card's count runs out.
-    [InlineData("coins", "--autoplay --autoplay-skill 0.2 --seed 5 --ads off", "TestTrack", 5000, 2000, @"runs=0 .* revives=1 gameover=-$")]
+    // At a death the built-in player takes the video where one is to be had, then coins that cover
+    // the price once the run has gone far enough, and otherwise lets the run end; left alone, the
+    // card's count runs out. This seed's first run dies twice past 500 units and goes on both times.
+    [InlineData("coins", "--autoplay --autoplay-skill 0.5 --seed 1 --ads off", "GamePlay", 5000, 14000, @"runs=0 .* revives=2 gameover=-$")]
     [InlineData("video", "--autoplay --autoplay-skill 0.2 --seed 1 --ads reward", "Main", 0, 6000, @"runs=1 .* revives=1 gameover=\d+$")]
     // The video's card is watched to its end and closed by the built-in player, and so again in the replay.
     [InlineData("video card", "--autoplay --autoplay-skill 0.2 --seed 1", "Main", 0, 6000, @"runs=1 .* revives=1 gameover=\d+$")]
