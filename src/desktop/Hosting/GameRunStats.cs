@@ -20,6 +20,8 @@ public sealed class GameRunStats : IRunStats
 
     public int LeftTrack => LaneboundGame.Runs(world).LeftTrack;
 
+    public int Score => LaneboundGame.Runs(world).BestScore;
+
     public int Revives => LaneboundGame.Runs(world).Revives;
 
     public bool Loading => LaneboundGame.Loading;
