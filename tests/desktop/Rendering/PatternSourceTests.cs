@@ -22,15 +22,17 @@ public sealed class PatternSourceTests
 
     [Theory]
     [MemberData(nameof(StreetPatternNames))]
-    public void Each_street_pattern_becomes_one_paint_function_with_its_numbers_written_the_same_in_any_culture(string name)
+    public void Each_street_pattern_becomes_one_place_and_one_paint_function_with_its_numbers_written_the_same_in_any_culture(string name)
     {
         var before = CultureInfo.CurrentCulture;
         try
         {
             CultureInfo.CurrentCulture = new CultureInfo("de-DE");
-            string text = PatternSource.Paint(Street(name).Paint);
-            Assert.Single(text.Split("vec3 paint(vec3 base, inout vec3 glow)")[1..]);
-            Assert.DoesNotMatch(@"\d,\d", text);
+            string paint = PatternSource.Paint(Street(name).Paint);
+            string place = PatternSource.Place(Street(name).Paint);
+            Assert.Single(paint.Split("vec3 paint(vec3 base, inout vec3 glow)")[1..]);
+            Assert.Single(place.Split("vec4 place(vec2 uv, int axis, vec4 shape)")[1..]);
+            Assert.DoesNotMatch(@"\d,\d", paint + place);
         }
         finally
         {
