@@ -30,6 +30,12 @@ public static class SettingsPanels
     const float FirstRowY = 150f;
     const float RowStep = 135f;
 
+    /// <summary>A tenth of the slider's range a press (8 dB): ten presses go from silent to full.</summary>
+    const float VolumeStepDb = (Settings.FullDb - Settings.SilentDb) / 10f;
+
+    /// <summary>Where the step buttons stand, clear of the slider's ends.</summary>
+    const float VolumeStepX = 390f;
+
     /// <summary>The menu's Settings view, opened by the gear on the main view and closing back to it; the menu's keys move its focus.</summary>
     public static void InMenu(World world, Transform canvas, UIMainClasse menu, MenuNavigation keys)
     {
@@ -98,7 +104,10 @@ public static class SettingsPanels
         volumes.effects = VolumeSlider(world, panel, "EffectsSlider", "Effects", 300, levels.SetSfxLvl);
     }
 
-    /// <summary>A labelled slider from silent (-80 dB) to full (0 dB).</summary>
+    /// <summary>
+    /// A labelled slider from silent (-80 dB) to full (0 dB), with a quieter and a louder button on
+    /// its ends: the keys and the gamepad reach those, where a slider can only be dragged.
+    /// </summary>
     public static Slider VolumeSlider(World world, Transform parent, string name, string caption, float y, Action<float> apply)
     {
         Label(world, parent, name + "Label", caption, Centre, new Vector2(0, y + 64), new Vector2(640, 70), 44);
@@ -109,6 +118,13 @@ public static class SettingsPanels
         slider.maxValue = Settings.FullDb;
         slider.SetValueWithoutNotify(Settings.FullDb);
         slider.onValueChanged.AddListener(apply);
+        VolumeStep(world, parent, name + "Down", "-", -VolumeStepX, y, slider, -VolumeStepDb);
+        VolumeStep(world, parent, name + "Up", "+", VolumeStepX, y, slider, VolumeStepDb);
         return slider;
     }
+
+    /// <summary>A button that moves the slider by <paramref name="db"/> onto the next whole step, so a dragged value comes back into line.</summary>
+    static void VolumeStep(World world, Transform parent, string name, string caption, float x, float y, Slider slider, float db) =>
+        Button(world, parent, name, caption, null, Centre, new Vector2(x, y), new Vector2(96, 76), Violet,
+            () => slider.value = MathF.Round((slider.value + db) / VolumeStepDb) * VolumeStepDb, 56);
 }

@@ -34,6 +34,7 @@ public sealed class KeyboardOnlyTests
         ("a rewarded video and back", RewardedVideo),
         ("the shop and back", ShopAndBack),
         ("info, controls and back", InfoAndControls),
+        ("settings, a quieter music and back", SettingsAndBack),
         ("the best runs and back", BestRuns),
         ("the quit question, and staying", QuitQuestion),
         ("play, pausing while it loads", Play),
@@ -103,6 +104,18 @@ public sealed class KeyboardOnlyTests
         j.Stage("info-again", s => Settled(s, "Controls") && !Shows(s, "button", "MoveLeftChange"));
         j.Press("Escape");
         j.Stage("menu-after-info", Menu);
+    }
+
+    static void SettingsAndBack(Journey j)
+    {
+        j.PressOn("Settings");
+        var settings = j.Stage("settings", s => Settled(s, "Fullscreen"));
+        Assert.Equal("Fullscreen", settings.FocusedName);
+        // A slider takes no focus; its step buttons are how the keys reach a volume.
+        j.PressOn("MusicSliderDown");
+        j.Stage("settings-quieter", s => Settled(s, "Fullscreen") && s.FocusedName == "MusicSliderDown");
+        j.Press("Escape");
+        j.Stage("menu-after-settings", s => Menu(s) && !Shows(s, "button", "Fullscreen"));
     }
 
     static void BestRuns(Journey j)

@@ -93,6 +93,25 @@ public sealed class VolumeTests : IDisposable
     }
 
     [Theory]
+    [InlineData("MusicSlider", "Down", -30f, -40f)]
+    [InlineData("MusicSlider", "Up", -30f, -24f)]
+    [InlineData("EffectsSlider", "Up", -3f, 0f)]
+    [InlineData("EffectsSlider", "Down", -77f, -80f)]
+    public void A_step_button_moves_its_slider_onto_the_next_step_and_keeps_it(string slider, string step, float start, float after)
+    {
+        var store = new MemoryPreferences();
+        world.Settings = new Settings(store) { MusicVolumeDb = start, EffectsVolumeDb = start };
+        GamePlayHud.EscapeCard(world);
+        world.Step(Frames.At60);
+        var card = world.FindObject("PauseMenu")!.Transform;
+        card.Find(slider + step)!.GameObject.GetComponent<Button>()!.onClick.Invoke();
+        world.Step(Frames.At60);
+        Assert.Equal(after, card.Find(slider)!.GameObject.GetComponent<Slider>()!.value);
+        var saved = slider == "MusicSlider" ? new Settings(store).MusicVolumeDb : new Settings(store).EffectsVolumeDb;
+        Assert.Equal(after, saved);
+    }
+
+    [Theory]
     [InlineData(-200f, -80f)]
     [InlineData(6f, 0f)]
     [InlineData(float.NaN, 0f)]
