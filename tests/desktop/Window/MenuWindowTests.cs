@@ -1,4 +1,5 @@
 using System.Globalization;
+using Lanebound.Game.Economy;
 using Lanebound.Platform.Services;
 
 namespace Lanebound.Desktop.Tests.Window;
@@ -84,7 +85,8 @@ public sealed class MenuWindowTests : IDisposable
     [PointerFact]
     public void Coins_buy_the_next_character_in_the_shop()
     {
-        string prefs = Saves(coins: 600);
+        int price = new EconomyFile(EconomyFile.ShippedPath).Load().CharacterPrice(1);
+        string prefs = Saves(coins: price + 100);
         string dump = Path.Combine(folder.Path, "shop.txt");
         using var game = Start(prefs, 700, "--ui-dump", dump);
         var watch = ScreenWatch.Of(game);
