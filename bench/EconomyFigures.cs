@@ -9,7 +9,8 @@ namespace Lanebound.Bench;
 /// How long a new player plays before the shop's things are in reach, at the prices of
 /// content/economy.txt: the built-in player at skills 1, 0.7 and 0.5 plays a session on a fresh
 /// save for each of SEEDS seeds (20 by default), all sessions side by side on the machine's
-/// cores. Per skill it prints the coins a minute of play brings and the median minutes of play
+/// cores. Per skill it prints the coins a minute of play saves (with the missions' share and what
+/// the player spent while it played, on second chances) and the median minutes of play
 /// until the cheapest character, every character, every power-up level and all of it together
 /// can be bought, without videos and with the shop's 100-coin video watched after every run,
 /// then one line for skill 0.7 without videos. The runs are the game's own; the minutes past a
@@ -43,7 +44,7 @@ public static class EconomyFigures
         var sessions = Play(seeds, minutes);
         Console.WriteLine(Invariant($"economy: {seeds} seeds a skill, {minutes:0} minutes of play each on a fresh save; a run is ended at {RunCapMinutes:0} minutes of play"));
         Console.WriteLine(Invariant($"prices: {string.Join(", ", goals.Select(g => $"{g.Name} {g.Price}"))} coins; a video pays {VideoCoins} after each run"));
-        Console.WriteLine(Invariant($"{"skill",5} {"coins/min",9} {"runs",5} {"capped",6} {"missions",8} {"video",5} {string.Join(" ", goals.Select(g => $"{g.Name,11}"))}   (median minutes of play)"));
+        Console.WriteLine(Invariant($"{"skill",5} {"coins/min",9} {"runs",5} {"capped",6} {"missions",8} {"spent",6} {"video",5} {string.Join(" ", goals.Select(g => $"{g.Name,11}"))}   (median minutes of play)"));
         foreach (float skill in Skills)
             foreach (int perRun in new[] { 0, VideoCoins })
                 Console.WriteLine(Row(skill, sessions[skill], goals, perRun));
@@ -75,7 +76,8 @@ public static class EconomyFigures
         int runs = sessions.Sum(s => s.Runs);
         double perMinute = (sessions.Sum(s => (double)s.Coins) + (double)perRun * runs) / minutes;
         double missions = sessions.Sum(s => (double)s.MissionCoins) / minutes;
-        return Invariant($"{skill,5:0.0} {perMinute,9:0.0} {runs,5} {sessions.Sum(s => s.Capped),6} {missions,8:0.0} {perRun,5} {string.Join(" ", goals.Select(g => $"{Minutes(g, sessions, perRun),11:0.0}"))}");
+        double spent = sessions.Sum(s => (double)s.Spent) / minutes;
+        return Invariant($"{skill,5:0.0} {perMinute,9:0.0} {runs,5} {sessions.Sum(s => s.Capped),6} {missions,8:0.0} {spent,6:0.0} {perRun,5} {string.Join(" ", goals.Select(g => $"{Minutes(g, sessions, perRun),11:0.0}"))}");
     }
 
     static double Minutes(Goal goal, EconomySession[] sessions, int perRun) =>

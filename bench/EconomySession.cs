@@ -40,6 +40,9 @@ internal sealed class EconomySession
     /// <summary>The saved total at the end.</summary>
     public int Coins => samples[^1].Coins;
 
+    /// <summary>Coins earned but no longer saved: what the player spent while it played.</summary>
+    public long Spent => RunCoins + MissionCoins - Coins;
+
     /// <summary>False when the game stopped running runs before the minutes were played (a stuck screen).</summary>
     public bool Finished { get; private set; }
 
