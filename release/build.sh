@@ -8,8 +8,14 @@
 # game with its content and assets, the player's readme, the licences of what it ships and, for
 # Linux, a launcher entry and its icon. VERSION is stamped into the build: --version and the
 # menu's Info view show it.
+#
+# linux-x64 is compiled to native code (it needs clang, see native-toolchain.sh): it starts
+# sooner and plays lighter than the others, which carry ReadyToRun code on a bundled runtime
+# trimmed to what the game uses, since native code can be compiled only for the platform the
+# build runs on.
 set -euo pipefail
 cd "$(dirname "$0")/.."
+source release/native-toolchain.sh
 
 readonly all_rids=(linux-x64 win-x64 osx-x64 osx-arm64)
 readonly out=release/out
@@ -39,21 +45,34 @@ native_library() {
     esac
 }
 
-# The version of .NET inside a self-contained build, from its runtime configuration.
+# The version of .NET a self-contained build of RID carries.
 runtime_version() {
-    grep -A1 '"Microsoft.NETCore.App"' "$1/lanebound.runtimeconfig.json" | sed -n 's/.*"version": *"\([^"]*\)".*/\1/p'
+    dotnet msbuild src/desktop -getProperty:BundledNETCoreAppPackageVersion -p:RuntimeIdentifier="$1" -nologo
+}
+
+# Whether the project compiles RID to native code.
+is_native() {
+    [[ $(dotnet msbuild src/desktop -getProperty:PublishAot -p:RuntimeIdentifier="$1" -nologo) == true ]]
+}
+
+# The package whose licence covers the runtime inside the build: a native build links the
+# runtime's native-code edition in.
+runtime_pack() {
+    local rid=$1 edition=""
+    is_native "$rid" && edition=nativeaot.
+    echo "$packages/microsoft.netcore.app.runtime.$edition$rid/$(runtime_version "$rid")"
 }
 
 # The player's readme, the licences and, for Linux, the launcher entry and its icon.
 add_player_files() {
-    local rid=$1 dir=$2 runtime
+    local rid=$1 dir=$2
     cp release/PLAYERS.md "$dir/README.md"
     mkdir -p "$dir/licenses"
     cp release/licenses/README.txt release/licenses/raylib.txt "$dir/licenses/"
     cp src/desktop/assets/fonts/DejaVuSans-Bold.LICENSE.txt "$dir/licenses/DejaVu-fonts.txt"
-    runtime=$(runtime_version "$dir")
-    local pack="$packages/microsoft.netcore.app.runtime.$rid/$runtime"
-    [[ -n $runtime && -f $pack/LICENSE.TXT ]] || { echo "release/build.sh: no .NET licence found in $pack" >&2; exit 1; }
+    local pack
+    pack=$(runtime_pack "$rid")
+    [[ -f $pack/LICENSE.TXT ]] || { echo "release/build.sh: no .NET licence found in $pack" >&2; exit 1; }
     cp "$pack/LICENSE.TXT" "$dir/licenses/dotnet-LICENSE.txt"
     cp "$pack/THIRD-PARTY-NOTICES.TXT" "$dir/licenses/dotnet-THIRD-PARTY-NOTICES.txt"
     if [[ $rid == linux-* ]]; then
@@ -86,9 +105,17 @@ for rid in "${rids[@]}"; do
     dir="$out/stage/$name"
     rm -rf "$dir"
     echo "== $name"
+    native=false compiler=()
+    if is_native "$rid"; then
+        native=true
+        arg=$(native_compiler) || exit 1
+        [[ -z $arg ]] || compiler+=("$arg")
+    fi
     # English only: the game's own text is, so the command-line library's translations stay out.
     dotnet publish src/desktop -c Release -r "$rid" --self-contained -p:Version="$version" \
-        -p:SatelliteResourceLanguages=en -o "$dir" -nologo -v quiet
+        -p:SatelliteResourceLanguages=en "${compiler[@]}" -o "$dir" -nologo -v quiet
+    # The native build's debugging symbols are for us, not for players: its traces name methods without them.
+    if $native; then rm -f "$dir"/*.dbg "$dir"/*.pdb; fi
     lib=$(native_library "$rid")
     [[ -f $dir/$lib ]] || { echo "release/build.sh: $rid has no $lib: Raylib-cs's package did not bring it" >&2; exit 1; }
     add_player_files "$rid" "$dir"

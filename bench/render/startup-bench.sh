@@ -8,8 +8,9 @@
 #
 #   bench/render/startup-bench.sh [--game DIR] [--rounds N] [--scene NAME] [--display :N]
 #
-# --game     a folder holding a lanebound.dll to measure (default: this tree published in Release,
-#            ahead-of-time compiled, as players get it)
+# --game     a published game to measure: a folder holding its lanebound executable, or only a
+#            lanebound.dll, run by dotnet (default: this tree published for linux-x64 as
+#            release/build.sh publishes it for players, compiled to native code)
 # --rounds   rounds (default 5)
 # --scene    the game's first scene (default Main, the menu the game opens on)
 # --display  start a private Xvfb on this display number for the run and stop it after
@@ -30,14 +31,17 @@ while (($#)); do
 done
 
 source "$root/bench/render/bench-setup.sh"
+source "$root/release/native-toolchain.sh"
 bench_setup startup-bench 1280x1100x24 "$display"
 
 dotnet build -c Release "$root/bench/render/MinimalRaylib" -v q -nologo >/dev/null
 minimal=$root/bench/render/MinimalRaylib/bin/Release/net10.0/minimal-raylib.dll
 if [[ -z $game ]]; then
     game=$work/publish
-    dotnet publish -c Release "$root/src/desktop" -o "$game" -v q -nologo >/dev/null
+    compiler=$(native_compiler)
+    dotnet publish -c Release -r linux-x64 --self-contained "$root/src/desktop" -o "$game" -p:SatelliteResourceLanguages=en $compiler -v q -nologo >/dev/null
 fi
+if [[ -x $game/lanebound ]]; then launch=("$game/lanebound"); else launch=(dotnet "$game/lanebound.dll"); fi
 
 # Runs a command once; prints its wall milliseconds and its peak resident MiB.
 measure() {
@@ -52,11 +56,11 @@ measure() {
 summary() { sort -n | awk '{ v[NR] = $1 } END { printf "%s (%s to %s)", v[int((NR + 1) / 2)], v[1], v[NR] }'; }
 
 echo "load before: $(cut -d' ' -f1-3 /proc/loadavg)   cores: $(nproc)"
-echo "game: $game/lanebound.dll --scene $scene --frames 1"
+echo "game: ${launch[*]} --scene $scene --frames 1"
 printf '%-6s %9s %9s %9s %9s\n' round game_ms game_mib min_ms min_mib
 : >"$work/game" ; : >"$work/min"
 for round in $(seq 1 "$rounds"); do
-    g=$(measure dotnet "$game/lanebound.dll" --scene "$scene" --frames 1 --size 576x1024 --ads off --prefs "$work/prefs.txt")
+    g=$(measure "${launch[@]}" --scene "$scene" --frames 1 --size 576x1024 --ads off --prefs "$work/prefs.txt")
     m=$(measure dotnet "$minimal" --size 576x1024 --frames 1 --msaa off)
     echo "$g" >>"$work/game"
     echo "$m" >>"$work/min"

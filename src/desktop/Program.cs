@@ -8,6 +8,7 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        StartupTimeline.Mark("main");
         // Every log line goes to standard error as well, so this keeps the last of them for a crash report.
         var errors = new RecentLinesWriter(Console.Error);
         var crash = new CrashReport(Environment.GetEnvironmentVariable, errors, args);
@@ -41,6 +42,7 @@ public static class Program
     static int Launch(string[] args, TextWriter errors)
     {
         var request = new LaunchOptionsParser(Bootstrap.SceneNames, Bootstrap.CheckSceneNames).Parse(args);
+        StartupTimeline.Mark("options");
         if (request.Error is string error)
         {
             errors.WriteLine(error);

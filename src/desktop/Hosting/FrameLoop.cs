@@ -24,6 +24,7 @@ public sealed class FrameLoop
     readonly RenderScale scale;
     readonly IDevLog log;
     readonly LaunchOptions options;
+    bool drawnYet;
 
     public FrameLoop(GameWindow window, GameSession session, FramePainter painter, WindowFigures figures, RenderScale scale, IDevLog log)
     {
@@ -54,11 +55,19 @@ public sealed class FrameLoop
             StepUnpaced();
             bool last = Over();
             string? failure = Draw(capture: last);
+            if (!drawnYet) FirstFrameDrawn();
             if (!last) continue;
             if (options.Stats) figures.MeasureDrawingAlone(window, () => Draw(capture: false));
             return failure;
         }
         return null;
+    }
+
+    void FirstFrameDrawn()
+    {
+        drawnYet = true;
+        StartupTimeline.Mark("first frame");
+        log.Write(StartupTimeline.Line());
     }
 
     bool Over() => session.World.QuitRequested || figures.Stats.Frames >= options.Frames || session.ReplayFinished;

@@ -57,6 +57,7 @@ public sealed class GameWindow : IDisposable
         Raylib.SetTraceLogLevel(TraceLogLevel.None);
         var aa = options.AntiAliasing != AntiAliasing.Auto ? options.AntiAliasing : RememberedAntiAliasing.Read(remembered.AntiAliasing);
         if (!InitWindow(width, height, msaa: aa == AntiAliasing.Msaa)) return null;
+        StartupTimeline.Mark("window");
         string renderer = GraphicsDriver.Renderer() ?? "unknown renderer";
         if (aa == AntiAliasing.Auto)
         {

@@ -45,10 +45,12 @@ public static class WindowHost
     static GameSession StartSession(LaunchOptions options, DesktopInput input, TextWriter errors)
     {
         var session = Bootstrap.Start(options, input, errors);
+        StartupTimeline.Mark("world");
         try
         {
             session.World.ThrowOnErrors = false;
             session.World.LoadSceneNow(options.Scene);
+            StartupTimeline.Mark("scene");
             return session;
         }
         catch (Exception e) when (e is not LaunchException && !LaneboundGame.IsContentFault(e))
@@ -69,6 +71,7 @@ public static class WindowHost
     {
         if (LaunchFailure.Catch(() => starting.GetAwaiter().GetResult(), errors, out int failed) is not GameSession session) return failed;
         using var _ = session;
+        StartupTimeline.Mark("session");
         var world = session.World;
         var options = session.Options;
         // The advertisement card goes over everything, and while it shows it has the input to itself.
@@ -80,11 +83,13 @@ public static class WindowHost
         if (device.ShortClicksProblem is string problem) log.Write($"Mouse clicks shorter than a frame may be missed: {problem}.");
         if (WindowIcon.Apply(WindowIcon.ShippedPath) is string iconProblem) log.Write($"Window icon: {iconProblem}; the window keeps the system's.");
         session.Audio = new RaylibAudioOutput(world.Service<AudioService>().Engine, log.Write);
+        StartupTimeline.Mark("audio");
         SceneRenderer renderer;
         try
         {
             renderer = new SceneRenderer();
             renderer.Prepare(world);
+            StartupTimeline.Mark("shaders");
             window.Show(options, remembered);
         }
         catch (Exception e)

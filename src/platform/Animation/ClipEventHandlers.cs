@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 using Lanebound.Platform.Core;
 
@@ -6,13 +7,11 @@ namespace Lanebound.Platform.Animation;
 
 /// <summary>
 /// Finds and calls the method a clip event names on the behaviours of the animated object. The
-/// lookup by type and name happens once; after that a call is a plain delegate call.
+/// lookup by type and name happens once; after that a call goes through a ready invoker and allocates nothing.
 /// </summary>
 internal static class ClipEventHandlers
 {
     static readonly ConcurrentDictionary<(Type type, string name), Action<Behaviour, string>?> cache = new();
-    static readonly MethodInfo bindText = typeof(ClipEventHandlers).GetMethod(nameof(BindText), BindingFlags.NonPublic | BindingFlags.Static)!;
-    static readonly MethodInfo bindBare = typeof(ClipEventHandlers).GetMethod(nameof(BindBare), BindingFlags.NonPublic | BindingFlags.Static)!;
 
     /// <summary>
     /// Looks the handler up on every behaviour of <paramref name="target"/> now, calling nothing: the
@@ -24,8 +23,11 @@ internal static class ClipEventHandlers
         for (int i = 0; i < components.Count; i++) Lookup(components[i].GetType(), handler);
     }
 
-    static Action<Behaviour, string>? Lookup(Type type, string handler) =>
-        cache.GetOrAdd((type, handler), static key => Resolve(key.type, key.name));
+    static Action<Behaviour, string>? Lookup([DynamicallyAccessedMembers(Behaviour.ReflectedMembers)] Type type, string handler)
+    {
+        if (cache.TryGetValue((type, handler), out var call)) return call;
+        return cache.GetOrAdd((type, handler), Resolve(type, handler));
+    }
 
     /// <summary>Calls the handler on every behaviour of <paramref name="target"/> that has it; false when none has.</summary>
     public static bool Send(GameObject target, string handler, string? argument)
@@ -51,8 +53,13 @@ internal static class ClipEventHandlers
         return answered;
     }
 
-    /// <summary>The most derived instance method of that name returning nothing, taking a text (preferred) or nothing.</summary>
-    static Action<Behaviour, string>? Resolve(Type type, string name)
+    /// <summary>
+    /// The most derived instance method of that name returning nothing, taking a text (preferred)
+    /// or nothing. It is called through a <see cref="MethodInvoker"/>, which needs no code made
+    /// at run time, so the ahead-of-time compiled game calls it as the JIT-compiled one does.
+    /// </summary>
+    [UnconditionalSuppressMessage("Trimming", "IL2075", Justification = "Every type walked derives from Behaviour, whose own and inherited methods are kept for reflection.")]
+    static Action<Behaviour, string>? Resolve([DynamicallyAccessedMembers(Behaviour.ReflectedMembers)] Type type, string name)
     {
         const BindingFlags flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
         for (var t = type; t is not null && t != typeof(Behaviour); t = t.BaseType)
@@ -65,23 +72,17 @@ internal static class ClipEventHandlers
                 if (parameters.Length == 1 && parameters[0].ParameterType == typeof(string)) text = m;
                 else if (parameters.Length == 0) bare = m;
             }
-            var chosen = text ?? bare;
-            if (chosen is null) continue;
-            var binder = (text is not null ? bindText : bindBare).MakeGenericMethod(t);
-            return (Action<Behaviour, string>)binder.Invoke(null, new object[] { chosen })!;
+            if (text is not null)
+            {
+                var invoker = MethodInvoker.Create(text);
+                return (b, argument) => invoker.Invoke(b, argument);
+            }
+            if (bare is not null)
+            {
+                var invoker = MethodInvoker.Create(bare);
+                return (b, _) => invoker.Invoke(b);
+            }
         }
         return null;
-    }
-
-    static Action<Behaviour, string> BindText<T>(MethodInfo method) where T : Behaviour
-    {
-        var call = method.CreateDelegate<Action<T, string>>();
-        return (b, text) => call((T)b, text);
-    }
-
-    static Action<Behaviour, string> BindBare<T>(MethodInfo method) where T : Behaviour
-    {
-        var call = method.CreateDelegate<Action<T>>();
-        return (b, _) => call((T)b);
     }
 }

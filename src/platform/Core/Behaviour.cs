@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 using Lanebound.Platform.Input;
 using Lanebound.Platform.Services;
@@ -9,8 +10,15 @@ namespace Lanebound.Platform.Core;
 /// A piece of behaviour on a scene object. The world calls the overridable hooks below; each
 /// hook's comment says when in the frame it runs.
 /// </summary>
+[DynamicallyAccessedMembers(ReflectedMembers)]
 public abstract class Behaviour
 {
+    /// <summary>
+    /// What the world looks up by name on a behaviour's type (the hooks it overrides, the handlers
+    /// of clip events): kept in every behaviour type of a trimmed, ahead-of-time compiled build.
+    /// </summary>
+    internal const DynamicallyAccessedMemberTypes ReflectedMembers = DynamicallyAccessedMemberTypes.PublicMethods | DynamicallyAccessedMemberTypes.NonPublicMethods;
+
     GameObject? gameObject;
     bool enabled = true;
 
@@ -162,13 +170,17 @@ public abstract class Behaviour
 
         public bool update, lateUpdate;
 
-        public static HookSet For(Type type) => cache.GetOrAdd(type, static t => new HookSet
+        public static HookSet For([DynamicallyAccessedMembers(ReflectedMembers)] Type type)
         {
-            update = Overrides(t, nameof(OnUpdate)),
-            lateUpdate = Overrides(t, nameof(OnLateUpdate)),
-        });
+            if (cache.TryGetValue(type, out var hooks)) return hooks;
+            return cache.GetOrAdd(type, new HookSet
+            {
+                update = Overrides(type, nameof(OnUpdate)),
+                lateUpdate = Overrides(type, nameof(OnLateUpdate)),
+            });
+        }
 
-        static bool Overrides(Type type, string name) =>
+        static bool Overrides([DynamicallyAccessedMembers(ReflectedMembers)] Type type, string name) =>
             type.GetMethod(name, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public, Type.EmptyTypes)?.DeclaringType != typeof(Behaviour);
     }
 }

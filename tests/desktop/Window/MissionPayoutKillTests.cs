@@ -32,14 +32,16 @@ public sealed class MissionPayoutKillTests
     public void Killing_the_game_around_a_finished_mission_pays_its_reward_once_never_twice_nor_never()
     {
         using var folder = new TempFolder();
-        int runCoins = OneWholeRun(folder.Path);
+        var (runCoins, whole) = OneWholeRun(folder.Path);
         string prefs = Path.Combine(folder.Path, "prefs.txt"), missions = Path.Combine(folder.Path, "prefs.missions.txt");
         var random = new Random(15);
         int coins = 0, unfinished = 0, finished = 0, halfway = 0;
         for (int trial = 0; trial < Trials; trial++)
         {
             FiveCoinsShort(missions);
-            KillAfter(Run(prefs), TimeSpan.FromMilliseconds(random.Next(500, 1500)));
+            // The kills spread over the reference run's own time, so that a busy machine, where the
+            // game takes longer to start and to reach the finish, still gets kills on both sides.
+            KillAfter(Run(prefs), whole * (0.4 + 0.85 * random.NextDouble()));
 
             var left = Read(missions, trial);
             bool done = left.GetValueOrDefault("mission0") != Mission.Replace(" ", "\\s");
@@ -65,16 +67,18 @@ public sealed class MissionPayoutKillTests
         Assert.True(unfinished > 0 && finished > 0, $"{unfinished} kills before the finish, {finished} after it ({halfway} with the payout still recorded)");
     }
 
-    /// <summary>The coins one whole run collects, on files of its own; the mission is paid in it once.</summary>
-    static int OneWholeRun(string folder)
+    /// <summary>The coins one whole run collects, on files of its own (the mission is paid in it once), and how long the run took from its start to its exit.</summary>
+    static (int Coins, TimeSpan Whole) OneWholeRun(string folder)
     {
         string prefs = Path.Combine(folder, "reference.txt");
         FiveCoinsShort(Path.Combine(folder, "reference.missions.txt"));
+        var watch = Stopwatch.StartNew();
         var run = GameProcess.Run(Run(prefs), NoDisplay);
+        var whole = watch.Elapsed;
         Assert.True(run.ExitCode == 0, run.Errors);
         int coins = SavedValues.Int(SavedValues.TryRead(prefs)!, "Coin") - Reward;
         Assert.True(coins >= 5, $"the reference run collected {coins} coins besides the reward");
-        return coins;
+        return (coins, whole);
     }
 
     static void KillAfter(string[] args, TimeSpan delay)
