@@ -48,6 +48,7 @@ public static class LaneboundGame
         HintBook.StoreName + ".txt",
         ControlBindings.StoreName + ".txt",
         AdPacing.StoreName + ".txt",
+        PowerUpUpgrades.StoreName + ".txt",
         DailyBest.FileName,
     ];
 
@@ -111,11 +112,19 @@ public static class LaneboundGame
     /// <summary>The store of the player's key bindings among <paramref name="saveFiles"/>.</summary>
     public static IPreferences BindingsStore(ISaveFiles saveFiles) => saveFiles.Store(ControlBindings.StoreName, ControlBindings.Schema());
 
-    /// <summary>The bindings kept in <paramref name="saveFiles"/>, as a recording's header keeps them.</summary>
-    public static IEnumerable<KeyValuePair<string, string>> RecordedBindings(ISaveFiles saveFiles) => RecordedControls.Settings(BindingsStore(saveFiles));
+    /// <summary>The store of the power-ups' upgrade levels among <paramref name="saveFiles"/>.</summary>
+    static IPreferences UpgradesStore(ISaveFiles saveFiles) => saveFiles.Store(PowerUpUpgrades.StoreName, PowerUpUpgrades.Schema());
 
-    /// <summary>A replay plays on the keys its recording was made with: they go into its own saves, which are in memory.</summary>
-    public static void RestoreBindings(ReplayHeader header, ISaveFiles saveFiles) => RecordedControls.Restore(header, BindingsStore(saveFiles));
+    /// <summary>The side stores that shape a run (the key bindings, the upgrade levels) as a recording's header keeps them.</summary>
+    public static IEnumerable<KeyValuePair<string, string>> RecordedSideStores(ISaveFiles saveFiles) =>
+        [.. RecordedControls.Settings(BindingsStore(saveFiles)), .. RecordedUpgrades.Settings(UpgradesStore(saveFiles))];
+
+    /// <summary>A replay plays on the keys and the upgrades its recording was made with: they go into its own saves, which are in memory.</summary>
+    public static void RestoreSideStores(ReplayHeader header, ISaveFiles saveFiles)
+    {
+        RecordedControls.Restore(header, BindingsStore(saveFiles));
+        RecordedUpgrades.Restore(header, UpgradesStore(saveFiles));
+    }
 
     /// <summary>The running totals of the world's runs, for the closing figures.</summary>
     public static RunStats Runs(World world) => world.Service<RunStats>();

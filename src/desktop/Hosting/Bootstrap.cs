@@ -73,7 +73,7 @@ public static class Bootstrap
             world.Clock = clock ?? new ReplayClock(replay!.Header.Clock, () => world.Time.UnscaledTime);
             LaneboundGame.Install(world, BuildIdentity.Version);
             RegisterCheckScenes(world.Scenes);
-            if (replay is not null) LaneboundGame.RestoreBindings(replay.Header, saveFiles);
+            if (replay is not null) LaneboundGame.RestoreSideStores(replay.Header, saveFiles);
             if (keys is not null) LaneboundGame.AddAutoPlayer(world, keys, options.AutoplaySkill, seed);
             var session = new GameSession(world, options, new GameRunStats(world), resources)
             {

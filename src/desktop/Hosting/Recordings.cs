@@ -36,7 +36,7 @@ internal sealed class Recordings : IDisposable
         {
             throw new LaunchException($"cannot write the recording to '{path}': {e.Message}");
         }
-        IReadOnlyList<KeyValuePair<string, string>> settings = [.. ReplayLaunch.Settings(options), .. LaneboundGame.RecordedBindings(saveFiles)];
+        IReadOnlyList<KeyValuePair<string, string>> settings = [.. ReplayLaunch.Settings(options), .. LaneboundGame.RecordedSideStores(saveFiles)];
         var header = new ReplayHeader(BuildIdentity.Build, seed, clock.Now, settings, SavedValues(prefs));
         return new Recordings(file, new InputRecorder(source, file.Writer, header), log);
     }

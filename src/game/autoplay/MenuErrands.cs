@@ -1,6 +1,8 @@
 using System.Globalization;
+using Lanebound.Game.Economy;
 using Lanebound.Game.Frontend;
 using Lanebound.Game.Loot;
+using Lanebound.Game.Saves;
 using Lanebound.Game.Shop;
 using Lanebound.Platform.Core;
 
@@ -10,8 +12,9 @@ namespace Lanebound.Game.Autoplay;
 /// What the built-in player does in the menu between runs, one press at a time: it claims a box
 /// on offer, opens each box it holds and collects the drop, watches one video a visit for another
 /// box once it has none, goes shopping every other visit for
-/// the cheapest character it can afford (browsing to it, as the shop shows one at a time), and
-/// then presses Play. It keeps count of the coins it saw go out and come in, for whoever checks
+/// the cheapest character it can afford (browsing to it, as the shop shows one at a time) or,
+/// once it owns them all, for the cheapest power-up upgrade on the Power-ups page, and then
+/// presses Play. It keeps count of the coins it saw go out and come in, for whoever checks
 /// the saved total.
 /// </summary>
 internal sealed class MenuErrands
@@ -31,7 +34,7 @@ internal sealed class MenuErrands
 
     public MenuErrands(ButtonPresser presser) => this.presser = presser;
 
-    /// <summary>Coins paid for characters.</summary>
+    /// <summary>Coins paid for characters and upgrades.</summary>
     public int Spent { get; private set; }
 
     /// <summary>Coins that loot boxes dropped.</summary>
@@ -69,7 +72,7 @@ internal sealed class MenuErrands
     {
         // With no box in hand it still looks in once a visit, for the video that gives one.
         if (menu.lbController is { } loot && (loot.lootBoxCount > 0 || !watched) && presser.Press(world, LootBoxButton)) return true;
-        if (shopDue && Cheapest(menu.scController) is not null && presser.Press(world, ShopButton)) return true;
+        if (shopDue && (Cheapest(menu.scController) is not null || CheapestUpgrade(world, menu.scController) is not null) && presser.Press(world, ShopButton)) return true;
         return false;
     }
 
@@ -96,6 +99,7 @@ internal sealed class MenuErrands
 
     bool InShop(World world, ShopCharacterV2Classe? shop)
     {
+        if (CheapestUpgrade(world, shop) is { } upgrade) return BuyUpgrade(world, upgrade);
         if (shop is null || Cheapest(shop) is not int wanted)
         {
             shopDue = false;
@@ -107,6 +111,26 @@ internal sealed class MenuErrands
         Spent += price;
         Purchases++;
         return true;
+    }
+
+    /// <summary>On the Power-ups page, presses the upgrade's buy button; from the characters, the page's tab first.</summary>
+    bool BuyUpgrade(World world, (Upgrade PowerUp, int Price) upgrade)
+    {
+        if (presser.Press(world, PowerUpsPanel.BuyButton(upgrade.PowerUp))) Spent += upgrade.Price;
+        else presser.Press(world, PowerUpsPanel.PowerUpsTab);
+        return true;
+    }
+
+    /// <summary>With every character owned, the cheapest next level of a power-up that the saved coins pay for, or null.</summary>
+    static (Upgrade PowerUp, int Price)? CheapestUpgrade(World world, ShopCharacterV2Classe? shop)
+    {
+        if (shop is null || shop.players.Exists(c => !c.isUnLock)) return null;
+        var upgrades = PowerUpUpgrades.Open(world);
+        int coins = world.Service<Purse>().Coins;
+        (Upgrade, int)? best = null;
+        foreach (var powerUp in EconomyRules.Upgrades)
+            if (upgrades.NextPrice(powerUp) is int price && price <= coins && (best is null || price < best.Value.Item2)) best = (powerUp, price);
+        return best;
     }
 
     /// <summary>The cheapest character not owned that the coins shown would pay for, or null.</summary>

@@ -1,4 +1,5 @@
 using Lanebound.Game.Controls;
+using Lanebound.Game.Shop;
 using Lanebound.Platform.Core;
 using Lanebound.Platform.Input;
 using Lanebound.Platform.Services;
@@ -41,6 +42,7 @@ public sealed class DailyRecorder : IInputSource
             new(DailyBest.SceneSetting, sceneName),
             new(DailyBest.DaySetting, DailyBest.DayText(day)),
             .. RecordedControls.Settings(world.SaveFiles.Store(ControlBindings.StoreName, ControlBindings.Schema())),
+            .. RecordedUpgrades.Settings(world.SaveFiles.Store(PowerUpUpgrades.StoreName, PowerUpUpgrades.Schema())),
         ];
         return new DailyRecorder(world, new ReplayHeader(DailyBuild.Id, DailySeed.Of(day), now, settings, SavedValues(world.Prefs)));
     }

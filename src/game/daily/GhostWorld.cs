@@ -1,5 +1,6 @@
 using Lanebound.Game.Controls;
 using Lanebound.Game.Runner;
+using Lanebound.Game.Shop;
 using Lanebound.Platform.Audio;
 using Lanebound.Platform.Core;
 using Lanebound.Platform.Input;
@@ -53,10 +54,11 @@ public sealed class GhostWorld : IDisposable
         {
             Log = new SilentLog(),
             Prefs = new MemoryPreferences(recording.Header.Prefs),
-            // The keys play as they were bound when the run was recorded, not as they are now.
+            // The keys and the power-ups play as they were when the run was recorded, not as they are now.
             SaveFiles = new CopiedSaveFiles(player.SaveFiles, new Dictionary<string, IReadOnlyDictionary<string, object>>
             {
                 [ControlBindings.StoreName] = RecordedControls.Values(recording.Header),
+                [PowerUpUpgrades.StoreName] = RecordedUpgrades.Values(recording.Header),
             }),
         };
         world.Clock = new ReplayClock(recording.Header.Clock, () => world.Time.UnscaledTime);

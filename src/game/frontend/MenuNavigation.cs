@@ -9,7 +9,7 @@ namespace Lanebound.Game.Frontend;
 /// <summary>
 /// The menu without a pointer: arrows, Tab (Shift+Tab back) or the d-pad move the focus over the
 /// buttons on screen, Enter, Space or the A button press, Escape, Backspace or the B button go back
-/// one view or, on the main view, ask whether to quit. In the shop Left and Right browse the row.
+/// one view or, on the main view, ask whether to quit. On the shop's characters page Left and Right browse the row.
 /// Each view puts the focus on its main button when it opens. Keys pressed while the screen
 /// fades are kept and act, one a frame and in order, on the view that is shown once the fade is
 /// over: a player who presses on through a fade loses nothing, and never works the view going away.
@@ -18,6 +18,7 @@ public sealed class MenuNavigation : Behaviour
 {
     public UIMainClasse? menu;
     public ShopCharacterV2Classe? shop;
+    public ShopPages? shopPages;
     public UIFaderClasse? fader;
 
     /// <summary>The "quit the game?" pop-up.</summary>
@@ -85,7 +86,7 @@ public sealed class MenuNavigation : Behaviour
         if (Focus.Focused is null) Focus.Step(1);
     }
 
-    bool ShopBrowses => menu!.CurrentView == MenuView.Shop && shop is not null && PopUp is null;
+    bool ShopBrowses => menu!.CurrentView == MenuView.Shop && shop is not null && shopPages is not { ShowsPowerUps: true } && PopUp is null;
 
     /// <summary>Over a pop-up, Back is its cancel button, if it has one (a box on offer has none: it waits to be claimed).</summary>
     void Back()

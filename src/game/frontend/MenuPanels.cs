@@ -102,7 +102,10 @@ public static class MenuPanels
         keys.firstButtons[MenuView.Controls] = panel.firstButton!;
     }
 
-    /// <summary>Browse arrows, name, price, Buy / Select, the coin total and the rewarded video for coins.</summary>
+    /// <summary>
+    /// The coin total, the rewarded video for coins and the tabs; on the characters page the
+    /// browse arrows, name, price and Buy / Select, on the other the power-ups' upgrades.
+    /// </summary>
     public static void Shop(World world, Transform canvas, UIMainClasse menu, ShopCharacterV2Classe shop, MenuNavigation keys)
     {
         var panel = Panel(world, canvas, "ShopPanel");
@@ -111,17 +114,19 @@ public static class MenuPanels
         var total = Card(world, panel.Transform, "Coins", TopRight, new Vector2(-230, -90), new Vector2(380, 110), Ink);
         Icon(world, total.Transform, GameIcons.Coin, new Vector2(0f, 0.5f), new Vector2(60, 0), 80);
         shop.txtTotalCoin = Label(world, total.Transform, "Total", "00000", Centre, new Vector2(40, 0), new Vector2(280, 110), 60, GoldText);
-        Button(world, panel.Transform, "Left", "", GameIcons.ArrowLeft, new Vector2(0f, 0.5f), new Vector2(110, 0), new Vector2(150, 150), Violet, shop.clickLeft);
-        Button(world, panel.Transform, "Right", "", GameIcons.ArrowRight, new Vector2(1f, 0.5f), new Vector2(-110, 0), new Vector2(150, 150), Violet, shop.clickRight);
-        shop.txtPlayerName = Label(world, panel.Transform, "Name", "", Bottom, new Vector2(0, 660), new Vector2(800, 120), 84, GoldText);
-        var price = world.CreateObject("Price", panel.Transform);
+        var characters = Panel(world, panel.Transform, "CharacterPage");
+        Button(world, characters.Transform, "Left", "", GameIcons.ArrowLeft, new Vector2(0f, 0.5f), new Vector2(110, 0), new Vector2(150, 150), Violet, shop.clickLeft);
+        Button(world, characters.Transform, "Right", "", GameIcons.ArrowRight, new Vector2(1f, 0.5f), new Vector2(-110, 0), new Vector2(150, 150), Violet, shop.clickRight);
+        shop.txtPlayerName = Label(world, characters.Transform, "Name", "", Bottom, new Vector2(0, 660), new Vector2(800, 120), 84, GoldText);
+        var price = world.CreateObject("Price", characters.Transform);
         price.AddComponent<UiRect>().Set(Bottom, new Vector2(0, 560), new Vector2(400, 90), Centre);
         Icon(world, price.Transform, GameIcons.Coin, new Vector2(0f, 0.5f), new Vector2(90, 0), 70);
         shop.txtPrice = Label(world, price.Transform, "Amount", "", Centre, new Vector2(30, 0), new Vector2(300, 90), 58);
         shop.ObjPrice = price;
-        shop.btnBuys = Button(world, panel.Transform, "Buy", "Buy", GameIcons.Cart, Bottom, new Vector2(0, 400), new Vector2(560, 160), Green, shop.clickBuy, 70);
+        shop.btnBuys = Button(world, characters.Transform, "Buy", "Buy", GameIcons.Cart, Bottom, new Vector2(0, 400), new Vector2(560, 160), Green, shop.clickBuy, 70);
         shop.txtButtonBUY = Caption(shop.btnBuys);
         keys.firstButtons[MenuView.Shop] = shop.btnBuys;
+        keys.shopPages = PowerUpsPanel.Build(world, panel, characters, shop);
         Button(world, panel.Transform, "MoreCoins", "Get more coins", GameIcons.Play, Bottom, new Vector2(0, 220), new Vector2(640, 130), Teal, shop.GetMoreCoins, 50);
         Label(world, panel.Transform, "Offer", "Watch a video for 100 coins", Bottom, new Vector2(0, 120), new Vector2(900, 70), 38);
     }

@@ -54,7 +54,13 @@ public sealed class ItemTemplates
     /// </summary>
     public IReadOnlyList<(Template effect, int count)> Effects => [(CoinSparkle, 24), (PowerBurst, 4)];
 
-    public ItemTemplates()
+    /// <summary>The templates with the power-ups lasting as long as before any upgrade.</summary>
+    public ItemTemplates() : this(PowerUpDurations.Level0)
+    {
+    }
+
+    /// <summary>The templates with each power-up lasting as long as <paramref name="durations"/> says.</summary>
+    public ItemTemplates(PowerUpDurations durations)
     {
         var coinSparkle = CoinSparkle = Effect("CoinSparkle", new Colour(1f, 0.9f, 0.3f), 10, 0.35f);
         var powerBurst = PowerBurst = Effect("PowerBurst", new Colour(0.8f, 0.95f, 1f), 28, 0.7f);
@@ -64,10 +70,10 @@ public sealed class ItemTemplates
         Block = new Template("Block", BuildBlock);
         Train = new Template("Train", w => BuildTrain(w, Item.TypeItem.Moving_Obstacle));
         ParkedTrain = new Template("ParkedTrain", w => BuildTrain(w, Item.TypeItem.Obstacle));
-        DoubleJump = new Template("DoubleJump", w => BuildPowerUp(w, "DoubleJump", Item.TypeItem.ItemJump, DoubleJumpSeconds, 0, powerBurst, ShoeModel, Palette.PowerJump));
-        Sprint = new Template("Sprint", w => BuildPowerUp(w, "Sprint", Item.TypeItem.ItemSprint, SprintSeconds, 14, powerBurst, BoltModel, Palette.PowerSprint));
-        Magnet = new Template("Magnet", w => BuildPowerUp(w, "Magnet", Item.TypeItem.ItemMagnet, MagnetSeconds, 0, powerBurst, MagnetModel, Palette.PowerMagnet));
-        Multiply = new Template("Multiply", w => BuildPowerUp(w, "Multiply", Item.TypeItem.ItemMultiply, MultiplySeconds, 2, powerBurst, StarModel, Palette.PowerMultiply));
+        DoubleJump = new Template("DoubleJump", w => BuildPowerUp(w, "DoubleJump", Item.TypeItem.ItemJump, durations.DoubleJump, 0, powerBurst, ShoeModel, Palette.PowerJump));
+        Sprint = new Template("Sprint", w => BuildPowerUp(w, "Sprint", Item.TypeItem.ItemSprint, durations.Sprint, 14, powerBurst, BoltModel, Palette.PowerSprint));
+        Magnet = new Template("Magnet", w => BuildPowerUp(w, "Magnet", Item.TypeItem.ItemMagnet, durations.Magnet, 0, powerBurst, MagnetModel, Palette.PowerMagnet));
+        Multiply = new Template("Multiply", w => BuildPowerUp(w, "Multiply", Item.TypeItem.ItemMultiply, durations.Multiply, 2, powerBurst, StarModel, Palette.PowerMultiply));
     }
 
     static GameObject Root(World world, string name, Item.TypeItem kind)

@@ -18,6 +18,6 @@ public static class ItemTuning
     /// <summary>How fast a moving train rolls toward the runner, in units a second.</summary>
     public const float TrainSpeed = 7f;
 
-    /// <summary>How long each power-up lasts; the HUD's bars run over the same seconds.</summary>
+    /// <summary>How long each power-up lasts before any upgrade (see <see cref="PowerUpDurations"/>).</summary>
     public const float DoubleJumpSeconds = 10, SprintSeconds = 6, MagnetSeconds = 10, MultiplySeconds = 10;
 }

@@ -46,15 +46,15 @@ public static class GamePlayHud
     /// <summary>The name of every button that starts the run again, for scenes that do more on a restart.</summary>
     public const string RestartButtonName = "Restart";
 
-    /// <summary>The HUD, its pause and its quit question for a run on <paramref name="level"/>.</summary>
-    public static GUIManager_Classe Build(World world, PatternClasseSystem level)
+    /// <summary>The HUD, its pause and its quit question for a run on <paramref name="level"/>, whose power-ups last <paramref name="durations"/> (by default, as before any upgrade).</summary>
+    public static GUIManager_Classe Build(World world, PatternClasseSystem level, PowerUpDurations? durations = null)
     {
         var canvas = world.CreateObject("HUD").AddComponent<Canvas>();
         var hud = canvas.GameObject.AddComponent<GUIManager_Classe>();
         canvas.GameObject.AddComponent<SetFPSClasse>().fpsTarget = FpsTarget;
         hud.patSysm = level;
         Loading(world, canvas.Transform, hud);
-        Game(world, canvas.Transform, hud);
+        Game(world, canvas.Transform, hud, durations ?? PowerUpDurations.Level0);
         PausePanel(world, canvas.Transform, hud);
         Countdown(world, canvas.Transform, hud);
         GameOverPanel(world, canvas.Transform, hud);
@@ -84,7 +84,7 @@ public static class GamePlayHud
 
     // ---- In the run ------------------------------------------------------------------------------
 
-    static void Game(World world, Transform parent, GUIManager_Classe hud)
+    static void Game(World world, Transform parent, GUIManager_Classe hud, PowerUpDurations durations)
     {
         var panel = world.CreateObject("UI_Game", parent);
         panel.AddComponent<UiRect>().Stretch();
@@ -106,10 +106,10 @@ public static class GamePlayHud
         coins.color = Gold;
         hud.txtCoin = coins;
 
-        (hud.obj_PU_Shoe, hud.PU_Shoe) = PowerUp(world, panel.Transform, "obj_PU_Shoe", 0, GameIcons.Shoe, new Colour(0.3f, 0.9f, 0.45f), ItemTuning.DoubleJumpSeconds);
-        (hud.obj_PU_Sprint, hud.PU_Sprint) = PowerUp(world, panel.Transform, "obj_PU_Sprint", 1, GameIcons.Bolt, new Colour(1f, 0.55f, 0.15f), ItemTuning.SprintSeconds);
-        (hud.obj_PU_Magnet, hud.PU_Magnet) = PowerUp(world, panel.Transform, "obj_PU_Magnet", 2, GameIcons.Magnet, new Colour(0.95f, 0.25f, 0.3f), ItemTuning.MagnetSeconds);
-        (hud.obj_PU_Star2x, hud.PU_Star2x) = PowerUp(world, panel.Transform, "obj_PU_Star2x", 3, GameIcons.Star, new Colour(0.75f, 0.4f, 1f), ItemTuning.MultiplySeconds);
+        (hud.obj_PU_Shoe, hud.PU_Shoe) = PowerUp(world, panel.Transform, "obj_PU_Shoe", 0, GameIcons.Shoe, new Colour(0.3f, 0.9f, 0.45f), durations.DoubleJump);
+        (hud.obj_PU_Sprint, hud.PU_Sprint) = PowerUp(world, panel.Transform, "obj_PU_Sprint", 1, GameIcons.Bolt, new Colour(1f, 0.55f, 0.15f), durations.Sprint);
+        (hud.obj_PU_Magnet, hud.PU_Magnet) = PowerUp(world, panel.Transform, "obj_PU_Magnet", 2, GameIcons.Magnet, new Colour(0.95f, 0.25f, 0.3f), durations.Magnet);
+        (hud.obj_PU_Star2x, hud.PU_Star2x) = PowerUp(world, panel.Transform, "obj_PU_Star2x", 3, GameIcons.Star, new Colour(0.75f, 0.4f, 1f), durations.Multiply);
         HintPanels.Prompt(world, panel.Transform, hud.patSysm);
         MissionPanels.Toast(world, panel.Transform);
     }

@@ -54,11 +54,12 @@ public static class GamePlayScene
     /// <summary>
     /// Builds the scene with the patterns of <paramref name="contentFolder"/>, the run starting at
     /// <paramref name="starterSpeed"/>; a malformed file stops it with <see cref="PatternFileException"/>.
-    /// Gives the HUD, which knows the level.
+    /// Gives the HUD, which knows the level. The power-ups last as long as the upgrades bought make them.
     /// </summary>
     public static GUIManager_Classe Build(World world, string contentFolder, float starterSpeed = StarterSpeed)
     {
-        var templates = new ItemTemplates();
+        var durations = PowerUpUpgrades.Open(world).Durations();
+        var templates = new ItemTemplates(durations);
         var items = templates.Catalogue;
         var buildings = BuildingTemplates.Catalogue();
         var content = LoadContent(contentFolder, items, buildings);
@@ -83,14 +84,14 @@ public static class GamePlayScene
         driver.posStart = RunnerStart;
         TestTrackScene.Sound(world);
         StartStrip(world);
-        return Canvas(world, level);
+        return Canvas(world, level, durations);
     }
 
     /// <summary>
     /// The run's screen: the loading bar, the HUD, the pause and game-over panels, and the Escape
     /// card over them. Everything the HUD shows is built here, in this one call.
     /// </summary>
-    public static GUIManager_Classe Canvas(World world, PatternClasseSystem level) => GamePlayHud.Build(world, level);
+    public static GUIManager_Classe Canvas(World world, PatternClasseSystem level, PowerUpDurations durations) => GamePlayHud.Build(world, level, durations);
 
     /// <summary>
     /// A gentle start (7 units a second gives time to read each pattern), a step every 250 units,

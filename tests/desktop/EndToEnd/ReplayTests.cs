@@ -69,6 +69,32 @@ public sealed class ReplayTests : IDisposable
         Assert.Equal(Totals.Match(recordedStats).Value, Totals.Match(replay.Output.Trim()).Value);
     }
 
+    /// <summary>
+    /// The street with every power-up at its top level: the built-in player's magnets and stars
+    /// last long enough to bring in coins that level 0 would not, so a replay that forgot the
+    /// levels would count other coins.
+    /// </summary>
+    [Fact]
+    public void A_run_with_upgrades_replays_with_the_levels_it_was_recorded_with_not_those_bought_since()
+    {
+        File.WriteAllText(PathOf("prefs.upgrades.txt"), "lanebound-prefs 1\nint DoubleJump 5\nint Sprint 5\nint Magnet 5\nint Multiplier 5\nend 4\n");
+        string file = PathOf("run.replay");
+        var run = Lanebound("--headless", "--scene", "GamePlay", "--autoplay", "--seed", "4", "--frames", "3000", "--stats", "--record", file);
+        Assert.True(run.ExitCode == 0, run.Errors);
+        var lines = File.ReadAllLines(file);
+        Assert.Contains("set upgrades.Magnet 5", lines);
+        File.WriteAllText(PathOf("prefs.upgrades.txt"), "lanebound-prefs 1\nint Magnet 1\nend 1\n");
+
+        var replay = Lanebound("--headless", "--stats", "--replay", file);
+        Assert.True(replay.ExitCode == 0, replay.Errors);
+        Assert.Equal(Totals.Match(run.Output.Trim()).Value, Totals.Match(replay.Output.Trim()).Value);
+
+        File.WriteAllLines(file, lines.Where(l => !l.StartsWith("set upgrades.", StringComparison.Ordinal)));
+        var atLevel0 = Lanebound("--headless", "--replay", file);
+        Assert.True(atLevel0.ExitCode == 1, $"the street at level 0 ended as the upgraded one did: {atLevel0.Errors}");
+        Assert.Contains("the replay went another way than its recording: coins", atLevel0.Errors);
+    }
+
     [Fact]
     public void A_replay_whose_input_was_changed_is_reported_as_going_another_way()
     {

@@ -102,6 +102,39 @@ public sealed class MenuWindowTests : IDisposable
         Assert.Equal(("Select", true), (buy.Text, buy.Interactable));
     }
 
+    /// <summary>Where the shop's Power-ups tab is, and the first lit pip of the first card's row.</summary>
+    const int PowerUpsTabX = 413, TabY = 133;
+    const int FirstPipX = 155, FirstCardY = 229;
+
+    [PointerFact]
+    public void Coins_buy_a_power_up_level_on_the_Power_ups_page()
+    {
+        string prefs = Saves(coins: 600);
+        string dump = Path.Combine(folder.Path, "upgrades.txt");
+        string shot = Path.Combine(folder.Path, "upgrades.png");
+        using var game = Start(prefs, 700, "--ui-dump", dump, "--screenshot", shot);
+        var watch = ScreenWatch.Of(game);
+        watch.Act("the shop", () => watch.Click(ShopX, RowY), s => s.Shows("button", "Buy"));
+        var page = watch.Act("the Power-ups page", () => watch.Click(PowerUpsTabX, TabY), s => s.Shows("button", "UpgradeDoubleJump") && !s.Shows("button", "Buy"));
+        var buy = page.Named("button", "UpgradeDoubleJump");
+        Assert.Equal(("500", true), (buy.Text, buy.Interactable));
+        var (x, y) = buy.Rect.Centre;
+        watch.Act("the purchase", () => watch.Click(x, y), s => s.Named("button", "UpgradeDoubleJump").Text == "1000");
+        var run = game.WaitForExit();
+        Assert.True(run.ExitCode == 0, run.Errors);
+        Assert.Contains("Upgrade : DoubleJump : 1", run.ErrorLines);
+        Assert.Contains("int Coin 100", Saved(prefs));
+        Assert.Contains("int DoubleJump 1", File.ReadAllText(Path.Combine(folder.Path, "prefs.upgrades.txt")));
+        var screen = new ScreenDump(dump);
+        Assert.Equal("12 s, next 14 s", screen.Items.First(i => i.Kind == "label" && i.Name == "Seconds").Text);
+        Assert.False(screen.Named("button", "UpgradeDoubleJump").Interactable);
+        // The first level's pip is lit gold; the second stays dark.
+        var lit = new Screenshot(shot).Pixel(FirstPipX, FirstCardY);
+        var dark = new Screenshot(shot).Pixel(FirstPipX + 29, FirstCardY);
+        Assert.True(lit.R > 200 && lit.G > 150 && lit.B < 120, $"the first pip shows {lit}");
+        Assert.True(dark.R < 150, $"the second pip shows {dark}");
+    }
+
     [PointerFact]
     public void A_loot_box_opens_on_its_drop()
     {

@@ -5,26 +5,51 @@ using Xunit.Abstractions;
 namespace Lanebound.Desktop.Tests.Window;
 
 /// <summary>
-/// The real game buying a character, killed at each write step around the purchase (the debug
-/// build's LANEBOUND_KILL_AT_WRITE_STEP) and started again as a player would: the coins and the
-/// character are found both as they were before the purchase or both as it left them, never the
-/// coins gone with no character, nor a character for nothing.
+/// The real game buying in the shop, killed at each write step around the purchase (the debug
+/// build's LANEBOUND_KILL_AT_WRITE_STEP) and started again as a player would: the coins and what
+/// they bought (a character in the saved progress, a power-up's level in its side file) are found
+/// both as they were before the purchase or both as it left them, never the coins gone with
+/// nothing for them, nor something bought for nothing.
 /// </summary>
 public sealed class PurchaseKillTests(ITestOutputHelper output)
 {
     const string KillVariable = "LANEBOUND_KILL_AT_WRITE_STEP";
     const string KilledAt = "lanebound: killed at write step ";
-    const string Bought = "Buy : ";
-    const int StartingCoins = 5000;
-
-    /// <summary>Write steps before the purchase's last one that are killed too: the purchase's own, and the end of the unit before it.</summary>
-    const int StepsBefore = 4;
 
     static readonly Dictionary<string, string?> NoDisplay = new() { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null };
 
     /// <summary>
+    /// What the built-in player buys first from a save: the save it starts from, the log line that
+    /// says what it bought ("Buy : 1 : True", "Upgrade : DoubleJump : 1"), that purchase's price,
+    /// whether a save holds it, and how many write steps before the purchase's last are killed
+    /// too: its own, and the end of the unit before it.
+    /// </summary>
+    public sealed record Goods(string Kind, string Save, string Logged, Func<string[], int> Price, Func<Trial, string[], bool> Holds, int StepsBefore)
+    {
+        public override string ToString() => Kind;
+    }
+
+    static readonly EconomyRules Prices = new EconomyFile(EconomyFile.ShippedPath).Load();
+
+    const string FirstCoins = "lanebound-prefs 1\nint Coin 5000\nend 1\n";
+
+    /// <summary>Every character owned already and coins for a few upgrades: the player's first purchase is one.</summary>
+    const string AllCharacters = "lanebound-prefs 1\nint Coin 700\ntext Player_1 True\ntext Player_2 True\ntext Player_3 True\ntext Player_4 True\ntext Player_5 True\nend 6\n";
+
+    static readonly Goods Character = new("a character", FirstCoins, "Buy : ",
+        line => Prices.CharacterPrice(int.Parse(line[1], CultureInfo.InvariantCulture)),
+        (trial, line) => trial.Saved.GetValueOrDefault("Player_" + line[1]) == "True", StepsBefore: 4);
+
+    /// <summary>The level lives in the upgrades' side file, so the purchase is a unit of two files through the journal: more steps.</summary>
+    static readonly Goods Upgrade = new("a power-up upgrade", AllCharacters, "Upgrade : ",
+        line => Prices.UpgradePrice(Enum.Parse<Upgrade>(line[1]), int.Parse(line[2], CultureInfo.InvariantCulture)),
+        (trial, line) => SavedValues.Int(trial.Upgrades, line[1]) >= int.Parse(line[2], CultureInfo.InvariantCulture), StepsBefore: 9);
+
+    public static TheoryData<Goods> AllGoods() => new() { Character, Upgrade };
+
+    /// <summary>
     /// The built-in player from the menu, at its weakest: it opens the free box, loses five short
-    /// runs, comes back to the menu and buys the cheapest character its coins pay for.
+    /// runs, comes back to the menu and buys the cheapest thing its coins pay for.
     /// </summary>
     static string[] Shopping(string prefs) =>
         ["--headless", "--scene", "Main", "--autoplay", "--autoplay-skill", "0", "--ads", "off", "--seed", "3", "--fixed-step", "0.05", "--frames", "3000", "--prefs", prefs];
@@ -32,47 +57,61 @@ public sealed class PurchaseKillTests(ITestOutputHelper output)
     /// <summary>A start that only opens the menu, as a player's next start would; it finishes what a kill left.</summary>
     static string[] NextStart(string prefs) => ["--headless", "--scene", "Main", "--frames", "1", "--prefs", prefs];
 
-    sealed record Trial(string Folder, string Prefs, GameProcess.Result Played);
+    /// <summary>One start of the game in a folder of its own, with what its saves held after the next start.</summary>
+    public sealed record Trial(string Folder, string Prefs, GameProcess.Result Played)
+    {
+        public Dictionary<string, string> Saved { get; init; } = [];
+        public Dictionary<string, string> Upgrades { get; init; } = [];
+    }
 
-    [Fact]
-    public void A_kill_at_any_write_step_of_a_purchase_keeps_its_coins_and_its_character_together()
+    [Theory]
+    [MemberData(nameof(AllGoods))]
+    public void A_kill_at_any_write_step_of_a_purchase_keeps_its_coins_and_what_they_bought_together(Goods goods)
     {
         using var folder = new TempFolder();
         int trials = 0;
-        Trial Play(int killAt) => Run(Path.Combine(folder.Path, $"trial{++trials}"), killAt);
+        Trial Play(int killAt) => Run(goods, Path.Combine(folder.Path, $"trial{++trials}"), killAt);
 
-        int character = FirstPurchase(Play(0).Played) ?? throw new Xunit.Sdk.XunitException("the built-in player bought nothing");
-        int price = new EconomyFile(EconomyFile.ShippedPath).Load().CharacterPrice(character);
-        int after = FirstStepAfterPurchase(Play);
-        output.WriteLine($"character {character} bought for {price}; the purchase has landed by write step {after}");
+        string[] purchase = FirstPurchase(goods, Play(0).Played) ?? throw new Xunit.Sdk.XunitException($"the built-in player bought no {goods}");
+        int price = goods.Price(purchase);
+        int after = FirstStepAfterPurchase(goods, Play);
+        output.WriteLine($"{string.Join(" : ", purchase)} bought for {price}; the purchase has landed by write step {after}");
 
-        var outcomes = new List<(int Step, bool Owned, int Coins)>();
-        for (int step = Math.Max(1, after - StepsBefore); step <= after; step++)
+        var outcomes = new List<(int Step, bool Holds, int Coins)>();
+        for (int step = Math.Max(1, after - goods.StepsBefore); step <= after; step++)
         {
             var killed = Play(step);
             string? at = killed.Played.ErrorLines.FirstOrDefault(line => line.StartsWith(KilledAt, StringComparison.Ordinal));
             Assert.True(at is not null, $"step {step} was never reached: {killed.Played.Errors}");
             var next = GameProcess.Run(NextStart(killed.Prefs), Environment(killed.Folder, killAt: null));
             Assert.True(next.ExitCode == 0, $"after {at}: {next.Errors}");
-            var saved = SavedValues.TryRead(killed.Prefs) ?? throw new Xunit.Sdk.XunitException($"after {at}: the save does not read whole");
-            bool owned = saved.GetValueOrDefault("Player_" + character.ToString(CultureInfo.InvariantCulture)) == "True";
-            outcomes.Add((step, owned, SavedValues.Int(saved, "Coin")));
-            output.WriteLine($"{at[KilledAt.Length..].Replace(killed.Folder + Path.DirectorySeparatorChar, "")}: owned {owned}, {SavedValues.Int(saved, "Coin")} coins");
+            var found = killed with
+            {
+                Saved = SavedValues.TryRead(killed.Prefs) ?? throw new Xunit.Sdk.XunitException($"after {at}: the save does not read whole"),
+                Upgrades = Read(Path.Combine(killed.Folder, "prefs.upgrades.txt"), at),
+            };
+            bool holds = goods.Holds(found, purchase);
+            int coins = SavedValues.Int(found.Saved, "Coin");
+            outcomes.Add((step, holds, coins));
+            output.WriteLine($"{at[KilledAt.Length..].Replace(killed.Folder + Path.DirectorySeparatorChar, "")}: bought {holds}, {coins} coins");
             Assert.Empty(Directory.GetFiles(killed.Folder, "prefs.journal*"));
             Assert.Empty(Directory.GetFiles(killed.Folder, "*.broken-*"));
         }
 
-        var before = outcomes.Where(o => !o.Owned).Select(o => o.Coins).Distinct().ToList();
-        var bought = outcomes.Where(o => o.Owned).Select(o => o.Coins).Distinct().ToList();
+        var before = outcomes.Where(o => !o.Holds).Select(o => o.Coins).Distinct().ToList();
+        var bought = outcomes.Where(o => o.Holds).Select(o => o.Coins).Distinct().ToList();
         string all = string.Join(", ", outcomes);
         Assert.True(before.Count == 1 && bought.Count == 1, $"the kills left more than one state on a side of the purchase: {all}");
-        Assert.True(before[0] - bought[0] == price, $"the character came for {before[0] - bought[0]} coins, not {price}: {all}");
+        Assert.True(before[0] - bought[0] == price, $"the purchase came for {before[0] - bought[0]} coins, not {price}: {all}");
     }
 
-    /// <summary>The index of the first character the run bought, from its log line "Buy : INDEX : True".</summary>
-    static int? FirstPurchase(GameProcess.Result played) =>
-        played.ErrorLines.FirstOrDefault(line => line.StartsWith(Bought, StringComparison.Ordinal)) is { } line
-            ? int.Parse(line.Split(" : ")[1], CultureInfo.InvariantCulture)
+    static Dictionary<string, string> Read(string path, string at) =>
+        !File.Exists(path) ? [] : SavedValues.TryRead(path) ?? throw new Xunit.Sdk.XunitException($"after {at}: {path} does not read whole");
+
+    /// <summary>What the run bought first, from its log line split at " : " without the line's lead ("1", "True"; "DoubleJump", "1").</summary>
+    static string[]? FirstPurchase(Goods goods, GameProcess.Result played) =>
+        played.ErrorLines.FirstOrDefault(line => line.StartsWith(goods.Logged, StringComparison.Ordinal)) is { } line
+            ? line.Split(" : ")
             : null;
 
     /// <summary>
@@ -80,9 +119,9 @@ public sealed class PurchaseKillTests(ITestOutputHelper output)
     /// halving: the steps before it are the runs and the box that came first, too many to kill
     /// one by one.
     /// </summary>
-    static int FirstStepAfterPurchase(Func<int, Trial> play)
+    static int FirstStepAfterPurchase(Goods goods, Func<int, Trial> play)
     {
-        bool Landed(int step) => FirstPurchase(play(step).Played) is not null;
+        bool Landed(int step) => FirstPurchase(goods, play(step).Played) is not null;
         int low = 0, high = 16;
         while (!Landed(high)) (low, high) = (high, high * 2);
         while (high - low > 1)
@@ -94,11 +133,11 @@ public sealed class PurchaseKillTests(ITestOutputHelper output)
         return high;
     }
 
-    Trial Run(string folder, int killAt)
+    static Trial Run(Goods goods, string folder, int killAt)
     {
         Directory.CreateDirectory(folder);
         string prefs = Path.Combine(folder, "prefs.txt");
-        File.WriteAllText(prefs, $"lanebound-prefs 1\nint Coin {StartingCoins}\nend 1\n");
+        File.WriteAllText(prefs, goods.Save);
         var played = GameProcess.Run(Shopping(prefs), Environment(folder, killAt));
         Assert.True(played.ExitCode == 0 || played.Errors.Contains(KilledAt, StringComparison.Ordinal), played.Errors);
         return new Trial(folder, prefs, played);

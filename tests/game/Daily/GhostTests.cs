@@ -1,9 +1,11 @@
 using System.Numerics;
+using Lanebound.Game.Economy;
 using Lanebound.Game.Autoplay;
 using Lanebound.Game.Controls;
 using Lanebound.Game.Daily;
 using Lanebound.Game.Runner;
 using Lanebound.Game.Scenes;
+using Lanebound.Game.Shop;
 using Lanebound.Game.Tests.Frontend;
 using Lanebound.Platform.Input;
 using Lanebound.Platform.Services;
@@ -147,9 +149,22 @@ public sealed class GhostTests : IDisposable
         d.world.KeepAcrossLoads(go);
     }
 
-    [Fact]
-    public void A_long_run_of_the_built_in_player_with_power_ups_is_raced_exactly_to_its_end()
+    /// <summary>Every power-up at <paramref name="level"/> in the side files of the test's folder, as the shop would leave them.</summary>
+    void Upgrade(int level)
     {
+        using var files = new FolderSaveFiles(Path.Combine(folder.Path, "prefs.txt"), new MemoryLog());
+        var store = files.Store(PowerUpUpgrades.StoreName, PowerUpUpgrades.Schema());
+        foreach (var powerUp in Enum.GetValues<Upgrade>()) store.SetInt(PowerUpUpgrades.Key(powerUp), level);
+    }
+
+    /// <summary>The power-ups' levels when the run is recorded and when it is raced: the ghost's last as long as they did in the run.</summary>
+    public static TheoryData<int, int> UpgradeLevels() => new() { { 0, 0 }, { PowerUpUpgrades.MaxLevel, 0 } };
+
+    [Theory]
+    [MemberData(nameof(UpgradeLevels))]
+    public void A_long_run_of_the_built_in_player_with_power_ups_is_raced_exactly_to_its_end(int recordedLevel, int racedLevel)
+    {
+        Upgrade(recordedLevel);
         var recorded = new Dictionary<int, Vector3>();
         int powerUps = 0;
         float distance;
@@ -169,6 +184,7 @@ public sealed class GhostTests : IDisposable
         Assert.True(distance > 200f, $"the recorded run went only {distance} units");
         Assert.True(powerUps > 0, "the recorded run took no power-up");
 
+        Upgrade(racedLevel);
         using var race = new DailyFixture(DailyFixture.Morning.AddHours(2), folder.Path, seed: 8);
         AutoPlay(race, skill: 1f);
         race.Step();

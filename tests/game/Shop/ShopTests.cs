@@ -158,22 +158,4 @@ public sealed class ShopTests : IDisposable
         // Every character has an accessory of its own, so the same parts also prove the rest are hidden.
         Assert.Contains(RunnerFigure.AccessoryParts, runner.ContainsKey);
     }
-
-    /// <summary>A store whose game dies at the write of one key.</summary>
-    sealed class DyingPreferences(IPreferences inner, string deadlyKey) : IPreferences
-    {
-        public int GetInt(string key, int defaultValue = 0) => inner.GetInt(key, defaultValue);
-        public void SetInt(string key, int value) { Die(key); inner.SetInt(key, value); }
-        public float GetFloat(string key, float defaultValue = 0f) => inner.GetFloat(key, defaultValue);
-        public void SetFloat(string key, float value) { Die(key); inner.SetFloat(key, value); }
-        public string GetString(string key, string defaultValue = "") => inner.GetString(key, defaultValue);
-        public void SetString(string key, string value) { Die(key); inner.SetString(key, value); }
-        public bool HasKey(string key) => inner.HasKey(key);
-        public void Batch(Action writes) => inner.Batch(writes);
-
-        void Die(string key)
-        {
-            if (key == deadlyKey) throw new IOException("the game died here");
-        }
-    }
 }
