@@ -22,7 +22,8 @@ internal sealed class AutoplayGame : IDisposable
     readonly GameSession session;
     readonly FrameStats stats = new();
 
-    public AutoplayGame(int seed, float skill)
+    /// <param name="before">Runs on the world before the run's scene loads, as a save made earlier would have it.</param>
+    public AutoplayGame(int seed, float skill, Action<World>? before = null)
     {
         var options = new LaunchOptions
         {
@@ -30,6 +31,7 @@ internal sealed class AutoplayGame : IDisposable
             PrefsFile = Path.Combine(folder, "prefs.txt"), FixedStep = Step,
         };
         session = Bootstrap.Start(options, new NoInput(), TextWriter.Null, name => name == "XDG_DATA_HOME" ? folder : null);
+        before?.Invoke(session.World);
         session.World.LoadSceneNow(options.Scene);
     }
 

@@ -50,6 +50,7 @@ public static class EconomyFigures
                 Console.WriteLine(Row(skill, sessions[skill], goals, perRun));
         if (sessions.Values.SelectMany(s => s).Any(s => !s.Finished)) Console.WriteLine("some sessions stopped short of their minutes: the game stood still on a screen");
         var reported = sessions[ReportedSkill];
+        Console.WriteLine(Upgraded(seeds, minutes, reported));
         Console.WriteLine(Invariant($"first_character_minutes={Minutes(goals[0], reported, 0):0.0} all_minutes={Minutes(goals[^1], reported, 0):0.0}"));
     }
 
@@ -70,11 +71,26 @@ public static class EconomyFigures
         return Skills.ToDictionary(skill => skill, skill => Enumerable.Range(1, seeds).Select(seed => played[(skill, seed)]).ToArray());
     }
 
+    /// <summary>
+    /// The boost the upgrades give, which the minutes above leave out: the same sessions at skill
+    /// 0.7 with every power-up at its top level.
+    /// </summary>
+    static string Upgraded(int seeds, double minutes, EconomySession[] atLevel0)
+    {
+        var upgraded = new EconomySession[seeds];
+        Parallel.For(0, seeds, new ParallelOptions { MaxDegreeOfParallelism = Environment.ProcessorCount },
+            i => upgraded[i] = EconomySession.Play(i + 1, ReportedSkill, minutes, RunCapMinutes, upgraded: true));
+        double top = PerMinute(upgraded), bottom = PerMinute(atLevel0);
+        return Invariant($"skill {ReportedSkill:0.0} with every power-up at level {EconomyRules.UpgradeLevels}: {top:0.0} coins/min, {(top / bottom - 1) * 100:+0;-0} % against level 0");
+    }
+
+    static double PerMinute(EconomySession[] sessions) => sessions.Sum(s => (double)s.Coins) / sessions.Sum(s => s.Minutes);
+
     static string Row(float skill, EconomySession[] sessions, Goal[] goals, int perRun)
     {
         double minutes = sessions.Sum(s => s.Minutes);
         int runs = sessions.Sum(s => s.Runs);
-        double perMinute = (sessions.Sum(s => (double)s.Coins) + (double)perRun * runs) / minutes;
+        double perMinute = PerMinute(sessions) + (double)perRun * runs / minutes;
         double missions = sessions.Sum(s => (double)s.MissionCoins) / minutes;
         double spent = sessions.Sum(s => (double)s.Spent) / minutes;
         return Invariant($"{skill,5:0.0} {perMinute,9:0.0} {runs,5} {sessions.Sum(s => s.Capped),6} {missions,8:0.0} {spent,6:0.0} {perRun,5} {string.Join(" ", goals.Select(g => $"{Minutes(g, sessions, perRun),11:0.0}"))}");

@@ -1,9 +1,12 @@
 using Lanebound.Game.Autoplay;
+using Lanebound.Game.Economy;
 using Lanebound.Game.Missions;
 using Lanebound.Game.Play;
 using Lanebound.Game.Run;
 using Lanebound.Game.Runner;
 using Lanebound.Game.Saves;
+using Lanebound.Game.Shop;
+using Lanebound.Platform.Core;
 
 namespace Lanebound.Bench;
 
@@ -51,10 +54,11 @@ internal sealed class EconomySession
     /// <paramref name="runCapMinutes"/> of play is ended there, booked as its game over would book
     /// it, and so is the run under way when the minutes are up.
     /// </summary>
-    public static EconomySession Play(int seed, float skill, double minutes, double runCapMinutes)
+    /// <param name="upgraded">Every power-up at its top level from the start, rather than a fresh save's level 0.</param>
+    public static EconomySession Play(int seed, float skill, double minutes, double runCapMinutes, bool upgraded = false)
     {
         var session = new EconomySession();
-        using var game = new AutoplayGame(seed, skill);
+        using var game = new AutoplayGame(seed, skill, upgraded ? UpgradeAll : null);
         // Restart from every game over: a visit to the menu would spend the coins in the shop.
         game.World.FindObjectOfType<MenuPlayer>()!.exitEvery = int.MaxValue;
         game.World.Service<RunEvents>().RunEnded += result =>
@@ -92,6 +96,12 @@ internal sealed class EconomySession
         session.Note(purse.Coins);
         session.MissionCoins = game.World.Service<MissionBoard>().CoinsPaid;
         return session;
+    }
+
+    static void UpgradeAll(World world)
+    {
+        var store = world.SaveFiles.Store(PowerUpUpgrades.StoreName, PowerUpUpgrades.Schema());
+        foreach (var powerUp in EconomyRules.Upgrades) store.SetInt(PowerUpUpgrades.Key(powerUp), PowerUpUpgrades.MaxLevel);
     }
 
     void Note(int coins)
