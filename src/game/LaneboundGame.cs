@@ -1,4 +1,5 @@
 using Lanebound.Game.Ads;
+using Lanebound.Game.Arena;
 using Lanebound.Game.Autoplay;
 using Lanebound.Game.Controls;
 using Lanebound.Game.Daily;
@@ -25,8 +26,8 @@ namespace Lanebound.Game;
 /// <summary>
 /// The game as a host sees it, and the one place a world is made into the game: the content is
 /// checked, the services, the scenes and the content go in, the built-in player joins, the key
-/// bindings are restored for a replay. Both hosts, the daily course's hidden ghost world, the soak
-/// and the benchmarks set the game up through here, so they all run the very same game; a host
+/// bindings, the upgrade levels and the missions are restored for a replay. Both hosts, the
+/// daily course's hidden ghost world, the soak and the benchmarks set the game up through here, so they all run the very same game; a host
 /// adds only what lives outside the game (files, the window, the sound device).
 /// </summary>
 public static class LaneboundGame
@@ -45,10 +46,12 @@ public static class LaneboundGame
     [
         MissionSaves.StoreName + ".txt",
         BestRuns.StoreName + ".txt",
+        BestScore.StoreName + ".txt",
         HintBook.StoreName + ".txt",
         ControlBindings.StoreName + ".txt",
         AdPacing.StoreName + ".txt",
         PowerUpUpgrades.StoreName + ".txt",
+        ArenaBest.StoreName + ".txt",
         DailyBest.FileName,
     ];
 
@@ -115,15 +118,23 @@ public static class LaneboundGame
     /// <summary>The store of the power-ups' upgrade levels among <paramref name="saveFiles"/>.</summary>
     static IPreferences UpgradesStore(ISaveFiles saveFiles) => saveFiles.Store(PowerUpUpgrades.StoreName, PowerUpUpgrades.Schema());
 
-    /// <summary>The side stores that shape a run (the key bindings, the upgrade levels) as a recording's header keeps them.</summary>
-    public static IEnumerable<KeyValuePair<string, string>> RecordedSideStores(ISaveFiles saveFiles) =>
-        [.. RecordedControls.Settings(BindingsStore(saveFiles)), .. RecordedUpgrades.Settings(UpgradesStore(saveFiles))];
+    /// <summary>The missions' store among <paramref name="saveFiles"/>.</summary>
+    static IPreferences MissionsStore(ISaveFiles saveFiles) => saveFiles.Store(MissionSaves.StoreName, MissionSaves.Schema());
 
-    /// <summary>A replay plays on the keys and the upgrades its recording was made with: they go into its own saves, which are in memory.</summary>
+    /// <summary>
+    /// The side stores that shape a run as a recording's header keeps them, so its replay plays as
+    /// it was played: the key bindings (a key does what it did), the upgrade levels, and the
+    /// missions (they finish in the same frames, and the score rises with the same multiplier).
+    /// </summary>
+    public static IEnumerable<KeyValuePair<string, string>> RecordedSideStores(ISaveFiles saveFiles) =>
+        [.. RecordedControls.Settings(BindingsStore(saveFiles)), .. RecordedUpgrades.Settings(UpgradesStore(saveFiles)), .. RecordedMissions.Settings(MissionsStore(saveFiles))];
+
+    /// <summary>A replay plays on the keys, the upgrades and the missions its recording was made with: they go into its own saves, which are in memory.</summary>
     public static void RestoreSideStores(ReplayHeader header, ISaveFiles saveFiles)
     {
         RecordedControls.Restore(header, BindingsStore(saveFiles));
         RecordedUpgrades.Restore(header, UpgradesStore(saveFiles));
+        RecordedMissions.Restore(header, MissionsStore(saveFiles));
     }
 
     /// <summary>The running totals of the world's runs, for the closing figures.</summary>

@@ -20,5 +20,7 @@ public sealed class GameRunStats : IRunStats
 
     public int LeftTrack => LaneboundGame.Runs(world).LeftTrack;
 
+    public int Score => LaneboundGame.Runs(world).BestScore;
+
     public bool Loading => LaneboundGame.Loading;
 }

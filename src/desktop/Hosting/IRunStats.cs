@@ -21,6 +21,9 @@ public interface IRunStats
     /// <summary>Runs that ended because the runner left the street.</summary>
     int LeftTrack => 0;
 
+    /// <summary>The best score of the runs played, the run in progress included.</summary>
+    int Score => 0;
+
     /// <summary>The game is still building its scene (the track's pieces are made over several frames).</summary>
     bool Loading => false;
 }

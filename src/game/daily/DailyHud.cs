@@ -14,14 +14,23 @@ public static class DailyHud
 
     /// <summary>
     /// The line, in the run's HUD panel so that it goes with it; empty and hidden until there is a
-    /// ghost. Narrow enough to keep clear of the coin count at the right, even at four digits.
+    /// ghost. At the right under the coin count, clear of the score's line under the distance and
+    /// of the power-up bars at the left.
     /// </summary>
     public static Text GhostLine(World world, GUIManager_Classe hud)
     {
         var panel = hud.UI_Game?.Transform ?? hud.Transform;
-        var line = Labels.Shadowed(world, panel, "txtGhost", TopCentre, new Vector2(0, -200), new Vector2(460, 70), TopCentre, 40,
-            TextAnchor.MiddleCenter, GhostBlue, WidgetKit.SoftShadow, bold: true);
+        var line = Labels.Shadowed(world, panel, "txtGhost", TopRight, UnderCoins(hud), new Vector2(460, 70), TopRight, 40,
+            TextAnchor.MiddleRight, GhostBlue, WidgetKit.SoftShadow, bold: true);
         line.GameObject.SetActive(false);
         return line;
+    }
+
+    /// <summary>Right under the coin count, at the screen's right margin.</summary>
+    static Vector2 UnderCoins(GUIManager_Classe hud)
+    {
+        const float margin = 40, gap = 6;
+        var coins = hud.txtCoin?.GetComponent<UiRect>();
+        return coins is null ? new Vector2(-margin, -400) : new Vector2(-margin, coins.anchoredPosition.Y - coins.sizeDelta.Y - gap);
     }
 }

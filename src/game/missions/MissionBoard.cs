@@ -13,6 +13,9 @@ namespace Lanebound.Game.Missions;
 /// file; on screen it stays, done, until the next run begins, when the replacement starts
 /// counting. A mission of one run counts from nothing each run; one counted in total banks each
 /// run's count when the run ends, so a run the game never finished adds nothing, as its coins do not.
+/// Every <see cref="MissionsPerMultiplier"/> missions finished raise the score multiplier by 1, up
+/// to <see cref="ScoreMultiplier.Max"/>; the count is written with the payout of the mission that
+/// makes it, and the multiplier counts from that frame on, in the run that raised it too.
 /// Made on first use, by the screens that show the missions; a payout a kill interrupted is settled
 /// then, before any scene can change the coins.
 /// </summary>
@@ -22,6 +25,9 @@ public sealed class MissionBoard : WorldService
 
     /// <summary>A finished mission is not drawn again until this many missions have been finished, itself included.</summary>
     public const int RecentlyDone = 3;
+
+    /// <summary>Missions to finish for each rise of the score multiplier.</summary>
+    public const int MissionsPerMultiplier = 3;
 
     readonly RunTally run = new();
     readonly ActiveMission[] slots = new ActiveMission[Slots];
@@ -34,6 +40,17 @@ public sealed class MissionBoard : WorldService
 
     /// <summary>This run's counts so far.</summary>
     public RunTally Run => run;
+
+    /// <summary>The score multiplier the missions finished so far have earned: 1, and 1 more for every set of <see cref="MissionsPerMultiplier"/>.</summary>
+    public int Multiplier => MultiplierFor(MultiplierMissions);
+
+    /// <summary>Missions of the set under way finished so far, from 0 to <see cref="MissionsPerMultiplier"/> − 1.</summary>
+    public int SetDone => MultiplierMissions % MissionsPerMultiplier;
+
+    int MultiplierMissions => Math.Max(0, store.GetInt(MissionSaves.MultiplierMissions, 0));
+
+    /// <summary>The multiplier <paramref name="finished"/> missions earn.</summary>
+    public static int MultiplierFor(int finished) => (int)Math.Min(ScoreMultiplier.Max, 1L + finished / MissionsPerMultiplier);
 
     /// <summary>Coins the missions have paid in this session.</summary>
     public long CoinsPaid { get; private set; }
@@ -48,6 +65,7 @@ public sealed class MissionBoard : WorldService
         table = new MissionFile(MissionFile.ShippedPath).Load();
         store = OpenStore();
         MissionPayout.Settle(store, World.Service<Purse>(), World.Log);
+        World.Service<ScoreMultiplier>().Value = Multiplier;
         Refresh();
         var events = World.Service<RunEvents>();
         events.RunStarted += Started;
@@ -156,15 +174,20 @@ public sealed class MissionBoard : WorldService
         var active = new HashSet<string>(StringComparer.Ordinal);
         for (int i = 0; i < Slots; i++) active.Add(store.GetString(MissionSaves.Mission(i), ""));
         var next = MissionDraw.Next(table, draws, active, recent);
+        int before = Multiplier;
+        int counted = MultiplierMissions < int.MaxValue ? MultiplierMissions + 1 : int.MaxValue;
         MissionPayout.Pay(store, World.Service<Purse>(), done.Mission.Reward, () =>
         {
             store.SetString(MissionSaves.Mission(slot), next.Key);
             store.SetFloat(MissionSaves.Progress(slot), 0f);
             store.SetInt(MissionSaves.Draws, draws + 1);
             store.SetString(MissionSaves.Recent, string.Join(MissionSaves.RecentSeparator, recent));
+            store.SetInt(MissionSaves.MultiplierMissions, counted);
         });
         CoinsPaid += done.Mission.Reward;
+        World.Service<ScoreMultiplier>().Value = Multiplier;
         World.Log.Write($"Mission done: {done.Mission.Text} (+{done.Mission.Reward} coins); next: {next.Text}");
+        if (Multiplier > before) World.Log.Write($"Score multiplier up: x{Multiplier}");
         Finished?.Invoke(done.Mission);
     }
 }

@@ -6,7 +6,9 @@ namespace Lanebound.Game.Missions;
 
 /// <summary>
 /// Shows the three missions, a row each: the text, a bar and the count toward the target, and
-/// the reward. A finished mission's row turns green. Each figure is redrawn only when it changes.
+/// the reward. A finished mission's row turns green. The menu's card also shows the score
+/// multiplier the missions have earned and how far the set under way has come. Each figure is
+/// redrawn only when it changes.
 /// </summary>
 public sealed class MissionCard : Behaviour
 {
@@ -21,6 +23,9 @@ public sealed class MissionCard : Behaviour
 
     public MissionBoard? board;
 
+    /// <summary>The score multiplier and the set under way ("Score x3: 1/3 missions to x4"); the menu's card has one.</summary>
+    public Text? multiplier;
+
     /// <summary>Whether the card shows the file's missions afresh when it starts: the menu's does, after a run.</summary>
     public bool refreshOnStart;
 
@@ -30,6 +35,7 @@ public sealed class MissionCard : Behaviour
     readonly Mission?[] shownMission = new Mission?[MissionBoard.Slots];
     readonly long[] shownCount = new long[MissionBoard.Slots];
     readonly bool[] shownDone = new bool[MissionBoard.Slots];
+    int shownMultiplier, shownSetDone = -1;
 
     protected override void OnStart()
     {
@@ -42,6 +48,7 @@ public sealed class MissionCard : Behaviour
     void Show()
     {
         if (board is null) return;
+        ShowMultiplier(board);
         for (int i = 0; i < MissionBoard.Slots; i++)
         {
             var active = board.Shown[i];
@@ -50,6 +57,23 @@ public sealed class MissionCard : Behaviour
             if (shownMission[i] == active.Mission && shownCount[i] == count && shownDone[i] == active.Done) continue;
             Row(i, active, progress, count);
         }
+    }
+
+    void ShowMultiplier(MissionBoard shown)
+    {
+        if (multiplier is null || shownMultiplier == shown.Multiplier && shownSetDone == shown.SetDone) return;
+        shownMultiplier = shown.Multiplier;
+        shownSetDone = shown.SetDone;
+        multiplier.text = MultiplierText(shownMultiplier, shownSetDone);
+    }
+
+    /// <summary>"Score x3: 1/3 missions to x4", or "Score x30, the top" once no set raises it.</summary>
+    public static string MultiplierText(int multiplier, int setDone)
+    {
+        string now = "Score x" + multiplier.ToString(CultureInfo.InvariantCulture);
+        if (multiplier >= Run.ScoreMultiplier.Max) return now + ", the top";
+        return now + ": " + setDone.ToString(CultureInfo.InvariantCulture) + "/" + MissionBoard.MissionsPerMultiplier.ToString(CultureInfo.InvariantCulture)
+            + " missions to x" + (multiplier + 1).ToString(CultureInfo.InvariantCulture);
     }
 
     void Row(int i, ActiveMission active, float progress, long count)

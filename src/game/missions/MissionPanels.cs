@@ -24,11 +24,20 @@ public static class MissionPanels
     /// <summary>What the missions hang on the menu: their card, last on the main view.</summary>
     public static void Register(MenuHooks menu) => menu.mainEnd += (world, main) => MenuCard(world, main);
 
-    /// <summary>The menu's card, anchored to the top of the main view; it shows the missions afresh each time the menu opens.</summary>
+    /// <summary>Under the menu's card, the tab that shows the score multiplier.</summary>
+    public static readonly Vector2 MultiplierSize = new(720, 70);
+
+    /// <summary>
+    /// The menu's card, anchored to the top of the main view, with the score multiplier on a tab
+    /// under it; it shows the missions afresh each time the menu opens.
+    /// </summary>
     public static MissionCard MenuCard(World world, Transform mainView)
     {
         var card = Card(world, mainView, TopCentre, MenuPosition, MenuSize, rowGap: 88, fontSize: 36);
         card.refreshOnStart = true;
+        var tab = WidgetKit.Card(world, card.Transform, "MultiplierTab", Centre, new Vector2(0, -(MenuSize.Y + MultiplierSize.Y) / 2 - 6), MultiplierSize);
+        card.multiplier = Label(world, tab.Transform, "txtMultiplier", Centre, Vector2.Zero, MultiplierSize - new Vector2(2 * Edge, 0), 36, TextAnchor.MiddleCenter);
+        card.multiplier.color = MissionCard.RewardColour;
         return card;
     }
 

@@ -6,7 +6,8 @@ namespace Lanebound.Game.Missions;
 /// <summary>
 /// The keys of the missions' own file, kept beside the saved progress ("prefs.missions.txt"):
 /// each slot's mission by its key and the count it has banked, how many missions have been drawn,
-/// and a payout on its way into the saved "Coin" (see <see cref="MissionPayout"/>).
+/// the missions finished toward the score multiplier, and a payout on its way into the saved
+/// "Coin" (see <see cref="MissionPayout"/>).
 /// </summary>
 public static class MissionSaves
 {
@@ -20,6 +21,13 @@ public static class MissionSaves
     public const string Recent = "recent";
 
     public const char RecentSeparator = ',';
+
+    /// <summary>
+    /// Integer, default 0: missions finished since the score multiplier began to be kept, each
+    /// written in the same unit as its payout; every <see cref="MissionBoard.MissionsPerMultiplier"/>
+    /// of them raise it by 1. A save from before it was kept reads 0, so its multiplier starts at 1.
+    /// </summary>
+    public const string MultiplierMissions = "multiplierMissions";
 
     /// <summary>Text, default empty: a payout recorded but maybe not yet made, as "COIN_BEFORE REWARD".</summary>
     public const string Payout = "payout";
@@ -36,6 +44,7 @@ public static class MissionSaves
     /// <summary>The types kept; a count below 0 is damage too, and so is banked progress that is not a finite amount, since an infinite one would pay its reward at the next run.</summary>
     public static PreferenceSchema Schema() => new PreferenceSchema()
         .Key<int>(Draws, draws => draws >= 0, "a count of 0 or more")
+        .Key<int>(MultiplierMissions, done => done >= 0, "a count of 0 or more")
         .Key<string>(Payout)
         .Key<string>(Recent)
         .KeysStartingWith<string>(MissionPrefix)

@@ -8,10 +8,10 @@ using Lanebound.Platform.UI;
 namespace Lanebound.Game.Play;
 
 /// <summary>
-/// The in-run HUD: the loading bar while the track is built, then distance, coins and a bar for
-/// each running power-up; the pause panel (the other half of this class); and the game-over
-/// panel, which books the run's coins and the best distance. Its click operations are bound to
-/// the HUD's buttons.
+/// The in-run HUD: the loading bar while the track is built, then distance, score with its
+/// multiplier, coins and a bar for each running power-up; the pause panel (the other half of
+/// this class); and the game-over panel, which books the run's coins, the best distance and the
+/// best score. Its click operations are bound to the HUD's buttons.
 /// </summary>
 public sealed partial class GUIManager_Classe : Behaviour
 {
@@ -40,8 +40,21 @@ public sealed partial class GUIManager_Classe : Behaviour
     /// <summary>The loading percentage written beside the bar, as a whole number.</summary>
     public Text? txtLoadingPercent;
 
-    /// <summary>Shown on the game-over panel when the run beat the saved best distance.</summary>
+    /// <summary>Shown on the game-over panel when the run beat the best score.</summary>
     public GameObject? obj_NewBest;
+
+    /// <summary>Beside the best distance on the game-over panel, when the run beat that too.</summary>
+    public GameObject? obj_NewRecord;
+
+    /// <summary>The run's score, beside the distance.</summary>
+    public Text? txtPoints;
+
+    /// <summary>The score multiplier in force, beside the score: "x3".</summary>
+    public Text? txtMultiplier;
+
+    /// <summary>The finished run's score and the best score, on the game-over panel.</summary>
+    public Text? txtRunScore;
+    public Text? txtBestRunScore;
 
     /// <summary>Beside the saved total on the game-over panel: what this run added to it ("+30").</summary>
     public Text? txtRunCoins;
@@ -56,8 +69,11 @@ public sealed partial class GUIManager_Classe : Behaviour
 
     readonly ShownNumber shownDistance = new();
     readonly ShownNumber shownCoin = new();
+    readonly ShownNumber shownPoints = new();
+    readonly ShownNumber shownMultiplier = new();
     readonly ShownNumber shownPercent = new();
     Purse? purse;
+    ScoreMultiplier? multiplier;
 
     /// <summary>The loading bar as it stands, trailing the generator's own percentage.</summary>
     public float PercentShown => percentCount;
@@ -123,6 +139,8 @@ public sealed partial class GUIManager_Classe : Behaviour
         if (run is null) return;
         shownDistance.ShowWhole(txtDistance, run.distance);
         shownCoin.ShowGeneral(txtCoin, run.coin);
+        shownPoints.ShowCount(txtPoints, run.score);
+        shownMultiplier.ShowTimes(txtMultiplier, (multiplier ??= World.Service<ScoreMultiplier>()).Value);
         if (ControlleClasse.instace is not { } runner) return;
         PowerUpBar(runner.timeJump, obj_PU_Shoe, PU_Shoe);
         PowerUpBar(runner.timeSprint, obj_PU_Sprint, PU_Sprint);
@@ -139,19 +157,25 @@ public sealed partial class GUIManager_Classe : Behaviour
 
     /// <summary>
     /// The run has ended: the purse books its coins onto the saved total and a better distance as
-    /// the record (both in one write), and the panel shows all three. The totals then follow the
-    /// purse while the panel is up, so coins paid after the booking show too.
+    /// the record (both in one write), a better score becomes the best score in its own store,
+    /// and the panel shows them all, "NEW BEST!" for the score. The totals then follow the purse
+    /// while the panel is up, so coins paid after the booking show too. The run driver calls this
+    /// inside the end of the run's unit on the disk, so the best score lands with the rest.
     /// </summary>
     public void showGameOver()
     {
         var run = GameAttribute.gameAttribute;
         float distance = run?.distance ?? 0f;
         var booked = Purse.BookRun(run?.coin ?? 0f, distance);
+        var scored = World.Service<BestScore>().Book(run?.score ?? 0);
         ShowTotal(booked.Coins);
         ShowBest(booked.Record);
         SetWhole(txtScore, distance);
+        SetCount(txtRunScore, run?.score ?? 0);
+        SetCount(txtBestRunScore, scored.Best);
         if (txtRunCoins is not null) txtRunCoins.text = RunCoinsText(run?.coin ?? 0f);
-        if (obj_NewBest is not null) obj_NewBest.SetActive(booked.NewBest);
+        obj_NewBest?.SetActive(scored.NewBest);
+        obj_NewRecord?.SetActive(booked.NewBest);
         Hide(UI_Game);
         Show(UI_GameOver);
     }
@@ -172,6 +196,11 @@ public sealed partial class GUIManager_Classe : Behaviour
     static void SetWhole(Text? label, float value)
     {
         if (label is not null) label.text = ShownNumber.Whole(value);
+    }
+
+    static void SetCount(Text? label, int count)
+    {
+        if (label is not null) label.text = count.ToString(System.Globalization.CultureInfo.InvariantCulture);
     }
 
     static void Show(GameObject? go) => go?.SetActive(true);

@@ -89,6 +89,7 @@ public sealed class GameControllerClasse : Behaviour, IRunDriver
     {
         float d = run.speed * Time.DeltaTime;
         run.distance += d;
+        run.ScoreDistance();
         distanceCheck += d;
         if (distanceCheck < speedAddEveryDistance) return;
         run.speed += speedAdd;
@@ -125,7 +126,7 @@ public sealed class GameControllerClasse : Behaviour, IRunDriver
         {
             run.isPlaying = false;
             World.Service<RunStats>().RunEnded(run);
-            World.Service<RunEvents>().Ended(new RunResult(run.distance, Purse.WholeCoins(run.coin)));
+            World.Service<RunEvents>().Ended(new RunResult(run.distance, Purse.WholeCoins(run.coin), run.score));
         }
         if (GUIManager_Classe.instance is { } hud && hud.IsAlive()) hud.showGameOver();
     }

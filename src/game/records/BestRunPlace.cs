@@ -28,7 +28,7 @@ public sealed class BestRunPlace : Behaviour
         // A selection below the shop's first character (a store written by hand) ran in the first
         // one's clothes, and a negative index would not read back from the table.
         int character = Math.Max(0, World.Prefs.GetInt(SaveKeys.SelectPlayer, 0));
-        var run = new BestRun(result.Distance, result.Coins, character, DateOnly.FromDateTime(World.Clock.Now));
+        var run = new BestRun(result.Distance, result.Coins, character, DateOnly.FromDateTime(World.Clock.Now), result.Score);
         LastPlace = World.Service<BestRuns>().Book(run);
         if (txtPlace is not null) txtPlace.text = PlaceText(LastPlace);
     }

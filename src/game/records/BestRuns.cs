@@ -15,7 +15,7 @@ public sealed class BestRuns : WorldService
     public const string StoreName = "best";
     public const string KeyPrefix = "run";
 
-    BestRunsTable table = new();
+    BestRunsTable? table;
     IPreferences? store;
 
     /// <summary>The runs as they rank, best first.</summary>
@@ -39,7 +39,7 @@ public sealed class BestRuns : WorldService
     BestRunsTable Table()
     {
         var current = Open();
-        if (!ReferenceEquals(current, store))
+        if (table is null || !ReferenceEquals(current, store))
         {
             store = current;
             table = Read(current);
@@ -53,7 +53,7 @@ public sealed class BestRuns : WorldService
     /// <summary>Each place that holds a run joins the table where it ranks; a text that is no run is left out, with a line in the log.</summary>
     BestRunsTable Read(IPreferences from)
     {
-        var read = new BestRunsTable();
+        var read = new BestRunsTable(World.Service<Economy.Economy>().Rules.CoinPoints);
         for (int place = 1; place <= BestRunsTable.Size; place++)
         {
             string text = from.GetString(Key(place), "");

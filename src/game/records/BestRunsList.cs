@@ -6,8 +6,8 @@ using Lanebound.Platform.UI;
 namespace Lanebound.Game.Records;
 
 /// <summary>
-/// The best runs as the menu lists them, one row per place: place, distance, coins, the
-/// character's name and the date. Filled each time the panel opens; with no run yet the panel
+/// The best runs as the menu lists them, one row per place: place, score, distance, coins, the
+/// character's name and the date. A run kept before runs were scored shows a dash for its score. Filled each time the panel opens; with no run yet the panel
 /// says so instead.
 /// </summary>
 public sealed class BestRunsList : Behaviour
@@ -16,7 +16,7 @@ public sealed class BestRunsList : Behaviour
     public sealed class Row
     {
         public GameObject? line;
-        public Text? place, distance, coins, character, date;
+        public Text? place, score, distance, coins, character, date;
     }
 
     public readonly List<Row> rows = new();
@@ -26,6 +26,9 @@ public sealed class BestRunsList : Behaviour
 
     /// <summary>The shop's characters by index; a run booked with an index past them wore the first, as the run does.</summary>
     public IReadOnlyList<string> characterNames = [];
+
+    /// <summary>In the score's cell of a run kept before runs were scored.</summary>
+    public const string NoScore = "-";
 
     protected override void OnEnable() => Show();
 
@@ -45,6 +48,7 @@ public sealed class BestRunsList : Behaviour
     void Fill(Row row, int place, BestRun run)
     {
         Set(row.place, place.ToString(CultureInfo.InvariantCulture));
+        Set(row.score, run.Score is int score ? score.ToString(CultureInfo.InvariantCulture) : NoScore);
         Set(row.distance, ShownNumber.Whole(run.Distance));
         Set(row.coins, run.Coins.ToString(CultureInfo.InvariantCulture));
         Set(row.character, NameOf(run.Character));

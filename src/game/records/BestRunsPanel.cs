@@ -18,13 +18,13 @@ namespace Lanebound.Game.Records;
 public static class BestRunsPanel
 {
     /// <summary>Where each column's label sits across the card, and how wide it is.</summary>
-    static readonly (float X, float Width)[] Columns = [(-415, 70), (-280, 180), (-95, 170), (75, 150), (305, 290)];
+    static readonly (float X, float Width)[] Columns = [(-440, 60), (-305, 190), (-115, 170), (45, 130), (185, 130), (370, 220)];
 
     const float FirstRowY = 440;
     const float RowHeight = 92;
     const float RowGap = 8;
-    const float RowFont = 40;
-    const float HeadingFont = 34;
+    const float RowFont = 34;
+    const float HeadingFont = 30;
 
     /// <summary>The button on the main view (built already) and the panel behind it.</summary>
     public static void Menu(World world, Transform canvas, UIMainClasse menu, MenuNavigation keys)
@@ -34,7 +34,7 @@ public static class BestRunsPanel
         menu.obj_BestRuns = panel;
         Card(world, panel.Transform, "Card", Centre, new Vector2(0, 20), new Vector2(980, 1540));
         Label(world, panel.Transform, "Heading", "Best runs", Centre, new Vector2(0, 650), new Vector2(900, 120), 84, GoldText);
-        Line(world, panel.Transform, "Columns", FirstRowY + RowHeight, ["#", "Distance", "Coins", "Runner", "Date"], HeadingFont, GoldText);
+        Line(world, panel.Transform, "Columns", FirstRowY + RowHeight, ["#", "Score", "Distance", "Coins", "Runner", "Date"], HeadingFont, GoldText);
         var list = panel.AddComponent<BestRunsList>();
         list.characterNames = ShopCatalog.All.Select(c => c.name).ToArray();
         for (int i = 0; i < BestRunsTable.Size; i++) list.rows.Add(Row(world, panel.Transform, i));
@@ -48,7 +48,7 @@ public static class BestRunsPanel
         string[] empty = [.. Enumerable.Repeat("", Columns.Length)];
         var line = Line(world, panel, "Place" + (index + 1), FirstRowY - index * RowHeight, empty, RowFont, Colour.White);
         var labels = line.Transform.Children.Select(c => c.GameObject.GetComponent<Text>()!).ToArray();
-        return new BestRunsList.Row { line = line, place = labels[0], distance = labels[1], coins = labels[2], character = labels[3], date = labels[4] };
+        return new BestRunsList.Row { line = line, place = labels[0], score = labels[1], distance = labels[2], coins = labels[3], character = labels[4], date = labels[5] };
     }
 
     /// <summary>One line of the table: a label per column, under one object so it shows or hides whole.</summary>
@@ -64,7 +64,7 @@ public static class BestRunsPanel
     /// <summary>The place line on the game-over panel, between the coin row and Restart, and the booking behind it.</summary>
     public static void GameOver(World world, GameObject panel, GUIManager_Classe hud)
     {
-        var place = Labels.Shadowed(world, panel.Transform, "txtPlace", Centre, new Vector2(0, -170), new Vector2(740, 58), Centre, 44,
+        var place = Labels.Shadowed(world, panel.Transform, "txtPlace", Centre, new Vector2(0, -230), new Vector2(740, 58), Centre, 44,
             TextAnchor.MiddleCenter, GoldText, Ink, bold: true);
         hud.GameObject.AddComponent<BestRunPlace>().txtPlace = place;
     }

@@ -1,11 +1,12 @@
 namespace Lanebound.Game.Records;
 
 /// <summary>
-/// The best runs in order, best first, at most <see cref="Size"/> of them. Farther runs rank
-/// higher; of two as far, the one with more coins; of two alike in both, the earlier keeps its
-/// place. A run that does not beat the last of a full table is not taken.
+/// The best runs in order, best first, at most <see cref="Size"/> of them. Runs with a higher
+/// score rank higher (see <see cref="BestRun.RankScore"/>, at the coin points it was made with);
+/// of two alike, the farther, then the one with more coins; of two alike in all, the earlier
+/// keeps its place. A run that does not beat the last of a full table is not taken.
 /// </summary>
-public sealed class BestRunsTable
+public sealed class BestRunsTable(int coinPoints)
 {
     public const int Size = 10;
 
@@ -27,7 +28,7 @@ public sealed class BestRunsTable
     int PlaceFor(BestRun run)
     {
         int at = 0;
-        while (at < runs.Count && !run.Beats(runs[at])) at++;
+        while (at < runs.Count && !run.Beats(runs[at], coinPoints)) at++;
         return at;
     }
 }

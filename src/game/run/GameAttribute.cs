@@ -20,6 +20,17 @@ public sealed class GameAttribute : Behaviour
     public float speed = 5;
     public float life = 3;
 
+    /// <summary>The run's score so far (see <see cref="RunScore"/>): grown as whole units of distance are run and coins are picked up.</summary>
+    public int score;
+
+    /// <summary>Whole units of <see cref="distance"/> the score has counted already.</summary>
+    int scoredUnits;
+
+    ScoreMultiplier? multiplier;
+
+    /// <summary>What a coin scores, from the economy's rules, read once the run state starts.</summary>
+    int coinPoints;
+
     static readonly WorldStatic<GameAttribute?> published = new("GameAttribute.gameAttribute");
 
     /// <summary>The run state that started most recently in the world that is running; all readers go through it.</summary>
@@ -32,6 +43,7 @@ public sealed class GameAttribute : Behaviour
         if (gameAttribute is { } earlier && earlier != this && earlier.World == World) World.Destroy(earlier.GameObject);
         gameAttribute = this;
         World.KeepAcrossLoads(GameObject);
+        coinPoints = World.Service<Economy.Economy>().Rules.CoinPoints;
         StartValues();
     }
 
@@ -49,12 +61,36 @@ public sealed class GameAttribute : Behaviour
         pause = false;
         ageless = false;
         deleyDetect = false;
+        score = 0;
+        scoredUnits = 0;
         speed = starterSpeed;
         life = starterLife;
     }
 
     /// <summary>Adds <paramref name="amountCount"/> world units per second of smoothed frame time.</summary>
-    public void CountDistance(float amountCount) => distance += Time.SmoothDeltaTime * amountCount;
+    public void CountDistance(float amountCount)
+    {
+        distance += Time.SmoothDeltaTime * amountCount;
+        ScoreDistance();
+    }
+
+    /// <summary>
+    /// Scores the whole units <see cref="distance"/> has gained since the last call, each worth the
+    /// multiplier in force now; called wherever the distance grows. A distance that shrinks scores
+    /// nothing until it has run past what was counted.
+    /// </summary>
+    public void ScoreDistance()
+    {
+        float whole = MathF.Floor(distance);
+        if (!(whole > scoredUnits)) return;
+        int units = whole >= int.MaxValue ? int.MaxValue : (int)whole;
+        multiplier ??= World.Service<ScoreMultiplier>();
+        score = RunScore.Sum(score, (long)(units - scoredUnits) * multiplier.Value);
+        scoredUnits = units;
+    }
+
+    /// <summary>Scores a coin picked up, double while the coin multiplier runs.</summary>
+    public void ScoreCoin(bool coinMultiplier) => score = RunScore.Sum(score, RunScore.OfCoin(coinPoints, coinMultiplier));
 
     /// <summary>An obstacle hit shakes the follow camera.</summary>
     public void ActiveShakeCamera() => World.Service<RunLinks>().ShakeCamera();

@@ -4,13 +4,14 @@ namespace Lanebound.Game.Run;
 
 /// <summary>
 /// Figures over all runs of one world: runs ended, and distance and coins with the run in
-/// progress included, the highest speed the runner ran at and the runs that ended because it
-/// left the street. The command line's closing stats line reads them.
+/// progress included, the best score of them, the highest speed the runner ran at and the runs
+/// that ended because it left the street. The command line's closing stats line reads them.
 /// </summary>
 public sealed class RunStats : WorldService
 {
     float bookedDistance;
     float bookedCoins;
+    int bookedBestScore;
     GameAttribute? booked;
 
     public int Runs { get; private set; }
@@ -25,11 +26,15 @@ public sealed class RunStats : WorldService
 
     public float Coins => bookedCoins + Open(r => r.coin);
 
+    /// <summary>The best score of the runs ended and the run in progress.</summary>
+    public int BestScore => Math.Max(bookedBestScore, Open(r => r.score));
+
     internal void RunEnded(GameAttribute run)
     {
         Runs++;
         bookedDistance += run.distance;
         bookedCoins += run.coin;
+        bookedBestScore = Math.Max(bookedBestScore, run.score);
         booked = run;
     }
 
@@ -40,9 +45,9 @@ public sealed class RunStats : WorldService
     /// <summary>A restart puts the run state back to zero; from then on it is a new open run.</summary>
     internal void RunStarted() => booked = null;
 
-    float Open(Func<GameAttribute, float> value)
+    T Open<T>(Func<GameAttribute, T> value) where T : struct
     {
         var run = GameAttribute.gameAttribute;
-        return run is null || run == booked ? 0f : value(run);
+        return run is null || run == booked ? default : value(run);
     }
 }

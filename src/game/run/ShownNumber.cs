@@ -6,14 +6,15 @@ namespace Lanebound.Game.Run;
 /// <summary>
 /// A number on a label that changes far less often than frames pass: the text is written only
 /// when the value shown changes, and then into the label's own characters, so a HUD counting
-/// the distance and the coins allocates nothing at all.
+/// the distance, the coins and the score allocates nothing at all.
 /// </summary>
 internal sealed class ShownNumber
 {
     /// <summary>Characters enough for any whole count, or a float in its shortest form, with a sign.</summary>
     const int Room = 32;
 
-    float shown;
+    /// <summary>The value on the label; a double holds every float and every whole count exactly.</summary>
+    double shown;
     bool any;
 
     /// <summary>The value with its fraction dropped, in decimal digits: 299.9 shows 299.</summary>
@@ -37,6 +38,25 @@ internal sealed class ShownNumber
         label!.SetText(chars[..length]);
     }
 
+    /// <summary>A whole count, in decimal digits: a score.</summary>
+    public void ShowCount(Text? label, int count)
+    {
+        if (!Changes(label, count)) return;
+        Span<char> chars = stackalloc char[Room];
+        count.TryFormat(chars, out int length, default, CultureInfo.InvariantCulture);
+        label!.SetText(chars[..length]);
+    }
+
+    /// <summary>A multiplier as the HUD writes it: "x3".</summary>
+    public void ShowTimes(Text? label, int times)
+    {
+        if (!Changes(label, times)) return;
+        Span<char> chars = stackalloc char[Room];
+        chars[0] = 'x';
+        times.TryFormat(chars[1..], out int length, default, CultureInfo.InvariantCulture);
+        label!.SetText(chars[..(length + 1)]);
+    }
+
     /// <summary>A loading percentage, whole, with its sign: "42%".</summary>
     public void ShowPercent(Text? label, float percent)
     {
@@ -53,7 +73,7 @@ internal sealed class ShownNumber
         return length;
     }
 
-    bool Changes(Text? label, float value)
+    bool Changes(Text? label, double value)
     {
         if (label is null || any && value.Equals(shown)) return false;
         shown = value;

@@ -143,9 +143,11 @@ public sealed class Item : Behaviour
     {
         var run = Run;
         if (run is null) return;
+        bool multiplied = Runner is { isMultiply: true };
         float amount = scoreAdd;
-        if (Runner is { isMultiply: true }) amount *= run.multiplyValue;
+        if (multiplied) amount *= run.multiplyValue;
         run.coin += amount;
+        run.ScoreCoin(multiplied);
         World.Service<RunEvents>().Coin(amount);
         initEffect(effectHit);
         HideObj();

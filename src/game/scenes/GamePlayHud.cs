@@ -19,8 +19,8 @@ using static Lanebound.Game.Widgets.WidgetKit;
 namespace Lanebound.Game.Scenes;
 
 /// <summary>
-/// The run's screen: the loading panel, the in-run HUD (distance, coins, pause button, a bar for
-/// each running power-up), the pause panel with the settings and controls it opens, the count
+/// The run's screen: the loading panel, the in-run HUD (distance, score and its multiplier, coins,
+/// pause button, a bar for each running power-up), the pause panel with the settings and controls it opens, the count
 /// before the run goes on, the game-over panel, and the quit question over all of them. Laid out for a portrait phone and scaled to fit the window whole, so it reads in
 /// portrait and landscape alike; corner pieces follow their corners as the window widens.
 /// </summary>
@@ -93,16 +93,17 @@ public static class GamePlayHud
         var pause = IconButton(world, panel.Transform, "obj_Pause", TopLeft, new Vector2(Margin, -Margin), 140, GameIcons.Pause, hud.clickPause);
         hud.obj_Pause = pause.GameObject;
         hud.txtDistance = AnchoredLabel(world, panel.Transform, "txtDistance", TopCentre, new Vector2(0, -30), new Vector2(520, 140), 112, "0", bold: true);
+        Score(world, panel.Transform, hud);
 
         var coin = world.CreateObject("CoinIcon", panel.Transform);
-        coin.AddComponent<UiRect>().Set(TopRight, new Vector2(-Margin, -195), new Vector2(90, 90));
+        coin.AddComponent<UiRect>().Set(TopRight, new Vector2(-Margin, -CoinRowTop - 10), new Vector2(90, 90));
         var coinImage = coin.AddComponent<Image>();
         coinImage.shape = ImageShape.Circle;
         coinImage.color = Gold;
         coinImage.icon = GameIcons.Coin;
         coinImage.iconColor = new Colour(0.75f, 0.5f, 0.05f);
         coinImage.raycastTarget = false;
-        var coins = AnchoredLabel(world, panel.Transform, "txtCoin", TopRight, new Vector2(-150, -185), new Vector2(420, 110), 80, "0", TextAnchor.MiddleRight, bold: true);
+        var coins = AnchoredLabel(world, panel.Transform, "txtCoin", TopRight, new Vector2(-150, -CoinRowTop), new Vector2(420, 110), 80, "0", TextAnchor.MiddleRight, bold: true);
         coins.color = Gold;
         hud.txtCoin = coins;
 
@@ -112,6 +113,20 @@ public static class GamePlayHud
         (hud.obj_PU_Star2x, hud.PU_Star2x) = PowerUp(world, panel.Transform, "obj_PU_Star2x", 3, GameIcons.Star, new Colour(0.75f, 0.4f, 1f), durations.Multiply);
         HintPanels.Prompt(world, panel.Transform, hud.patSysm);
         MissionPanels.Toast(world, panel.Transform);
+    }
+
+    /// <summary>Top of the coin row at the right, under the score's line.</summary>
+    public const float CoinRowTop = 270;
+
+    /// <summary>Under the distance: the run's score, and the multiplier on a badge beside it ("x3").</summary>
+    static void Score(World world, Transform panel, GUIManager_Classe hud)
+    {
+        // Right of the power-up column's edge, so the two never meet however far the score runs.
+        hud.txtPoints = AnchoredLabel(world, panel, "txtPoints", TopCentre, new Vector2(60, -174), new Vector2(340, 84), 64, "0", TextAnchor.MiddleRight, bold: true);
+        var badge = world.CreateObject("MultiplierBadge", panel);
+        badge.AddComponent<UiRect>().Set(TopCentre, new Vector2(306, -176), new Vector2(124, 80));
+        Rounded(badge, new Colour(0.55f, 0.3f, 0.9f, 0.9f), 40);
+        hud.txtMultiplier = AnchoredLabel(world, badge.Transform, "txtMultiplier", Centre, Vector2.Zero, new Vector2(112, 76), 52, "x1", bold: true);
     }
 
     /// <summary>One power-up's holder, in a column under the pause button: its icon and a bar of the seconds left.</summary>
@@ -198,15 +213,21 @@ public static class GamePlayHud
         var panel = Panel(world, shade, new Vector2(1000, 1180));
         AnchoredLabel(world, panel.Transform, "GameOverTitle", TopCentre, new Vector2(0, -50), new Vector2(740, 130), 96, "Game Over", bold: true);
         hud.obj_NewBest = NewBest(world, panel);
-        hud.txtScore = Row(world, panel, "Score", 0, "Distance");
-        hud.txtBestScore = Row(world, panel, "BestScore", 1, "Best");
-        hud.txtTotalCoins = Row(world, panel, "TotalCoins", 2, "Coins");
+        hud.txtRunScore = Row(world, panel, "RunScore", 0, "Score");
+        hud.txtBestRunScore = Row(world, panel, "BestRunScore", 1, "Best");
+        hud.txtScore = Row(world, panel, "Score", 2, "Distance");
+        hud.txtBestScore = Row(world, panel, "BestScore", 3, "Best");
+        var record = Beside(world, panel, "obj_NewRecord", 3, 44, "NEW!");
+        record.color = Gold;
+        record.GameObject.SetActive(false);
+        hud.obj_NewRecord = record.GameObject;
+        hud.txtTotalCoins = Row(world, panel, "TotalCoins", 4, "Coins");
         hud.txtTotalCoins.color = Gold;
-        hud.txtRunCoins = AnchoredLabel(world, panel.Transform, "txtRunCoins", Centre, new Vector2(380, Row(2)), new Vector2(200, 100), 52, "+0", TextAnchor.MiddleLeft, bold: true);
+        hud.txtRunCoins = Beside(world, panel, "txtRunCoins", 4, 52, "+0");
         hud.txtRunCoins.color = GoButton;
         BestRunsPanel.GameOver(world, panel, hud);
-        var restart = TextButton(world, panel.Transform, RestartButtonName, new Vector2(0, -290), ButtonSize, "Restart", GoButton, hud.clickRestart);
-        var exit = TextButton(world, panel.Transform, "Exit", new Vector2(0, -450), ButtonSize, "Exit", LeaveButton, hud.clickExit);
+        var restart = TextButton(world, panel.Transform, RestartButtonName, new Vector2(0, -340), ButtonSize, "Restart", GoButton, hud.clickRestart);
+        var exit = TextButton(world, panel.Transform, "Exit", new Vector2(0, -490), ButtonSize, "Exit", LeaveButton, hud.clickExit);
         Modal(shade, restart, cancel: exit);
         MissionPanels.GameOverCard(world, shade.Transform);
         hud.UI_GameOver = shade;
@@ -215,12 +236,19 @@ public static class GamePlayHud
     /// <summary>A caption on the left of the panel and its figure right of the middle, with room at the right for what the run added.</summary>
     static Text Row(World world, GameObject panel, string name, int row, string caption)
     {
-        AnchoredLabel(world, panel.Transform, name + "Caption", Centre, new Vector2(-320, Row(row)), new Vector2(300, 100), 60, caption, TextAnchor.MiddleLeft);
-        return AnchoredLabel(world, panel.Transform, "txt" + name, Centre, new Vector2(60, Row(row)), new Vector2(420, 100), 68, "0", TextAnchor.MiddleRight, bold: true);
+        AnchoredLabel(world, panel.Transform, name + "Caption", Centre, new Vector2(-320, Row(row)), new Vector2(300, RowHeight), 54, caption, TextAnchor.MiddleLeft);
+        return AnchoredLabel(world, panel.Transform, "txt" + name, Centre, new Vector2(60, Row(row)), new Vector2(420, RowHeight), 62, "0", TextAnchor.MiddleRight, bold: true);
     }
 
-    /// <summary>The height of a figure row's middle on the game-over panel.</summary>
-    static float Row(int row) => 150 - row * 120;
+    /// <summary>A short note right of a row's figure: what the run added, or that it set the record.</summary>
+    static Text Beside(World world, GameObject panel, string name, int row, float fontSize, string text) =>
+        AnchoredLabel(world, panel.Transform, name, Centre, new Vector2(380, Row(row)), new Vector2(200, RowHeight), fontSize, text, TextAnchor.MiddleLeft, bold: true);
+
+    /// <summary>A figure row's height on the game-over panel, a little less than the rows' spacing.</summary>
+    const float RowHeight = 88;
+
+    /// <summary>The height of a figure row's middle on the game-over panel: the score and its best, the distance and its record, the coins.</summary>
+    static float Row(int row) => 250 - row * 96;
 
     /// <summary>The "NEW BEST!" mark, with its burst of stars.</summary>
     static GameObject NewBest(World world, GameObject panel)

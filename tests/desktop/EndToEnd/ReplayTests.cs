@@ -96,6 +96,27 @@ public sealed class ReplayTests : IDisposable
     }
 
     [Fact]
+    public void A_run_at_a_raised_score_multiplier_replays_to_the_same_score()
+    {
+        using (var files = new Lanebound.Platform.Services.FolderSaveFiles(PathOf("prefs.txt"), new Lanebound.Platform.Services.MemoryLog()))
+            files.Store(Game.Missions.MissionSaves.StoreName, Game.Missions.MissionSaves.Schema()).SetInt(Game.Missions.MissionSaves.MultiplierMissions, 7);
+        var (file, recordedStats) = RecordRun("--autoplay", frames: 1500);
+        var lines = File.ReadAllLines(file);
+        Assert.Contains("set missions.multiplierMissions 7", lines);
+        var score = Regex.Match(lines[^1], @" score=(\d+) ");
+        Assert.True(score.Success, lines[^1]);
+        var distance = double.Parse(Regex.Match(lines[^1], @" distance=(\S+) ").Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture);
+        // At x3 from the start, the distance alone scores three times over.
+        Assert.True(int.Parse(score.Groups[1].Value) >= 3 * Math.Floor(distance), lines[^1]);
+
+        var replay = Lanebound("--headless", "--stats", "--replay", file);
+
+        Assert.True(replay.ExitCode == 0, replay.Errors);
+        Assert.Contains($"score={score.Groups[1].Value} ", replay.Output);
+        Assert.Contains(replay.ErrorLines, l => l.StartsWith($"Replay {file} ended as recorded:", StringComparison.Ordinal) && l.Contains(score.Value.Trim(), StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void A_replay_whose_input_was_changed_is_reported_as_going_another_way()
     {
         string file = RecordRun("", frames: 900).File;

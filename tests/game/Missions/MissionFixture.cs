@@ -19,8 +19,15 @@ public sealed class MissionFixture : IDisposable
     public MissionBoard? board;
 
     /// <param name="missions">The three slots' missions by key, each with its banked count.</param>
-    public MissionFixture(params (string key, float banked)[] missions)
+    public MissionFixture(params (string key, float banked)[] missions) : this(null, missions)
     {
+    }
+
+    /// <param name="files">The side files the world keeps its missions in; null for the world's own, in memory.</param>
+    /// <param name="missions">The three slots' missions by key, each with its banked count.</param>
+    public MissionFixture(ISaveFiles? files, params (string key, float banked)[] missions)
+    {
+        if (files is not null) f.world.SaveFiles = files;
         store = f.world.SaveFiles.Store(MissionSaves.StoreName, MissionSaves.Schema());
         for (int i = 0; i < missions.Length; i++)
         {

@@ -111,6 +111,6 @@ public sealed class AdPacingTests
     static void EndRun(RunFixture fx)
     {
         fx.run.isPlaying = false;
-        fx.world.Service<RunEvents>().Ended(new RunResult(fx.run.distance, 0));
+        fx.world.Service<RunEvents>().Ended(new RunResult(fx.run.distance, 0, 0));
     }
 }

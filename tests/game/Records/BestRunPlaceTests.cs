@@ -50,7 +50,8 @@ public sealed class BestRunPlaceTests : IDisposable
         h.store.SetInt(SaveKeys.SelectPlayer, 2);
         RunAndDie(90, 7.5f);
         var first = Assert.Single(Best.Runs);
-        Assert.Equal(new BestRun(h.Run.distance, 7, 2, Day), first);
+        Assert.Equal(new BestRun(h.Run.distance, 7, 2, Day, h.Run.score), first);
+        Assert.True(first.Score > 0);
         Assert.True(first.Distance > 0f);
 
         h.hud.clickRestart();

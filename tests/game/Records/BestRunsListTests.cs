@@ -15,7 +15,7 @@ public sealed class BestRunsListTests : IDisposable
 
     BestRunsList List => m.Menu.obj_BestRuns!.GetComponent<BestRunsList>()!;
 
-    static string[] Cells(BestRunsList.Row row) => [row.place!.text, row.distance!.text, row.coins!.text, row.character!.text, row.date!.text];
+    static string[] Cells(BestRunsList.Row row) => [row.place!.text, row.score!.text, row.distance!.text, row.coins!.text, row.character!.text, row.date!.text];
 
     void Open()
     {
@@ -28,17 +28,17 @@ public sealed class BestRunsListTests : IDisposable
     public void The_panel_lists_each_run_in_its_place_with_the_character_name_and_the_date()
     {
         var best = m.world.Service<BestRuns>();
-        best.Book(new BestRun(312.9f, 40, 1, new DateOnly(2026, 3, 2)));
-        best.Book(new BestRun(1204.5f, 188, 0, new DateOnly(2026, 3, 14)));
-        // An index past the shop's list was run in the first character's clothes.
+        best.Book(new BestRun(312.9f, 40, 1, new DateOnly(2026, 3, 2), 4100));
+        best.Book(new BestRun(1204.5f, 188, 0, new DateOnly(2026, 3, 14), 2144));
+        // An index past the shop's list was run in the first character's clothes; a run kept before scores has none to show.
         best.Book(new BestRun(88f, 0, 99, new DateOnly(2025, 12, 31)));
 
         Open();
 
         Assert.False(List.obj_NoRuns!.ActiveInHierarchy);
-        Assert.Equal(["1", "1204", "188", "Dash", "14 Mar 2026"], Cells(List.rows[0]));
-        Assert.Equal(["2", "312", "40", "Maya", "2 Mar 2026"], Cells(List.rows[1]));
-        Assert.Equal(["3", "88", "0", "Dash", "31 Dec 2025"], Cells(List.rows[2]));
+        Assert.Equal(["1", "4100", "312", "40", "Maya", "2 Mar 2026"], Cells(List.rows[0]));
+        Assert.Equal(["2", "2144", "1204", "188", "Dash", "14 Mar 2026"], Cells(List.rows[1]));
+        Assert.Equal(["3", BestRunsList.NoScore, "88", "0", "Dash", "31 Dec 2025"], Cells(List.rows[2]));
         Assert.Equal(BestRunsTable.Size, List.rows.Count);
         Assert.All(List.rows.Skip(3), r => Assert.False(r.line!.ActiveInHierarchy));
     }
@@ -56,10 +56,10 @@ public sealed class BestRunsListTests : IDisposable
     public void A_run_booked_after_the_panel_was_built_shows_when_it_opens_again()
     {
         Open();
-        m.world.Service<BestRuns>().Book(new BestRun(50f, 1, 3, new DateOnly(2026, 3, 14)));
+        m.world.Service<BestRuns>().Book(new BestRun(50f, 1, 3, new DateOnly(2026, 3, 14), 55));
         m.Open(m.Menu.clickBestRuns_Close);
         m.Open(m.Menu.clickBestRuns_Open);
-        Assert.Equal(["1", "50", "1", "Rosa", "14 Mar 2026"], Cells(List.rows[0]));
+        Assert.Equal(["1", "55", "50", "1", "Rosa", "14 Mar 2026"], Cells(List.rows[0]));
     }
 
     [Fact]
@@ -92,10 +92,10 @@ public sealed class BestRunsListTests : IDisposable
     public void Every_row_reads_whole_in_its_cells_with_the_widest_figures()
     {
         var best = m.world.Service<BestRuns>();
-        for (int i = 0; i < BestRunsTable.Size; i++) best.Book(new BestRun(9_999_999f - i, 999_999, 2, new DateOnly(2026, 12, 28)));
+        for (int i = 0; i < BestRunsTable.Size; i++) best.Book(new BestRun(9_999_999f - i, 999_999, 2, new DateOnly(2026, 12, 28), 299_999_970 - i));
         Open();
         var heading = m.Menu.obj_BestRuns!.Transform.Children.Single(c => c.GameObject.Name == "Columns");
-        var cells = List.rows.SelectMany(r => new[] { r.place!, r.distance!, r.coins!, r.character!, r.date! })
+        var cells = List.rows.SelectMany(r => new[] { r.place!, r.score!, r.distance!, r.coins!, r.character!, r.date! })
             .Concat(heading.Children.Select(c => c.GameObject.GetComponent<Text>()!)).ToList();
         foreach (var cell in cells)
             Assert.True(cell.LineWidths.Max() <= cell.ScreenRect.Width, $"'{cell.text}' is wider than its cell");

@@ -63,6 +63,28 @@ public sealed class BestRunsStoreTests : IDisposable
     }
 
     [Fact]
+    public void A_file_from_before_scores_loads_its_runs_ranks_them_by_what_they_kept_and_writes_them_back_as_they_were()
+    {
+        const string far = "900,0,2,2026-03-01", near = "300,10,1,2026-03-02";
+        Store((BestRuns.Key(1), far), (BestRuns.Key(2), near));
+        var scored = new BestRun(100, 4, 3, Day, 600);
+
+        Book(scored);
+
+        // 900 units at x1 beat a score of 600; 300 units and 10 coins make less.
+        Assert.Equal([900f, 100f, 300f], Reopened().Select(r => r.Distance));
+        var stored = ReadStored();
+        Assert.Equal([far, scored.ToStored(), near], stored);
+        Assert.Empty(log.Lines);
+    }
+
+    string[] ReadStored()
+    {
+        using var store = new FilePreferences(BestFile, log, schema: BestRuns.Schema(), kind: "Best");
+        return [.. Enumerable.Range(1, BestRunsTable.Size).Select(p => store.GetString(BestRuns.Key(p), "")).Where(t => t.Length > 0)];
+    }
+
+    [Fact]
     public void A_run_that_is_not_among_the_best_leaves_the_file_as_it_was()
     {
         Book(Enumerable.Range(1, BestRunsTable.Size).Select(i => Run(100 * i)).ToArray());

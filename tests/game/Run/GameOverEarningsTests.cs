@@ -36,12 +36,12 @@ public sealed class GameOverEarningsTests : IDisposable
     }
 
     [Theory]
-    [InlineData(150f, true)]
-    [InlineData(100f, false)]
-    public void A_new_best_has_a_short_party_that_ends_at_rest(float distance, bool newBest)
+    [InlineData(150, true)]
+    [InlineData(100, false)]
+    public void A_new_best_score_has_a_short_party_that_ends_at_rest(int score, bool newBest)
     {
-        h.store.SetFloat(SaveKeys.Record, 100f);
-        h.Run.distance = distance;
+        h.World.SaveFiles.Store(BestScore.StoreName, BestScore.Schema()).SetInt(BestScore.Best, 100);
+        h.Run.score = score;
         var mark = Hud.obj_NewBest!.GetComponent<Lanebound.Platform.UI.Text>()!;
         var colour = mark.color;
         Hud.showGameOver();

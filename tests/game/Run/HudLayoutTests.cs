@@ -45,7 +45,7 @@ public sealed class HudLayoutTests
     {
         var lines = Dump(576, 1024, "gameover");
         var names = lines.Select(l => l.Kind + ":" + l.Name).ToList();
-        foreach (var expected in new[] { "label:txtScore", "label:txtBestScore", "label:txtTotalCoins", "label:obj_NewBest", "button:Restart", "button:Exit" })
+        foreach (var expected in new[] { "label:txtRunScore", "label:txtBestRunScore", "label:txtScore", "label:txtBestScore", "label:txtTotalCoins", "label:obj_NewBest", "label:obj_NewRecord", "button:Restart", "button:Exit" })
             Assert.Contains(expected, names);
         Assert.All(lines.Where(l => l.Kind == UiDump.ButtonKind), b => Assert.Equal("interactable", b.Extra));
         Assert.Equal("Restart", lines.First(l => l.Kind == UiDump.ButtonKind).Text);
@@ -73,6 +73,8 @@ public sealed class HudLayoutTests
                 foreach (var holder in new[] { hud.obj_PU_Shoe, hud.obj_PU_Sprint, hud.obj_PU_Magnet, hud.obj_PU_Star2x }) holder!.SetActive(true);
                 h.Run.distance = 888888;
                 h.Run.coin = 99999.5f;
+                h.Run.score = 99999999;
+                h.World.Service<Lanebound.Game.Run.ScoreMultiplier>().Value = Lanebound.Game.Run.ScoreMultiplier.Max;
                 if (panel == "mission toast") LongestToast(h);
                 break;
             case "pause": hud.clickPause(); break;
@@ -83,8 +85,10 @@ public sealed class HudLayoutTests
             case "gameover" or "card over game over":
                 h.Run.distance = 888888;
                 h.Run.coin = 9999;
+                h.Run.score = 99999999;
                 h.store.SetInt("Coin", int.MaxValue - 9999);
                 hud.showGameOver();
+                hud.obj_NewRecord!.SetActive(true);
                 hud.GetComponent<Lanebound.Game.Records.BestRunPlace>()!.txtPlace!.text = Lanebound.Game.Records.BestRunPlace.PlaceText(0);
                 break;
             case "countdown":

@@ -135,7 +135,29 @@ public sealed class HudTests : IDisposable
         Assert.Equal(writes + (newBest ? 1 : 0), h.store.Writes(SaveKeys.Record));
         Assert.Equal(best, Hud.txtBestScore!.text);
         Assert.Equal(ShownWhole(distance), Hud.txtScore!.text);
+        Assert.Equal(newBest, Hud.obj_NewRecord!.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(0, 0, "0", false)]
+    [InlineData(5000, 4999, "5000", false)]
+    [InlineData(5000, 5000, "5000", false)]
+    [InlineData(5000, 5001, "5001", true)]
+    [InlineData(0, 37, "37", true)]
+    public void The_game_over_panel_shows_the_score_the_best_score_and_NEW_BEST_only_for_a_higher_one(int best, int score, string shownBest, bool newBest)
+    {
+        var scores = h.World.SaveFiles.Store(BestScore.StoreName, BestScore.Schema());
+        if (best > 0) scores.SetInt(BestScore.Best, best);
+        // The distance beat its record on every row: its own mark says so, not the score's.
+        h.Run.distance = 10;
+        h.Run.score = score;
+        Hud.showGameOver();
+        Assert.Equal(score.ToString(System.Globalization.CultureInfo.InvariantCulture), Hud.txtRunScore!.text);
+        Assert.Equal(shownBest, Hud.txtBestRunScore!.text);
         Assert.Equal(newBest, Hud.obj_NewBest!.ActiveSelf);
+        Assert.True(Hud.obj_NewRecord!.ActiveSelf);
+        Assert.Equal(newBest ? score : best, scores.GetInt(BestScore.Best));
+        Assert.Equal(newBest || best > 0, scores.HasKey(BestScore.Best));
     }
 
     static string ShownWhole(float value) => ((long)value).ToString(System.Globalization.CultureInfo.InvariantCulture);

@@ -5,7 +5,7 @@ using Lanebound.Platform.Services;
 namespace Lanebound.Game.Tests.Run;
 
 /// <summary>
-/// The end of a run saves the coins, the best distance and the best runs as one unit of the save
+/// The end of a run saves the coins, the best distance, the best score and the best runs as one unit of the save
 /// files, so that the files' own journal can land them together; a write made outside it would be
 /// a moment where a kill splits them.
 /// </summary>
@@ -23,6 +23,7 @@ public sealed class RunEndUnitTests
         // What the run's start wrote (the missions drawn, the hints armed) is not the end's.
         files.WritesOutside.Clear();
         h.Run.coin = 12.7f;
+        h.Run.score = 640;
         h.Run.life = 0;
         h.f.Until(() => !h.Run.isPlaying, 200, "the run to end");
         h.f.Frames(2);
@@ -32,6 +33,7 @@ public sealed class RunEndUnitTests
         Assert.Contains(SaveKeys.Coin, files.WritesInside);
         Assert.Contains(SaveKeys.Record, files.WritesInside);
         Assert.Contains(BestRuns.Key(1), files.WritesInside);
+        Assert.Contains(BestScore.Best, files.WritesInside);
         Assert.Equal(12, files.Progress.GetInt(SaveKeys.Coin));
     }
 

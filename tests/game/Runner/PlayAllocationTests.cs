@@ -1,5 +1,6 @@
 using System.Numerics;
 using Lanebound.Game.Level;
+using Lanebound.Game.Missions;
 using Lanebound.Game.Runner;
 using Lanebound.Platform.Core;
 using Lanebound.Platform.Effects;
@@ -50,6 +51,9 @@ public sealed class PlayAllocationTests : IDisposable
         // Well into a run: the runtime keeps the strings of small numbers, so a short count would hide a label that makes strings.
         f.run.distance = 12345;
         f.run.coin = 678;
+        // At x7, kept so by the missions: a mission finished on the way sets the multiplier they keep.
+        f.world.SaveFiles.Store(MissionSaves.StoreName, MissionSaves.Schema()).SetInt(MissionSaves.MultiplierMissions, 18);
+        f.world.Service<Lanebound.Game.Run.ScoreMultiplier>().Value = 7;
         float start = f.RunnerAt.Z;
         Lay(stretch, start + WarmUpAt);
         Lay(stretch, start + MeasuredAt);
@@ -59,6 +63,7 @@ public sealed class PlayAllocationTests : IDisposable
         f.played.Capacity = f.played.Count + 1000;
         float coins = f.run.coin;
         string distance = h.hud.txtDistance!.text;
+        string points = h.hud.txtPoints!.text;
         float end = start + MeasuredAt + Stretch;
         int frames = 0;
         long before = GC.GetAllocatedBytesForCurrentThread();
@@ -70,6 +75,8 @@ public sealed class PlayAllocationTests : IDisposable
         Assert.Equal(0L, allocated);
         Assert.True(f.run.isPlaying && f.run.life > 0, "the run ended, so the stretch proves nothing");
         Assert.NotEqual(distance, h.hud.txtDistance.text);
+        Assert.NotEqual(points, h.hud.txtPoints.text);
+        Assert.Equal("x7", h.hud.txtMultiplier!.text);
         // What the renderer and the UI dump read is the count as it stands.
         Assert.Equal(((long)f.run.distance).ToString(System.Globalization.CultureInfo.InvariantCulture), h.hud.txtDistance.text);
         if (Layout(stretch).Any()) Assert.True(f.run.coin > coins || f.played.Contains("GetItem"), "nothing was picked up in the measured stretch");
