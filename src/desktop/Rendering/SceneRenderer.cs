@@ -7,11 +7,11 @@ using Raylib_cs;
 namespace Lanebound.Desktop.Rendering;
 
 /// <summary>
-/// Draws a world's scene: the sky's gradient behind everything, then what the active camera can
-/// see, lit by the first sun and the nearest point lights and fogged into the horizon, then the
-/// soft shadows on the ground under the renderers that ask for one, see-through shapes, and last
-/// the effects' particles and lines. Only the renderers filed near the view are looked at; those
-/// in sight are grouped by program and mesh into a few instanced draws, nearest first.
+/// Draws a world's scene: what the active camera can see, lit by the first sun and the nearest
+/// point lights and fogged into the horizon, then the sky's gradient wherever nothing solid
+/// stands, then the soft shadows on the ground under the renderers that ask for one, see-through
+/// shapes, and last the effects' particles and lines. Only the renderers filed near the view are
+/// looked at; those in sight are grouped by program and mesh into a few instanced draws, nearest first.
 /// </summary>
 public sealed class SceneRenderer : IDisposable
 {
@@ -48,13 +48,13 @@ public sealed class SceneRenderer : IDisposable
         var registry = world.Service<RenderRegistry>();
         var look = registry.Look;
         var camera = registry.ActiveCamera;
+        Raylib.ClearBackground(ToColor(look.skyHorizon));
         if (camera is null)
         {
-            DrawSky(look, height, width, height);
+            SkyPainter.Draw(look, height, height);
             return;
         }
         var view = CameraView.Of(camera);
-        DrawSky(look, view.HorizonRow(width, height), width, height);
         Rlgl.SetClipPlanes(view.Near, view.Far);
         Raylib.BeginMode3D(view.ToRaylib());
         var effectRegistry = world.HasService<EffectRegistry>() ? world.Service<EffectRegistry>() : null;
@@ -62,16 +62,9 @@ public sealed class SceneRenderer : IDisposable
         var volume = new ViewVolume(camera.Transform.Position, camera.Transform.Forward, camera.Transform.Up,
             camera.fieldOfView, width / (float)height, MathF.Min(camera.farClip, look.fogEnd));
         Queue(registry.Index, volume);
-        DrawQueues(Lighting(registry, look, view));
+        DrawQueues(Lighting(registry, look, view), look, view.HorizonRow(width, height), height);
         if (effectRegistry is not null) effects.Draw(effectRegistry, view, look);
         Raylib.EndMode3D();
-    }
-
-    static void DrawSky(SceneLook look, float horizonRow, int width, int height)
-    {
-        int row = (int)MathF.Round(horizonRow);
-        Raylib.ClearBackground(ToColor(look.skyHorizon));
-        if (row > 0) Raylib.DrawRectangleGradientV(0, 0, width, row, ToColor(look.skyTop), ToColor(look.skyHorizon));
     }
 
     FrameLighting Lighting(RenderRegistry registry, SceneLook look, CameraView view)
@@ -145,7 +138,7 @@ public sealed class SceneRenderer : IDisposable
 
     static int Batch(ProgramVariant variant, Shape shape) => variant.Index * PrimitiveMeshes.ShapeCount + (int)shape;
 
-    void DrawQueues(in FrameLighting lighting)
+    void DrawQueues(in FrameLighting lighting, SceneLook look, float horizonRow, int height)
     {
         int total = opaque.Count + shadows.Count + seeThrough.Count;
         if (upload.Length < total * InstanceLayout.Floats) upload = new float[Math.Max(total, upload.Length / InstanceLayout.Floats * 2) * InstanceLayout.Floats];
@@ -153,12 +146,13 @@ public sealed class SceneRenderer : IDisposable
         packed += shadows.Pack(upload, packed);
         packed += seeThrough.Pack(upload, packed);
         drawer.Upload(upload, packed);
-        // The sky went into raylib's batch; it has to reach the screen before the street covers it.
-        Rlgl.DrawRenderBatchActive();
         // Opaque shapes replace what is behind them: blending them would only cost time.
         Rlgl.DisableColorBlend();
         DrawRuns(opaque, lighting);
         Rlgl.EnableColorBlend();
+        // Only now the sky, behind the street: just the pixels nothing solid covers; the shadows and see-through shapes then blend over it.
+        Rlgl.DisableShader();
+        SkyPainter.Draw(look, horizonRow, height);
         Rlgl.DisableDepthMask();
         DrawRuns(shadows, lighting);
         Rlgl.EnableDepthMask();
