@@ -112,6 +112,12 @@ public static class LaneboundGame
         world.KeepAcrossLoads(go);
     }
 
+    /// <summary>
+    /// For the replay of a game the built-in player played: its closing of the advertisement
+    /// cards, which the recording's input does not hold, kept across scene loads as the player is.
+    /// </summary>
+    public static void AddAdCloser(World world) => world.KeepAcrossLoads(world.CreateObject("AutoPlayer").AddComponent<AdCloser>().GameObject);
+
     /// <summary>The store of the player's key bindings among <paramref name="saveFiles"/>.</summary>
     public static IPreferences BindingsStore(ISaveFiles saveFiles) => saveFiles.Store(ControlBindings.StoreName, ControlBindings.Schema());
 

@@ -126,17 +126,18 @@ public sealed class SoakWatch
     /// <summary>
     /// The saved total is what the runs brought in (each run's fraction of a coin dropped), the
     /// missions paid and the loot boxes' coins, less what the shop was paid, as the built-in
-    /// player saw them.
+    /// player saw them, and less what its second chances cost.
     /// </summary>
     void CheckCoins(string at)
     {
         runCoins += (long)Math.Truncate(GameAttribute.gameAttribute?.coin ?? 0f);
         var menu = MenuPlayer;
         long missions = World.Service<MissionBoard>().CoinsPaid;
-        long expected = runCoins + missions + menu.CoinsDropped - menu.CoinsSpent;
+        long revives = World.Service<RunStats>().ReviveCoins;
+        long expected = runCoins + missions + menu.CoinsDropped - menu.CoinsSpent - revives;
         int saved = DataGame.LoadCoin(World.Prefs);
         if (saved != expected)
-            Problems.Add($"{at}: {saved} coins saved, but the runs brought in {runCoins}, the missions {missions}, the boxes {menu.CoinsDropped} and the shop took {menu.CoinsSpent}");
+            Problems.Add($"{at}: {saved} coins saved, but the runs brought in {runCoins}, the missions {missions}, the boxes {menu.CoinsDropped}, the shop took {menu.CoinsSpent} and the second chances {revives}");
         CoinsSpent = menu.CoinsSpent;
         CoinsDropped = menu.CoinsDropped;
         Purchases = menu.Purchases;

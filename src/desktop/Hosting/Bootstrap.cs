@@ -74,6 +74,7 @@ public static class Bootstrap
             LaneboundGame.Install(world, BuildIdentity.Version);
             RegisterCheckScenes(world.Scenes);
             if (replay is not null) LaneboundGame.RestoreSideStores(replay.Header, saveFiles);
+            if (replay is not null && ReplayLaunch.PlayedByAutoplay(replay.Header)) LaneboundGame.AddAdCloser(world);
             if (keys is not null) LaneboundGame.AddAutoPlayer(world, keys, options.AutoplaySkill, seed);
             var session = new GameSession(world, options, new GameRunStats(world), resources)
             {

@@ -91,14 +91,14 @@ public sealed class FrameStats
 
     /// <summary>
     /// The closing line: frames, steady simulation milliseconds, allocations and the game's
-    /// totals (its runs, distance, coins, top speed, runs ended off the street and best score), then the warm-up apart, and in a window the drawn frames' figures.
+    /// totals (its runs, distance, coins, top speed, runs ended off the street, best score and second chances taken), then the warm-up apart, and in a window the drawn frames' figures.
     /// </summary>
     public string Line(IRunStats run)
     {
         string line = string.Create(CultureInfo.InvariantCulture,
             $"frames={Frames} sim_ms_p50={SimMsPercentile(0.5):0.000} sim_ms_p99={SimMsPercentile(0.99):0.000} " +
             $"alloc_bytes_per_frame={AllocatedBytesPerFrame} runs={run.RunsEnded} distance={run.Distance:0.#} coins={run.Coins} " +
-            $"speed_peak={run.SpeedPeak:0.##} left_track={run.LeftTrack} score={run.Score} " +
+            $"speed_peak={run.SpeedPeak:0.##} left_track={run.LeftTrack} score={run.Score} revives={run.Revives} " +
             $"warmup_frames={WarmUp} warmup_sim_ms={WarmUpSimMs:0.0} warmup_jit_ms={JitWarmUpMs:0}");
         if (drawn.Count == 0) return line;
         return line + string.Create(CultureInfo.InvariantCulture,

@@ -22,5 +22,7 @@ public sealed class GameRunStats : IRunStats
 
     public int Score => LaneboundGame.Runs(world).BestScore;
 
+    public int Revives => LaneboundGame.Runs(world).Revives;
+
     public bool Loading => LaneboundGame.Loading;
 }

@@ -24,6 +24,9 @@ public interface IRunStats
     /// <summary>The best score of the runs played, the run in progress included.</summary>
     int Score => 0;
 
+    /// <summary>Second chances taken, over all runs.</summary>
+    int Revives => 0;
+
     /// <summary>The game is still building its scene (the track's pieces are made over several frames).</summary>
     bool Loading => false;
 }

@@ -4,7 +4,7 @@ namespace Lanebound.Desktop.Hosting;
 
 /// <summary>
 /// The figures a recording closes on and a replay must reach again: runs ended, distance and
-/// coins in their exact form, the best score, and the frame of every game over. Watched after every frame.
+/// coins in their exact form, the best score, the second chances taken, and the frame of every game over. Watched after every frame.
 /// </summary>
 public sealed class RunFigures
 {
@@ -12,6 +12,7 @@ public sealed class RunFigures
     public const string Distance = "distance";
     public const string Coins = "coins";
     public const string Score = "score";
+    public const string Revives = "revives";
     public const string GameOverFrames = "gameover";
 
     static readonly CultureInfo Invariant = CultureInfo.InvariantCulture;
@@ -31,6 +32,7 @@ public sealed class RunFigures
         new(Distance, stats.Distance.ToString("R", Invariant)),
         new(Coins, stats.Coins.ToString(Invariant)),
         new(Score, stats.Score.ToString(Invariant)),
+        new(Revives, stats.Revives.ToString(Invariant)),
         new(GameOverFrames, gameOvers.Count == 0 ? "-" : string.Join(',', gameOvers.Select(f => f.ToString(Invariant)))),
     ];
 

@@ -14,12 +14,19 @@ public static class ReplayLaunch
     public const string SceneSetting = "scene";
     public const string AdsSetting = "ads";
 
+    /// <summary>Written only for a game the built-in player played, whose replay closes the advertisements as it did.</summary>
+    public const string AutoplaySetting = "autoplay";
+
     /// <summary>The host's settings a recording keeps in its header.</summary>
     public static IReadOnlyList<KeyValuePair<string, string>> Settings(LaunchOptions options) =>
     [
         new(SceneSetting, options.Scene),
         new(AdsSetting, options.Ads.ToString().ToLowerInvariant()),
+        .. options.Autoplay ? [new KeyValuePair<string, string>(AutoplaySetting, "on")] : Array.Empty<KeyValuePair<string, string>>(),
     ];
+
+    /// <summary>The recording was of a game the built-in player played.</summary>
+    public static bool PlayedByAutoplay(ReplayHeader header) => header.Setting(AutoplaySetting) == "on";
 
     /// <summary>The options with the named replay read in; unchanged without --replay.</summary>
     /// <exception cref="ReplayFormatException">The file is missing, broken, from another build, or names what this build lacks.</exception>

@@ -1,4 +1,5 @@
 using Lanebound.Game.Frontend;
+using Lanebound.Game.Play;
 using Lanebound.Game.Run;
 using Lanebound.Game.Runner;
 using Lanebound.Platform.Core;
@@ -9,7 +10,8 @@ namespace Lanebound.Game.Autoplay;
 /// <summary>
 /// The built-in player between runs, beside <see cref="AutoPlayer"/> which plays the runs. It
 /// reads the screen as a person does, a moment before each press: on the game-over panel it
-/// takes Restart, and every fifth run Exit instead; in the menu it sees to its boxes and now and
+/// takes Restart, and every fifth run Exit instead; a second chance it answers by a fixed rule
+/// (<see cref="SecondChanceRule"/>); in the menu it sees to its boxes and now and
 /// then the shop (<see cref="MenuErrands"/>), then presses Play. An advertisement card comes
 /// first: it sees it out and closes it (<see cref="AdWatcher"/>).
 /// </summary>
@@ -53,6 +55,11 @@ public sealed class MenuPlayer : Behaviour
             looked = 0;
             return;
         }
+        if (SecondChance.instance is { Showing: true, WaitingForVideo: false } card && card.IsAlive())
+        {
+            if (Read()) presser.Press(World, SecondChanceRule.Choice(card, GameAttribute.gameAttribute?.distance ?? 0f));
+            return;
+        }
         var run = GameAttribute.gameAttribute;
         bool inRun = ControlleClasse.instace.IsAlive();
         if (!inRun && !wasInMenu) errands.Arrived();
@@ -63,11 +70,18 @@ public sealed class MenuPlayer : Behaviour
             looked = 0;
             return;
         }
-        looked += Time.UnscaledDeltaTime;
-        if (looked < readSeconds) return;
-        looked = 0;
+        if (!Read()) return;
         if (inRun) AfterTheRun();
         else InTheMenu();
+    }
+
+    /// <summary>Looks at the screen for one more frame; true once it has read it and may press.</summary>
+    bool Read()
+    {
+        looked += Time.UnscaledDeltaTime;
+        if (looked < readSeconds) return false;
+        looked = 0;
+        return true;
     }
 
     void AfterTheRun()

@@ -196,11 +196,11 @@ public sealed partial class GUIManager_Classe
         World.Quit();
     }
 
-    /// <summary>The quit question's Stay: back to the pause panel.</summary>
+    /// <summary>The quit question's Stay: back to the pause panel, or, asked over a dead runner (which no pause holds), back to what it covered.</summary>
     public void clickStay()
     {
         Hide(UI_QuitQuestion);
-        Show(UI_Pause);
+        if (GameAttribute.gameAttribute is { pause: true }) Show(UI_Pause);
     }
 
     /// <summary>The run's end as its game over books it, through the run driver.</summary>

@@ -25,6 +25,9 @@ public sealed class GameControllerClasse : Behaviour, IRunDriver
     internal float distanceCheck;
     public int countAddSpeed;
 
+    /// <summary>The end of the run, made once, for a second chance to carry out when it is let go.</summary>
+    Action? endRun;
+
     static readonly WorldStatic<GameControllerClasse?> published = new("GameControllerClasse.instace");
 
     /// <summary>The run driver of the world that is running.</summary>
@@ -50,9 +53,13 @@ public sealed class GameControllerClasse : Behaviour, IRunDriver
 
     float IRunDriver.TopSpeed => speedMax;
 
+    /// <summary>The runner has died: the second chance comes first, where the run has one, and the run ends only if it is let go.</summary>
     void IRunDriver.StartResetGame()
     {
-        if (this.IsAlive()) StartRoutine(ResetGame());
+        if (!this.IsAlive()) return;
+        endRun ??= () => StartRoutine(ResetGame());
+        if (SecondChance.instance is { } card && card.IsAlive() && card.Offer(endRun)) return;
+        endRun();
     }
 
     static bool LevelLoaded => PatternClasseSystem.instance is { loadingComplete: true };

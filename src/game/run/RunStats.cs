@@ -4,8 +4,8 @@ namespace Lanebound.Game.Run;
 
 /// <summary>
 /// Figures over all runs of one world: runs ended, and distance and coins with the run in
-/// progress included, the best score of them, the highest speed the runner ran at and the runs
-/// that ended because it left the street. The command line's closing stats line reads them.
+/// progress included, the best score of them, the highest speed the runner ran at, the runs
+/// that ended because it left the street and the second chances taken. The command line's closing stats line reads them.
 /// </summary>
 public sealed class RunStats : WorldService
 {
@@ -21,6 +21,12 @@ public sealed class RunStats : WorldService
 
     /// <summary>Runs that ended because the runner left the street.</summary>
     public int LeftTrack { get; private set; }
+
+    /// <summary>Second chances taken, by coins or by video, over all runs.</summary>
+    public int Revives { get; private set; }
+
+    /// <summary>The coins those second chances took from the saved total.</summary>
+    public long ReviveCoins { get; private set; }
 
     public float Distance => bookedDistance + Open(r => r.distance);
 
@@ -41,6 +47,12 @@ public sealed class RunStats : WorldService
     internal void Ran(float speed) => SpeedPeak = MathF.Max(SpeedPeak, speed);
 
     internal void LeftStreet() => LeftTrack++;
+
+    internal void Revived(int coinsPaid)
+    {
+        Revives++;
+        ReviveCoins += coinsPaid;
+    }
 
     /// <summary>A restart puts the run state back to zero; from then on it is a new open run.</summary>
     internal void RunStarted() => booked = null;

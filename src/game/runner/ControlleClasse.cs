@@ -118,6 +118,8 @@ public sealed partial class ControlleClasse : Behaviour
         jumpSecond = isRoll = isDoubleJump = isMultiply = false;
         magnet?.SetActive(false);
         StopAllRoutines();
+        // A restart in the safe time of a second chance ends the blinking with the figure shown.
+        ShowModel(true);
         StartRoutine(UpdateAction());
     }
 

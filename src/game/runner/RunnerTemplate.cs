@@ -22,7 +22,7 @@ public static class RunnerTemplate
         root.Tag = "Player";
         root.Layer = root.World.Layers.NameToLayer("Player");
         // Every accessory is made; the look of the selected character keeps its own.
-        RunnerFigure.Build(world, root.Transform, RunnerFigure.Default with { accessories = RunnerFigure.EveryAccessory });
+        var model = RunnerFigure.Build(world, root.Transform, RunnerFigure.Default with { accessories = RunnerFigure.EveryAccessory });
         Dress(root, looks());
 
         var mover = root.AddComponent<CharacterMover>();
@@ -54,6 +54,7 @@ public static class RunnerTemplate
         runner.touchInput = true;
         runner.magnet = magnet;
         runner.coinRotate = activation;
+        runner.model = model;
         return root;
     }
 

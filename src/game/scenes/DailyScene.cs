@@ -1,5 +1,6 @@
 using Lanebound.Game.Daily;
 using Lanebound.Game.Level;
+using Lanebound.Game.Play;
 using Lanebound.Game.Runner;
 using Lanebound.Platform.Core;
 using Lanebound.Platform.Rendering;
@@ -26,6 +27,9 @@ public static class DailyScene
         var day = DailySeed.Today(now);
         var hud = GamePlayScene.Build(world, TrackContent.ShippedFolder);
         hud.patSysm!.trackRandom = new GameRandom(DailySeed.Of(day));
+        // The day's course is everyone's and raced against a ghost: its run ends at its first death,
+        // so no purse buys a better day's best and no video puts the runner where the ghost never went.
+        hud.GameObject.GetComponentInChildren<SecondChance>()?.GameObject.SetActive(false);
 
         var course = world.CreateObject("DailyCourse").AddComponent<DailyCourse>();
         course.day = day;

@@ -21,7 +21,7 @@ namespace Lanebound.Game.Scenes;
 /// <summary>
 /// The run's screen: the loading panel, the in-run HUD (distance, score and its multiplier, coins,
 /// pause button, a bar for each running power-up), the pause panel with the settings and controls it opens, the count
-/// before the run goes on, the game-over panel, and the quit question over all of them. Laid out for a portrait phone and scaled to fit the window whole, so it reads in
+/// before the run goes on, the second chance at a death, the game-over panel, and the quit question over all of them. Laid out for a portrait phone and scaled to fit the window whole, so it reads in
 /// portrait and landscape alike; corner pieces follow their corners as the window widens.
 /// </summary>
 public static class GamePlayHud
@@ -57,6 +57,7 @@ public static class GamePlayHud
         Game(world, canvas.Transform, hud, durations ?? PowerUpDurations.Level0);
         PausePanel(world, canvas.Transform, hud);
         Countdown(world, canvas.Transform, hud);
+        SecondChancePanel.Build(world, canvas.Transform);
         GameOverPanel(world, canvas.Transform, hud);
         QuitCard(world, hud);
         hud.escapeMenu = RunPause(world, hud);

@@ -7,4 +7,5 @@ public sealed class NoAds : IAdsService
     public void Initialize() => IsInitialized = true;
     public void ShowInterstitial() { }
     public void ShowRewardedVideo(Action<bool, string> onClosed, string? reward = null) { }
+    public bool AnswersVideos => false;
 }

@@ -48,6 +48,9 @@ public sealed class SimulatedAds : IAdsService
 
     public void Initialize() => IsInitialized = true;
 
+    /// <summary>Off, a video is never answered.</summary>
+    public bool AnswersVideos => IsInitialized && Mode != AdsMode.Off;
+
     /// <summary>Paced, a request the network does not serve is gone at once, and so is one made while another served one still waits.</summary>
     public void ShowInterstitial()
     {

@@ -8,6 +8,7 @@ public sealed class ReplayTests : IDisposable
 {
     static readonly Dictionary<string, string?> NoDisplay = new() { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null };
     static readonly Regex Totals = new(@"runs=\d+ distance=\S+ coins=\d+$");
+    static readonly Regex Revives = new(@" revives=\d+ ");
 
     readonly TempFolder folder = new();
 
@@ -17,12 +18,12 @@ public sealed class ReplayTests : IDisposable
 
     GameProcess.Result Lanebound(params string[] args) => GameProcess.Run([.. args, "--prefs", PathOf("prefs.txt")], NoDisplay);
 
-    /// <summary>Records a headless run of the test track; the recording's path and the run's closing stats line.</summary>
+    /// <summary>Records a headless run of the test track (or of <paramref name="scene"/>); the recording's path and the run's closing stats line.</summary>
     /// <param name="player">The options that choose who plays: nothing for the runner left alone, or the built-in player's.</param>
-    (string File, string Stats) RecordRun(string player, int frames)
+    (string File, string Stats) RecordRun(string player, int frames, string scene = "TestTrack")
     {
         string file = PathOf("run.replay");
-        string[] args = ["--headless", "--scene", "TestTrack", "--frames", frames.ToString(), "--stats", "--record", file];
+        string[] args = ["--headless", "--scene", scene, "--frames", frames.ToString(), "--stats", "--record", file];
         var run = Lanebound([.. args, .. player.Split(' ', StringSplitOptions.RemoveEmptyEntries)]);
         Assert.True(run.ExitCode == 0, run.Errors);
         return (file, run.Output.Trim());
@@ -32,10 +33,10 @@ public sealed class ReplayTests : IDisposable
     // The built-in player keeps going and collects; left alone, the runner dies on the first block;
     // a weak built-in player makes its mistakes from its own draws, which the recording need not keep.
     [InlineData("--autoplay", 1500, @"runs=0 .* gameover=-$", "\n")]
-    [InlineData("", 900, @"runs=1 .* gameover=\d+$", "\n")]
+    [InlineData("", 1300, @"runs=1 .* gameover=\d+$", "\n")]
     [InlineData("--autoplay --autoplay-skill 0.2 --seed 5", 3000, @"runs=[1-9]\d* .* gameover=\d+(,\d+)*$", "\n")]
     // A recording passed through a Windows editor or mail is the same recording.
-    [InlineData("", 900, @"runs=1 .* gameover=\d+$", "\r\n")]
+    [InlineData("", 1300, @"runs=1 .* gameover=\d+$", "\r\n")]
     public void A_replay_reaches_the_recorded_distance_coins_and_game_over_frames(string player, int frames, string ending, string lineEnd)
     {
         var (file, recordedStats) = RecordRun(player, frames);
@@ -48,6 +49,31 @@ public sealed class ReplayTests : IDisposable
         Assert.True(replay.ExitCode == 0, replay.Errors);
         Assert.Equal(recordedStats.Split(' ')[0], replay.Output.Trim().Split(' ')[0]);
         Assert.Equal(Totals.Match(recordedStats).Value, Totals.Match(replay.Output.Trim()).Value);
+        string figures = recordedEnd.Replace($"end frames={frames} ", "");
+        Assert.Contains($"Replay {file} ended as recorded: {figures}", replay.ErrorLines);
+    }
+
+    [Theory]
+    // At a death the built-in player takes the video where one is to be had, then coins that cover
+    // the price once the run has gone far enough, and otherwise lets the run end; left alone, the
+    // card's count runs out. This seed's first run dies twice past 500 units and goes on both times.
+    [InlineData("coins", "--autoplay --autoplay-skill 0.5 --seed 1 --ads off", "GamePlay", 5000, 14000, @"runs=0 .* revives=2 gameover=-$")]
+    [InlineData("video", "--autoplay --autoplay-skill 0.2 --seed 1 --ads reward", "Main", 0, 6000, @"runs=1 .* revives=1 gameover=\d+$")]
+    // The video's card is watched to its end and closed by the built-in player, and so again in the replay.
+    [InlineData("video card", "--autoplay --autoplay-skill 0.2 --seed 1", "Main", 0, 6000, @"runs=1 .* revives=1 gameover=\d+$")]
+    [InlineData("no thanks", "--autoplay --autoplay-skill 0.2 --seed 5 --ads off", "TestTrack", 0, 2000, @"runs=1 .* revives=0 gameover=\d+$")]
+    [InlineData("timeout", "", "TestTrack", 5000, 1300, @"runs=1 .* revives=0 gameover=\d+$")]
+    public void A_replay_takes_or_lets_go_the_second_chance_as_its_recording_did(string way, string player, string scene, int coins, int frames, string ending)
+    {
+        File.WriteAllText(PathOf("prefs.txt"), $"lanebound-prefs 1\nint Coin {coins}\nend 1\n");
+        var (file, recordedStats) = RecordRun(player, frames, scene);
+        string recordedEnd = File.ReadLines(file).Last();
+        Assert.True(Regex.IsMatch(recordedEnd, ending), $"{way}: {recordedEnd}");
+
+        var replay = Lanebound("--headless", "--stats", "--replay", file);
+
+        Assert.True(replay.ExitCode == 0, replay.Errors);
+        Assert.Equal(Revives.Match(recordedStats).Value, Revives.Match(replay.Output).Value);
         string figures = recordedEnd.Replace($"end frames={frames} ", "");
         Assert.Contains($"Replay {file} ended as recorded: {figures}", replay.ErrorLines);
     }

@@ -94,8 +94,8 @@ public sealed class FrameStatsTests
     {
         var stats = Run(frames: 300, slow: 120, steadyMs: 0.25);
         Assert.Equal("frames=300 sim_ms_p50=0.250 sim_ms_p99=0.250 alloc_bytes_per_frame=64 runs=3 distance=1234.5 coins=77 " +
-            "speed_peak=17.5 left_track=2 score=4321 warmup_frames=120 warmup_sim_ms=6000.0 warmup_jit_ms=0",
-            stats.Line(new FixedRunStats(3, 1234.5, 77, 17.5f, 2, 4321)));
+            "speed_peak=17.5 left_track=2 score=4321 revives=4 warmup_frames=120 warmup_sim_ms=6000.0 warmup_jit_ms=0",
+            stats.Line(new FixedRunStats(3, 1234.5, 77, 17.5f, 2, 4321, 4)));
     }
 
     [Fact]
@@ -106,8 +106,8 @@ public sealed class FrameStatsTests
         Assert.Equal(1000.0 * 180 / (178 * 20 + 2 * 40), stats.FramesPerSecond, 6);
         Assert.Equal(40.0, stats.FrameMsPercentile(0.99));
         Assert.EndsWith(" fps=49.5 frame_ms_p50=20.00 frame_ms_p99=40.00 draws_per_frame=30 uniform_calls_per_frame=60",
-            stats.Line(new FixedRunStats(0, 0, 0, 0, 0, 0)));
+            stats.Line(new FixedRunStats(0, 0, 0, 0, 0, 0, 0)));
     }
 
-    sealed record FixedRunStats(int RunsEnded, double Distance, long Coins, float SpeedPeak, int LeftTrack, int Score) : IRunStats;
+    sealed record FixedRunStats(int RunsEnded, double Distance, long Coins, float SpeedPeak, int LeftTrack, int Score, int Revives) : IRunStats;
 }

@@ -25,8 +25,9 @@ public sealed class BestRunsProcessTests : IDisposable
     [Fact]
     public void A_run_is_kept_across_starts_and_its_replay_shows_a_place_but_writes_nothing()
     {
-        // Left alone on the test track, the runner dies on the first block, the same way every time.
-        string[] run = ["--scene", "TestTrack", "--frames", "900"];
+        // Left alone on the test track, the runner dies on the first block, the same way every time,
+        // and lets its second chance run out.
+        string[] run = ["--scene", "TestTrack", "--frames", "1300"];
         Assert.Equal("1st of your best runs", PlaceShown([.. run, "--record", PathOf("run.replay")]));
         Assert.Equal(1, RunsKept());
         byte[] kept = File.ReadAllBytes(PathOf("prefs.best.txt"));

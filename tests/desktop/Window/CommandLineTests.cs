@@ -35,7 +35,7 @@ public sealed class CommandLineTests
         var run = GameProcess.Run(["--headless", "--frames", "120", "--stats"], NoDisplay);
         Assert.True(run.ExitCode == 0, run.Errors);
         Assert.Matches(
-            new Regex(@"^frames=120 sim_ms_p50=\d+\.\d{3} sim_ms_p99=\d+\.\d{3} alloc_bytes_per_frame=\d+ runs=0 distance=0 coins=0 speed_peak=0 left_track=0 score=0 warmup_frames=60 warmup_sim_ms=\d+\.\d warmup_jit_ms=\d+$"),
+            new Regex(@"^frames=120 sim_ms_p50=\d+\.\d{3} sim_ms_p99=\d+\.\d{3} alloc_bytes_per_frame=\d+ runs=0 distance=0 coins=0 speed_peak=0 left_track=0 score=0 revives=0 warmup_frames=60 warmup_sim_ms=\d+\.\d warmup_jit_ms=\d+$"),
             run.Output.Trim());
     }
 

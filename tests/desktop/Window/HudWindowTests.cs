@@ -7,8 +7,8 @@ public sealed class HudWindowTests
     /// <summary>Long frames, so a run reaches its end in few of them; the step is fixed, so every run ends alike.</summary>
     static readonly string[] QuickRun = ["--scene", "TestTrack", "--fixed-step", "0.05"];
 
-    /// <summary>Enough frames of <see cref="QuickRun"/> for the runner to hit the first block and the panel to show.</summary>
-    const int FramesToGameOver = 330;
+    /// <summary>Enough frames of <see cref="QuickRun"/> for the runner to hit the first block, the second chance to go by and the panel to show.</summary>
+    const int FramesToGameOver = 440;
 
     [WindowTheory]
     [InlineData(576, 1024)]
@@ -49,7 +49,7 @@ public sealed class HudWindowTests
     {
         using var folder = new TempFolder();
         string prefs = Path.Combine(folder.Path, "prefs.txt"), dump = Path.Combine(folder.Path, "ui.txt"), shot = Path.Combine(folder.Path, "second.png");
-        using var game = GameProcess.Start([.. QuickRun, "--size", "576x1024", "--frames", "900", "--prefs", prefs, "--ui-dump", dump, "--screenshot", shot]);
+        using var game = GameProcess.Start([.. QuickRun, "--size", "576x1024", "--frames", "1200", "--prefs", prefs, "--ui-dump", dump, "--screenshot", shot]);
         var window = Xdotool.WindowOf(game);
 
         int firstRun = WaitForSavedCoins(prefs, game);

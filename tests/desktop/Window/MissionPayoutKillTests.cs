@@ -34,14 +34,13 @@ public sealed class MissionPayoutKillTests
         using var folder = new TempFolder();
         var (runCoins, whole) = OneWholeRun(folder.Path);
         string prefs = Path.Combine(folder.Path, "prefs.txt"), missions = Path.Combine(folder.Path, "prefs.missions.txt");
-        var random = new Random(15);
+        var window = new KillWindow(whole, new Random(15));
         int coins = 0, unfinished = 0, finished = 0, halfway = 0;
         for (int trial = 0; trial < Trials; trial++)
         {
             FiveCoinsShort(missions);
-            // The kills spread over the reference run's own time, so that a busy machine, where the
-            // game takes longer to start and to reach the finish, still gets kills on both sides.
-            KillAfter(Run(prefs), whole * (0.4 + 0.85 * random.NextDouble()));
+            var delay = window.Next();
+            KillAfter(Run(prefs), delay);
 
             var left = Read(missions, trial);
             bool done = left.GetValueOrDefault("mission0") != Mission.Replace(" ", "\\s");
@@ -58,6 +57,7 @@ public sealed class MissionPayoutKillTests
             int paid = done ? Reward : 0;
             Assert.True(after == coins + paid || (done && after == coins + paid + runCoins), $"trial {trial}: Coin is {after} after the next start, on {coins} with {paid} for the mission");
             coins = after;
+            window.Learn(delay, done);
             if (!done) unfinished++;
             else finished++;
             if (pending) halfway++;
@@ -79,6 +79,28 @@ public sealed class MissionPayoutKillTests
         int coins = SavedValues.Int(SavedValues.TryRead(prefs)!, "Coin") - Reward;
         Assert.True(coins >= 5, $"the reference run collected {coins} coins besides the reward");
         return (coins, whole);
+    }
+
+    /// <summary>
+    /// When to kill: a random moment between the latest kill known to fall before the finish and
+    /// the earliest known to fall after it, narrowing on the finish as the trials go. How long the
+    /// game takes to get there depends on how busy the machine is, so a fixed span of time could
+    /// put every kill on one side.
+    /// </summary>
+    sealed class KillWindow(TimeSpan whole, Random random)
+    {
+        readonly TimeSpan stretch = whole / 4;
+        TimeSpan before = TimeSpan.Zero, after = whole;
+
+        public TimeSpan Next() => before + (after - before) * random.NextDouble();
+
+        public void Learn(TimeSpan delay, bool finished)
+        {
+            if (finished) after = delay < before ? before : delay;
+            else before = delay;
+            // A finish later than every kill so far: look further on.
+            if (after - before < TimeSpan.FromMilliseconds(20)) after = before + stretch;
+        }
     }
 
     static void KillAfter(string[] args, TimeSpan delay)

@@ -1,3 +1,5 @@
+using Lanebound.Game.Play;
+using Lanebound.Game.Run;
 using Lanebound.Game.Scenes;
 using Lanebound.Game.Tests.Frontend;
 using Lanebound.Platform.Input;
@@ -17,6 +19,16 @@ public sealed class DailyRunTests
         daily.onClick.Invoke();
         m.Seconds(1f);
         Assert.Equal(DailyScene.Name, m.world.ActiveScene);
+    }
+
+    [Fact]
+    public void The_daily_run_ends_at_its_first_death_with_no_second_chance()
+    {
+        using var d = new DailyFixture(DailyFixture.Morning);
+        // The game-over panel comes sooner than a second chance's count would let it.
+        d.EndAt(8f);
+        Assert.Null(d.world.FindObjectOfType<SecondChance>());
+        Assert.Equal(0, d.world.Service<RunStats>().Revives);
     }
 
     [Fact]

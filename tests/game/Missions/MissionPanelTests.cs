@@ -118,7 +118,8 @@ public sealed class MissionPanelTests
         h.f.Place(new ItemTemplates().Coin, h.f.RunnerAt + new Vector3(0, 0, 3));
         h.f.Until(() => h.Run.coin >= 1, 200, "the coin to be collected");
         h.Run.life = 0;
-        h.f.Until(() => h.hud.UI_GameOver!.ActiveSelf, 300, "the game-over panel");
+        // The second chance goes by first, its count run out.
+        h.f.Until(() => h.hud.UI_GameOver!.ActiveSelf, 700, "the game-over panel");
         h.f.Frames(1);
         var lines = MissionLines(h.World);
         AllInside(lines, Place(new Vector2(0.5f, 0.5f), MissionPanels.GameOverPosition, MissionPanels.GameOverSize), 1080, 1920);

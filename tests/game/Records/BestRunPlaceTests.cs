@@ -26,7 +26,8 @@ public sealed class BestRunPlaceTests : IDisposable
         h.f.Frames(frames);
         h.Run.coin = coins;
         h.Run.life = 0;
-        h.f.Until(() => h.hud.UI_GameOver!.ActiveSelf, 400, "the game-over panel");
+        // The second chance goes by first, its count run out.
+        h.f.Until(() => h.hud.UI_GameOver!.ActiveSelf, 800, "the game-over panel");
     }
 
     [Theory]

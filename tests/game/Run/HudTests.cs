@@ -167,7 +167,8 @@ public sealed class HudTests : IDisposable
     {
         h.Run.coin = 3;
         h.Run.life = 0;
-        h.f.Until(() => Hud.UI_GameOver!.ActiveSelf, 400, "the game-over panel");
+        // The second chance goes by first, its count run out.
+        h.f.Until(() => Hud.UI_GameOver!.ActiveSelf, 800, "the game-over panel");
         Assert.False(h.Run.isPlaying);
         Assert.Equal(3, DataGame.LoadCoin(h.store));
         Assert.True(h.store.GetFloat(SaveKeys.Record) > 0f);

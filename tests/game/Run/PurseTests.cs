@@ -193,7 +193,7 @@ public sealed class PurseTests
         h.Run.coin = 12.7f;
         h.Run.distance = 80f;
         h.Run.life = 0;
-        h.f.Until(() => h.hud.UI_GameOver!.ActiveSelf, 300, "the game-over panel");
+        h.f.Until(() => h.hud.UI_GameOver!.ActiveSelf, 700, "the game-over panel");
         Assert.Equal(("12", "80"), (h.hud.txtTotalCoins!.text, h.hud.txtBestScore!.text));
         h.World.Service<Purse>().Earn(30);
         h.World.Service<Purse>().BookRun(0f, 95f);
@@ -213,7 +213,7 @@ public sealed class PurseTests
             h.store.SetInt(SaveKeys.Coin, NearlyAll);
             h.Run.coin = 500f;
             h.Run.life = 0;
-            h.f.Until(() => h.hud.UI_GameOver!.ActiveSelf, 300, "the game-over panel");
+            h.f.Until(() => h.hud.UI_GameOver!.ActiveSelf, 700, "the game-over panel");
             Assert.Equal((int.MaxValue, "2147483647"), (h.store.GetInt(SaveKeys.Coin), h.hud.txtTotalCoins!.text));
             return;
         }

@@ -25,7 +25,8 @@ public sealed class RunEndUnitTests
         h.Run.coin = 12.7f;
         h.Run.score = 640;
         h.Run.life = 0;
-        h.f.Until(() => !h.Run.isPlaying, 200, "the run to end");
+        // The second chance goes by first, its count run out.
+        h.f.Until(() => !h.Run.isPlaying, 600, "the run to end");
         h.f.Frames(2);
 
         Assert.Equal(1, files.Units);

@@ -34,7 +34,8 @@ public sealed class GamePlayRunTests : IDisposable
         var run = GameAttribute.gameAttribute!;
         run.coin = 4.5f;
         run.life = 0;
-        Until(() => Hud.UI_GameOver!.ActiveSelf, 400, "the game-over panel");
+        // The second chance goes by first, its count run out.
+        Until(() => Hud.UI_GameOver!.ActiveSelf, 800, "the game-over panel");
         Assert.Equal(4, DataGame.LoadCoin(s.world.Prefs));
         Assert.Equal(((int)run.distance).ToString(System.Globalization.CultureInfo.InvariantCulture), Hud.txtScore!.text);
 

@@ -139,6 +139,28 @@ public sealed class SimulatedAdsTests
         Assert.Empty(answers);
     }
 
+    [Theory]
+    [InlineData(AdsMode.Simulated, true)]
+    [InlineData(AdsMode.Always, true)]
+    [InlineData(AdsMode.Reward, true)]
+    [InlineData(AdsMode.Skip, true)]
+    [InlineData(AdsMode.Off, false)]
+    public void Only_a_started_service_that_shows_videos_says_a_video_will_be_answered(AdsMode mode, bool answers)
+    {
+        IAdsService ads = new SimulatedAds(mode, Copy);
+        Assert.False(ads.AnswersVideos);
+        ads.Initialize();
+        Assert.Equal(answers, ads.AnswersVideos);
+    }
+
+    [Fact]
+    public void The_service_that_never_shows_anything_never_answers_a_video()
+    {
+        IAdsService ads = new NoAds();
+        ads.Initialize();
+        Assert.False(ads.AnswersVideos);
+    }
+
     [Fact]
     public void A_request_before_initialising_waits_for_it_and_is_then_honoured()
     {
