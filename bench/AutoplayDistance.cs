@@ -1,10 +1,5 @@
 using System.Globalization;
-using Lanebound.Desktop.Hosting;
-using Lanebound.Desktop.Launch;
 using Lanebound.Game.Run;
-using Lanebound.Game.Scenes;
-using Lanebound.Platform.Input;
-using Lanebound.Platform.Services;
 
 namespace Lanebound.Bench;
 
@@ -19,7 +14,7 @@ public static class AutoplayDistance
 {
     public const string Command = "autoplay-distance";
     const int DefaultSeeds = 20;
-    const float Step = 1f / 60f;
+    const float Step = AutoplayGame.Step;
 
     /// <summary>A quarter of an hour of game time: a run still going then is counted where it stands.</summary>
     const int FrameLimit = 15 * 60 * 60;
@@ -44,38 +39,22 @@ public static class AutoplayDistance
             $"skill={skill} runs={distances.Count} mean={distances.Average():0.0} median={median:0.0} min={distances[0]:0.0} max={distances[^1]:0.0} played_mean_s={played.Average():0.0}"));
     }
 
-    /// <summary>The first run of a session set up as <c>lanebound --headless --scene GamePlay --autoplay --autoplay-skill S --seed N</c> sets it up.</summary>
+    /// <summary>The first run of a fresh save, played by the built-in player at <paramref name="skill"/>.</summary>
     static (float Distance, float Coins, float Seconds, float PlaySeconds) OneRun(int seed, float skill)
     {
-        string folder = Directory.CreateTempSubdirectory("lanebound-bench-").FullName;
-        try
+        using var game = new AutoplayGame(seed, skill);
+        bool started = false;
+        int playing = 0;
+        for (int frame = 0; frame < FrameLimit; frame++)
         {
-            var options = new LaunchOptions
-            {
-                Scene = GamePlayScene.Name, Headless = true, Autoplay = true, AutoplaySkill = skill, Seed = seed, Ads = AdsMode.Off,
-                PrefsFile = Path.Combine(folder, "prefs.txt"), FixedStep = Step,
-            };
-            using var session = Bootstrap.Start(options, new NoInput(), TextWriter.Null, name => name == "XDG_DATA_HOME" ? folder : null);
-            var world = session.World;
-            world.LoadSceneNow(options.Scene);
-            var stats = new FrameStats();
-            bool started = false;
-            int playing = 0;
-            for (int frame = 0; frame < FrameLimit; frame++)
-            {
-                session.Step(stats, Step);
-                var run = GameAttribute.gameAttribute;
-                if (run is null) continue;
-                started |= run.isPlaying;
-                if (run.isPlaying && run.life > 0 && run.distance > 0) playing++;
-                if (started && !run.isPlaying) return (run.distance, run.coin, (float)world.Time.Time, playing * Step);
-            }
-            var last = GameAttribute.gameAttribute!;
-            return (last.distance, last.coin, (float)world.Time.Time, playing * Step);
+            game.Frame();
+            var run = GameAttribute.gameAttribute;
+            if (run is null) continue;
+            started |= run.isPlaying;
+            if (AutoplayGame.Playing(run)) playing++;
+            if (started && !run.isPlaying) return (run.distance, run.coin, (float)game.World.Time.Time, playing * Step);
         }
-        finally
-        {
-            Directory.Delete(folder, recursive: true);
-        }
+        var last = GameAttribute.gameAttribute!;
+        return (last.distance, last.coin, (float)game.World.Time.Time, playing * Step);
     }
 }

@@ -8,6 +8,7 @@ public static class Program
     {
         if (args.Length > 0 && args[0] == AutoplayDistance.Command) AutoplayDistance.Run(args);
         else if (args.Length > 0 && args[0] == AdPacingFigures.Command) AdPacingFigures.Run(args);
+        else if (args.Length > 0 && args[0] == EconomyFigures.Command) EconomyFigures.Run(args);
         else BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
     }
 }

@@ -57,7 +57,7 @@ public sealed class MenuPlayer : Behaviour
         }
         if (SecondChance.instance is { Showing: true, WaitingForVideo: false } card && card.IsAlive())
         {
-            if (Read()) presser.Press(World, SecondChanceRule.Choice(card, GameAttribute.gameAttribute?.distance ?? 0f));
+            if (Read()) presser.Press(World, SecondChanceRule.Choice(card, GameAttribute.gameAttribute?.coin ?? 0f));
             return;
         }
         var run = GameAttribute.gameAttribute;

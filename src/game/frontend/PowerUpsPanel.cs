@@ -74,7 +74,7 @@ public static class PowerUpsPanel
         };
         row.btnBuy = Button(world, card.Transform, BuyButton(powerUp), "", null, new Vector2(1f, 0.5f), new Vector2(-160, 0), new Vector2(270, 140), Green, () => shop.clickUpgrade(powerUp));
         row.objCoin = Icon(world, row.btnBuy.Transform, GameIcons.Coin, new Vector2(0f, 0.5f), new Vector2(58, 0), 64).GameObject;
-        row.txtPrice = Label(world, row.btnBuy.Transform, "Price", "", Centre, new Vector2(28, 0), new Vector2(190, 140), 48);
+        row.txtPrice = Label(world, row.btnBuy.Transform, "Price", "", Centre, PowerUpShop.PriceBesideCoin, new Vector2(190, 140), 48);
         return row;
     }
 

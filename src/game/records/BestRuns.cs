@@ -1,4 +1,5 @@
 using System.Globalization;
+using Lanebound.Game.Economy;
 using Lanebound.Platform.Core;
 using Lanebound.Platform.Services;
 
@@ -53,7 +54,7 @@ public sealed class BestRuns : WorldService
     /// <summary>Each place that holds a run joins the table where it ranks; a text that is no run is left out, with a line in the log.</summary>
     BestRunsTable Read(IPreferences from)
     {
-        var read = new BestRunsTable(World.Service<Economy.Economy>().Rules.CoinPoints);
+        var read = new BestRunsTable(World.Service<PriceList>().Rules.CoinPoints);
         for (int place = 1; place <= BestRunsTable.Size; place++)
         {
             string text = from.GetString(Key(place), "");

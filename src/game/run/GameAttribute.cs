@@ -1,3 +1,4 @@
+using Lanebound.Game.Economy;
 using Lanebound.Platform.Core;
 
 namespace Lanebound.Game.Run;
@@ -43,7 +44,7 @@ public sealed class GameAttribute : Behaviour
         if (gameAttribute is { } earlier && earlier != this && earlier.World == World) World.Destroy(earlier.GameObject);
         gameAttribute = this;
         World.KeepAcrossLoads(GameObject);
-        coinPoints = World.Service<Economy.Economy>().Rules.CoinPoints;
+        coinPoints = World.Service<PriceList>().Rules.CoinPoints;
         StartValues();
     }
 

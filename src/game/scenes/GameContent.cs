@@ -23,6 +23,6 @@ public static class GameContent
         GameLayers.Install(world.Layers);
         AdPacing.Install(world);
         RunWiring.Install(world);
-        Economy.Economy.Install(world, ShopCatalog.All.Count);
+        PriceList.Install(world, ShopCatalog.All.Count);
     }
 }

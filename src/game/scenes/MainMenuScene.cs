@@ -2,6 +2,7 @@ using System.Numerics;
 using Lanebound.Game.Ads;
 using Lanebound.Game.Arena;
 using Lanebound.Game.Daily;
+using Lanebound.Game.Economy;
 using Lanebound.Game.Frontend;
 using Lanebound.Game.Hints;
 using Lanebound.Game.Loot;
@@ -118,7 +119,7 @@ public static class MainMenuScene
         row.Transform.Position = ShopAt;
         var shop = row.AddComponent<ShopCharacterV2Classe>();
         shop.factorSpace = FactorSpace;
-        var prices = world.Service<Economy.Economy>().Rules;
+        var prices = world.Service<PriceList>().Rules;
         for (int i = 0; i < ShopCatalog.All.Count; i++)
         {
             var character = ShopCatalog.All[i];

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 using Lanebound.Game.Economy;
 using Lanebound.Game.Level;
 using Lanebound.Game.Saves;
@@ -16,6 +17,9 @@ public sealed class PowerUpShop : Behaviour
 {
     /// <summary>What the buy button says at the top level.</summary>
     public const string MaxCaption = "MAX";
+
+    /// <summary>Where a price stands on its button, to the right of the coin; "MAX", with no coin, stands in the middle.</summary>
+    public static readonly Vector2 PriceBesideCoin = new(28, 0);
 
     public sealed class Row
     {
@@ -83,6 +87,7 @@ public sealed class PowerUpShop : Behaviour
         if (row.txtSeconds is not null) row.txtSeconds.text = SecondsText(Upgrades.Rules, row.powerUp, level);
         if (row.txtPrice is not null) row.txtPrice.text = price is int p ? p.ToString(CultureInfo.InvariantCulture) : MaxCaption;
         row.objCoin?.SetActive(price is not null);
+        if (row.txtPrice?.GameObject.GetComponent<UiRect>() is { } at) at.anchoredPosition = price is null ? Vector2.Zero : PriceBesideCoin;
         if (row.btnBuy is not null) row.btnBuy.interactable = price is int cost && cost <= coins;
     }
 

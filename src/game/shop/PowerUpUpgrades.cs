@@ -47,7 +47,7 @@ public sealed class PowerUpUpgrades
     public static PowerUpUpgrades Open(World world) => new(world, world.SaveFiles.Store(StoreName, Schema()));
 
     /// <summary>The prices and seconds of every level.</summary>
-    public EconomyRules Rules => world.Service<Economy.Economy>().Rules;
+    public EconomyRules Rules => world.Service<PriceList>().Rules;
 
     /// <summary>The level bought so far, 0 before the first.</summary>
     public int Level(Upgrade powerUp) => store.GetInt(Key(powerUp), 0);

@@ -41,8 +41,8 @@ public sealed class ContentFileTests
     }
 
     [Theory]
-    [InlineData("character  5  5000", "character  5  -5000", ": the price -5000 is not from 0 to 10000000")]
-    [InlineData("character  5  5000", "# Luna for free", ": the file prices characters 1 to 4; the shop sells characters 1 to 5")]
+    [InlineData("character  5 ", "character  5  -5000", ": the price -5000 is not from 0 to 10000000")]
+    [InlineData("character  5 ", "# Luna for free", ": the file prices characters 1 to 4; the shop sells characters 1 to 5")]
     public void A_malformed_economy_file_stops_the_launch_with_one_line_and_exit_code_1(string entry, string damage, string problem)
     {
         using var copy = CopyOfTheGame();

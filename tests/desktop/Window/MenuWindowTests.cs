@@ -1,4 +1,5 @@
 using System.Globalization;
+using Lanebound.Game.Economy;
 using Lanebound.Platform.Services;
 
 namespace Lanebound.Desktop.Tests.Window;
@@ -84,7 +85,8 @@ public sealed class MenuWindowTests : IDisposable
     [PointerFact]
     public void Coins_buy_the_next_character_in_the_shop()
     {
-        string prefs = Saves(coins: 600);
+        int price = new EconomyFile(EconomyFile.ShippedPath).Load().CharacterPrice(1);
+        string prefs = Saves(coins: price + 100);
         string dump = Path.Combine(folder.Path, "shop.txt");
         using var game = Start(prefs, 700, "--ui-dump", dump);
         var watch = ScreenWatch.Of(game);
@@ -107,7 +109,10 @@ public sealed class MenuWindowTests : IDisposable
     [PointerFact]
     public void Coins_buy_a_power_up_level_on_the_Power_ups_page()
     {
-        string prefs = Saves(coins: 600);
+        var rules = new EconomyFile(EconomyFile.ShippedPath).Load();
+        string first = rules.UpgradePrice(Upgrade.DoubleJump, 1).ToString(CultureInfo.InvariantCulture);
+        string second = rules.UpgradePrice(Upgrade.DoubleJump, 2).ToString(CultureInfo.InvariantCulture);
+        string prefs = Saves(coins: rules.UpgradePrice(Upgrade.DoubleJump, 1) + 100);
         string dump = Path.Combine(folder.Path, "upgrades.txt");
         string shot = Path.Combine(folder.Path, "upgrades.png");
         using var game = Start(prefs, 700, "--ui-dump", dump, "--screenshot", shot);
@@ -115,9 +120,9 @@ public sealed class MenuWindowTests : IDisposable
         watch.Act("the shop", () => watch.Click(ShopX, RowY), s => s.Shows("button", "Buy"));
         var page = watch.Act("the Power-ups page", () => watch.Click(PowerUpsTabX, TabY), s => s.Shows("button", "UpgradeDoubleJump") && !s.Shows("button", "Buy"));
         var buy = page.Named("button", "UpgradeDoubleJump");
-        Assert.Equal(("500", true), (buy.Text, buy.Interactable));
+        Assert.Equal((first, true), (buy.Text, buy.Interactable));
         var (x, y) = buy.Rect.Centre;
-        watch.Act("the purchase", () => watch.Click(x, y), s => s.Named("button", "UpgradeDoubleJump").Text == "1000");
+        watch.Act("the purchase", () => watch.Click(x, y), s => s.Named("button", "UpgradeDoubleJump").Text == second);
         var run = game.WaitForExit();
         Assert.True(run.ExitCode == 0, run.Errors);
         Assert.Contains("Upgrade : DoubleJump : 1", run.ErrorLines);

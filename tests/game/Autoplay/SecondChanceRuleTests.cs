@@ -12,20 +12,21 @@ public sealed class SecondChanceRuleTests
 {
     public static TheoryData<AdsMode?, int, float, int, string> Cards => new()
     {
-        // ads (none: never started), saved coins, distance run, second chances already taken by coins, the button
+        // ads (none: never started), saved coins, coins the run collected, second chances already taken by coins, the button
         { AdsMode.Reward, 0, 10f, 0, SecondChance.VideoButton },
         { AdsMode.Reward, 5_000, 900f, 0, SecondChance.VideoButton },
-        { null, 5_000, 900f, 0, SecondChance.CoinsButton },
-        { null, 5_000, 900f, 1, SecondChance.CoinsButton },
-        { null, 5_000, 900f, 2, SecondChance.NoThanksButton },
-        { null, 5_000, SecondChanceRule.WorthCoins - 1f, 0, SecondChance.NoThanksButton },
+        { null, 5_000, 500f, 0, SecondChance.CoinsButton },
+        { null, 5_000, 1_000f, 1, SecondChance.CoinsButton },
+        { null, 5_000, 999f, 1, SecondChance.NoThanksButton },
+        { null, 5_000, 5_000f, 2, SecondChance.NoThanksButton },
+        { null, 5_000, 499f, 0, SecondChance.NoThanksButton },
         { null, 499, 900f, 0, SecondChance.NoThanksButton },
         { AdsMode.Off, 0, 900f, 0, SecondChance.NoThanksButton },
     };
 
     [Theory]
     [MemberData(nameof(Cards))]
-    public void It_takes_the_video_then_coins_for_a_run_worth_them_then_no_thanks(AdsMode? ads, int coins, float distance, int taken, string button)
+    public void It_takes_the_video_then_coins_a_run_has_earned_then_no_thanks(AdsMode? ads, int coins, float runCoins, int taken, string button)
     {
         using var h = new HudFixture(before: w =>
         {
@@ -41,7 +42,7 @@ public sealed class SecondChanceRuleTests
             card.clickCoins();
         }
         Die(h, card);
-        Assert.Equal(button, SecondChanceRule.Choice(card, distance));
+        Assert.Equal(button, SecondChanceRule.Choice(card, runCoins));
     }
 
     /// <summary>What the second chances already taken cost, so the purse holds the coins of the case at the card.</summary>

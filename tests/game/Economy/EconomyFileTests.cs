@@ -119,7 +119,7 @@ public sealed class EconomyFileTests
     {
         var prices = string.Join("\n", Enumerable.Range(1, ShopCatalog.All.Count - 1).Select(i => $"character {i} {i * 7}"));
         var rules = Parse(prices + "\n" + Good.Replace("character 1 500\ncharacter 2 1000\n", ""));
-        using var menu = new MenuFixture(before: world => world.Service<Lanebound.Game.Economy.Economy>().Rules = rules);
+        using var menu = new MenuFixture(before: world => world.Service<PriceList>().Rules = rules);
 
         Assert.Equal(Enumerable.Range(0, ShopCatalog.All.Count).Select(i => i * 7), menu.Shop.players.Select(c => c.price));
     }

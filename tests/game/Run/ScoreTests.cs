@@ -1,4 +1,5 @@
 using System.Numerics;
+using Lanebound.Game.Economy;
 using Lanebound.Game.Level;
 using Lanebound.Game.Run;
 
@@ -42,7 +43,7 @@ public sealed class ScoreTests : IDisposable
         f.Frames(30);
 
         Assert.Equal(10f, f.run.coin);
-        int coinPoints = h.World.Service<Lanebound.Game.Economy.Economy>().Rules.CoinPoints;
+        int coinPoints = h.World.Service<PriceList>().Rules.CoinPoints;
         Assert.Equal(startUnits + 3 * (WholeDistance - startUnits) + 4 * coinPoints + 3 * coinPoints * RunScore.CoinMultiplierFactor, f.run.score);
         // The HUD draws the score the frame before left; paused, the score stands still for it.
         f.run.pause = true;

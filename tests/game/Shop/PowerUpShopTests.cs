@@ -82,6 +82,8 @@ public sealed class PowerUpShopTests : IDisposable
         OnThePage(1_000_000);
         var row = Row(Upgrade.Multiplier);
         Assert.Equal((PowerUpShop.MaxCaption, false, false), (row.txtPrice!.text, row.btnBuy!.interactable, row.objCoin!.ActiveSelf));
+        // With no coin beside it, the caption stands in the middle of its button.
+        Assert.Equal(System.Numerics.Vector2.Zero, row.txtPrice.GameObject.GetComponent<UiRect>()!.anchoredPosition);
         Assert.All(row.pips, p => Assert.Equal(Page.pipOn, p.color));
         Assert.EndsWith(", top level", row.txtSeconds!.text);
         Page.clickUpgrade(Upgrade.Multiplier);

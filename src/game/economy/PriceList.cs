@@ -7,7 +7,7 @@ namespace Lanebound.Game.Economy;
 /// against the shop; a world set up without it (a test's small scene) reads the shipped file on
 /// first use, and a test may put in rules of its own.
 /// </summary>
-public sealed class Economy : WorldService
+public sealed class PriceList : WorldService
 {
     EconomyRules? rules;
 
@@ -20,5 +20,5 @@ public sealed class Economy : WorldService
     /// <summary>Puts the shipped rules into <paramref name="world"/>, for a shop of <paramref name="shopCharacters"/> characters.</summary>
     /// <exception cref="EconomyFileException">The shipped file is malformed or does not fit the shop.</exception>
     public static void Install(World world, int shopCharacters) =>
-        world.Service<Economy>().Rules = new EconomyFile(EconomyFile.ShippedPath).Load(shopCharacters);
+        world.Service<PriceList>().Rules = new EconomyFile(EconomyFile.ShippedPath).Load(shopCharacters);
 }
