@@ -17,16 +17,7 @@ public sealed class SecondChanceWindowTests
     [EndToEndFact]
     public void Enter_buys_the_first_second_chance_and_a_click_on_no_thanks_ends_the_run()
     {
-        using var folder = new TempFolder("lanebound-e2e-");
-        try
-        {
-            Play(folder.Path);
-        }
-        catch
-        {
-            output.WriteLine($"stages: {folder.Keep()}/stages");
-            throw;
-        }
+        StagesFolder.Around(output, Play);
     }
 
     static void Play(string folder)

@@ -21,17 +21,7 @@ public sealed class WholeGameTests
     [EndToEndFact]
     public void From_the_menu_through_a_run_a_death_a_restart_and_back_to_the_shop_and_a_loot_box()
     {
-        // Removed when the test passes; on a failure it stays, and the output says where.
-        using var folder = new TempFolder("lanebound-e2e-");
-        try
-        {
-            Play(folder.Path);
-        }
-        catch
-        {
-            output.WriteLine($"stages: {folder.Keep()}/stages");
-            throw;
-        }
+        StagesFolder.Around(output, Play);
     }
 
     static void Play(string folder)
@@ -82,16 +72,7 @@ public sealed class WholeGameTests
     [EndToEndFact]
     public void From_the_menu_into_the_arena_and_back_by_its_pause_card()
     {
-        using var folder = new TempFolder("lanebound-e2e-");
-        try
-        {
-            Arena(folder.Path);
-        }
-        catch
-        {
-            output.WriteLine($"stages: {folder.Keep()}/stages");
-            throw;
-        }
+        StagesFolder.Around(output, Arena);
     }
 
     static void Arena(string folder)
